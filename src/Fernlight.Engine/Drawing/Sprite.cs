@@ -1,0 +1,78 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>A vector picture around a pivot. Nothing is read or painted until it is needed; any thread may use it.</summary>
+public sealed class Sprite
+{
+    public const float PixelsPerUnit = 100;
+
+    private readonly Lazy<IArtwork> _artwork;
+
+    private Sprite(string name, Func<IArtwork> load)
+    {
+        Name = name;
+        _artwork = new Lazy<IArtwork>(load);
+    }
+
+    public string Name { get; }
+
+    /// <summary>In virtual pixels from the pivot, y up.</summary>
+    public Rect Bounds => new(new Vector2(Extent.Left, -Extent.Bottom), new Vector2(Extent.Right, -Extent.Top));
+
+    /// <summary>In world units from the pivot.</summary>
+    public Rect WorldBounds => Bounds.Scaled(1 / PixelsPerUnit);
+
+    /// <summary>The bounds as a painter sees them, y down.</summary>
+    public SKRect Extent => _artwork.Value.Extent;
+
+    public SKPicture Picture => _artwork.Value.Picture;
+
+    /// <summary>The area that the sprite covers when it serves as a mask, y down.</summary>
+    public SKPath Silhouette => _artwork.Value.Silhouette;
+
+    public static Sprite FromSvg(string name, Func<string> readSvg) => new(name, () => new SvgArtwork(readSvg()));
+
+    /// <summary>A sprite drawn by code, y down around its pivot. Its bounds are those of what gets painted.</summary>
+    public static Sprite Painted(string name, Action<SKCanvas> paint) => new(name, () => new PaintedArtwork(paint, null));
+
+    public static Sprite Painted(string name, SKRect extent, Action<SKCanvas> paint) =>
+        new(name, () => new PaintedArtwork(paint, extent));
+
+    /// <summary>A photo or other bitmap with its pivot in the middle, or null when the bytes are no picture.</summary>
+    public static Sprite? FromEncoded(string name, byte[] bytes)
+    {
+        if (bytes.Length == 0 || SKImage.FromEncodedData(bytes) is not { } image)
+            return null;
+
+        var extent = SKRect.Create(-image.Width / 2f, -image.Height / 2f, image.Width, image.Height);
+        var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        return Painted(name, extent, canvas => canvas.DrawImage(image, extent, smooth));
+    }
+
+    public IEnumerable<Marker> Markers(string kind) => _artwork.Value.Markers.Where(marker => marker.Kind == kind);
+
+    public Marker Marker(string id) =>
+        _artwork.Value.Markers.FirstOrDefault(marker => marker.Id == id)
+        ?? throw new KeyNotFoundException($"The drawing {Name} has no marker \"{id}\".");
+
+    /// <summary>Rasterises the sprite so that it exactly fills an image of about <paramref name="scale"/> times its size.</summary>
+    public SKImage Render(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(Extent.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(Extent.Height * scale));
+        return Render(Extent, width, height);
+    }
+
+    internal SKImage Render(SKRect area, int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / area.Width, height / area.Height);
+        surface.Canvas.Translate(-area.Left, -area.Top);
+        surface.Canvas.DrawPicture(Picture);
+        return surface.Snapshot();
+    }
+
+    public override string ToString() => Name;
+}
