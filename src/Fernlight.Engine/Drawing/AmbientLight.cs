@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>
+/// Lights everything that is sorted behind it with one colour; white changes nothing. One behind the walls
+/// colours the view outside, and one in front of the furniture colours the room and takes its lamps.
+/// </summary>
+public sealed class AmbientLight : Renderer
+{
+    private LightMap? _map;
+
+    public SKColor Color { get; set; } = SKColors.White;
+
+    /// <summary>The part of the world in which point lights count, around a node at the origin; null for none.</summary>
+    public Rect? LampArea { get; init; }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Color == SKColors.White)
+            return;
+
+        if (LampArea is not { } area || Stage.Graphics.Lights.Count == 0)
+        {
+            painter.Canvas.DrawColor(Color, SKBlendMode.Modulate);
+            return;
+        }
+
+        _map ??= new LightMap(area);
+        var covered = Painter.ToDrawing(area.Scaled(Sprite.PixelsPerUnit));
+        painter.DrawImage(_map.Paint(Color, Stage.Graphics), covered, SKBlendMode.Modulate);
+    }
+
+    protected internal override void OnDestroy() => _map?.Dispose();
+}

@@ -1,0 +1,118 @@
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>Draws the stage, back to front, on a window's surface or into a picture.</summary>
+public sealed class Graphics : IDisposable
+{
+    private static readonly SKColor BarColor = Colors.Hex(0x2E2622);
+
+    private readonly Stage _stage;
+    private readonly SpriteCache _sprites;
+    private readonly Painter _painter;
+    private readonly List<Renderer> _renderers = [];
+
+    internal Graphics(Stage stage)
+    {
+        _stage = stage;
+        _sprites = new SpriteCache(this, stage.Screen);
+        _painter = new Painter(stage, _sprites);
+    }
+
+    /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
+    public GRContext? Context { get; set; }
+
+    /// <summary>Whether a steady frame rate matters more than every sprite being sharp in its first frame.</summary>
+    public bool IsRealTime { get; set; }
+
+    public long SpriteMemoryLimit { get; set; } = 120L << 20;
+    public long SpriteMemory => _sprites.Bytes;
+
+    internal List<PointLight> Lights { get; } = [];
+    internal List<ShadowCaster> ShadowCasters { get; } = [];
+
+    /// <summary>Draws on a surface of the window's size.</summary>
+    public void Draw(SKSurface surface, Predicate<Renderer>? include = null)
+    {
+        _stage.Interface.LayOut();
+        _sprites.BeginFrame();
+        _painter.Begin(surface);
+
+        var canvas = surface.Canvas;
+        canvas.Clear(BarColor);
+        var untouched = canvas.Save();
+        canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+        foreach (var renderer in BackToFront())
+        {
+            if (include is null || include(renderer))
+                _stage.Guard((renderer, _painter), static job => Draw(job.renderer, job._painter));
+            canvas.RestoreToCount(untouched + 1);
+        }
+        canvas.RestoreToCount(untouched);
+    }
+
+    /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
+    public SKImage Capture(Predicate<Renderer>? include = null)
+    {
+        using var surface = CreateSurface(_stage.Screen.WindowSize.Width, _stage.Screen.WindowSize.Height);
+        Draw(surface, include);
+        using var shot = surface.Snapshot(SKRectI.Ceiling(_stage.Screen.Viewport, outwards: true));
+        using var pixels = new SKBitmap(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        shot.ReadPixels(pixels.Info, pixels.GetPixels());
+        return SKImage.FromBitmap(pixels);
+    }
+
+    public byte[] CapturePng(Predicate<Renderer>? include = null)
+    {
+        using var image = Capture(include);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    public void Dispose() => _sprites.Dispose();
+
+    internal void Enlist(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Dismiss(Renderer renderer) => _renderers.Remove(renderer);
+
+    /// <summary>The order hardly changes between frames, which is where an insertion sort is quickest.</summary>
+    internal List<Renderer> BackToFront()
+    {
+        for (var i = 1; i < _renderers.Count; i++)
+        {
+            for (var j = i; j > 0 && _renderers[j].Depth.CompareTo(_renderers[j - 1].Depth) < 0; j--)
+                (_renderers[j], _renderers[j - 1]) = (_renderers[j - 1], _renderers[j]);
+        }
+        return _renderers;
+    }
+
+    internal SKSurface CreateSurface(int width, int height)
+    {
+        var format = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        return Context is null ? SKSurface.Create(format) : SKSurface.Create(Context, budgeted: true, format);
+    }
+
+    /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
+    internal SKImage Upload(SKImage image)
+    {
+        if (Context is null || image.ToTextureImage(Context, mipmapped: false, budgeted: false) is not { } texture)
+            return image;
+        image.Dispose();
+        return texture;
+    }
+
+    private static void Draw(Renderer renderer, Painter painter)
+    {
+        painter.Opacity = 1;
+        var top = renderer is InterfaceLayer ? renderer.Node.Parent : renderer.Node;
+        for (var node = top; node is not null; node = node.Parent)
+            painter.Opacity *= node.Opacity;
+        if (painter.Opacity <= 0)
+            return;
+
+        painter.PlaceInWorld(renderer.Node);
+        renderer.Draw(painter);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Fernlight.Engine.Scenes;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>A canvas that has been moved to a node, with the brushes to draw there.</summary>
+public sealed class Painter
+{
+    private const float OutlineWidth = 4;
+    private const int OutlineCopies = 10;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly Stage _stage;
+    private readonly SpriteCache _sprites;
+    private readonly ColorFilters _filters = new();
+    private readonly SKPaint _brush = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _spritePaint = new();
+
+    internal Painter(Stage stage, SpriteCache sprites) => (_stage, _sprites) = (stage, sprites);
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>Of the node being drawn and those above it. The brushes and sprites take it into account.</summary>
+    public float Opacity { get; internal set; } = 1;
+
+    internal SKSurface Surface { get; private set; } = null!;
+
+    /// <summary>A rectangle with y up, as a painter sees it.</summary>
+    public static SKRect ToDrawing(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
+
+    /// <summary>The shared brush, loaded for filling. It holds until the next brush is asked for.</summary>
+    public SKPaint Fill(SKColor color, SKShader? shader = null)
+    {
+        _brush.Style = SKPaintStyle.Fill;
+        _brush.Color = color.Faded(Opacity);
+        _brush.Shader = shader;
+        _brush.BlendMode = SKBlendMode.SrcOver;
+        return _brush;
+    }
+
+    public SKPaint Stroke(SKColor color, float width)
+    {
+        var brush = Fill(color);
+        brush.Style = SKPaintStyle.Stroke;
+        brush.StrokeWidth = width;
+        return brush;
+    }
+
+    public void DrawSprite(Sprite sprite, SKPoint at, float scale = 1, float degrees = 0, in SpriteLook look = default)
+    {
+        Canvas.Save();
+        Canvas.Translate(at);
+        Canvas.RotateDegrees(-degrees);
+        Canvas.Scale(scale);
+        DrawSprite(sprite, look);
+        Canvas.Restore();
+    }
+
+    public void DrawSprite(Sprite sprite, in SpriteLook look = default)
+    {
+        var scale = PixelScale();
+        if (scale <= 0 || Canvas.QuickReject(SKRect.Inflate(sprite.Extent, OutlineWidth, OutlineWidth)))
+            return;
+
+        if (_sprites.Get(sprite, scale, tiled: false) is not { } raster)
+        {
+            Canvas.DrawPicture(sprite.Picture, look == default && Opacity >= 1 ? null : Load(look));
+            return;
+        }
+        if (look.Outline is { } outline)
+            DrawOutline(raster, outline);
+        Canvas.DrawImage(raster.Image, raster.Area, Smooth, Load(look));
+    }
+
+    public void DrawTiled(Sprite sprite, SKRect area, in SpriteLook look = default)
+    {
+        if (PixelScale() is var scale and > 0 && _sprites.Get(sprite, scale, tiled: true) is { } raster)
+        {
+            var paint = Load(look);
+            paint.Shader = raster.Pattern;
+            Canvas.DrawRect(area, paint);
+            paint.Shader = null;
+        }
+    }
+
+    /// <summary>Stretches a bitmap over an area.</summary>
+    public void DrawImage(SKImage image, SKRect area, SKBlendMode blend = SKBlendMode.SrcOver)
+    {
+        var paint = Load(default);
+        paint.BlendMode = blend;
+        Canvas.DrawImage(image, area, Smooth, paint);
+    }
+
+    internal void Begin(SKSurface surface) => (Surface, Canvas) = (surface, surface.Canvas);
+
+    internal void PlaceInWorld(Node node) =>
+        Place(Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit) * node.Matrix * _stage.Camera.ToScreenMatrix);
+
+    /// <summary>Moves the canvas into a space, given by what takes its points, y up, to the screen.</summary>
+    internal void Place(Matrix3x2 toScreen)
+    {
+        var m = Matrix3x2.CreateScale(1, -1) * toScreen * _stage.Screen.ToWindowMatrix;
+        Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    private float PixelScale()
+    {
+        var matrix = Canvas.TotalMatrix;
+        return MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
+    }
+
+    private void DrawOutline(Raster raster, SKColor color)
+    {
+        var paint = Load(new SpriteLook { Wash = color.WithAlpha(255), Tint = SKColors.White.WithAlpha(color.Alpha) });
+        for (var i = 0; i < OutlineCopies; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / OutlineCopies);
+            var area = raster.Area;
+            area.Offset(cos * OutlineWidth, sin * OutlineWidth);
+            Canvas.DrawImage(raster.Image, area, Smooth, paint);
+        }
+    }
+
+    private SKPaint Load(in SpriteLook look)
+    {
+        _spritePaint.Color = (look.Tint ?? SKColors.White).Faded(Opacity);
+        _spritePaint.ColorFilter = _filters.For(look);
+        _spritePaint.BlendMode = look.Glows ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        return _spritePaint;
+    }
+}

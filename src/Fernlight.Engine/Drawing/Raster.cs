@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>A sprite turned into pixels at one size.</summary>
+internal sealed class Raster(SKImage image, SKRect area) : IDisposable
+{
+    private SKShader? _pattern;
+
+    public SKImage Image => image;
+
+    /// <summary>What the image covers, in the sprite's own space.</summary>
+    public SKRect Area => area;
+
+    public long Bytes { get; } = 4L * image.Width * image.Height;
+    public long LastUsed { get; set; }
+
+    public SKShader Pattern => _pattern ??= image.ToShader(
+        SKShaderTileMode.Repeat,
+        SKShaderTileMode.Repeat,
+        new SKSamplingOptions(SKFilterMode.Linear),
+        SKMatrix.CreateScale(area.Width / image.Width, area.Height / image.Height));
+
+    public void Dispose()
+    {
+        _pattern?.Dispose();
+        image.Dispose();
+    }
+}

@@ -1,0 +1,37 @@
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>
+/// A component that draws. In the world it is sorted by layer and order; under a canvas it is drawn in the order of the tree.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private bool _isListed;
+
+    public int SortingLayer { get; set; }
+    public int Order { get; set; }
+
+    /// <summary>Greater is nearer. Among equals, what was created later is in front.</summary>
+    public (int Layer, int Order, long Sequence) Depth => (SortingLayer, Order, Sequence);
+
+    /// <summary>Whether it has a place of its own in the drawing order.</summary>
+    internal virtual bool IsSorted => Node.TryGetAbove<UiCanvas>() is null;
+
+    /// <summary>Draws in virtual pixels around the node's origin, with y down as in a drawing.</summary>
+    protected internal abstract void Draw(Painter painter);
+
+    protected internal override void OnEnable()
+    {
+        _isListed = IsSorted;
+        if (_isListed)
+            Stage.Graphics.Enlist(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_isListed)
+            Stage.Graphics.Dismiss(this);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Fernlight.Engine.Input;
+
+/// <summary>Something the player did. Positions are in pixels of the window, from its top left.</summary>
+public abstract record InputEvent
+{
+    public sealed record PointerMoved(Vector2 Position) : InputEvent;
+
+    public sealed record PointerPressed(Vector2 Position) : InputEvent;
+
+    public sealed record PointerReleased(Vector2 Position) : InputEvent;
+
+    /// <summary>The window is no longer the one in use; a held button counts as released.</summary>
+    public sealed record FocusLost : InputEvent;
+
+    /// <summary>Notches, positive away from the player.</summary>
+    public sealed record WheelTurned(float Notches) : InputEvent;
+
+    /// <summary>Two fingers moved apart by this many pixels, or together for a negative number.</summary>
+    public sealed record Pinched(float Spread) : InputEvent;
+
+    public sealed record KeyPressed(Key Key, bool Shift = false) : InputEvent;
+
+    public sealed record TextTyped(string Text) : InputEvent;
+
+    /// <summary>What an input method has put together so far, before the player commits it.</summary>
+    public sealed record TextComposed(string Text) : InputEvent;
+}

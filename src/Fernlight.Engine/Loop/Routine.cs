@@ -1,0 +1,57 @@
+using Fernlight.Engine.Scenes;
+
+namespace Fernlight.Engine.Loop;
+
+/// <summary>Work that is spread over frames.</summary>
+public sealed class Routine
+{
+    private const double Rounding = 1e-6;
+
+    private readonly IEnumerator<Wait> _steps;
+    private readonly Component? _owner;
+    private readonly FrameTime _time;
+    private bool _ended;
+    private Wait _wait;
+    private long _pausedInFrame;
+    private double _dueAt;
+
+    internal Routine(IEnumerable<Wait> steps, Component? owner, FrameTime time)
+    {
+        _steps = steps.GetEnumerator();
+        _owner = owner;
+        _time = time;
+    }
+
+    public bool IsRunning => !_ended && _owner is not { IsGone: true };
+
+    public void Stop() => _ended = true;
+
+    internal bool IsWaitingFor(Phase phase) =>
+        _wait.Phase == phase
+        && (phase != Phase.Frame || _time.Frame > _pausedInFrame)
+        && _time.Elapsed >= _dueAt - Rounding;
+
+    /// <summary>Runs to the next wait, unless a condition still holds it back. A routine that throws has ended.</summary>
+    internal void Advance()
+    {
+        var goesOn = false;
+        try
+        {
+            goesOn = (_wait.Condition is { } condition && !condition()) || TakeStep();
+        }
+        finally
+        {
+            _ended |= !goesOn;
+        }
+    }
+
+    private bool TakeStep()
+    {
+        if (!_steps.MoveNext())
+            return false;
+        _wait = _steps.Current;
+        _pausedInFrame = _time.Frame;
+        _dueAt = _time.Elapsed + _wait.Duration;
+        return true;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using Fernlight.Engine.Audio;
+using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Input;
+using Fernlight.Engine.Loop;
+using Fernlight.Engine.Physics;
+using Fernlight.Engine.Text;
+using Fernlight.Engine.Ui;
+
+namespace Fernlight.Engine.Scenes;
+
+/// <summary>Where the game plays: the nodes of the loaded scene, the systems that serve them, and the order of a frame.</summary>
+public sealed class Stage : IDisposable
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly Queue<Node> _doomedNodes = new();
+    private readonly Queue<Component> _doomedComponents = new();
+    private long _sequence;
+
+    public Stage(int seed)
+    {
+        Dice = new Dice(seed);
+        Flair = new Dice(~seed);
+        Camera = new Camera(Screen);
+        Input = new InputState(Screen);
+        Routines = new Scheduler(this);
+        Roster = new Roster(this);
+        Scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
+        Graphics = new Graphics(this);
+        Interface = new InterfaceSystem(this);
+    }
+
+    /// <summary>A callback threw. The frame goes on regardless.</summary>
+    public event Action<Exception>? Failed;
+
+    public FrameTime Time { get; } = new();
+    public Screen Screen { get; } = new();
+    public Mixer Mixer { get; } = new();
+    public Typography Typography { get; } = new();
+    public Camera Camera { get; }
+    public InputState Input { get; }
+    public Scheduler Routines { get; }
+    public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public Graphics Graphics { get; }
+    public InterfaceSystem Interface { get; }
+
+    /// <summary>Chance that decides the game.</summary>
+    public Dice Dice { get; }
+
+    /// <summary>Chance that only decorates it, kept apart so that a new sparkle changes no outcome.</summary>
+    public Dice Flair { get; }
+
+    /// <summary>The player has asked for less movement: panels only fade and idle motion rests.</summary>
+    public bool ReducedMotion { get; set; }
+
+    public NodeList<Node> Roots => new(RootList);
+
+    internal List<Node> RootList { get; } = [];
+    internal Roster Roster { get; }
+
+    /// <summary>Puts a node at the top of the scene and answers it, created and ready for use.</summary>
+    public Node Add(Node node)
+    {
+        node.Unlink();
+        RootList.Add(node);
+        Lifecycle.Enter(node, this);
+        return node;
+    }
+
+    /// <summary>Runs an action on the main thread at the start of a later frame. Any thread may call this.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    public void Step(float seconds)
+    {
+        Time.BeginFrame(seconds);
+        Scenes.LoadPending();
+        RunPosted();
+        Roster.StartNewcomers();
+
+        Input.BeginFrame();
+        Interface.HandleInput();
+
+        while (Time.TryBeginFixedStep())
+        {
+            Roster.FixedUpdate();
+            Physics.Step();
+            Routines.Resume(Phase.FixedStep);
+        }
+
+        Roster.Update();
+        Routines.Resume(Phase.Frame);
+        Roster.LateUpdate();
+        Routines.Resume(Phase.EndOfFrame);
+
+        Roster.StartNewcomers();
+        CarryOutDestruction();
+        Interface.LayOut();
+    }
+
+    /// <summary>Calls back into the game so that a failure there is reported and takes nothing else down.</summary>
+    public void Guard<T>(T target, Action<T> callback)
+    {
+        try
+        {
+            callback(target);
+        }
+        catch (Exception failure)
+        {
+            Log.Error(failure.ToString());
+            Failed?.Invoke(failure);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in RootList.ToArray())
+            root.Destroy();
+        CarryOutDestruction();
+        Graphics.Dispose();
+    }
+
+    internal long NextSequence() => ++_sequence;
+
+    internal void DestroyLater(Node node) => _doomedNodes.Enqueue(node);
+
+    internal void RemoveLater(Component component) => _doomedComponents.Enqueue(component);
+
+    internal void CarryOutDestruction()
+    {
+        while (_doomedNodes.TryDequeue(out var node))
+            Lifecycle.Destroy(node);
+
+        while (_doomedComponents.TryDequeue(out var component))
+        {
+            Lifecycle.Destroy(component);
+            component.Node.Forget(component);
+        }
+    }
+
+    private void RunPosted()
+    {
+        for (var due = _posted.Count; due > 0 && _posted.TryDequeue(out var action); due--)
+            Guard(action, static it => it());
+    }
+}
