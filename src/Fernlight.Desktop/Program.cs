@@ -1,1 +1,45 @@
-return 0;
+using System.Globalization;
+using Fernlight;
+using Fernlight.Desktop;
+using Fernlight.Engine;
+using Fernlight.Platform;
+
+try
+{
+    var settings = new Settings(Environment.GetEnvironmentVariable);
+    var folders = settings.Home.Length > 0 ? Folders.Below(settings.Home) : SystemFolders.Find();
+    using var saveLock = SaveLock.Take(folders);
+    KeepLog(folders);
+
+    using var window = GameWindow.Open("Fernlight");
+    using var game = new Game(new Surroundings
+    {
+        Settings = settings,
+        Folders = folders,
+        Computer = new DesktopComputer(),
+        Time = TimeProvider.System,
+        Culture = CultureInfo.CurrentCulture,
+        Seed = Random.Shared.Next(),
+        LaunchLink = args.FirstOrDefault() ?? "",
+    });
+    using var speakers = Speakers.Connect(game.Stage.Mixer);
+
+    new MainLoop(window, game).Run();
+    return 0;
+}
+catch (StartException reason)
+{
+    Console.Error.WriteLine(reason.Message);
+    return 1;
+}
+
+static void KeepLog(Folders folders)
+{
+    var file = new RollingLog(Path.Combine(folders.Platform, "fernlight.log"));
+    Log.Written += entry =>
+    {
+        var line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry.Level}: {entry.Message}");
+        Console.WriteLine(line);
+        file.Append(line);
+    };
+}

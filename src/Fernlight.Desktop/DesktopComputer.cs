@@ -1,0 +1,17 @@
+using Fernlight.Engine;
+using Fernlight.Platform;
+using static SDL.SDL3;
+
+namespace Fernlight.Desktop;
+
+/// <summary>The operating system, as far as SDL reaches it.</summary>
+internal sealed class DesktopComputer : IComputer
+{
+    public void Open(string link)
+    {
+        if (!SDL_OpenURL(link))
+            Log.Warning($"Failed to open a link: {SDL_GetError()}");
+    }
+
+    public void KeepAwake(bool awake) => _ = awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+}

@@ -1,0 +1,137 @@
+using Fernlight.Art;
+using Fernlight.Engine;
+using Fernlight.Engine.Input;
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Fernlight.Desktop;
+
+/// <summary>The one window: its size, its cursor, its keyboard and what is drawn in it.</summary>
+internal sealed unsafe class GameWindow : ITextInput, IDisposable
+{
+    private const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
+
+    private static readonly string[] UnseenDrivers = ["offscreen", "dummy"];
+
+    private readonly SDL_Window* _window;
+    private readonly IWindowSurface _surface;
+    private readonly SDL_Cursor* _arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+    private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+    private readonly SDL_Cursor* _beam = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT);
+    private Stage _stage = null!;
+
+    private GameWindow(SDL_Window* window, IWindowSurface surface)
+    {
+        _window = window;
+        _surface = surface;
+    }
+
+    public bool IsVisible => (SDL_GetWindowFlags(_window) & OutOfSight) == 0;
+
+    /// <summary>Pixels to one of the points in which SDL reports the pointer.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(_window);
+
+    public SKSizeI Size => _stage.Screen.WindowSize;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public static GameWindow Open(string title)
+    {
+        StartVideo(title);
+        var accelerated = OpenGlSurface.CreateWindow(title, Flags);
+        if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)
+            return new GameWindow(accelerated, surface);
+
+        Log.Warning($"Drawing without OpenGL: {SDL_GetError()}");
+        SDL_DestroyWindow(accelerated);
+        var plain = RasterSurface.CreateWindow(title, Flags);
+        return plain is not null
+            ? new GameWindow(plain, new RasterSurface(plain))
+            : throw new StartException($"Fernlight cannot open its window: {SDL_GetError()}");
+    }
+
+    public void Show(Stage stage)
+    {
+        _stage = stage;
+        stage.Input.TextInput = this;
+        stage.Graphics.Context = _surface.Context;
+        stage.Graphics.IsRealTime = true;
+        SetIcon();
+        SDL_ShowWindow(_window);
+        FitScreen();
+    }
+
+    public void FitScreen()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        _stage.Screen.Resize(width, height, 96 * MathF.Max(1, SDL_GetWindowDisplayScale(_window)));
+    }
+
+    public void Draw()
+    {
+        _surface.Present(Size, _stage.Graphics);
+        var cursor = _stage.Interface.Hovered switch
+        {
+            { } node when node.TryGet<TextField>() is not null => _beam,
+            { } node when node.TryGet<Button>() is { Interactable: true } || node.TryGet<Slider>() is not null => _hand,
+            _ => _arrow,
+        };
+        if (cursor != SDL_GetCursor())
+            SDL_SetCursor(cursor);
+    }
+
+    public void ToggleFullScreen() =>
+        SDL_SetWindowFullscreen(_window, !SDL_GetWindowFlags(_window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+
+    void ITextInput.Begin(Rect area)
+    {
+        var points = area.Scaled(1 / PixelDensity);
+        var rectangle = new SDL_Rect { x = (int)points.Min.X, y = (int)points.Min.Y, w = (int)points.Width, h = (int)points.Height };
+        SDL_SetTextInputArea(_window, &rectangle, 0);
+        SDL_StartTextInput(_window);
+    }
+
+    void ITextInput.End() => SDL_StopTextInput(_window);
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static void StartVideo(string title)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Without a display SDL settles for a driver that shows nothing, which is only welcome when it was asked for.
+        var wasChosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!wasChosen && UnseenDrivers.Contains(SDL_GetCurrentVideoDriver())))
+            throw new StartException("Fernlight needs a display to open its window on, and found none.");
+    }
+
+    private void SetIcon()
+    {
+        using var image = Icons.Sprout.Render(2);
+        using var pixels = image.PeekPixels();
+        var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(_window, icon);
+        SDL_DestroySurface(icon);
+    }
+}

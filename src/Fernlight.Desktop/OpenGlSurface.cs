@@ -1,0 +1,73 @@
+using Fernlight.Engine.Drawing;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Fernlight.Desktop;
+
+/// <summary>Draws straight into the window through OpenGL.</summary>
+internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext skia) : IWindowSurface
+{
+    private const int StencilBits = 8;
+    private const long ScratchMemory = 64 << 20;
+
+    private SKSurface? _surface;
+    private SKSizeI _size;
+
+    public GRContext Context => skia;
+
+    public static SDL_Window* CreateWindow(string title, SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        return SDL_CreateWindow(title, IWindowSurface.FirstWidth, IWindowSurface.FirstHeight, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+    }
+
+    public static OpenGlSurface? TryCreate(SDL_Window* window)
+    {
+        var gl = SDL_GL_CreateContext(window);
+        if (gl is null)
+            return null;
+        if (GRGlInterface.Create(FindFunction) is not { } functions || GRContext.CreateGl(functions) is not { } skia)
+        {
+            SDL_GL_DestroyContext(gl);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        skia.SetResourceCacheLimit(ScratchMemory);
+        return new OpenGlSurface(window, gl, skia);
+    }
+
+    public void Present(SKSizeI size, Graphics graphics)
+    {
+        if (size != _size)
+            Resize(size);
+        if (_surface is null)
+            return;
+
+        graphics.Draw(_surface);
+        skia.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        SDL_GL_DestroyContext(gl);
+    }
+
+    /// <summary>On X11 any name gets an address, also those of EGL; Skia would call them and crash.</summary>
+    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    private void Resize(SKSizeI size)
+    {
+        _size = size;
+        _surface?.Dispose();
+        var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
+        _surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+}

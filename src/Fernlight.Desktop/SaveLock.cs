@@ -1,0 +1,25 @@
+using Fernlight.Platform;
+
+namespace Fernlight.Desktop;
+
+/// <summary>Keeps a second copy of the game away from a save. The system lets go of it however the process ends.</summary>
+internal static class SaveLock
+{
+    public static IDisposable Take(Folders folders)
+    {
+        var path = Path.Combine(folders.Platform, "running.lock");
+        try
+        {
+            folders.Create();
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new StartException("Fernlight is already running on this save.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"Fernlight cannot use its save folder: {failure.Message}");
+        }
+    }
+}

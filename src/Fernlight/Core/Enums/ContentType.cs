@@ -1,0 +1,8 @@
+namespace Fernlight.Core;
+
+/// <summary>The lists that can be filtered.</summary>
+public enum ContentType
+{
+    Plants = 0,
+    Inventory = 1,
+}

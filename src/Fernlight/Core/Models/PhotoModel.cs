@@ -1,0 +1,8 @@
+namespace Fernlight.Core;
+
+/// <summary>The stored shape of <see cref="Photo"/>.</summary>
+public sealed class PhotoModel
+{
+    public string captureDateTime = "";
+    public string fileName = "";
+}

@@ -1,0 +1,4 @@
+namespace Fernlight.Core;
+
+/// <summary>A memory card: what a pair of it pays, and where it lies.</summary>
+public sealed record CardFace(CardFaceType type, int value, Vector2 pos);

@@ -1,0 +1,4 @@
+namespace Fernlight.Core;
+
+/// <summary>What a finished round pays.</summary>
+public sealed record MiniGameRewardInfo(int sun, int water, float gold);

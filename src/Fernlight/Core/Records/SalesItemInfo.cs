@@ -1,0 +1,40 @@
+namespace Fernlight.Core;
+
+/// <summary>One card of the marketplace: something to buy, to sell, or to claim behind an ad.</summary>
+public sealed class SalesItemInfo
+{
+    /// <summary>The item's code; for a plant that is being sold, its own name.</summary>
+    public required string code;
+
+    public required string name;
+    public required string displayName;
+    public required ItemType type;
+    public string description = "";
+    public Sprite? sprite;
+
+    /// <summary>How many are being traded.</summary>
+    public int count = 1;
+
+    /// <summary>How many the player holds.</summary>
+    public int max;
+
+    public float price;
+    public Gems gem;
+    public bool locked;
+    public bool soldOut;
+    public bool favorite;
+    public bool newlyAdded;
+
+    // Claiming
+    public bool ad;
+    public int week;
+
+    // Selling
+    public bool sell;
+    public PlayerInventoryItem? playerInventoryItem;
+    public SalesItemType salesItemType;
+    public InventoryItem? potInventoryItem;
+    public float potPrice;
+    public Sprite? potSprite;
+    public bool plantLevelMax;
+}

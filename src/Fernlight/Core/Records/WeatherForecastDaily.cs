@@ -1,0 +1,4 @@
+namespace Fernlight.Core;
+
+/// <summary>One day of the forecast.</summary>
+public sealed record WeatherForecastDaily(DayOfWeek dayOfWeek, Weather weather);

@@ -1,0 +1,32 @@
+namespace Fernlight.Core;
+
+/// <summary>The deeds that missions count. Dates are compared by the day.</summary>
+public sealed class MissionLogTableRepository(IGameRepository store, GameDateTime clock)
+    : ModeledTableRepository<MissionLog, MissionLogModel>(store, StorageKeys.Of(PlayerKey.MissionLog))
+{
+    public List<MissionLog> GetAllByMissionType(MissionType type) => Get().FindAll(row => row.missionType == type);
+
+    public List<MissionLog> GetAllByMissionTypeAndLog(MissionType type, string log) =>
+        Get().FindAll(row => row.missionType == type && row.log == log);
+
+    public void RemoveAllByMissionType(MissionType type) => RemoveAll(row => row.missionType == type);
+
+    public void RemoveAllExceptMissionTypes(params MissionType[] types) => RemoveAll(row => !types.Contains(row.missionType));
+
+    public void RemoveAllEarlierThanDateAndExceptMissionTypes(DateTime date, params MissionType[] types) =>
+        RemoveAll(row => row.logDateTime.Date < date.Date && !types.Contains(row.missionType));
+
+    public void RemoveAllEarlierThanDateAndMissionTypes(DateTime date, params MissionType[] types) =>
+        RemoveAll(row => row.logDateTime.Date < date.Date && types.Contains(row.missionType));
+
+    protected override MissionLogModel ToModel(MissionLog row) => new()
+    {
+        missionType = row.missionType.ToString(),
+        log = row.log,
+        value = row.value,
+        logDateTime = clock.ToDateTimeString(row.logDateTime),
+    };
+
+    protected override MissionLog ToObj(MissionLogModel model) =>
+        new(Enum.Parse<MissionType>(model.missionType), model.log, model.value, clock.ToDateTime(model.logDateTime));
+}

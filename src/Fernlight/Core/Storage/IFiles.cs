@@ -1,0 +1,20 @@
+namespace Fernlight.Core;
+
+/// <summary>The file operations of which saving is made. Each may throw, and a crash may come between any two.</summary>
+public interface IFiles
+{
+    bool Exists(string path);
+
+    string ReadText(string path);
+
+    /// <summary>Returns when the bytes are on the storage device.</summary>
+    void Write(string path, byte[] bytes);
+
+    /// <summary>Replaces whatever is at <paramref name="to"/> in one step.</summary>
+    void Move(string from, string to);
+
+    void Delete(string path);
+
+    /// <summary>The files directly in a folder whose names have this ending.</summary>
+    string[] List(string folder, string ending);
+}

@@ -1,0 +1,59 @@
+namespace Fernlight.Core;
+
+/// <summary>Reads the language tables: the shipped ones at once, and a newer one from the web whenever a language is set.</summary>
+public sealed class GameLanguageController(LocalizationManager texts, Beans beans, IWeb web, Settings settings) : Component
+{
+    /// <summary>Switches to the language that the save holds or, on a first start, takes the device's and keeps that.</summary>
+    public void SetGameLanguage()
+    {
+        if (beans.GameState.Get().language is var stored and not Language.Default)
+        {
+            texts.Language = stored;
+            return;
+        }
+        texts.AutoLanguage();
+        beans.GameState.Change(state => state.language = texts.Language);
+    }
+
+    protected override void OnCreate()
+    {
+        texts.LanguageChanged += Read;
+        SetGameLanguage();
+        ReadDefault(texts.Language);
+        if (texts.Language != Language.English)
+            ReadDefault(Language.English);
+        texts.ReadingDone();
+    }
+
+    protected override void OnDestroy() => texts.LanguageChanged -= Read;
+
+    private void Read() => Run(ReadRequest(texts.Language));
+
+    private IEnumerable<Wait> ReadRequest(Language language)
+    {
+        var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"));
+        yield return Wait.For(request);
+
+        var fetched = request.Result.Succeeded ? LanguageInfo.TryParse(request.Result.Body) : null;
+        if (fetched is null || texts.ReadVersion(language) == 0)
+            ReadDefault(language);
+        if (fetched is not null)
+            Offer(language, fetched);
+        texts.ReadingDone();
+    }
+
+    private void Offer(Language language, LanguageInfo fetched)
+    {
+        Log.Info($"Language: {language} ({texts.ReadVersion(language)} < {fetched.version})");
+        if (texts.ReadVersion(language) < fetched.version)
+            texts.Read(language, fetched);
+    }
+
+    /// <summary>A language that ships without a table reads as English rather than as blanks.</summary>
+    private void ReadDefault(Language language)
+    {
+        var table = LanguageInfo.Shipped(language) ?? new LanguageInfo(0, LanguageInfo.Shipped(Language.English)?.list ?? []);
+        Log.Info($"Language: {language} ({table.version})");
+        texts.Read(language, table);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Fernlight.Platform;
+
+/// <summary>What the game asks of the operating system.</summary>
+public interface IComputer
+{
+    /// <summary>Hands a web or mail address to the program that the player uses for it.</summary>
+    void Open(string link);
+
+    /// <summary>Holds the screensaver off, or lets it come again.</summary>
+    void KeepAwake(bool awake);
+}

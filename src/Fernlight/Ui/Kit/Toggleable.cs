@@ -1,0 +1,37 @@
+namespace Fernlight.Ui.Kit;
+
+/// <summary>Shows and hides a panel: what its own node draws, and its children, but not the panels among them.</summary>
+public sealed class Toggleable : Component
+{
+    public bool showOnStart;
+
+    /// <summary>Seconds by which a hide is put off.</summary>
+    public float hideDelay;
+
+    public bool hidden { get; private set; }
+
+    public void Show(bool toggle)
+    {
+        if (!toggle && hideDelay > 0)
+            After(hideDelay, () => ShowHide(false));
+        else
+            ShowHide(toggle);
+    }
+
+    public void ShowHide(bool toggle)
+    {
+        hidden = !toggle;
+        foreach (var component in Node.Components)
+        {
+            if (component is Renderer and not InterfaceLayer)
+                component.Enabled = toggle;
+        }
+        for (var i = 0; i < Node.Children.Count; i++)
+        {
+            if (Node.Children[i] is { IsDestroyed: false } child && child.TryGet<Toggleable>() is null)
+                child.Active = toggle;
+        }
+    }
+
+    protected override void OnCreate() => ShowHide(showOnStart);
+}
