@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Fernlight.Engine;
 using Fernlight.Platform;
 using static SDL.SDL3;
@@ -7,6 +9,8 @@ namespace Fernlight.Desktop;
 /// <summary>The operating system, as far as SDL reaches it.</summary>
 internal sealed class DesktopComputer : IComputer
 {
+    public string DeviceId => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..32];
+
     public void Open(string link)
     {
         if (!SDL_OpenURL(link))

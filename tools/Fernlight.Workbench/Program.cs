@@ -2,6 +2,9 @@ using Fernlight.Workbench;
 
 Command[] commands =
 [
+    new("shot", $"NAME FILE {Screenshots.Options}", "Plays to a named screen and writes a PNG.", Screenshots.One),
+    new("screens", $"DIR [--only NAME,NAME] {Screenshots.Options}", "Writes every screen as NAME.png.", Screenshots.All),
+    new("save", "finished|rich|crowded DIR", "Writes a FERNLIGHT_HOME to play from.", PreparedSaves.Write),
 ];
 
 if (commands.FirstOrDefault(candidate => candidate.Name == args.FirstOrDefault()) is not { } command)

@@ -28,6 +28,8 @@ public static class TextTable
     {
         public string this[int column] => column < Cells.Length ? Cells[column] : "";
 
+        public string[] Words(int column) => this[column].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
         public float Number(int column) => float.Parse(this[column], CultureInfo.InvariantCulture);
 
         public T Member<T>(int column) where T : struct, Enum => Enum.Parse<T>(this[column]);

@@ -3,6 +3,9 @@ namespace Fernlight.Platform;
 /// <summary>What the game asks of the operating system.</summary>
 public interface IComputer
 {
+    /// <summary>Tells this computer from the player's others, without saying anything about it.</summary>
+    string DeviceId { get; }
+
     /// <summary>Hands a web or mail address to the program that the player uses for it.</summary>
     void Open(string link);
 

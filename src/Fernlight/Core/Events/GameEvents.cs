@@ -237,6 +237,7 @@ public sealed class GameEvents
     public GameEvent onWateringExitEvent { get; } = new();
 
     // Outside services
+    public GameEvent onRemoteConfigFetchSuccessful { get; } = new();
     public GameEvent onFeedbackPromptClosedEvent { get; } = new();
     public GameEvent onFeedbackPromptOpenedEvent { get; } = new();
 }

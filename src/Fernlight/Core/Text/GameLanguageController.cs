@@ -3,6 +3,19 @@ namespace Fernlight.Core;
 /// <summary>Reads the language tables: the shipped ones at once, and a newer one from the web whenever a language is set.</summary>
 public sealed class GameLanguageController(LocalizationManager texts, Beans beans, IWeb web, Settings settings) : Component
 {
+    /// <summary>An import or a reset may have changed the stored language, so it is looked at after each.</summary>
+    public static Node Build(LocalizationManager texts, Beans beans, GameEvents events, IWeb web, Settings settings)
+    {
+        var controller = new GameLanguageController(texts, beans, web, settings);
+        return new Node("Languages").With(controller).On(events.onGamePatchRunEvent, () =>
+        {
+            if (beans.GameState.Get().language == texts.Language)
+                return;
+            controller.SetGameLanguage();
+            controller.Read();
+        });
+    }
+
     /// <summary>Switches to the language that the save holds or, on a first start, takes the device's and keeps that.</summary>
     public void SetGameLanguage()
     {

@@ -29,9 +29,12 @@ public sealed class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<stri
     /// <summary>The table that ships with the game, or null for a language that has none.</summary>
     public static LanguageInfo? Shipped(Language language)
     {
-        var path = Content.PathOf($"Localization/{language.ToDescription()}.json");
-        return File.Exists(path) ? TryParse(File.ReadAllText(path)) ?? new LanguageInfo(0, []) : null;
+        return IsShipped(language) ? TryParse(File.ReadAllText(PathOf(language))) ?? new LanguageInfo(0, []) : null;
     }
+
+    public static bool IsShipped(Language language) => File.Exists(PathOf(language));
+
+    private static string PathOf(Language language) => Content.PathOf($"Localization/{language.ToDescription()}.json");
 
     private sealed record Table(int version, Dictionary<string, string>? list);
 }

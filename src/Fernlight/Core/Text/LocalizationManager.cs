@@ -30,13 +30,15 @@ public sealed class LocalizationManager(CultureInfo device)
     /// <summary>The device's own formats, which mission codes follow.</summary>
     public CultureInfo DeviceCulture => device;
 
+    public Language DeviceLanguage => LanguageOf(device);
+
     public void Read(Language language, LanguageInfo table) => _languages[language] = table;
 
     public int ReadVersion(Language language) => _languages.GetValueOrDefault(language)?.version ?? 0;
 
     public void ReadingDone() => LocalizationChanged?.Invoke();
 
-    public void AutoLanguage() => _language = _systemLanguage = LanguageOf(device);
+    public void AutoLanguage() => _language = _systemLanguage = DeviceLanguage;
 
     public string Localize(string key)
     {

@@ -28,4 +28,18 @@ public static class Panels
 
     /// <summary>Dims what is behind it and keeps the pointer from it.</summary>
     public static Node Shade() => new Node("Shade").With(new Plate(Theme.Shade)).Covering().FadesIn();
+
+    extension(Node node)
+    {
+        /// <summary>For a panel that is built at the moment when it is wanted.</summary>
+        public Node ShownAtOnce() => node.Where<Toggleable>(panel => panel.showOnStart = true);
+
+        /// <summary>For something on a panel: runs each time that it comes into view.</summary>
+        public Node WhenShown(Action refresh) => node.With(new Refresher(refresh));
+    }
+
+    private sealed class Refresher(Action refresh) : Component
+    {
+        protected override void OnEnable() => refresh();
+    }
 }

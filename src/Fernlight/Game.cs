@@ -1,0 +1,95 @@
+using Fernlight.Scenes;
+
+namespace Fernlight;
+
+/// <summary>One run of the game: the stage, the save, and the services that outlive the scenes.</summary>
+public sealed class Game : IDisposable
+{
+    private readonly HttpWeb _web = new();
+
+    /// <summary>Services hear of a loaded scene in the order in which they are made here.</summary>
+    public Game(Surroundings surroundings)
+    {
+        Surroundings = surroundings;
+        surroundings.Folders.Create();
+        Stage = new Stage(surroundings.Seed);
+        Clock = new GameDateTime(surroundings.Time);
+        Beans = new Beans(surroundings.Folders, new DiskFiles(), Clock);
+        Texts = new LocalizationManager(surroundings.Culture);
+        Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);
+        MissionBook = new MissionBook(Texts, Clock);
+        HealthChecker = new PlantHealthChecker(Beans, Clock);
+
+        var platform = surroundings.Folders.Platform;
+        var cloudFolder = Settings.CloudFolder.Length > 0 ? Settings.CloudFolder : Path.Combine(platform, "cloud");
+        Cloud = new LocalGameServices(Stage, platform, cloudFolder);
+        Analytics = new LocalAnalytics(platform, surroundings.Time);
+        Consent = new LocalConsentService(Stage, platform);
+        AdService = new LocalAdService(Stage, () => Beans.Plants.Get().ConvertAll(plant => plant.plantType));
+        RemoteConfig = new FileRemoteConfig(Settings.RemoteConfig, Web, platform);
+
+        State = new GameState(this);
+        RoomObjects = new RoomObjects(this);
+        Housekeeping = new Housekeeping(this);
+        Supplies = new SupplyTracker(this);
+        Inventory = new InventorySettings(this);
+        Weather = new WeatherTracker(this);
+        SavedGame = new SavedGameTracker(this);
+        Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
+        Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
+        AdConsent = new AdConsentManager(this);
+
+        Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
+        Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));
+        Stage.Scenes.AddLasting(NotificationController.Build(Events));
+        Load(RoomScene.MainMenu);
+    }
+
+    public Surroundings Surroundings { get; }
+    public Stage Stage { get; }
+    public GameEvents Events { get; } = new();
+    public GameDateTime Clock { get; }
+    public Beans Beans { get; }
+    public LocalizationManager Texts { get; }
+    public LocalizationSettings Fonts { get; }
+    public MissionBook MissionBook { get; }
+    public PlantHealthChecker HealthChecker { get; }
+
+    public ICloudSaveClient Cloud { get; }
+    public IAnalytics Analytics { get; }
+    public IConsentService Consent { get; }
+    public IAdService AdService { get; }
+    public IRemoteConfig RemoteConfig { get; }
+
+    public GameState State { get; }
+    public RoomObjects RoomObjects { get; }
+    public Housekeeping Housekeeping { get; }
+    public SupplyTracker Supplies { get; }
+    public InventorySettings Inventory { get; }
+    public WeatherTracker Weather { get; }
+    public SavedGameTracker SavedGame { get; }
+    public GamePatchTracker Patches { get; }
+    public AdManager Ads { get; }
+    public AdConsentManager AdConsent { get; }
+
+    public Settings Settings => Surroundings.Settings;
+    public IComputer Computer => Surroundings.Computer;
+    public IWeb Web => _web;
+    public Dice Dice => Stage.Dice;
+    public bool IsQuitting { get; private set; }
+
+    public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
+
+    public void Toast(TextKey key, params object[] values) => Toast(key.ToString(), values);
+
+    public void Toast(string key, params object[] values) => Events.onNewNotificationEvent.Raise(Texts.Localize(key, values));
+
+    /// <summary>The game ends when this frame has.</summary>
+    public void Quit() => IsQuitting = true;
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        _web.Dispose();
+    }
+}

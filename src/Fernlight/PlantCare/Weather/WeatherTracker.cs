@@ -1,0 +1,120 @@
+namespace Fernlight.PlantCare;
+
+/// <summary>Keeps the five-day forecast and decides what it is like outside right now.</summary>
+public sealed class WeatherTracker
+{
+    private const int ForecastDays = 5;
+    private const float ForecastReliability = 0.8f;
+    private const int intervalMin = 9;
+    private const int intervalMax = 16;
+    private const int intervalSleepMission = 1;
+    private const float LastMomentsOfSleep = 0.2f;
+
+    private readonly Game _game;
+    private CurrentWeather? _tutorial;
+    private (TimeOfDay Time, Weather Weather)? _sleep;
+    private int _sleepCounter;
+    private bool _sleepingEnd;
+    private bool _isDrawn;
+
+    public WeatherTracker(Game game)
+    {
+        _game = game;
+        game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+    }
+
+    public CurrentWeather currentWeather { get; private set; } = new(Season.Spring, TimeOfDay.Day, Weather.Clear);
+
+    /// <summary>Today first. A day is known by its weekday alone.</summary>
+    public IReadOnlyList<WeatherForecastDaily> readOnlyWeatherForecastDailies { get; private set; } = [];
+
+    /// <summary>How long the present weather holds; during sleep, the length of the sleep.</summary>
+    public int durationMinutes { get; private set; }
+
+    /// <summary>Looks at the sky, and answers whether anything has changed.</summary>
+    /// <param name="elapsedMinutes">Since the last change, as the caller has counted them.</param>
+    public bool TryNow(float elapsedMinutes)
+    {
+        var before = currentWeather;
+        var season = Seasons.Of(_game.Clock.Today());
+        currentWeather = _tutorial ?? (_sleep is var (time, weather)
+            ? new CurrentWeather(season, time, weather)
+            : new CurrentWeather(season, Seasons.TimeOf(_game.Clock.Now()), WeatherAfter(elapsedMinutes)));
+
+        if (_tutorial is null && _sleep is not null)
+            CountSleep(elapsedMinutes);
+        if ((currentWeather.Weather, currentWeather.TimeOfDay) != (before.Weather, before.TimeOfDay))
+            _game.Events.onWeatherChangedEvent.Raise();
+        return currentWeather != before;
+    }
+
+    public Weather? ForecastFor(DateTime day) => readOnlyWeatherForecastDailies.LastOrDefault(entry => entry.dayOfWeek == day.DayOfWeek)?.weather;
+
+    public void Sleep(TimeOfDay timeOfDay, Weather weather, int sleepTimeMinutes)
+    {
+        (_sleep, _sleepingEnd, _sleepCounter, durationMinutes) = ((timeOfDay, weather), false, intervalSleepMission, sleepTimeMinutes);
+        _game.Computer.KeepAwake(true);
+    }
+
+    public void WakeUp()
+    {
+        (_sleep, _sleepingEnd, _isDrawn) = (null, false, false);
+        _game.Computer.KeepAwake(false);
+    }
+
+    /// <summary>Holds it at day, in this weather, for a lesson.</summary>
+    public void StartTutorial(Weather weather) => _tutorial = new CurrentWeather(currentWeather.Season, TimeOfDay.Day, weather);
+
+    public void EndTutorial() => _tutorial = null;
+
+    private void OnSceneLoaded()
+    {
+        var isMenu = _game.State.CurrentScene == RoomScene.MainMenu;
+        if (isMenu || _game.State.IsFirstRoom)
+            WeatherForecast();
+        if (!isMenu)
+            return;
+        (_tutorial, _sleep, _sleepingEnd, _isDrawn) = (null, null, false, false);
+        TryNow(0);
+    }
+
+    /// <summary>What was forecast stays, unless its day's season no longer has such weather.</summary>
+    private void WeatherForecast() => _game.Beans.GameState.Change(state =>
+    {
+        var days = Enumerable.Range(0, ForecastDays).Select(ahead => _game.Clock.Today().AddDays(ahead));
+        readOnlyWeatherForecastDailies = state.weatherForecastDailies =
+        [
+            .. days.Select(day =>
+                state.weatherForecastDailies.Find(saved => saved.dayOfWeek == day.DayOfWeek && Seasons.Of(day).Allows(saved.weather))
+                ?? new WeatherForecastDaily(day.DayOfWeek, Seasons.Of(day).DrawWeather(_game.Dice))),
+        ];
+    });
+
+    private Weather WeatherAfter(float elapsedMinutes)
+    {
+        if (_isDrawn && elapsedMinutes < durationMinutes)
+            return currentWeather.Weather;
+        _isDrawn = true;
+        durationMinutes = _game.Dice.Range(intervalMin, intervalMax);
+        return ForecastFor(_game.Clock.Today()) is { } forecast && _game.Dice.Chance(ForecastReliability) ? forecast : Weather.Cloudy;
+    }
+
+    private void CountSleep(float minutes)
+    {
+        if (minutes > _sleepCounter)
+        {
+            _game.Events.onSleepTimerMinuteLapsedEvent.Raise();
+            _sleepCounter += intervalSleepMission;
+        }
+        if (!_sleepingEnd && minutes >= durationMinutes - LastMomentsOfSleep)
+        {
+            _sleepingEnd = true;
+            _game.Events.onSleepingEndEvent.Raise();
+        }
+        if (minutes >= durationMinutes)
+        {
+            _game.Computer.KeepAwake(false);
+            _game.Quit();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Fernlight.Platform;
+
+/// <summary>Game services without a server: a profile on this computer, and a cloud slot in a folder that may be a synced drive.</summary>
+public sealed class LocalGameServices(Stage stage, string platformFolder, string cloudFolder) : ICloudSaveClient
+{
+    public const string SlotName = "SavedGame_FL";
+
+    private readonly JsonFile<Profile> _profileFile = new(Path.Combine(platformFolder, "profile.json"));
+    private readonly JsonFile<Metadata> _slot = new(Path.Combine(cloudFolder, SlotName));
+    private Profile? _profile;
+
+    private Profile SignedIn => _profile ?? throw new CloudSaveNotAuthenticatedException();
+
+    public bool IsAuthenticated() => _profile is not null;
+
+    public void Authenticate(Action<CloudSaveStatus> answer) => stage.Post(() =>
+    {
+        _profile ??= _profileFile.Read();
+        answer(StatusOf(IsAuthenticated()));
+    });
+
+    public void ManualAuthenticate(Action<CloudSaveStatus> answer) => Authenticate(_ =>
+    {
+        if (!IsAuthenticated() && _profileFile.Write(new Profile()))
+            _profile = new Profile();
+        answer(StatusOf(IsAuthenticated()));
+    });
+
+    public void Save(Metadata metadata, Action<CloudSaveStatus> answer) => Later(_ => answer(StatusOf(_slot.Write(metadata))));
+
+    public void Read(Action<Metadata?> answer) => Later(_ =>
+        answer(!_slot.Exists ? new Metadata("", []) : _slot.Read() is { Description: not null, Data: not null } slot ? slot : null));
+
+    public void SetSteps(AchievementType type, int steps) => Change(profile => profile.steps[type] = Math.Max(StepsOf(type), steps));
+
+    public void IncrementSteps(AchievementType type, int steps) => SetSteps(type, StepsOf(type) + steps);
+
+    public void IncrementProgress(AchievementType type, double progress) => SetSteps(type, (int)(Achievements.Goal(type) * progress / 100));
+
+    public void RevealAchievement(AchievementType type) => Change(profile => profile.revealed.Add(type));
+
+    public void IncrementScore(LeaderboardType type, long score) =>
+        Change(profile => profile.scores[type] = Math.Max(profile.scores.GetValueOrDefault(type), score));
+
+    public void GetAchievements(Action<AchievementMetadata[]> answer) => Later(profile => answer(Array.ConvertAll(
+        Enum.GetValues<AchievementType>(),
+        type => new AchievementMetadata(type, StepsOf(type), Achievements.StartsHidden(type) && !profile.revealed.Contains(type)))));
+
+    public void GetScores(Action<IReadOnlyDictionary<LeaderboardType, long>> answer) => Later(profile => answer(profile.scores));
+
+    private static CloudSaveStatus StatusOf(bool succeeded) => succeeded ? CloudSaveStatus.Success : CloudSaveStatus.Failed;
+
+    private int StepsOf(AchievementType type) => SignedIn.steps.GetValueOrDefault(type);
+
+    private void Later(Action<Profile> work)
+    {
+        var profile = SignedIn;
+        stage.Post(() => work(profile));
+    }
+
+    private void Change(Action<Profile> change)
+    {
+        change(SignedIn);
+        _profileFile.Write(SignedIn);
+    }
+
+    private sealed class Profile
+    {
+        public Dictionary<AchievementType, int> steps = [];
+        public HashSet<AchievementType> revealed = [];
+        public Dictionary<LeaderboardType, long> scores = [];
+    }
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Fernlight.Rooms;
+
+/// <summary>The one door into and out of the inventory. A plant that comes in becomes a being of its own, with a record.</summary>
+public sealed class InventorySettings
+{
+    private readonly Game _game;
+
+    public InventorySettings(Game game)
+    {
+        _game = game;
+        game.Stage.Scenes.Loaded += _ =>
+        {
+            if (game.State.IsFirstRoom)
+                unacknowledgedPlantdex = Save.Plantdex.GetAllUnacknowledged();
+        };
+    }
+
+    /// <summary>Species that have been discovered and not yet looked at.</summary>
+    public List<string> unacknowledgedPlantdex { get; private set; } = [];
+
+    private Beans Save => _game.Beans;
+    private GameEvents Events => _game.Events;
+
+    /// <summary>How a plant is named in a message.</summary>
+    public static string Highlight(string name) => $"<color=#4A692E><b>{RichText.Escape(name)}</b></color>";
+
+    public string DefaultName(string code) => $"{code}_{_game.Clock.Now().Ticks}".ToUpperInvariant();
+
+    public PlayerInventoryItem NewRow(string code, int count = 1) => new(code, count, _game.Clock.Now());
+
+    public void ReceiveItem(PlayerInventoryItem newItem, bool notify)
+    {
+        var (item, count) = (newItem.InventoryItem ?? throw new ArgumentException($"No such item: {newItem.code}"), newItem.count);
+        if (item.plantItem is { } plant)
+        {
+            ReceivePlants(newItem, PlantBook.Instance.GetByCode(plant.plantType)!, notify);
+        }
+        else
+        {
+            if (item.type == ItemType.RoomKey)
+                _game.Supplies.IncreaseSupplyLimit(item.code, notify);
+            Save.Inventory.Add(newItem);
+        }
+
+        Events.onItemReceivedEvent.Raise();
+        if (notify)
+            _game.Toast(TextKey.Notif_Received, count, NameInToast(newItem));
+    }
+
+    public void StoreItem(PlayerInventoryItem existingItem, bool notify) => Store(existingItem, notify ? NameInToast(existingItem) : null);
+
+    public void StorePlant(PlayerInventoryItem existingItem, PlayerPlant playerPlant, bool notify)
+    {
+        Save.Plants.UpdateByName(existingItem.name, playerPlant);
+        Store(existingItem, notify ? Highlight(playerPlant.nickname) : null);
+    }
+
+    public void RemoveItem(string name)
+    {
+        Save.Inventory.RemoveByName(name);
+        Events.onItemRemovedEvent.Raise();
+    }
+
+    public void UpdateItemCount(PlayerInventoryItem row)
+    {
+        if (row.count <= 0)
+        {
+            RemoveItem(row.name);
+            return;
+        }
+        Save.Inventory.Save(row);
+        Events.onItemCountUpdatedEvent.Raise();
+    }
+
+    public bool IsUnlocked(string code, [NotNullWhen(true)] out PlayerPlantdex? playerPlantdex, bool acknowledge)
+    {
+        if (!Save.Plantdex.IsUnlocked(code, out playerPlantdex))
+            return false;
+
+        if (acknowledge && !playerPlantdex.acknowleged)
+        {
+            Save.Plantdex.Acknowledge(code);
+            unacknowledgedPlantdex.Remove(code);
+            playerPlantdex.acknowleged = true;
+        }
+        return true;
+    }
+
+    private void ReceivePlants(PlayerInventoryItem grant, PlantType species, bool notify)
+    {
+        var pot = string.IsNullOrEmpty(grant.pot) ? InventoryBook.DefaultPot : grant.pot;
+        for (var i = 0; i < grant.count; i++)
+        {
+            var name = grant.name == grant.code ? DefaultName(grant.code) : grant.name;
+            Save.Plants.UpdateByName(grant.name, PlayerPlant.NewPlant(grant.code, species.code, name, grant.dateAcquired, pot));
+            Save.Inventory.Add(new PlayerInventoryItem(grant.code, 1, grant.dateAcquired) { name = name });
+        }
+
+        if (Save.Plantdex.TryUnlock(species.code))
+        {
+            unacknowledgedPlantdex.Add(species.code);
+            Events.onPlantDiscoveredEvent.Raise();
+            if (notify)
+                _game.Toast(TextKey.Notif_Discover, NameInToast(grant));
+        }
+        Events.onPlantTypeReceivedEvent.Raise(new PlantTypeInfo(species.category, grant.count));
+    }
+
+    private void Store(PlayerInventoryItem row, string? announcedAs)
+    {
+        Save.Inventory.Add(row);
+        Events.onItemReceivedEvent.Raise();
+        if (announcedAs is not null)
+            _game.Toast(TextKey.Notif_Stored, announcedAs);
+    }
+
+    private string NameInToast(PlayerInventoryItem row) => row.InventoryItem switch
+    {
+        null => row.code,
+        { type: ItemType.Plant } plant => Highlight(_game.Texts.NameOf(plant)),
+        var item => _game.Texts.NameOf(item),
+    };
+}

@@ -1,0 +1,11 @@
+namespace Fernlight.Scenes;
+
+/// <summary>What each scene is built from.</summary>
+internal static class SceneList
+{
+    public static Scene Of(RoomScene scene, Game game) => new(scene.ToDescription(), () => scene switch
+    {
+        RoomScene.MainMenu => MainMenuScene.Build(game),
+        _ => RoomScenes.Build(game, scene),
+    });
+}

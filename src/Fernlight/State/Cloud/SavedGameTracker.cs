@@ -1,0 +1,177 @@
+using System.Text.Json;
+
+namespace Fernlight.State;
+
+/// <summary>Keeps the save continuous between this computer and the cloud. The one that was written last wins.</summary>
+public sealed class SavedGameTracker
+{
+    /// <summary>Between automatic cloud saves.</summary>
+    public static readonly TimeSpan interval = TimeSpan.FromMinutes(5);
+
+    private static readonly string[] _excluded = [PlayerKey.Photo.ToJsonKey(), PlayerKey.LocalSavedDateTime.ToJsonKey()];
+
+    private readonly Game _game;
+    private DateTime _checkedDateTime;
+
+    public SavedGameTracker(Game game)
+    {
+        _game = game;
+        _checkedDateTime = Clock.Now();
+        game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+    }
+
+    /// <summary>When the cloud's save was written, as far as is known.</summary>
+    public DateTime? lastSavedDateTime { get; private set; }
+
+    /// <summary>When this computer's save was last current.</summary>
+    public DateTime? localSavedDateTime { get; private set; }
+
+    private GameDateTime Clock => _game.Clock;
+    private GameEvents Events => _game.Events;
+    private ICloudSaveClient Cloud => _game.Cloud;
+
+    public void LocalSave()
+    {
+        localSavedDateTime = Clock.Now();
+        _game.Beans.Values.Save(PlayerKey.LocalSavedDateTime, Clock.ToDateTimeString(localSavedDateTime.Value));
+    }
+
+    public void AutoSave()
+    {
+        if (Clock.Now() - _checkedDateTime > interval)
+            ManualSave();
+    }
+
+    public void ManualSave()
+    {
+        if (Cloud.IsAuthenticated())
+        {
+            if (_game.Beans.Store.Export(out var data, _excluded))
+                Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), SerializerEx.Serialize(data)), OnSaved);
+            _checkedDateTime = Clock.Now();
+        }
+        LocalSave();
+    }
+
+    /// <summary>The player has chosen the cloud's save over this computer's.</summary>
+    public void LoadGame() => ReadCloud(metadata =>
+    {
+        if (metadata.Description.Length > 0 && IsNewer(Clock.ToDateTime(metadata.Description)))
+            Import(metadata);
+        else
+            GoOn();
+    });
+
+    /// <summary>Answers whether the files are gone.</summary>
+    public bool DeleteSavedGame()
+    {
+        if (Cloud.IsAuthenticated())
+            Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), []), NoteCloudTime);
+        var isWiped = _game.Beans.Store.ResetData(backup: false);
+        _game.Beans.Reset();
+        LocalSave();
+        return isWiped;
+    }
+
+    public void ManualAutheticate()
+    {
+        Events.onManualAuthenticateEvent.Raise();
+        Cloud.ManualAuthenticate(status =>
+        {
+            ReadCloud(TryLoadMetadata);
+            _game.Toast(status == CloudSaveStatus.Success ? TextKey.Main_LoginSuccess : TextKey.Main_LoginFailed);
+        });
+    }
+
+    private void OnSceneLoaded()
+    {
+        if (_game.State.CurrentScene != RoomScene.MainMenu)
+        {
+            LocalSave();
+            return;
+        }
+        if (_game.Beans.Values.Get(PlayerKey.LocalSavedDateTime) is { Length: > 0 } stamp)
+            localSavedDateTime = Clock.ToDateTime(stamp);
+        Cloud.Authenticate(_ => ReadCloud(TryLoadMetadata));
+    }
+
+    /// <summary>Whatever goes wrong, the game starts with what this computer has.</summary>
+    private void ReadCloud(Action<Metadata> then)
+    {
+        if (!Cloud.IsAuthenticated())
+        {
+            GoOn();
+            return;
+        }
+        Cloud.Read(metadata =>
+        {
+            if (metadata is null)
+                GoOn();
+            else
+                then(metadata);
+        });
+    }
+
+    private void TryLoadMetadata(Metadata metadata)
+    {
+        if (metadata.Description.Length == 0)
+        {
+            Events.onGameUpdateInitEvent.Raise();
+            GoOn();
+            return;
+        }
+
+        lastSavedDateTime = Clock.ToDateTime(metadata.Description);
+        if (!IsNewer(lastSavedDateTime.Value))
+            GoOn();
+        else if (localSavedDateTime is not null)
+            Events.onSavedGameFoundEvent.Raise();
+        else
+            Import(metadata);
+    }
+
+    private bool IsNewer(DateTime cloudTime) => cloudTime > (localSavedDateTime ?? DateTime.MinValue);
+
+    private void Import(Metadata metadata)
+    {
+        if (!_game.Beans.Store.Import(Decode(metadata.Data), backup: localSavedDateTime is not null))
+        {
+            Log.Error("Failed Import Data");
+            GoOn();
+            return;
+        }
+        _game.Beans.Photos.DangerDelete();
+        localSavedDateTime = Clock.Now();
+        Log.Info("Successful Import Data");
+        Events.onSavedGameImportEvent.Raise();
+    }
+
+    private static Dictionary<string, string>? Decode(byte[] payload)
+    {
+        try
+        {
+            return SerializerEx.Deserialize<Dictionary<string, string>>(payload);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private void OnSaved(CloudSaveStatus status)
+    {
+        if (status != CloudSaveStatus.Success)
+            return;
+        Log.Info("Successful Manual Save");
+        NoteCloudTime(status);
+        Events.onManualSaveSuccessEvent.Raise();
+    }
+
+    private void NoteCloudTime(CloudSaveStatus status)
+    {
+        if (status == CloudSaveStatus.Success)
+            lastSavedDateTime = Clock.Now();
+    }
+
+    private void GoOn() => Events.onGameUpdateCheckEvent.Raise();
+}

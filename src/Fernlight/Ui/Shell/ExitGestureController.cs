@@ -1,0 +1,24 @@
+namespace Fernlight.Ui;
+
+/// <summary>What Escape does when no panel has taken it. It must come first in its scene, to be asked last.</summary>
+public sealed class ExitGestureController(Game game) : Component, IBackListener
+{
+    bool IBackListener.OnBack()
+    {
+        if (game.State.CurrentScene == RoomScene.MainMenu)
+            game.Quit();
+        else if (!game.State.tutorial)
+            EventFor(game.State.GameView)?.Raise();
+        return true;
+    }
+
+    private GameEvent? EventFor(GameView view) => view switch
+    {
+        GameView.Sleeping => game.Events.onSleepTimerCancelledEvent,
+        GameView.ItemMenu => game.Events.onItemMenuCancelledEvent,
+        GameView.Default => game.Events.onExitDoorOpenedEvent,
+        GameView.SunCatcher or GameView.Oasis => game.Events.onMiniGameExitEvent,
+        GameView.SunCatcherPlay or GameView.OasisPlay => game.Events.onMiniGamePauseEvent,
+        _ => null,
+    };
+}

@@ -1,0 +1,34 @@
+namespace Fernlight.Ui;
+
+/// <summary>The round button in the corner of a room, and the drawer of everything there is to do that it pulls out.</summary>
+public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBackListener
+{
+    private const float ButtonSize = 112;
+
+    public static Node Build(Game game, params IEnumerable<Node> entries)
+    {
+        var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(290, 0).SlidesIn(0, -50).Inactive();
+        var button = IconButton("Image", Icons.Menu, Tone.Primary, ButtonSize).Sounding(Sounds.Open);
+        var menu = new MenuDrawerButton(drawer, button.GetBelow<Picture>());
+        foreach (var entry in drawer.AllBelow<Button>())
+            entry.Clicked += () => menu.Pull(false);
+
+        var corner = Group("Drawer", drawer, button.OnClick(() => menu.Pull(!drawer.Active))).AsColumn(18).Align(Anchor.Right);
+        return Panel("Menu", corner.With(menu).Docked(Anchor.BottomRight)).ShownIn(game, GameView.Default);
+    }
+
+    public void Pull(bool open)
+    {
+        drawer.Active = open;
+        icon.Sprite = open ? Icons.Down : Icons.Menu;
+    }
+
+    bool IBackListener.OnBack()
+    {
+        var wasOpen = drawer.Active;
+        Pull(false);
+        return wasOpen;
+    }
+
+    protected override void OnDisable() => Pull(false);
+}

@@ -1,0 +1,16 @@
+namespace Fernlight.Play;
+
+/// <summary>What a player does on the way into the house.</summary>
+public static class MenuHabits
+{
+    extension(Player player)
+    {
+        /// <summary>Presses Start and waits until the room is there to be played in.</summary>
+        public Player EnterHouse() => player.Click("Start Button").WaitForRoom();
+
+        public Player WaitForRoom() => player.WaitUntil(() => !player.Sees("Loading")).Wait();
+
+        /// <summary>Pulls out the room's drawer and clicks one of its entries.</summary>
+        public Player Choose(string entry) => player.Click("Menu/Image").Click($"Menu/{entry}");
+    }
+}

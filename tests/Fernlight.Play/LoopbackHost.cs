@@ -1,0 +1,56 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Fernlight.Play;
+
+/// <summary>A real web server on this machine that serves a few texts.</summary>
+public sealed class LoopbackHost : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly Dictionary<string, string> _files = [];
+
+    public LoopbackHost()
+    {
+        _listener.Start();
+        new Thread(Serve) { IsBackground = true }.Start();
+    }
+
+    public string Address => $"http://{_listener.LocalEndpoint}/";
+
+    /// <summary>What the server believes the time to be, in UTC.</summary>
+    public DateTime Date { get; init; } = Desk.UsualTime;
+
+    /// <summary>Takes the call and never says a word.</summary>
+    public bool IsSilent { get; init; }
+
+    public string this[string path] { set => _files["/" + path] = value; }
+
+    public void Dispose() => _listener.Dispose();
+
+    private void Serve()
+    {
+        try
+        {
+            while (!IsSilent)
+                Answer(_listener.AcceptTcpClient());
+        }
+        catch (Exception ended) when (ended is SocketException or InvalidOperationException or IOException)
+        {
+            // The host has been disposed of, or its last caller has.
+        }
+    }
+
+    private void Answer(TcpClient caller)
+    {
+        using var line = caller;
+        var reader = new StreamReader(line.GetStream());
+        var path = reader.ReadLine()?.Split(' ')[1] ?? "";
+        while (reader.ReadLine() is { Length: > 0 })
+            continue;
+
+        var body = _files.GetValueOrDefault(path);
+        var head = $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nDate: {Date:R}\r\nConnection: close\r\n\r\n";
+        line.GetStream().Write(Encoding.UTF8.GetBytes(head + body));
+    }
+}

@@ -1,0 +1,20 @@
+namespace Fernlight.Play;
+
+/// <summary>A screen of the game, and how to play there from the main menu of a prepared save.</summary>
+public sealed record NamedScreen(string Name, Action<Game>? Save, Action<Player> Reach)
+{
+    /// <summary>Each area lists its screens in a static property <c>Screens</c> of a class of its own.</summary>
+    public static IReadOnlyList<NamedScreen> All { get; } =
+    [
+        .. typeof(NamedScreen).Assembly.GetTypes()
+            .SelectMany(area => area.GetProperty("Screens")?.GetValue(null) as NamedScreen[] ?? [])
+            .OrderBy(screen => screen.Name),
+    ];
+
+    public Player Play(Desk desk)
+    {
+        var player = new Player(Save, desk);
+        Reach(player);
+        return player.Wait();
+    }
+}

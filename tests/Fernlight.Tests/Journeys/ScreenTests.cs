@@ -1,0 +1,18 @@
+namespace Fernlight.Tests.Journeys;
+
+public sealed class ScreenTests
+{
+    public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_screen_is_reached_by_pointer_and_all_its_words_are_there_and_fit(string name)
+    {
+        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(new Desk { WindowSize = (640, 480) });
+
+        player.Stage.Graphics.Capture().Dispose();
+
+        Assert.Empty(player.Errors);
+        Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows).Select(label => label.Text));
+    }
+}

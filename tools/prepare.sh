@@ -1,0 +1,40 @@
+# Shared by ./play, ./test and ./workbench.
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk)
+window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)
+
+# Installs the Debian packages that are missing. Where it may not, it names them and goes on.
+install_missing() {
+    command -v dpkg-query >/dev/null || return 0
+    local missing=() as_root=() package
+    for package in "$@"; do
+        [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    if ((EUID != 0)); then
+        as_root=(sudo)
+        [[ -t 0 ]] || as_root+=(-n)
+    fi
+    echo "Installing ${missing[*]}" >&2
+    "${as_root[@]}" apt-get update -qq >/dev/null 2>&1 || true
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+        echo "Could not install them. Going on without: ${missing[*]}" >&2
+}
+
+# Builds a project in Release, unless nothing has changed since the last time, and sets $program to its assembly.
+build_if_changed() {
+    local name stamp
+    name=$(basename "$1")
+    stamp="$root/artifacts/$name.built"
+    if [[ ! -f $stamp || -n $(find "$root"/{src,tools,tests/Fernlight.Play} "$root"/*.props -newer "$stamp" -print -quit) ]]; then
+        echo "Building $name" >&2
+        mkdir -p "$root/artifacts"
+        touch "$stamp.started"
+        dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary >&2
+        mv "$stamp.started" "$stamp"
+    fi
+    program=$(echo "$root/artifacts/bin/$name"/release*/"$name.dll")
+}
