@@ -1,0 +1,102 @@
+namespace Fernlight.Music;
+
+/// <summary>The record player's window: what is playing and how loud on the left, the albums on the right.</summary>
+public sealed class RecordPlayerController(Game game) : Component
+{
+    private ScrollView _list = null!;
+    private Slider _musicSlider = null!;
+    private Label _titleText = null!, _albumText = null!;
+    private Node _faveEmpty = null!;
+    private (string? Clip, MusicAlbums Album) _shown;
+
+    private MusicTracker Tracker => game.Music;
+
+    public static Node MenuEntry(Game game) =>
+        Buttons.MenuEntry("Record Player Button", Icons.Record, "Menu_RecordPlayer").OnClick(() => Open(game));
+
+    /// <summary>It opens over the room, over a room that is being watched and over a sleeping one, and closes back into the same.</summary>
+    public static void Open(Game game)
+    {
+        GameView? view = game.State.GameView switch
+        {
+            GameView.Default => GameView.RecordPlayer,
+            GameView.Observe => GameView.RecordPlayerObserve,
+            GameView.Sleeping => GameView.RecordPlayerSleeping,
+            _ => null,
+        };
+        if (view is null || game.State.tutorial)
+            return;
+        game.State.SetView(view.Value);
+        game.Events.onRecordPlayerOpenedEvent.Raise();
+    }
+
+    public static Node Build(Game game)
+    {
+        var player = new RecordPlayerController(game);
+        return Window("Record Player", Headline(Icons.Record, "Music_Title"), ExitButton.Cross(game),
+                Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
+            .With(player)
+            .ShownIn(game, GameView.RecordPlayer, GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping)
+            .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)
+            .On(game.Events.onMusicAlbumsSelectedEvent, player.LoadAlbum)
+            .On(game.Events.onRecordPlayerClosedEvent, player.CloseRecordPlayer);
+    }
+
+    protected override void OnCreate() => _musicSlider.Changed += game.Events.onMusicVolumeChangedEvent.Raise;
+
+    protected override void Update()
+    {
+        if (_shown == (Tracker.playingClip, Tracker.customAlbum) || Tracker.playingClip is null)
+            return;
+        _shown = (Tracker.playingClip, Tracker.customAlbum);
+        _titleText.Say($"Song_{_shown.Clip}");
+        _albumText.Say(AlbumLine);
+    }
+
+    private string AlbumLine() => _shown.Album == MusicAlbums.None
+        ? $"{game.Texts.Localize(TextKey.Album_All)}, {game.Texts.Localize(TextKey.Album_Shuffle)}"
+        : game.Texts.LocalizeRaw("Album", _shown.Album);
+
+    private Node Deck() =>
+        Column(
+            Turntable.Build(game),
+            Column(
+                Heading().Named("Title").OneLine().Keep(out _titleText),
+                Caption().Named("Album").OneLine().Keep(out _albumText)).Named("Info").AsColumn(4).FillWidth(),
+            Row(
+                IconButton("Previous", Icons.Backward, size: 84).OnClick(Tracker.PlayPrev),
+                IconButton("Next", Icons.Forward, size: 84).OnClick(Tracker.PlayNext)).AsRow(32),
+            Spacer(),
+            Well("Volume", Icon(Icons.Speaker), Slider("Music Slider").Keep(out _musicSlider)).AsRow(14).FillWidth())
+        .Named("Deck").Width(520).FillHeight();
+
+    private Node Albums() =>
+        Column(
+            Tabs("Tabs", Enum.GetValues<MusicAlbums>().Select(album => RecordTabButton.Build(game.Events, album))).FillWidth(),
+            Group("Content",
+                ScrollList("Scroll View").FillHeight().Keep(out _list),
+                Column(Icon(Icons.Heart, 96), Body("Music_FaveEmpty").Colored(Theme.SoftInk).MaxWidth(520))
+                    .Named("Fave Empty").Keep(out _faveEmpty)).Fill())
+        .Named("Albums").Width(720).FillHeight();
+
+    private void OpenRecordPlayer()
+    {
+        game.Events.onMusicAlbumsSelectedEvent.Raise(Tracker.customAlbum);
+        _musicSlider.Value = Volumes.Of(game.Beans.GameState.Get()).music;
+    }
+
+    private void LoadAlbum(MusicAlbums album)
+    {
+        var tracks = Tracker.GetMusicsByAlbum(album);
+        _list.Content.Clear();
+        _list.Content.Add(tracks.Select((music, index) => RecordEntryController.Build(game, album, music, index + 1)));
+        _list.Offset = 0;
+        _faveEmpty.Active = tracks.Count == 0;
+    }
+
+    private void CloseRecordPlayer()
+    {
+        game.Beans.GameState.Change(state => (Volumes.Of(state) with { music = _musicSlider.Value }).StoreIn(state));
+        Tracker.SavePlaylist();
+    }
+}
