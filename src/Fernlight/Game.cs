@@ -34,6 +34,7 @@ public sealed class Game : IDisposable
         Supplies = new SupplyTracker(this);
         Inventory = new InventorySettings(this);
         Weather = new WeatherTracker(this);
+        Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
@@ -41,6 +42,7 @@ public sealed class Game : IDisposable
 
         Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
         Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));
+        Stage.Scenes.AddLasting(MusicInfoController.Build(this));
         Stage.Scenes.AddLasting(NotificationController.Build(Events));
         Load(RoomScene.MainMenu);
     }
@@ -67,6 +69,7 @@ public sealed class Game : IDisposable
     public SupplyTracker Supplies { get; }
     public InventorySettings Inventory { get; }
     public WeatherTracker Weather { get; }
+    public MusicTracker Music { get; }
     public SavedGameTracker SavedGame { get; }
     public GamePatchTracker Patches { get; }
     public AdManager Ads { get; }

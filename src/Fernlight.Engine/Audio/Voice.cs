@@ -39,9 +39,7 @@ internal sealed class Voice(AudioClip clip, float gain, float delay, bool loops)
 
     private int Read(Span<float> samples)
     {
-        var count = (_stream ??= clip.Open()).Read(samples);
-        if (count < samples.Length && loops)
-            count += (_stream = clip.Open()).Read(samples[count..]);
+        var count = (_stream ??= clip.Open(loops)).Read(samples);
         HasEnded = count < samples.Length;
         return count;
     }

@@ -40,6 +40,8 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
             .On(events.onSleepingEndEvent, player.SleepingEnd);
     }
 
+    protected override void OnCreate() => Stage.Scenes.Loaded += OnSceneLoaded;
+
     protected override void Update()
     {
         if (!IsOnHold)
@@ -87,6 +89,13 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
         _isUnannounced = false;
         if (_audioVolumeController.volume > 0 && !game.State.tutorial && !IsOnHold)
             banner.Show(_audioSource.Clip!.Name);
+    }
+
+    /// <summary>A frenzy or a sleep that was cut short by leaving for the main menu never says that it has ended.</summary>
+    private void OnSceneLoaded(string scene)
+    {
+        if (game.State.CurrentScene == RoomScene.MainMenu)
+            (frenzy, _fadingOut, _fadeSpeed) = (false, false, fade);
     }
 
     private void OnWeatherChanged()

@@ -14,8 +14,10 @@ internal static class RoomScenes
         Sky.Build(game),
         ScreenCanvas("Canvas",
             MenuDrawerButton.Build(game,
+                RecordPlayerController.MenuEntry(game),
                 SettingsCloudController.MenuEntry(game)),
             ExitButton.Build(game),
+            RecordPlayerController.Build(game),
             SettingsCloudController.Build(game, onMainMenu: false)),
     ];
 }

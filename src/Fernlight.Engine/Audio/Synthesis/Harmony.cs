@@ -1,6 +1,6 @@
 namespace Fernlight.Engine.Audio.Synthesis;
 
-/// <summary>A chord symbol such as "Am7" or "F#dim", and the pitches that its degrees stand for.</summary>
+/// <summary>A chord symbol such as "Am7" or "D/F#", and the pitches that its degrees stand for.</summary>
 internal sealed class Harmony
 {
     private static readonly int[] Letters = [9, 11, 0, 2, 4, 5, 7];
@@ -19,16 +19,20 @@ internal sealed class Harmony
         ["m9"] = (3, 7, 14),
         ["sus2"] = (2, 7, 12),
         ["sus4"] = (5, 7, 12),
+        ["7sus4"] = (5, 7, 10),
         ["m7b5"] = (3, 6, 10),
         ["dim"] = (3, 6, 9),
     };
 
     private readonly int _root;
+    private readonly int _bass;
     private readonly (int Third, int Fifth, int Colour) _kind;
 
     public Harmony(string symbol)
     {
-        _root = ReadLetter(symbol, out var rest);
+        var names = symbol.Split('/');
+        _root = ReadLetter(names[0], out var rest);
+        _bass = ReadLetter(names[^1], out _);
         _kind = Kinds.TryGetValue(rest, out var kind) ? kind : throw new FormatException($"\"{symbol}\" is no chord.");
     }
 
@@ -38,10 +42,10 @@ internal sealed class Harmony
             ? 12 * (octave + 1) + semitone
             : throw new FormatException($"\"{name}\" is no note.");
 
-    /// <summary>A degree of the chord, with its root placed in the octave above <paramref name="floor"/>.</summary>
-    public int Degree(int degree, int floor) => Above(floor, _root) + degree switch
+    /// <summary>A degree of the chord, with its root placed in the octave above <paramref name="floor"/>. 0 is its bass.</summary>
+    public int Degree(int degree, int floor) => Above(floor, degree == 0 ? _bass : _root) + degree switch
     {
-        1 => 0,
+        0 or 1 => 0,
         3 => _kind.Third,
         5 => _kind.Fifth,
         7 => _kind.Colour,
@@ -52,9 +56,9 @@ internal sealed class Harmony
         _ => throw new FormatException($"A chord has no degree {degree}."),
     };
 
-    /// <summary>All its notes within one octave, so that one chord leads to the next by small steps.</summary>
+    /// <summary>Three notes within one octave, so that chords lead on by small steps. A rich chord leaves its root to the bass.</summary>
     public IEnumerable<int> Voicing(int floor) =>
-        new[] { 0, _kind.Third, _kind.Fifth, _kind.Colour }.Select(step => Above(floor, _root + step)).Distinct().Order();
+        new[] { _kind.Third, _kind.Fifth, _kind.Colour }.Select(step => Above(floor, _root + step)).Order();
 
     private static int Above(int floor, int semitone) => floor + ((semitone - floor) % 12 + 12) % 12;
 

@@ -1,12 +1,11 @@
 namespace Fernlight.Engine.Audio.Synthesis;
 
-/// <summary>Plays a score once, in blocks short enough for envelopes and glides to move in.</summary>
-internal sealed class Performance(Score score) : ISampleStream
+/// <summary>Plays a score, in blocks short enough for envelopes and glides to move in.</summary>
+internal sealed class Performance(Score score, bool loops) : ISampleStream
 {
     public const int BlockFrames = 64;
 
-    private const float Headroom = 0.25f;
-    private const float FadeSeconds = 0.03f;
+    private const float FadeFrames = 0.03f * AudioClip.SampleRate;
 
     private readonly long _frames = (long)(score.Length * AudioClip.SampleRate);
     private readonly float[] _block = new float[BlockFrames * AudioClip.Channels];
@@ -32,8 +31,11 @@ internal sealed class Performance(Score score) : ISampleStream
 
     private bool RenderBlock()
     {
-        if (_frame >= _frames)
+        if (_frame >= _frames && !loops)
             return false;
+        // What still sounds rings on into the next round, so a loop has no seam.
+        if (_frame >= _frames)
+            (_frame, _nextNote) = (0, 0);
 
         var now = (float)_frame / AudioClip.SampleRate;
         for (; _nextNote < score.Notes.Count && score.Notes[_nextNote].Start <= now; _nextNote++)
@@ -44,14 +46,16 @@ internal sealed class Performance(Score score) : ISampleStream
             note.AddTo(_block);
         _sounding.RemoveAll(static note => note.HasEnded);
         _room?.Apply(_block);
-
-        for (var i = 0; i < _block.Length; i++)
-        {
-            var left = _frames - _frame - i / AudioClip.Channels;
-            _block[i] *= Headroom * (score.IsSeamless ? 1 : Math.Clamp(left / (FadeSeconds * AudioClip.SampleRate), 0, 1));
-        }
-        _unread = 0..((int)Math.Min(BlockFrames, _frames - _frame) * AudioClip.Channels);
+        if (!loops && _frames - _frame < FadeFrames + BlockFrames)
+            FadeOut();
+        _unread = 0.._block.Length;
         _frame += BlockFrames;
         return true;
+    }
+
+    private void FadeOut()
+    {
+        for (var i = 0; i < _block.Length; i++)
+            _block[i] *= Math.Clamp((_frames - _frame - i / AudioClip.Channels - 1) / FadeFrames, 0, 1);
     }
 }

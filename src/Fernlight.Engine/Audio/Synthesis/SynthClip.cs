@@ -7,5 +7,5 @@ public sealed class SynthClip(string name, Func<IEnumerable<string>> readScore) 
 
     public override float Length => _score.Value.Length;
 
-    public override ISampleStream Open() => new Performance(_score.Value);
+    public override ISampleStream Open(bool loops = false) => new Performance(_score.Value, loops);
 }
