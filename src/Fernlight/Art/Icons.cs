@@ -46,10 +46,12 @@ public static class Icons
     public static Sprite Menu { get; } = Named();
     public static Sprite Move { get; } = Named();
     public static Sprite Music { get; } = Named();
+    public static Sprite NextTrack { get; } = Named();
     public static Sprite Pencil { get; } = Named();
     public static Sprite Plus { get; } = Named();
     public static Sprite Podium { get; } = Named();
     public static Sprite Pot { get; } = Named();
+    public static Sprite PreviousTrack { get; } = Named();
     public static Sprite Rain { get; } = Named();
     public static Sprite Record { get; } = Named();
     public static Sprite Repot { get; } = Named();

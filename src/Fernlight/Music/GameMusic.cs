@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Fernlight.Music;
 
-/// <summary>A track of the soundtrack: its album, the label on its record, and the moments that it suits (any, unless named).</summary>
+/// <summary>A track: its album, the label on its record, and the moments that it suits (any, unless named).</summary>
 public sealed record GameMusic(string Name, MusicAlbums Album, SKColor Color, string Motif)
 {
     public Season[] seasons { get; init; } = Enum.GetValues<Season>();

@@ -2,7 +2,7 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.Music;
 
-/// <summary>Plays the music through every scene, fading from track to track, and keeps quiet where another tune has the floor.</summary>
+/// <summary>Plays the music through every scene, fading from track to track, and yields to other tunes.</summary>
 public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Component
 {
     /// <summary>Volume per second.</summary>
@@ -11,12 +11,16 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
     /// <summary>Seconds before a track's end at which the next is chosen.</summary>
     private const float offset = 2;
 
+    /// <summary>The main menu opens with its holiday's jingle, which is in a key of its own.</summary>
+    private const float JingleSeconds = 3.4f;
+
     private static readonly GameView[] _mutedGameViews =
         [PlantLevelUp, GemPerfect, SunCatcher, SunCatcherPlay, Oasis, OasisPlay, Worm, WormPlay, Memory, MemoryPlay];
 
     private readonly AudioSource _audioSource = new() { Loop = true };
     private readonly AudioVolumeController _audioVolumeController = new(game, AudioChannel.Music);
     private AudioClip? _next;
+    private double _jingleEndsAt;
     private float _elapsedTime;
     private float _fadeSpeed = fade;
     private bool _fadingOut;
@@ -53,7 +57,7 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
         else
             FadeToward(isLeavingTrack || _fadingOut ? 0 : _audioVolumeController.volume);
 
-        if (_isUnannounced && _audioSource.Volume >= _audioVolumeController.volume)
+        if (_isUnannounced && _elapsedTime >= 0 && _audioSource.Volume >= _audioVolumeController.volume)
             Announce();
     }
 
@@ -74,8 +78,9 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
 
     private void SwitchTo(AudioClip music)
     {
-        (_audioSource.Clip, _next, _elapsedTime, _isUnannounced) = (music, null, 0, !frenzy);
-        _audioSource.Play();
+        var delay = (float)Math.Max(0, _jingleEndsAt - Stage.Time.Elapsed);
+        (_audioSource.Clip, _next, _elapsedTime, _isUnannounced) = (music, null, -delay, !frenzy);
+        _audioSource.Play(delay);
     }
 
     private void FadeToward(float volume)
@@ -91,11 +96,13 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
             banner.Show(_audioSource.Clip!.Name);
     }
 
-    /// <summary>A frenzy or a sleep that was cut short by leaving for the main menu never says that it has ended.</summary>
     private void OnSceneLoaded(string scene)
     {
-        if (game.State.CurrentScene == RoomScene.MainMenu)
-            (frenzy, _fadingOut, _fadeSpeed) = (false, false, fade);
+        if (game.State.CurrentScene != RoomScene.MainMenu)
+            return;
+        _jingleEndsAt = Stage.Time.Elapsed + JingleSeconds;
+        // A frenzy or a sleep that is cut short by leaving the house never says that it has ended.
+        (frenzy, _fadingOut, _fadeSpeed) = (false, false, fade);
     }
 
     private void OnWeatherChanged()

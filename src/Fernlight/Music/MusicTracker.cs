@@ -52,7 +52,8 @@ public sealed class MusicTracker
     }
 
     /// <summary>Changes what follows, and leaves the present track playing.</summary>
-    public void GoOnFrom(MusicAlbums album, string clip, int number) => (customAlbum, customClip, customNumber) = (album, clip, number);
+    public void GoOnFrom(MusicAlbums album, string clip, int number) =>
+        (customAlbum, customClip, customNumber) = (album, clip, number);
 
     public void PlayNext() => Skip(1);
 
@@ -69,15 +70,16 @@ public sealed class MusicTracker
     public void SavePlaylist() => _game.Beans.Playlist.Change(playlist =>
     {
         playlist.playingAlbum = customAlbum;
-        playlist.favorites =
-            [.. Soundtrack.musics.Where(IsFavorite).Select(music => new MusicPlaylist.FavoriteMusic(music.Name, _favorites[music.Name]))];
+        playlist.favorites = Soundtrack.musics.Where(IsFavorite)
+            .Select(music => new MusicPlaylist.FavoriteMusic(music.Name, _favorites[music.Name]))
+            .ToList();
     });
 
     private void LoadPlaylist()
     {
         var playlist = _game.Beans.Playlist.Get();
         customAlbum = playlist.playingAlbum;
-        _favorites = playlist.favorites.DistinctBy(entry => entry.clip).ToDictionary(entry => entry.clip, entry => entry.dateTime);
+        _favorites = playlist.favorites.DistinctBy(one => one.clip).ToDictionary(one => one.clip, one => one.dateTime);
         _isLoaded = true;
         _game.Events.onMusicCustomEvent.Raise();
     }

@@ -11,11 +11,13 @@ public sealed class NowPlayingBanner(Game game, Node banner, Picture record, Lab
     {
         var banner = Pill("Banner",
                 Image().Size(76).With(new IdleMotion(1) { Spin = -Turntable.DegreesPerSecond }).Keep(out Picture record),
-                Column(Caption("Music_NowPlaying"), Body().Named("Title").OneLine().Keep(out Label title)).AsColumn(0).Align(Anchor.Left))
-            .Padding(new Edges(10, 10, 34, 10)).Docked(Anchor.BottomLeft).ClickThrough().SlidesIn(-120, 0).Inactive();
+                Column(Caption("Music_NowPlaying"), Body().Named("Title").OneLine().Keep(out Label title))
+                    .AsColumn(0).Align(Anchor.Left))
+            .Padding(new Edges(10, 10, 34, 10)).Docked(Anchor.BottomLeft).ClickThrough().SlidesIn(0, -60).Inactive();
 
         // It lies under the rest of the interface, so that it never covers a control.
-        return ScreenCanvas("Now Playing", banner).Sorted(SortingLayers.Ui, -1).With(new NowPlayingBanner(game, banner, record, title));
+        return ScreenCanvas("Now Playing", banner).Sorted(SortingLayers.Ui, -1)
+            .With(new NowPlayingBanner(game, banner, record, title));
     }
 
     public void Show(string music)
@@ -25,5 +27,10 @@ public sealed class NowPlayingBanner(Game game, Node banner, Picture record, Lab
         _leavesAt = Stage.Time.Elapsed + Seconds;
     }
 
-    protected override void Update() => banner.Active = Stage.Time.Elapsed < _leavesAt;
+    protected override void Update()
+    {
+        banner.Active = Stage.Time.Elapsed < _leavesAt;
+        // The main menu has its sign-in button in the corner.
+        banner.Box.Anchor = game.State.CurrentScene == RoomScene.MainMenu ? Anchor.Bottom : Anchor.BottomLeft;
+    }
 }

@@ -14,7 +14,7 @@ public sealed class RecordPlayerController(Game game) : Component
     public static Node MenuEntry(Game game) =>
         Buttons.MenuEntry("Record Player Button", Icons.Record, "Menu_RecordPlayer").OnClick(() => Open(game));
 
-    /// <summary>It opens over the room, over a room that is being watched and over a sleeping one, and closes back into the same.</summary>
+    /// <summary>It also opens while the room is watched or asleep, and closes back into the same view.</summary>
     public static void Open(Game game)
     {
         GameView? view = game.State.GameView switch
@@ -64,8 +64,8 @@ public sealed class RecordPlayerController(Game game) : Component
                 Heading().Named("Title").OneLine().Keep(out _titleText),
                 Caption().Named("Album").OneLine().Keep(out _albumText)).Named("Info").AsColumn(4).FillWidth(),
             Row(
-                IconButton("Previous", Icons.Backward, size: 84).OnClick(Tracker.PlayPrev),
-                IconButton("Next", Icons.Forward, size: 84).OnClick(Tracker.PlayNext)).AsRow(32),
+                IconButton("Previous", Icons.PreviousTrack, size: 84).OnClick(Tracker.PlayPrev),
+                IconButton("Next", Icons.NextTrack, size: 84).OnClick(Tracker.PlayNext)).AsRow(32),
             Spacer(),
             Well("Volume", Icon(Icons.Speaker), Slider("Music Slider").Keep(out _musicSlider)).AsRow(14).FillWidth())
         .Named("Deck").Width(520).FillHeight();
@@ -77,7 +77,7 @@ public sealed class RecordPlayerController(Game game) : Component
                 ScrollList("Scroll View").FillHeight().Keep(out _list),
                 Column(Icon(Icons.Heart, 96), Body("Music_FaveEmpty").Colored(Theme.SoftInk).MaxWidth(520))
                     .Named("Fave Empty").Keep(out _faveEmpty)).Fill())
-        .Named("Albums").Width(720).FillHeight();
+        .Named("Albums").Width(760).FillHeight();
 
     private void OpenRecordPlayer()
     {

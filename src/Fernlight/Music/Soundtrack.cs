@@ -15,7 +15,8 @@ public static class Soundtrack
     [
         new("FirstLight", Volume1, Theme.Rose, "sunrise") { timeOfDays = [Sunrise] },
         new("BrightMorning", Volume1, Theme.Water, "sun") { timeOfDays = [Sunrise, Day], weathers = Fair },
-        new("OpenWindow", Volume1, Theme.DustyBlue, "wind") { seasons = [Spring, Summer], timeOfDays = [Day, Sunset], weathers = Dry },
+        new("OpenWindow", Volume1, Theme.DustyBlue, "wind")
+        { seasons = [Spring, Summer], timeOfDays = [Day, Sunset], weathers = Dry },
         new("GentleHands", Volume1, Theme.LightLeaf, "can"),
         new("Wondering", Volume1, Theme.Leaf, "bulb") { timeOfDays = [Sunrise, Day, Night] },
         new("AlmostThere", Volume1, Theme.Sun, "sprout") { timeOfDays = [Day, Sunset], weathers = [.. Dry, Snow] },

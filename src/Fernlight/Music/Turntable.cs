@@ -14,7 +14,8 @@ public sealed class Turntable(MusicTracker musicTracker, Picture record, Node ar
     {
         var deck = Drawings.Get("Music/deck");
         var (platter, pivot) = (deck.Marker("platter").Area.Center, deck.Marker("pivot").Area.Center);
-        var record = Image().Named("Record").Pinned(Anchor.Center, platter.X, platter.Y).With(new IdleMotion(1) { Spin = -DegreesPerSecond });
+        var record = Image().Named("Record").Pinned(Anchor.Center, platter.X, platter.Y)
+            .With(new IdleMotion(1) { Spin = -DegreesPerSecond });
         var sheen = Image(Drawings.Get("Music/sheen")).Pinned(Anchor.Center, platter.X, platter.Y);
         var arm = Image(Drawings.Get("Music/arm")).Named("Arm").Pinned(Anchor.Center, pivot.X, pivot.Y);
 

@@ -13,5 +13,5 @@ public static class MusicScreens
     private static Player Opened(Player player) => player.EnterHouse().Choose("Record Player Button");
 
     private static void NowPlaying(Player player) =>
-        Opened(player).Click("Deck/Next").Click("Record Player/Exit Button").Wait(4);
+        Opened(player).Click("Deck/Next").Click("Record Player/Exit Button").Wait(4.2f);
 }

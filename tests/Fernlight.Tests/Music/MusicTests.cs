@@ -44,7 +44,9 @@ public sealed class MusicTests : IDisposable
         Assert.Equal(["FirstLight", "OpenWindow"], _player.Save.Playlist.Get().favorites.Select(favorite => favorite.clip));
 
         OpenRecordPlayer();
-        Assert.Equal("1. Open Window Favourites, Volume 1 2. First Light Favourites, Volume 1", _player.Read("Albums/Scroll View"));
+        Assert.Equal(
+            "1. Open Window Favourites, Volume 1 2. First Light Favourites, Volume 1",
+            _player.Read("Albums/Scroll View"));
     }
 
     [Fact]

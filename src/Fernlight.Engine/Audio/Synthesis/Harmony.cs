@@ -42,7 +42,7 @@ internal sealed class Harmony
             ? 12 * (octave + 1) + semitone
             : throw new FormatException($"\"{name}\" is no note.");
 
-    /// <summary>A degree of the chord, with its root placed in the octave above <paramref name="floor"/>. 0 is its bass.</summary>
+    /// <summary>A degree of the chord, with its root in the octave above <paramref name="floor"/>. 0 is its bass.</summary>
     public int Degree(int degree, int floor) => Above(floor, degree == 0 ? _bass : _root) + degree switch
     {
         0 or 1 => 0,
@@ -56,7 +56,7 @@ internal sealed class Harmony
         _ => throw new FormatException($"A chord has no degree {degree}."),
     };
 
-    /// <summary>Three notes within one octave, so that chords lead on by small steps. A rich chord leaves its root to the bass.</summary>
+    /// <summary>Three notes within one octave, so that chords lead on by small steps. Rich ones leave out the root.</summary>
     public IEnumerable<int> Voicing(int floor) =>
         new[] { _kind.Third, _kind.Fifth, _kind.Colour }.Select(step => Above(floor, _root + step)).Order();
 

@@ -1,6 +1,6 @@
 namespace Fernlight.Engine.Audio.Synthesis;
 
-/// <summary>One overtone: its pitch as a multiple of the note's, its loudness, and the seconds in which it falls to a third.</summary>
+/// <summary>One overtone: a multiple of the note's pitch, a loudness, and the seconds in which it falls to a third.</summary>
 public readonly record struct Partial(float Ratio, float Gain, float Decay = float.PositiveInfinity);
 
 /// <summary>A timbre: some sine waves that fade at their own pace, and a breath of noise around the note's pitch.</summary>

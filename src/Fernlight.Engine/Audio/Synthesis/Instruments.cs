@@ -9,7 +9,8 @@ public static class Instruments
             new(1, 0.7f, 0.9f), new(1.001f, 0.25f, 2.6f), new(2.002f, 0.34f, 0.9f), new(3.006f, 0.15f, 0.6f),
             new(4.014f, 0.08f, 0.4f), new(5.03f, 0.04f, 0.25f), new(6.05f, 0.02f, 0.15f))
         { Noise = new(1.5f, 0.12f, 0.012f), Release = 0.55f, Strum = 0.008f },
-        ["keys"] = new(new(1, 0.8f, 1.6f), new(2, 0.24f, 0.8f), new(3, 0.09f, 0.4f), new(4, 0.03f, 0.2f), new(7.02f, 0.03f, 0.06f))
+        ["keys"] = new(new(1, 0.8f, 1.6f), new(2, 0.24f, 0.8f), new(3, 0.09f, 0.4f), new(4, 0.03f, 0.2f),
+            new(7.02f, 0.03f, 0.06f))
         { Tremolo = 0.12f, Release = 0.3f, Strum = 0.01f },
         ["guitar"] = new(
             new(1, 0.75f, 0.9f), new(2, 0.42f, 0.55f), new(3, 0.24f, 0.35f), new(4, 0.1f, 0.22f),
@@ -53,7 +54,8 @@ public static class Instruments
         { Attack = 0.13f, Release = 0.25f, Vibrato = 0.13f, Noise = new(5, 0.015f, 1) },
         ["strings"] = new(new(1, 0.32f), new(1.004f, 0.14f), new(1.995f, 0.15f), new(3.006f, 0.08f), new(3.99f, 0.035f))
         { Attack = 0.45f, Release = 0.7f, Vibrato = 0.06f },
-        ["pad"] = new(new(0.999f, 0.34f), new(1.003f, 0.13f), new(2.001f, 0.1f), new(3, 0.025f)) { Attack = 0.7f, Release = 1.1f },
+        ["pad"] = new(new(0.999f, 0.34f), new(1.003f, 0.13f), new(2.001f, 0.1f), new(3, 0.025f))
+        { Attack = 0.7f, Release = 1.1f },
         ["theremin"] = new(new(1, 0.6f), new(2, 0.06f)) { Attack = 0.08f, Release = 0.25f, Vibrato = 0.4f },
 
         ["thump"] = new(new(1, 1.3f, 0.06f), new(1.6f, 0.3f, 0.02f)) { Release = 0.1f },

@@ -1,6 +1,6 @@
 namespace Fernlight.Engine.Audio.Synthesis;
 
-/// <summary>Bars of symbols, which share their bar evenly, played <paramref name="Shift"/> semitones higher than written.</summary>
+/// <summary>Bars of evenly spaced symbols, played <paramref name="Shift"/> semitones higher than written.</summary>
 internal sealed record Line(string[][] Bars, int Shift = 0)
 {
     private const string Hold = "-";

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fernlight.Engine.Audio.Synthesis;
 
-/// <summary>A note while it sounds. Each partial is a point that circles and sinks inward, which needs no sine for each sample.</summary>
+/// <summary>A note while it sounds. Each partial is a point that circles and sinks inward, which saves on sines.</summary>
 internal sealed class SoundingNote(Note note, int seed)
 {
     private const float BlockSeconds = (float)Performance.BlockFrames / AudioClip.SampleRate;
