@@ -4,6 +4,7 @@ Command[] commands =
 [
     new("shot", $"NAME FILE {Screenshots.Options}", "Plays to a named screen and writes a PNG.", Screenshots.One),
     new("screens", $"DIR [--only NAME,NAME] {Screenshots.Options}", "Writes every screen as NAME.png.", Screenshots.All),
+    new("sprites", "DIR", "Writes CODE.png for every item and plant, and contact sheets in sheets/.", SpriteExport.Run),
     new("audio", "DIR", "Writes music/NAME.wav and sounds/NAME.wav, and prints their levels.", AudioExport.Run),
     new("save", "finished|rich|crowded DIR", "Writes a FERNLIGHT_HOME to play from.", PreparedSaves.Write),
 ];
