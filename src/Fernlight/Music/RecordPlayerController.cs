@@ -3,6 +3,9 @@ namespace Fernlight.Music;
 /// <summary>The record player's window: what is playing and how loud on the left, the albums on the right.</summary>
 public sealed class RecordPlayerController(Game game) : Component
 {
+    internal static readonly GameView[] Views =
+        [GameView.RecordPlayer, GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping];
+
     private ScrollView _list = null!;
     private Slider _musicSlider = null!;
     private Label _titleText = null!, _albumText = null!;
@@ -36,7 +39,7 @@ public sealed class RecordPlayerController(Game game) : Component
         return Window("Record Player", Headline(Icons.Record, "Music_Title"), ExitButton.Cross(game),
                 Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
             .With(player)
-            .ShownIn(game, GameView.RecordPlayer, GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping)
+            .ShownIn(game, Views)
             .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)
             .On(game.Events.onMusicAlbumsSelectedEvent, player.LoadAlbum)
             .On(game.Events.onRecordPlayerClosedEvent, player.CloseRecordPlayer);

@@ -72,7 +72,7 @@ public sealed class MusicTests : IDisposable
         _player.Wait(Speaker.Clip.Length);
         Assert.Equal("PetalDrift", Speaker.Clip.Name);
 
-        _player.Click("Deck/Next").Wait(ChangeSeconds);
+        _player.Click("Deck/Next").Hit(Key.Escape).Wait(ChangeSeconds);
         Assert.Equal("Now playing Garden Path", _player.Read("Now Playing/Banner"));
     }
 
