@@ -50,6 +50,7 @@ public sealed class Game : IDisposable
     public Surroundings Surroundings { get; }
     public Stage Stage { get; }
     public GameEvents Events { get; } = new();
+    public Gestures Gestures { get; } = new();
     public GameDateTime Clock { get; }
     public Beans Beans { get; }
     public LocalizationManager Texts { get; }

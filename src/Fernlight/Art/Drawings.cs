@@ -10,4 +10,6 @@ public static class Drawings
     /// <param name="name">The path below the art folder, without the extension: "Icons/close".</param>
     public static Sprite Get(string name) =>
         Known.GetOrAdd(name, static name => Sprite.FromSvg(name, () => Content.ReadText($"Art/{name}.svg")));
+
+    public static bool Exists(string name) => File.Exists(Content.PathOf($"Art/{name}.svg"));
 }

@@ -22,6 +22,8 @@ public static partial class ItemArt
     /// <summary>A moving part of a fixture, which is drawn beside it as <c>name.piece.svg</c> and takes the same colours.</summary>
     public static Sprite PieceOf(string code, string piece) => Variants[code].Piece("." + piece);
 
+    public static string DrawingOf(string code) => Variants[code].Drawing;
+
     /// <summary>For lists: a plant is shown in its pot.</summary>
     public static Sprite Thumbnail(string code, string? pot = null) =>
         IsPlant(code) ? PlantArt.Potted(code, string.IsNullOrEmpty(pot) ? InventoryBook.DefaultPot : pot) : Of(code);
@@ -38,8 +40,10 @@ public static partial class ItemArt
 
         public string Code => row[0];
 
+        public string Drawing => row[1];
+
         public Sprite Piece(string suffix) =>
-            _pieces.GetOrAdd(suffix, _ => Sprite.FromSvg(Code + suffix, () => Recolour(Content.ReadText($"{folder}/{row[1]}{suffix}.svg"))));
+            _pieces.GetOrAdd(suffix, _ => Sprite.FromSvg(Code + suffix, () => Recolour(Content.ReadText($"{folder}/{Drawing}{suffix}.svg"))));
 
         private string Recolour(string svg)
         {

@@ -13,7 +13,7 @@ public sealed class NowPlayingBanner(Game game, Node banner, Picture record, Lab
                 Image().Size(76).With(new IdleMotion(1) { Spin = -Turntable.DegreesPerSecond }).Keep(out Picture record),
                 Column(Caption("Music_NowPlaying"), Body().Named("Title").OneLine().Keep(out Label title))
                     .AsColumn(0).Align(Anchor.Left))
-            .Padding(new Edges(10, 10, 34, 10)).Docked(Anchor.BottomLeft).ClickThrough().SlidesIn(0, -60).Inactive();
+            .Padding(new Edges(10, 10, 34, 10)).Docked(Anchor.Bottom).ClickThrough().SlidesIn(0, -60).Inactive();
 
         // It lies under the rest of the interface, so that it never covers a control.
         return ScreenCanvas("Now Playing", banner).Sorted(SortingLayers.Ui, -1)
@@ -31,6 +31,5 @@ public sealed class NowPlayingBanner(Game game, Node banner, Picture record, Lab
     {
         banner.Active = Stage.Time.Elapsed < _leavesAt && !game.State.IsIn(RecordPlayerController.Views);
         // The main menu has its sign-in button in the corner.
-        banner.Box.Anchor = game.State.CurrentScene == RoomScene.MainMenu ? Anchor.Bottom : Anchor.BottomLeft;
     }
 }

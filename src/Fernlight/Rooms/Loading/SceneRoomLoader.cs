@@ -73,6 +73,7 @@ public sealed class SceneRoomLoader(Game game) : Component
         {
             if (item.InventoryItem?.type == ItemType.Plant && !game.State.IsFirstRoom && LastWatering(item.name) is { } time)
                 Save.Plants.UpdateWateredDateTime(item.name, time);
+            ItemTemplate.CreateInstanceForInventoryItem(game, item, _plantHealthDict.GetValueOrDefault(item.name));
             if (item.InventoryItem?.type == ItemType.Plant)
                 game.Events.onPlantCreatedEvent.Raise(item);
         }

@@ -8,7 +8,7 @@ public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBa
     public static Node Build(Game game, params IEnumerable<Node> entries)
     {
         var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(290, 0).SlidesIn(0, -50).Inactive();
-        var button = IconButton("Image", Icons.Menu, Tone.Primary, ButtonSize).Sounding(Sounds.Open);
+        var button = IconButton("Image", Icons.Menu, Tone.Paper, ButtonSize).Sounding(Sounds.Open);
         var menu = new MenuDrawerButton(drawer, button.GetBelow<Picture>());
         foreach (var entry in drawer.AllBelow<Button>())
             entry.Clicked += () => menu.Pull(false);

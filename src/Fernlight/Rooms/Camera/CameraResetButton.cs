@@ -1,0 +1,20 @@
+using static Fernlight.Core.GameView;
+
+namespace Fernlight.Rooms;
+
+/// <summary>Appears when the player has zoomed or panned away, and brings the whole room back.</summary>
+public sealed class CameraResetButton(Game game, Node button) : Component
+{
+    private CameraController _camera = null!;
+
+    public static Node Build(Game game)
+    {
+        var button = IconButton("Camera Reset Button", Icons.ZoomOut, Tone.Paper).OnClick(game.Events.onCameraResetEvent.Raise);
+        return Group("Camera Reset", button.Docked(Anchor.Right).PopsIn(0.5f).Inactive()).Fill().With(new CameraResetButton(game, button));
+    }
+
+    protected override void OnStart() => _camera = Stage.All<CameraController>().Single();
+
+    protected override void Update() =>
+        button.Active = _camera.IsAway && game.State.IsIn(Default, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse, Observe);
+}

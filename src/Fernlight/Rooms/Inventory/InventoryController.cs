@@ -1,0 +1,106 @@
+namespace Fernlight.Rooms;
+
+/// <summary>The inventory window: twenty slots a page, narrowed by a chip and sorted by age or by kind.</summary>
+public sealed class InventoryController(Game game)
+{
+    private const int ENTRY_PER_PAGE = 20;
+    private const int ENTRY_PER_ROW = 5;
+
+    private readonly InventoryFilterSettings _inventoryFilterSettings = new(game.Beans);
+    private readonly InventoryPrompt _prompt = new(game);
+    private List<PlayerInventoryItem> _filteredPlayerInventoryItems = [];
+    private Node _slots = null!, _pagination = null!, _sort = null!;
+    private Label _pageText = null!;
+    private int _pageNumber = 1;
+    private bool _sorted;
+
+    private int PageCount => Math.Max(1, (_filteredPlayerInventoryItems.Count + ENTRY_PER_PAGE - 1) / ENTRY_PER_PAGE);
+
+    public static Node MenuEntry(Game game)
+    {
+        var count = Badge(name: "Count").Pinned(Anchor.TopLeft, 44, 4).Keep(out Node badge);
+        return Buttons.MenuEntry("Inventory Button", Icons.Box, TextKey.Menu_Inventory).Sounding(Sounds.Open).Add(count)
+            .OnClick(game.Events.onInventoryOpenedEvent.Raise)
+            .WhenShown(() => (badge.Active, badge.GetBelow<Label>().Text) = (game.Beans.Inventory.GetCount() > 0, $"{game.Beans.Inventory.GetCount()}"));
+    }
+
+    public static Node Build(Game game)
+    {
+        var it = new InventoryController(game);
+        var footer = Row(
+            Chip("Sort", "Inventory_Sort", Icons.Sort).OnClick(it.Sort).Keep(out it._sort),
+            Spacer(),
+            Row(
+                IconButton("Prev", Icons.Left, size: 60).Sounding(Sounds.Page).OnClick(it.PreviousPage),
+                Body().Named("Page").MinSize(120, 0).Keep(out it._pageText),
+                IconButton("Next", Icons.Right, size: 60).Sounding(Sounds.Page).OnClick(it.NextPage)).Keep(out it._pagination));
+        return Window("Inventory", Headline(Icons.Box, TextKey.Inventory_Title), ExitButton.Cross(game),
+                ContentFilterController.Build(game, ContentType.Inventory, it._inventoryFilterSettings).Keep(out ContentFilterController chooser),
+                Row(Column(Grid(ENTRY_PER_ROW).Named("Slots").Width(814).Keep(out it._slots), footer.FillWidth().Height(60)), it._prompt.Build())
+                    .FillWidth())
+            .Where(window => window.Find("Card").Width(1340))
+            .ShownIn(game, GameView.Inventory)
+            .OnEntering(game, GameView.Inventory, chooser.Open)
+            .On(game.Events.onInventoryOpenedEvent, () =>
+            {
+                game.State.SetView(GameView.Inventory);
+                chooser.Open();
+            })
+            .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
+            .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
+            .On(game.Gestures.OnSwipeDetected, it.OnSwipeDetected);
+    }
+
+    public void NextPage() => LoadPage(_pageNumber % PageCount + 1);
+
+    public void PreviousPage() => LoadPage(_pageNumber == 1 ? PageCount : _pageNumber - 1);
+
+    public void Sort()
+    {
+        _sort.Get<ButtonLook>().Selected = _sorted = !_sorted;
+        LoadPage(1);
+    }
+
+    private void OnContentFilterSelected(ContentFilterSelectedType chip)
+    {
+        if (chip.contentType != ContentType.Inventory)
+            return;
+
+        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(row => _inventoryFilterSettings.Filter(row, chip.contentFilterType));
+        (_pagination.Active, _sort.Active) = (PageCount > 1, game.Beans.Inventory.GetCount() > 1);
+        LoadPage(Math.Min(_pageNumber, PageCount));
+    }
+
+    private void OnSwipeDetected(SwipeInfo swipe)
+    {
+        if (game.State.GameView != GameView.Inventory || PageCount == 1)
+            return;
+
+        if (swipe.Direction == Swipe.Left)
+            NextPage();
+        else if (swipe.Direction == Swipe.Right)
+            PreviousPage();
+    }
+
+    private void LoadPage(int page)
+    {
+        _pageNumber = page;
+        _pageText.Text = $"{page} / {PageCount}";
+        var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
+        _slots.Clear();
+        _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE).Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));
+        game.State.Selection.Deselect();
+        _prompt.HidePrompt();
+    }
+
+    private IEnumerable<PlayerInventoryItem> InOrder() => !_sorted
+        ? _filteredPlayerInventoryItems
+        : _filteredPlayerInventoryItems.OrderBy(row => row.InventoryItem?.type.ToOrder()).ThenBy(row => row.code).ThenBy(row => row.name);
+
+    private void SelectItem(PlayerInventoryItem? row)
+    {
+        foreach (var slot in _slots.AllBelow<ButtonLook>())
+            slot.Selected = slot.Node.Name == row?.name;
+        _prompt.DisplayPrompt(row);
+    }
+}

@@ -1,0 +1,131 @@
+namespace Fernlight.Rooms;
+
+/// <summary>The little menu that opens beside a placed item when it is clicked.</summary>
+public sealed class ItemMenuController(Game game) : Component
+{
+    private const float Distance = 24;
+
+    private Node _itemMenu = null!;
+    private Node[] _forPlants = [];
+    private MovableObject? _item;
+
+    private GameState State => game.State;
+
+    public static Node Build(Game game)
+    {
+        var menu = new ItemMenuController(game);
+        menu._forPlants =
+        [
+            MenuEntry("Watering", Icons.Can, TextKey.Menu_Care).OnClick(() => menu.Enter(GameView.Watering, game.Events.onWateringEnterEvent)),
+            MenuEntry("Deco", Icons.Repot, TextKey.Menu_Repot).OnClick(() => menu.Enter(GameView.Deco, game.Events.onDecoEnterEvent)),
+        ];
+        menu._itemMenu = Card("Card", menu._forPlants).AsColumn(0).Padding(14).MinSize(260, 0).PopsIn().Inactive().Add(
+            MenuEntry("Move", Icons.Move, TextKey.Menu_Move).OnClick(menu.DoItemMenuMove),
+            MenuEntry("Store", Icons.Box, TextKey.Menu_Store).Sounding(Sounds.Store).OnClick(menu.DoItemMenuStore),
+            Row(
+                IconButton("Flip", Icons.Flip, Tone.Tile).OnClick(() => menu._item?.Flip()),
+                IconButton("Forward", Icons.Forward, Tone.Tile).OnClick(() => menu.Reorder(forward: true)),
+                IconButton("Backward", Icons.Backward, Tone.Tile).OnClick(() => menu.Reorder(forward: false))).AsRow(10).Margin(4, 10));
+        return Group("Item Menu", menu._itemMenu).Fill().With(menu)
+            .On(game.Events.onObjectSelectedEvent, menu.OnObjectSelected)
+            .On([game.Events.onItemMenuCancelledEvent, game.Events.onObjectDeselectedEvent], menu.CancelItemMenu)
+            .On(game.Events.onGameViewChangedEvent, menu.OnViewLeft);
+    }
+
+    public void OnObjectSelected(string selectedObject)
+    {
+        if (!State.IsIn(GameView.Default, GameView.ItemMenu) || Stage.TryFind(selectedObject)?.TryGet<MovableObject>() is not { } item)
+            return;
+
+        if (item == _item)
+            CloseItemMenu();
+        else
+            OpenItemMenu(item);
+    }
+
+    public void DoItemMenuMove()
+    {
+        CloseItemMenu();
+        State.SetView(GameView.Move);
+    }
+
+    public void DoItemMenuStore()
+    {
+        var item = _item!.Node;
+        game.RoomObjects.StoreItem(item.Name);
+        item.Destroy();
+        CloseItemMenu();
+    }
+
+    public void CancelItemMenu()
+    {
+        if (State.GameView == GameView.ItemMenu && !State.tutorial)
+            CloseItemMenu();
+    }
+
+    /// <summary>It stays beside the item while the camera glides, on the side that has room for it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_item is null)
+            return;
+
+        var bounds = _item.Look.Body.Including(_item.Look.Bounds);
+        var item = Rect.Between(Stage.Camera.WorldToScreen(bounds.Min), Stage.Camera.WorldToScreen(bounds.Max));
+        var (size, screen) = (_itemMenu.Box.Size, Stage.Screen.Bounds.Grown(-Theme.ScreenMargin));
+        var reach = Distance + size.X / 2;
+        var x = item.Right + Distance + size.X < screen.Right ? item.Right + reach : item.Left - reach;
+        var middle = Rect.Around(Vector2.Zero, screen.Size - size).Clamp(new Vector2(x, item.Center.Y) - screen.Center);
+        _itemMenu.Pinned(Anchor.Center, middle.X, middle.Y);
+    }
+
+    private void OpenItemMenu(MovableObject item)
+    {
+        Hide();
+        State.SetView(GameView.ItemMenu);
+        State.Selection.Select(item.Node.Name);
+        State.Selection.FocusAll();
+        (_item, item.Look.IsOutlined, _itemMenu.Active) = (item, true, true);
+        Array.ForEach(_forPlants, entry => entry.Active = game.RoomObjects.PlantNamed(item.Node.Name) is not null);
+        Stage.Interface.LayOut();
+        Stage.Interface.Play(Sounds.Open);
+        game.Events.onItemMenuOpenedEvent.Raise();
+    }
+
+    private void CloseItemMenu()
+    {
+        Hide();
+        State.Selection.DeselectAndUnfocus();
+        game.Events.onItemMenuClosedEvent.Raise();
+        State.SetView(GameView.Default);
+    }
+
+    private void OnViewLeft(GameView prevGameView)
+    {
+        if (prevGameView != GameView.ItemMenu || _item is null)
+            return;
+
+        Hide();
+        State.Selection.DeselectAndUnfocus();
+    }
+
+    private void Enter(GameView view, GameEvent entered)
+    {
+        var plant = _item!.Node.Name;
+        Hide();
+        State.Selection.SelectAndFocus(plant);
+        State.SetView(view);
+        entered.Raise();
+    }
+
+    private void Reorder(bool forward)
+    {
+        _item!.Look.SendToForward(forward);
+        _item.Save();
+    }
+
+    private void Hide()
+    {
+        _item?.Look.IsOutlined = false;
+        (_item, _itemMenu.Active) = (null, false);
+    }
+}
