@@ -24,6 +24,7 @@ public static class Saves
         {
             (state.gems, state.ackHowTo, state.lastCheckInDate, state.dailyStreak) = (Gems.Quartz, true, today, 1);
             (state.ackHoliday, state.ackSpecialEvent) = (Calendar.HolidayOf(today), Calendar.SpecialEventOf(today));
+            state.weatherForecastDailies = [.. Enum.GetValues<DayOfWeek>().Select(day => new WeatherForecastDaily(day, Weather.Clear))];
         });
         game.Supplies.Sun.Collect(10, notify: false);
         game.Supplies.Water.Collect(10, notify: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernlight.Core;
 using Fernlight.Engine.Scenes;
 using Fernlight.Rooms;
 
@@ -26,16 +27,17 @@ public static class RoomHabits
         }
 
         /// <summary>Drags a copy out of the hand and holds it over a place.</summary>
-        public Player HoldOver(Vector2 place)
+        public Player HoldOver(Vector2 place, Placements? by = null)
         {
             var hand = player.Reach("Inventory Item/Item");
             player.MoveTo(hand).Press().MoveTo(hand + new Vector2(40));
-            return player.Carry(player.Stage.Find(player.Game.State.Selection.selected!).Get<MovableObject>(), place);
+            return player.Carry(player.Stage.Find(player.Game.State.Selection.selected!).Get<MovableObject>(), place, by);
         }
 
-        public Player DropAt(Vector2 place) => player.HoldOver(place).Release().Wait();
+        public Player DropAt(Vector2 place, Placements? by = null) => player.HoldOver(place, by).Release().Wait();
 
-        public Player Place(string code, Vector2 place) => player.Use(code).DropAt(place).Click("Apply Button").Click("Inventory/Exit Button");
+        public Player Place(string code, Vector2 place, Placements? by = null) =>
+            player.Use(code).DropAt(place, by).Click("Apply Button").Click("Inventory/Exit Button");
 
         public Player OpenMenuOf(string code) => player.ClickInRoom(player.Item(code).Look.Bounds.Center);
 
@@ -46,10 +48,11 @@ public static class RoomHabits
 
         public Player TravelTo(string room) => player.Click("House Map Button").Click($"{room} Button").Click("Room Transfer/Yes").WaitForRoom();
 
-        private Player Carry(MovableObject item, Vector2 place)
+        private Player Carry(MovableObject item, Vector2 place, Placements? by = null)
         {
             var camera = player.Stage.Camera;
-            var way = camera.WorldToScreen(place) - camera.WorldToScreen(item.Look.Guides.Last().Area.Center);
+            var guide = item.Look.Guides.Last(guide => guide.Placement == (by ?? guide.Placement));
+            var way = camera.WorldToScreen(place) - camera.WorldToScreen(guide.Area.Center);
             return player.MoveTo(player.Stage.Input.Pointer + way);
         }
     }

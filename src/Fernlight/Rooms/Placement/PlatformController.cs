@@ -5,6 +5,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 {
     private const float GlowBriskness = 8;
 
+    private readonly Node _placeHere = new("Place Here") { Opacity = 0 };
     private bool _isInviting;
 
     public Placements supportedPlacement => placement;
@@ -30,7 +31,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     protected static Node Wire(Game game, Node node, PlatformController platform)
     {
         var marker = new Painting(platform.DrawBoxes) { SortingLayer = SortingLayers.WorldUi, Order = -1 };
-        return node.With(platform).Add(new Node("Place Here") { Opacity = 0 }.With(marker))
+        return node.With(platform).Add(platform._placeHere.With(marker))
             .On(game.Events.onInventoryItemUseStartedEvent, row => platform.ShowPlaceHere(CodeInHand(game, row)))
             .On(game.Events.onDecoItemMovedEvent, platform.ShowPlaceHere)
             .On(game.Events.onGameViewChangedEvent, () => platform._isInviting &= game.State.IsIn(GameView.InventoryUse))
@@ -41,9 +42,8 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 
     protected override void Update()
     {
-        var marker = Node.Find("Place Here");
-        var opacity = float.Lerp(marker.Opacity, _isInviting ? 1 : 0, Ease.Chase(GlowBriskness, DeltaTime));
-        (marker.Opacity, marker.Active) = (opacity, opacity > 0.02f);
+        var opacity = float.Lerp(_placeHere.Opacity, _isInviting ? 1 : 0, Ease.Chase(GlowBriskness, DeltaTime));
+        (_placeHere.Opacity, _placeHere.Active) = (opacity, opacity > 0.02f);
     }
 
     private static string CodeInHand(Game game, PlayerInventoryItem row) =>

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Fernlight.Engine.Loop;
+global using Fernlight.Engine.Scenes;

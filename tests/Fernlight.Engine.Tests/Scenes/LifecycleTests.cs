@@ -1,0 +1,106 @@
+namespace Fernlight.Engine.Tests.Scenes;
+
+public sealed class LifecycleTests : StageFixture
+{
+    [Fact]
+    public void A_load_ends_the_old_scene_then_creates_enables_announces_and_starts_the_new_one()
+    {
+        var lasting = Stage.Scenes.AddLasting(new Node("lasting"));
+        Stage.Add(Witness("old"));
+        Step();
+        Stage.Scenes.Loaded += name => Diary.Add($"first hears {name}");
+        Stage.Scenes.Loaded += name => Diary.Add($"second hears {name}");
+        News();
+
+        Stage.Scenes.Load(new Scene("Garden", () => [Witness("a"), Witness("b")]));
+        Stage.Scenes.Load(new Scene("Ignored", () => [Witness("c")]));
+        Step();
+
+        Assert.Equal(
+            "old disabled, old destroyed, a created, b created, a enabled, b enabled, " +
+            "first hears Garden, second hears Garden, a started, b started, a updated, b updated",
+            News());
+        Assert.False(lasting.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_node_made_at_run_time_is_usable_at_once_and_is_destroyed_once_at_the_end_of_the_frame()
+    {
+        var node = Stage.Add(Witness("a"));
+        Assert.Equal("a created, a enabled", News());
+        Step();
+        Assert.Equal("a started, a updated", News());
+
+        node.Destroy();
+        node.Destroy();
+        Assert.Empty(Diary);
+        Step(2);
+
+        Assert.Single(Diary, "a destroyed");
+        Assert.Equal("a destroyed", Diary[^1]);
+        Assert.Null(Stage.TryFind("a"));
+    }
+
+    [Fact]
+    public void Inactive_children_are_found_but_do_nothing_and_a_missing_one_is_reported_with_its_path()
+    {
+        var root = Stage.Add(new Node("root").Add(new Node("branch").Inactive().Add(Witness("leaf"))));
+        Step();
+
+        Assert.Equal("leaf", root.Find("branch/leaf").Name);
+        Assert.DoesNotContain("leaf updated", Diary);
+        Assert.Contains("branch/bud", Assert.ThrowsAny<Exception>(() => root.Find("branch/bud")).Message);
+    }
+
+    [Fact]
+    public void Routines_run_at_once_resume_in_starting_order_and_end_with_their_owner()
+    {
+        var owners = Array.ConvertAll(["a", "b", "c"], name => Stage.Add(new Node(name).With(new Idle())).Get<Idle>());
+        foreach (var owner in owners.Reverse())
+            owner.Run(Nap(owner.Node.Name));
+        Assert.Equal("c sleeps, b sleeps, a sleeps", News());
+
+        owners[1].Node.Destroy();
+        Step(29);
+        Assert.Empty(Diary);
+        Step(3);
+        Assert.Equal("c wakes, a wakes", News());
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_reported_and_the_frame_goes_on()
+    {
+        Stage.Failed += failure => Diary.Add(failure.Message);
+        Stage.Post(() => throw new InvalidOperationException("oops"));
+        Stage.Post(() => Diary.Add("onward"));
+        Step();
+
+        Assert.Equal("oops, onward", News());
+    }
+
+    private IEnumerable<Wait> Nap(string name)
+    {
+        Diary.Add($"{name} sleeps");
+        yield return Wait.Seconds(0.5f);
+        Diary.Add($"{name} wakes");
+    }
+
+    private Node Witness(string name) => new Node(name).With(new Diarist(what => Diary.Add($"{name} {what}")));
+
+    private sealed class Idle : Component;
+
+    private sealed class Diarist(Action<string> note) : Component
+    {
+        protected override void OnCreate() => note("created");
+
+        protected override void OnEnable() => note("enabled");
+
+        protected override void OnStart() => note("started");
+
+        protected override void Update() => note("updated");
+
+        protected override void OnDisable() => note("disabled");
+
+        protected override void OnDestroy() => note("destroyed");
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Fernlight.Tests.Desktop;
+
+public sealed class RealWindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
+    private readonly List<Process> _started = [];
+
+    [Fact]
+    public void The_game_opens_a_window_that_can_be_clicked_resized_and_closed()
+    {
+        using var display = new VirtualDisplay();
+        using var rehearsal = new Player().Resize(1024, 768);
+        var game = Launch(display.Name);
+        var window = "";
+        Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
+
+        display.Do($"windowmove {window} 0 0 windowsize --sync {window} 1024 768 windowfocus {window}");
+        var agree = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Terms/Agree"));
+        Until(() => display.Do($"mousemove {(int)agree.X} {(int)agree.Y} click 1") == "" && Saved(PlayerKey.OnboardingInfo).Contains("\"agreeTerms\":true"));
+
+        var second = Launch(display.Name);
+        Assert.Contains("already", second.StandardError.ReadToEnd());
+        Assert.Equal(1, ExitCodeOf(second));
+
+        display.Close(nint.Parse(window));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line()
+    {
+        var game = Launch(display: "");
+
+        Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
+        Assert.Equal(1, ExitCodeOf(game));
+    }
+
+    public void Dispose()
+    {
+        _started.ForEach(process => process.Kill());
+        _started.ForEach(process => process.WaitForExit());
+        _desk.Dispose();
+    }
+
+    private static int ExitCodeOf(Process process) => process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
+
+    private static void Until(Func<bool> condition)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(300))
+            Assert.True(clock.Elapsed < Patience, "The window did not answer.");
+    }
+
+    private string Saved(PlayerKey key) =>
+        Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
+
+    private Process Launch(string display)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Desktop"), "Fernlight.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program]) { RedirectStandardError = true, RedirectStandardOutput = true };
+        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (display, "none");
+        (start.Environment["FERNLIGHT_HOME"], start.Environment["FERNLIGHT_TIME_URL"]) = (_desk.Home, "");
+        (start.Environment["SDL_AUDIO_DRIVER"], start.Environment["LC_ALL"]) = ("dummy", "C.UTF-8");
+        _started.Add(Process.Start(start)!);
+        _started[^1].BeginOutputReadLine();
+        return _started[^1];
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Fernlight.Tests.Desktop;
+
+/// <summary>An X server of its own, and the hands to work a window on it.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private const int ClientMessage = 33;
+
+    private readonly Process _server;
+
+    public VirtualDisplay()
+    {
+        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1600x1000x24") { RedirectStandardOutput = true })!;
+        Name = $":{_server.StandardOutput.ReadLine()}";
+    }
+
+    public string Name { get; }
+
+    /// <summary>Runs xdotool and answers what it printed.</summary>
+    public string Do(string command)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+
+    /// <summary>Does what a window manager does when the cross in the title bar is clicked.</summary>
+    public void Close(nint window)
+    {
+        var display = XOpenDisplay(Name);
+        var message = new nint[24];
+        (message[0], message[4], message[5]) = (ClientMessage, window, XInternAtom(display, "WM_PROTOCOLS", 0));
+        (message[6], message[7]) = (32, XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        Assert.NotEqual(0, XSendEvent(display, window, 0, 0, message));
+        _ = XCloseDisplay(display);
+    }
+
+    public void Dispose()
+    {
+        _server.Kill();
+        _server.Dispose();
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(nint display, nint window, int propagate, nint mask, nint[] message);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+}

@@ -1,0 +1,183 @@
+using Fernlight.Engine.Drawing;
+using Fernlight.Rooms;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class DecoratingJourneys
+{
+    private const float Sill = -1.08f;
+    private const string Ornament = "BOOK2";
+    private const string Rod = "PIPE2";
+    private const string HangingPot = "CLAY1";
+    private const string OtherPot = "TERA1";
+
+    private static readonly string Shelf = Pick(ItemType.PlatformDeco, Placements.Wall, holds: Placements.Stand);
+    private static readonly string Picture = Pick(ItemType.Deco, Placements.Wall);
+
+    [Fact]
+    public void Of_three_ornaments_two_stay_on_the_sill_and_the_one_in_mid_air_returns()
+    {
+        using var player = InTheHouse(Ornament, Ornament, Ornament);
+        player.Use(Ornament).DropAt(new(-2, Sill)).DropAt(new(-2.2f, Sill)).DropAt(new(2, Sill)).DropAt(new(0, 2)).Click("Apply Button");
+
+        player.Restart().EnterHouse();
+
+        Assert.Equal([-2, 2], player.Stage.All<MovableObject>().Select(item => MathF.Round(item.Node.Position.X, 1)));
+        Assert.All(Placed(player), item => Assert.Equal("sill", item.gamePos.platform));
+        Assert.Equal(1, player.Save.Inventory.GetCount(Ornament));
+    }
+
+    [Fact]
+    public void A_pot_hangs_from_a_rod_and_a_picture_goes_on_the_wall_but_not_on_the_floor()
+    {
+        using var player = InTheHouse(Rod, HangingPot, Picture);
+        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, HoldOf(player, Rod), Placements.Hang);
+        player.Use(Picture).DropAt(new(0, -4.2f)).DropAt(new(-7, 2.5f)).Click("Apply Button");
+
+        Assert.Equal(
+            [("beam", Placements.Hang), (player.Item(Rod).Node.Name, Placements.Hang), ("wall", Placements.Wall)],
+            Placed(player).Select(item => (item.gamePos.platform, item.gamePos.placement)));
+    }
+
+    [Fact]
+    public void A_shelf_carries_its_load_when_it_is_moved_flipped_and_stored()
+    {
+        using var player = InTheHouse(Shelf, Ornament);
+        player.Place(Shelf, new(7, 2)).Place(Ornament, HoldOf(player, Shelf) + new Vector2(0.45f, 0));
+        var seat = Offset();
+
+        player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).MoveItem(Shelf, new(-7, 2)).Click("Apply Button");
+        player.OpenMenuOf(Shelf).Click("Item Menu/Flip").Restart().EnterHouse();
+
+        Assert.Equal(-7, player.Item(Shelf).Node.Position.X, 0.05f);
+        Assert.True(Vector2.Distance(seat with { X = -seat.X }, Offset()) < 0.01f);
+        Assert.InRange(player.Item(Ornament).Look.SortingOrder - player.Item(Shelf).Look.SortingOrder, 1, 1080);
+
+        player.OpenMenuOf(Shelf).Click("Item Menu/Store");
+        Assert.Empty(Placed(player));
+        Assert.Empty(player.Stage.All<MovableObject>());
+        Assert.Equal((1, 1), (player.Save.Inventory.GetCount(Shelf), player.Save.Inventory.GetCount(Ornament)));
+
+        Vector2 Offset() => player.Item(Ornament).Node.Position - player.Item(Shelf).Node.Position;
+    }
+
+    [Fact]
+    public void A_cancelled_move_and_a_drop_in_mid_air_leave_no_trace()
+    {
+        using var player = InTheHouse(Ornament);
+        var before = Placed(player.Place(Ornament, new(-2, Sill)))[0].gamePos;
+
+        player.OpenMenuOf(Ornament).Click("Item Menu/Move").MoveItem(Ornament, new(3, -4)).Hit(Key.Escape);
+        Assert.Equal(GameView.Default, player.View);
+        player.OpenMenuOf(Ornament).Click("Item Menu/Move").MoveItem(Ornament, new(3, -4)).MoveItem(Ornament, new(0, 2)).Click("Apply Button");
+
+        Assert.Equal(before, player.Item(Ornament).GamePosition);
+        Assert.Equal(before, Placed(player)[0].gamePos);
+    }
+
+    [Fact]
+    public void Repotting_exchanges_the_pots_and_cancelling_changes_nothing()
+    {
+        using var player = InTheHouse(OtherPot).Place("ALVR1", new(0, Sill));
+        player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}").Click("Exit/Exit Button").Wait(1);
+        Assert.Equal(("SPOT1", "SPOT1", 1), (player.Item("ALVR1").Look.decoItemCode, player.Save.Plants.Get()[0].pot, Count(OtherPot)));
+
+        player.Choose("Deco Button").OpenMenuOf("ALVR1").Click($"Pots/{OtherPot}").Click("Apply Button");
+        player.Restart().EnterHouse();
+
+        Assert.Equal((OtherPot, 0, 1), (player.Item("ALVR1").Look.decoItemCode, Count(OtherPot), Count("SPOT1")));
+
+        int Count(string code) => player.Save.Inventory.GetCount(code);
+    }
+
+    [Theory]
+    [InlineData("STPW1", "STPW2", "Room/Wallpaper")]
+    [InlineData("WIND2", "WIND1", "Room/Window")]
+    public void A_wallpaper_or_fixture_is_tried_cancelled_and_applied_and_open_windows_stay_open(string tried, string original, string part)
+    {
+        using var player = InTheHouse(tried).ClickInRoom(new(2.6f, 0.2f));
+        player.Use(tried);
+        Assert.StartsWith(tried, Shown());
+        player.Hit(Key.Escape);
+        Assert.StartsWith(original, Shown());
+
+        player.Use(tried).Click("Apply Button").Restart().EnterHouse();
+
+        Assert.StartsWith(tried, Shown());
+        Assert.Equal((0, 1), (player.Save.Inventory.GetCount(tried), player.Save.Inventory.GetCount(original)));
+        Assert.Equal([false, false, true], player.Stage.All<SubwindowController>().Select(window => window.IsOpen));
+
+        string Shown() => player.Find(part).Get<SpriteRenderer>().Sprite!.Name;
+    }
+
+    [Fact]
+    public void The_kitchen_is_locked_without_its_key_and_with_it_the_game_continues_there()
+    {
+        using var player = InTheHouse().Click("House Map Button").Click("Kitchen Button");
+        Assert.False(player.Sees("Room Transfer/Yes"));
+        player.Hit(Key.Escape).Hit(Key.Escape).Game.Give("KITH1");
+
+        player.TravelTo("Kitchen");
+
+        Assert.Equal((RoomScene.Kitchen, GameView.Default), (player.Scene, player.View));
+        Assert.Equal(RoomScene.Kitchen, player.Restart().EnterHouse().Scene);
+    }
+
+    [Fact]
+    public void Tidying_up_returns_everything_with_its_nickname_and_pot()
+    {
+        using var player = InTheHouse(Ornament, OtherPot).Place("ALVR1", new(0, Sill)).Place(Ornament, new(2, Sill));
+        player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}").Click("Apply Button");
+
+        player.Click("House Map Button").Click("Cleanup Button").Click("Cleanup/Yes");
+
+        var plant = Assert.Single(player.Save.Plants.Get());
+        Assert.Equal(("Spike", OtherPot), (plant.nickname, plant.pot));
+        Assert.True(player.Save.Inventory.IsInventory(plant.name) && player.Save.Inventory.HasItem(Ornament));
+        Assert.Empty(Placed(player));
+        Assert.Empty(player.Stage.All<MovableObject>());
+    }
+
+    [Fact]
+    public void What_is_placed_lower_is_in_front_and_can_be_clicked_whatever_the_window_and_the_zoom()
+    {
+        using var player = InTheHouse(Ornament, OtherPot).Place(OtherPot, new(1, -3.6f));
+        player.Resize(1024, 768).MoveTo(player.Stage.Screen.Size / 2).TurnWheel(4).Wait(1).Drag(new(720, 500), new(720, 900)).Wait(1);
+        Assert.True(player.Stage.Camera.Size < 5.4f && player.Stage.Camera.Position.Y < 0);
+
+        player.Use(Ornament).Wait(1).TurnWheel(0.4f).Wait(1).DropAt(new(1.1f, -3.9f)).Click("Apply Button").Click("Inventory/Exit Button");
+
+        Assert.InRange(player.Item(Ornament).Look.SortingOrder - player.Item(OtherPot).Look.SortingOrder, 28, 32);
+        Assert.Equal(player.Item(Ornament).Node.Name, player.OpenMenuOf(Ornament).Game.State.Selection.selected);
+    }
+
+    [Fact]
+    public void The_inventory_pages_round_sorts_by_kind_and_gains_a_chip_for_a_theme_acquired_later()
+    {
+        using var player = new Player(Furnishing.Cosy).EnterHouse().Choose("Inventory Button").Hit(Key.Escape);
+        foreach (var item in InventoryBook.Instance.InventoryItems.Where(item => item.Collection == "Cat").Take(25))
+            player.Game.Give(item.code);
+
+        player.Choose("Inventory Button").Click("Inventory/Prev");
+        Assert.Equal("2 / 2", player.Read("Inventory/Page"));
+        player.Click("Inventory/Sort");
+        Assert.Equal(ItemType.Pot, InventoryBook.Instance.GetByCode(player.Find("Slots").Children[0].Name)!.type);
+
+        player.Click("Seasonal Chip").Click("Cat Chip");
+        Assert.All(player.Find("Slots").Children, slot => Assert.Equal("Cat", InventoryBook.Instance.GetByCode(slot.Name)!.Collection));
+    }
+
+    private static Player InTheHouse(params string[] owned) => new Player(game =>
+    {
+        Saves.Finished(game);
+        Array.ForEach(owned, code => game.Give(code));
+    }).EnterHouse();
+
+    private static List<PlayerItem> Placed(Player player) => player.Save.RoomItems.Get(RoomScene.LivingRoom);
+
+    private static Vector2 HoldOf(Player player, string code) =>
+        player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
+
+    private static string Pick(ItemType kind, Placements placement, Placements? holds = null) => InventoryBook.Instance.InventoryItems
+        .First(item => item.type == kind && item.decoItem?.myPlacements == placement && item.platformDecoItem?.supportedPlacement == holds).code;
+}

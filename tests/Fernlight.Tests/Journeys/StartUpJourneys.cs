@@ -1,0 +1,162 @@
+using Fernlight.Sound;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class StartUpJourneys
+{
+    [Fact]
+    public void A_new_player_agrees_to_the_terms_once_and_starts_in_the_living_room()
+    {
+        using var player = new Player();
+        Assert.Throws<PlayException>(() => player.Click("Start Button"));
+
+        player.Click("Terms/Agree").EnterHouse();
+
+        Assert.Equal(RoomScene.LivingRoom, player.Scene);
+        Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
+        Assert.False(player.Restart().Sees("Terms/Card"));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void Volumes_survive_a_restart_on_the_sliders_and_in_the_channels()
+    {
+        using var player = new Player(Saves.Finished);
+        player.Click("Settings Button").Slide("Music Slider", 0.3f).Slide("Sfx Slider", 0.6f).Slide("Ambient Slider", -0.1f).Hit(Key.Escape);
+        Assert.False(player.Game.IsQuitting);
+
+        player.Restart().Click("Settings Button");
+
+        Assert.Equal([0.3f, 0.6f, 0], ((string[])["Music", "Sfx", "Ambient"]).Select(name => Round(player.Find($"{name} Slider").Get<Slider>().Value)));
+        Assert.Equal([0.3f, 0.6f], player.Stage.All<AudioVolumeController>().Select(channel => Round(channel.volume)).Distinct().Order());
+
+        static float Round(float volume) => MathF.Round(volume, 2);
+    }
+
+    [Fact]
+    public void Saving_only_the_accessibility_settings_leaves_the_game_audible()
+    {
+        using var player = new Player(Saves.Finished);
+        player.Click("Settings Button").Click("Accessibility Button").Click("Toggle Low Motion").Click("Accessibility/Save").Restart();
+
+        Assert.True(player.Stage.ReducedMotion);
+        Assert.Equal(new Volumes(1, 1, 1), Volumes.Of(player.Save.GameState.Get()));
+    }
+
+    [Fact]
+    public void The_cloud_brings_back_a_save_that_was_lost()
+    {
+        using var player = Synced(gold: 700);
+        Directory.Delete(player.Desk.Folders.Data, recursive: true);
+
+        player.Restart().EnterHouse();
+
+        Assert.Equal(700, player.Game.State.goldInfo.curr);
+        Assert.Equal("Spike", Assert.Single(player.Save.Plants.Get()).nickname);
+    }
+
+    [Theory]
+    [InlineData("Load", 700, true)]
+    [InlineData("Keep", 750, false)]
+    public void With_a_newer_save_in_the_cloud_the_player_chooses(string choice, float gold, bool leavesBackup)
+    {
+        using var player = Synced(gold: 700);
+        FallBehind(player);
+        Assert.Contains("September 07, 2026", player.Read("Offline/Date"));
+        Assert.Contains("September 09, 2026", player.Read("Cloud/Date"));
+
+        player.Click($"Saved Game/{choice}").Wait(1).EnterHouse();
+
+        Assert.Equal(gold, player.Game.State.goldInfo.curr);
+        Assert.Equal(leavesBackup, Directory.GetFiles(player.Desk.Home, "Backup_*", SearchOption.AllDirectories).Length > 0);
+    }
+
+    [Theory]
+    [InlineData("not a slot at all")]
+    [InlineData("""{"Description": "9/09/2026 10:00:00 AM", "Data": "bm9uc2Vuc2U="}""")]
+    public void A_malformed_slot_changes_nothing(string slot)
+    {
+        using var player = Synced(gold: 700);
+        File.WriteAllText(Path.Combine(player.Desk.Folders.Platform, "cloud", Platform.LocalGameServices.SlotName), slot);
+        FallBehind(player);
+        if (player.Sees("Saved Game/Load"))
+            player.Click("Saved Game/Load");
+
+        Assert.Equal(750, player.EnterHouse().Game.State.goldInfo.curr);
+    }
+
+    [Fact]
+    public void A_reset_asks_first_and_leaves_no_gold_behind()
+    {
+        using var player = new Player(WithGold(700));
+        player.Click("Settings Button").Click("Reset Button").Click("Reset/Keep");
+        Assert.Equal(700, player.Save.Gold.Get().curr);
+
+        player.Click("Reset Button").Click("Reset/Wipe").Click("Terms/Agree");
+        Assert.Equal(0, player.Game.State.goldInfo.curr);
+        player.EnterHouse();
+
+        Assert.Equal(0, player.Save.Gold.Get().curr);
+        Assert.Empty(player.Save.Plants.Get());
+    }
+
+    [Fact]
+    public void An_old_save_comes_through_the_migrations_with_its_plants_and_gold()
+    {
+        var desk = new Desk();
+        var patches = "";
+        Saves.Write(desk, game => patches = game.Beans.Values.Get(PlayerKey.Patch));
+        Array.ForEach(Directory.GetFiles(desk.Folders.Data), File.Delete);
+        Write(PlayerKey.Patch, string.Join(',', patches.Split(',').TakeWhile(code => !code.Contains("0.18.6"))));
+        Write(PlayerKey.Gold, """{"curr":1234.0,"spent":0.0,"earned":1234.0}""");
+        Write(PlayerKey.GameStateInfo, """{"tutorial":true,"lastCheckInDate":"9/08/2026"}""");
+        Write(PlayerKey.Inventory, """{"list":[{"code":"ALVR2","name":"ALVR2_1","count":1,"dateAcquired":"9/07/2026 9:00:00 AM"}]}""");
+        Write(PlayerKey.Plant, """
+            {"list":[{"code":"ALVR2","plantType":"ALVR","name":"ALVR2_1","nickname":"Granny","dateAcquired":"9/07/2026","pot":"SPOT1",
+            "plantHealth":{"balance":0,"dateChecked":"9/08/2026"}}]}
+            """);
+
+        using var player = new Player(desk: desk);
+        player.Click("Terms/Agree").EnterHouse().Restart();
+
+        var plant = Assert.Single(player.Save.Plants.Get());
+        Assert.Equal(("Granny", new DateTime(2026, 9, 7)), (plant.nickname, plant.dateAcquired.Date));
+        Assert.Equal(1234, player.Game.State.goldInfo.curr);
+        Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
+
+        void Write(PlayerKey key, string text) => File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);
+    }
+
+    [Fact]
+    public void A_host_with_a_newer_build_brings_the_notice_and_a_dead_host_nothing()
+    {
+        using var host = new LoopbackHost { ["game-update.txt"] = """{"androidBundleVersion": 2}""" };
+        using var player = new Player(Saves.Finished);
+        player.Desk.Variables["FERNLIGHT_WEB_HOST"] = host.Address;
+        player.Restart().WaitInEarnest(() => player.Sees("Update/Card")).Wait().Click("Update/Later");
+
+        host.Dispose();
+        var frames = 0;
+        player.Restart().WaitInEarnest(() => ++frames > 60);
+
+        Assert.False(player.Sees("Update/Card"));
+        Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
+    }
+
+    private static Action<Game> WithGold(float gold) => game =>
+    {
+        Saves.Finished(game);
+        game.State.AddGold(gold, notify: false);
+    };
+
+    private static Player Synced(float gold) =>
+        new Player(WithGold(gold)).Click("Login").Click("Settings Button").Click("Manual Sync").Click("Settings/Close Button");
+
+    /// <summary>Makes this computer's save a different one, two days older than the cloud's.</summary>
+    private static void FallBehind(Player player)
+    {
+        player.Game.State.AddGold(50, notify: false);
+        player.Save.Values.Save(PlayerKey.LocalSavedDateTime, "9/07/2026 10:00:00 AM");
+        player.Restart();
+    }
+}
