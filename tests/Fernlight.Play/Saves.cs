@@ -28,7 +28,6 @@ public static class Saves
         });
         game.Supplies.Sun.Collect(10, notify: false);
         game.Supplies.Water.Collect(10, notify: false);
-        game.Give("LIVI1");
         game.GivePlant("ALVR1", "Spike");
     }
 

@@ -58,7 +58,7 @@ internal static class CactusForms
         var tops = new List<(Vector2, float)>();
         foreach (var (side, depth) in plant.Fan(plant.Count))
         {
-            var top = new Vector2(side * (26 + plant.Spread), -plant.Size * (1.1f - 0.8f * depth) * (1 - 0.45f * MathF.Abs(side) + plant.Vary(0.08f)));
+            var top = new Vector2(side * (26 + plant.Spread), -plant.Size * (1.1f - 0.8f * depth) * (0.9f - 0.3f * MathF.Abs(side + 0.5f) + plant.Vary(0.1f)));
             Column(plant, [new(side * 24, 0), top], 19, plant.Shade(depth));
             tops.Add((top with { Y = top.Y * 0.5f }, 0));
         }

@@ -1,0 +1,124 @@
+namespace Fernlight.Tests.Core;
+
+public sealed class DamageTests : SaveFixture
+{
+    private const string Old = "the old text";
+    private const string New = "a new and rather longer text";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_that_is_cut_at_any_step_leaves_the_old_text_or_the_new(bool isPowerCut)
+    {
+        var step = 0;
+        for (var wasCut = true; wasCut; step++)
+        {
+            Open().Store.Save("Key", Old);
+            var disk = new FailingDisk(step, isPowerCut ? new OperationCanceledException() : new IOException("No space left on device"));
+            var isSaved = false;
+            var failure = Record.Exception(() => isSaved = Open(disk).Store.Save("Key", New));
+            wasCut = disk.HasFailed;
+
+            Assert.Equal((!wasCut, wasCut && isPowerCut), (isSaved, failure is not null));
+            Assert.True(Open().Store.Get("Key", out var text));
+            Assert.Contains(text, wasCut ? [Old, New] : (string[])[New]);
+        }
+        Assert.Equal(5, step);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"list\":[{\"code\":\"ALV")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("null")]
+    [InlineData("{\"list\":[null]}")]
+    [InlineData("%%% no save at all")]
+    [InlineData("eyJnZW1zIjoiT3BhbCJ9")]
+    public void The_game_starts_and_enters_the_house_whatever_its_files_hold(string damage)
+    {
+        var keys = Enum.GetValues<PlayerKey>().Select(StorageKeys.Of).Concat(Enum.GetValues<RoomScene>().Select(StorageKeys.RoomItems));
+        foreach (var key in keys)
+            File.WriteAllText(PathOf(key), damage);
+
+        using var player = new Player(desk: Desk).Click("Terms/Agree").EnterHouse();
+
+        Assert.Equal(RoomScene.LivingRoom, player.Scene);
+    }
+
+    [Fact]
+    public void What_cannot_be_read_is_kept_through_later_saves_and_a_wipe_and_is_never_exported()
+    {
+        File.WriteAllText(PathOf("PlayerKey_Inventory"), "{\"list\":[{\"co");
+        var save = Open();
+        save.Inventory.Add(new PlayerInventoryItem("TERA1", 1, Desk.Now));
+        save.Store.Export(out var exported);
+        save.Store.ResetData(backup: false);
+
+        Assert.Equal(["PlayerKey_Inventory"], exported.Keys);
+        Assert.Equal("{\"list\":[{\"co", File.ReadAllText(Assert.Single(Directory.GetFiles(Desk.Folders.Data))));
+    }
+
+    [Fact]
+    public void A_file_of_zeros_is_read_and_exported_from_its_copy()
+    {
+        Open().Store.Save("Key", Old);
+        File.WriteAllText(PathOf("Key"), "\0\0\0");
+
+        Open().Store.Export(out var exported);
+
+        Assert.Equal(Old, exported["Key"]);
+    }
+
+    [Fact]
+    public void An_import_is_seen_at_once_and_reports_a_full_disk()
+    {
+        var save = Open();
+        save.Values.Save(PlayerKey.Scene, "Kitchen");
+
+        Assert.True(save.Store.Import(new() { ["PlayerKey_Scene"] = "Balcony" }, backup: false));
+        Assert.Equal("Balcony", save.Values.Get(PlayerKey.Scene));
+        Assert.False(Open(new FailingDisk(0, new IOException())).Store.Import(new() { ["PlayerKey_Scene"] = "Bedroom" }, backup: false));
+    }
+
+    [Fact]
+    public void Names_from_a_save_never_reach_outside_its_folder()
+    {
+        var bystander = Path.Combine(Desk.Home, "bystander.png");
+        File.WriteAllText(bystander, "");
+        var save = Open();
+
+        save.PlantLogs.Create("../x", new PlantLog(PlantNeed.Water, "../x", 1, Desk.Now));
+        save.Photos.Recreate("../bystander.png", Desk.Now);
+        save.Photos.Remove("../bystander.png");
+
+        Assert.Equal([bystander], Directory.GetFiles(Desk.Home));
+        Assert.Empty(save.Photos.Get());
+    }
+
+    /// <summary>Fails at one of its operations. A write gets half-way first.</summary>
+    private sealed class FailingDisk(int failingStep, Exception failure) : DiskFiles
+    {
+        private int _steps;
+
+        public bool HasFailed => _steps > failingStep;
+
+        public override void Write(string path, byte[] bytes)
+        {
+            base.Write(path, bytes[..(bytes.Length / 2)]);
+            Step();
+            base.Write(path, bytes);
+        }
+
+        public override void Move(string from, string to)
+        {
+            Step();
+            base.Move(from, to);
+        }
+
+        private void Step()
+        {
+            if (_steps++ >= failingStep)
+                throw failure;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text;
+
+namespace Fernlight.Tests.Core;
+
+/// <summary>A save folder, seven hours east of Greenwich.</summary>
+public abstract class SaveFixture : IDisposable
+{
+    protected SaveFixture()
+    {
+        Desk.Folders.Create();
+        Clock = new GameDateTime(Desk);
+    }
+
+    protected Desk Desk { get; } = new() { Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(7), "East", "East") };
+    protected GameDateTime Clock { get; }
+
+    public void Dispose() => Desk.Dispose();
+
+    /// <summary>The save as a new run of the game finds it.</summary>
+    protected Beans Open(IFiles? files = null) => new(Desk.Folders, files ?? new DiskFiles(), Clock);
+
+    protected string PathOf(string key) => Path.Combine(Desk.Folders.Data, $"{key}.dat");
+
+    protected string Stored(string key) => File.ReadAllText(PathOf(key));
+
+    protected string Decoded(string key) => Encoding.UTF8.GetString(Convert.FromBase64String(Stored(key)));
+}
