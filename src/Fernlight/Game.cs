@@ -33,12 +33,14 @@ public sealed class Game : IDisposable
         Housekeeping = new Housekeeping(this);
         Supplies = new SupplyTracker(this);
         Inventory = new InventorySettings(this);
+        PlantHealth = new PlantHealthTracker(this);
         Weather = new WeatherTracker(this);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
+        Prompts = new PopupTracker(this);
 
         Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
         Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));
@@ -69,6 +71,8 @@ public sealed class Game : IDisposable
     public Housekeeping Housekeeping { get; }
     public SupplyTracker Supplies { get; }
     public InventorySettings Inventory { get; }
+    public PlantHealthTracker PlantHealth { get; }
+    public PopupTracker Prompts { get; }
     public WeatherTracker Weather { get; }
     public MusicTracker Music { get; }
     public SavedGameTracker SavedGame { get; }

@@ -23,6 +23,7 @@ public static class Saves
         game.Beans.GameState.Change(state =>
         {
             (state.gems, state.ackHowTo, state.lastCheckInDate, state.dailyStreak) = (Gems.Quartz, true, today, 1);
+            state.lastCheckInRooms = [.. House.Rooms];
             (state.ackHoliday, state.ackSpecialEvent) = (Calendar.HolidayOf(today), Calendar.SpecialEventOf(today));
             state.weatherForecastDailies = [.. Enum.GetValues<DayOfWeek>().Select(day => new WeatherForecastDaily(day, Weather.Clear))];
         });

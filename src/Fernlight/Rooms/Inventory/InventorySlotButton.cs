@@ -39,7 +39,7 @@ internal static class InventorySlotButton
         var health = game.HealthChecker.HealthCheck(plant, PlantBook.Instance.GetByCode(plant.plantType)!);
         yield return Tag("Plant Level", Words.Literal(plant.max ? "MAX" : $"Lv. {row.InventoryItem!.plantItem!.level}"), Tone.Primary)
             .Pinned(Anchor.BottomRight, 6, -6);
-        yield return Icon(health.IsHealthy() ? Icons.FaceContent : Icons.FaceThirsty, 38).Named("Plant Emoji").Pinned(Anchor.TopRight, 6, 6);
+        yield return Icon(PlantSettings.GetEmojiSprite(health.balance), 38).Named("Plant Emoji").Pinned(Anchor.TopRight, 6, 6);
         if (game.Beans.Plantdex.IsFavorite(plant.plantType))
             yield return Icon(Icons.Heart, 30).Named("Heart").Pinned(Anchor.TopLeft, -4, 4);
     }

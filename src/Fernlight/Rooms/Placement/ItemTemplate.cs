@@ -23,7 +23,7 @@ public static class ItemTemplate
             PlatformDecoController.Attach(game, node, shelf.supportedPlacement);
         if (plant is not null)
         {
-            node.Add(new Node("Plant Sprite").With(new SpriteRenderer(PlantArt.Of(row.code)) { Order = 1, FlipX = row.flipped }));
+            PlantController.Attach(game, node, plant, row.flipped);
             node.Find("Plant Sprite").OnLayer(Layers.Player).With(new FittedBox());
         }
 

@@ -50,7 +50,7 @@ public static class RoomScenery
     private static Node Furnish(Game game, RoomScene room, Marker anchor, ItemType kind, int order) => kind switch
     {
         ItemType.Window => WindowFrame.Build(game, room, anchor, order),
-        Faucet => FaucetAt(order),
+        Faucet => FaucetController.Attach(game, FaucetAt(order)),
         Chair => Piece("Chair", Chair, "chair", order).Add(Piece("Handle", Chair, "handle", order + 1)),
         _ => Piece(kind.ToString(), kind, null, order),
     };

@@ -17,6 +17,7 @@ public sealed class SunSource(Game game) : Component
     };
 
     private readonly ParticleEmitter _sunBits = new(Rays) { SortingLayer = SortingLayers.Foreground };
+    private SunBitSpawner _sunBitSpawner = null!;
     private Shine _shine;
 
     private enum Shine { None, Cloudy, Sunny }
@@ -29,7 +30,7 @@ public sealed class SunSource(Game game) : Component
     /// <summary>The balcony has no window to open.</summary>
     public static Node InTheOpen(Game game, Vector2 position) => new SunSource(game) { IsOpen = true }.Build().At(position);
 
-    public Node Build() => new Node("Sun").With(this, _sunBits);
+    public Node Build() => new Node("Sun").With(this, _sunBits).Add(SunBitSpawner.Build(game).Keep(out _sunBitSpawner));
 
     protected override void Update()
     {
@@ -43,7 +44,18 @@ public sealed class SunSource(Game game) : Component
         _shine = shine;
         _sunBits.Stop();
         _sunBits.Clear();
-        if (shine == Shine.Sunny)
-            _sunBits.Play();
+        switch (shine)
+        {
+            case Shine.Sunny:
+                _sunBits.Play();
+                _sunBitSpawner.Sunny();
+                break;
+            case Shine.Cloudy:
+                _sunBitSpawner.Cloudy();
+                break;
+            default:
+                _sunBitSpawner.Pause();
+                break;
+        }
     }
 }

@@ -1,0 +1,68 @@
+using static Fernlight.Core.GameView;
+
+namespace Fernlight.PlantCare;
+
+/// <summary>The two counters of a room. A click on them takes up the watering can.</summary>
+public sealed class SupplyController(Game game) : Component
+{
+    /// <summary>The time that a collected drop takes to arrive.</summary>
+    private const float delay = SupplyDrop.FlightSeconds;
+    private const float RoomForGold = 236;
+
+    private Node _sun = null!, _water = null!;
+    private Button _button = null!;
+
+    private SupplyTracker Supplies => game.Supplies;
+
+    public static Node Build(Game game)
+    {
+        var (display, events) = (new SupplyController(game), game.Events);
+        var counters = Clickable("Counters", Tone.Paper, Plate.Pill).AsRow(24).Padding(26, 6).MinSize(0, Theme.ControlHeight)
+            .Add(Counter("Watering Can", Icons.Drop).Keep(out display._water), Counter("Sun Jar", Icons.Sun).Keep(out display._sun))
+            .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button);
+
+        return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0)).With(display)
+            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping))
+            .On(events.onSunBitCollectedEvent, () => display.Announce(display._sun, Sounds.SunBit))
+            .On(events.onWaterDropCollectedEvent, () => display.Announce(display._water, Sounds.Drop))
+            .On([events.onSunBitUsedEvent, events.onWaterDropUsedEvent], display.UpdateSupplyLimit);
+    }
+
+    /// <summary>Where on the screen a collected sun bit or drop belongs.</summary>
+    public Vector2 IconOf(PlantNeed need) => (need == PlantNeed.Water ? _water : _sun).Find("Icon").Position;
+
+    public void UpdateSupplyLimit()
+    {
+        Write(_sun, Supplies.Sun);
+        Write(_water, Supplies.Water);
+    }
+
+    protected override void OnCreate() => Supplies.LimitChanged += UpdateSupplyLimit;
+
+    protected override void OnStart() => UpdateSupplyLimit();
+
+    protected override void Update() => _button.Enabled = game.State.IsIn(Default, ItemMenu) && !game.State.tutorial;
+
+    protected override void OnDestroy() => Supplies.LimitChanged -= UpdateSupplyLimit;
+
+    private static Node Counter(string name, Sprite icon) =>
+        Row(Icon(icon, 44), Body().Named("Count").OneLine().MinSize(104, 0)).AsRow(8).Named(name);
+
+    private static void Write(Node counter, Supply supply) => counter.GetBelow<Label>().Text = $"{supply.Amount:0} / {supply.Limit}";
+
+    private void Announce(Node counter, AudioClip sound)
+    {
+        if (!SupplyDrop.CanBeCollected(game.State))
+        {
+            UpdateSupplyLimit();
+            return;
+        }
+
+        Stage.Interface.Play(sound);
+        After(delay, () =>
+        {
+            UpdateSupplyLimit();
+            this.Bump(counter.Find("Icon"), 0.4f);
+        });
+    }
+}
