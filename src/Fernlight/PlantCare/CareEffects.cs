@@ -54,7 +54,7 @@ public static class CareEffects
     {
         Burst = 70,
         Life = (1, 1.6f),
-        Speed = (200, 560),
+        Speed = (220, 800),
         Direction = (10, 170),
         Acceleration = new Vector2(0, -330),
         Drag = 2,
