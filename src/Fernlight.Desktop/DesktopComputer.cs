@@ -17,5 +17,18 @@ internal sealed class DesktopComputer : IComputer
             Log.Warning($"Failed to open a link: {SDL_GetError()}");
     }
 
+    public async Task<string?> Share(string file, string subject, string text)
+    {
+        SDL_SetClipboardText(text);
+        var name = string.Concat(subject.Split(Path.GetInvalidFileNameChars()));
+        var suggestion = Path.Combine(SystemFolders.Pictures(), $"{name} {Path.GetFileName(file)}");
+        if (await new SaveDialog(suggestion).Ask() is not { } place)
+            return null;
+
+        Directory.CreateDirectory(Path.GetDirectoryName(place)!);
+        File.Copy(file, place, overwrite: true);
+        return place;
+    }
+
     public void KeepAwake(bool awake) => _ = awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
 }

@@ -13,6 +13,8 @@ internal static class SystemFolders
         return folders with { Cache = Path.Combine(UserCache(), "Fernlight") };
     }
 
+    public static string Pictures() => Special(Environment.SpecialFolder.MyPictures);
+
     private static string UserCache()
     {
         var home = Special(Environment.SpecialFolder.UserProfile);

@@ -19,6 +19,7 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
     public Dictionary<string, string> Variables { get; } = new() { ["FERNLIGHT_TIME_URL"] = "" };
 
     public List<string> OpenedLinks { get; } = [];
+    public List<(string File, string Subject, string Text)> Shared { get; } = [];
     public bool IsKeptAwake { get; private set; }
     public string DeviceId => "desk";
     public Folders Folders => Folders.Below(Home);
@@ -38,6 +39,12 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
     public override DateTimeOffset GetUtcNow() => new DateTimeOffset(Now, Zone.GetUtcOffset(Now)).ToUniversalTime();
 
     void IComputer.Open(string link) => OpenedLinks.Add(link);
+
+    Task<string?> IComputer.Share(string file, string subject, string text)
+    {
+        Shared.Add((file, subject, text));
+        return Task.FromResult<string?>($"Pictures/{Path.GetFileName(file)}");
+    }
 
     void IComputer.KeepAwake(bool awake) => IsKeptAwake = awake;
 

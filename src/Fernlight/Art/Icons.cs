@@ -14,6 +14,7 @@ public static class Icons
     public static Sprite Broom { get; } = Named();
     public static Sprite Bulb { get; } = Named();
     public static Sprite Calendar { get; } = Named();
+    public static Sprite Camera { get; } = Named();
     public static Sprite Can { get; } = Named();
     public static Sprite Check { get; } = Named();
     public static Sprite Close { get; } = Named();
@@ -37,7 +38,9 @@ public static class Icons
     public static Sprite Globe { get; } = Named();
     public static Sprite Gold { get; } = Named();
     public static Sprite Grid { get; } = Named();
+    public static Sprite HalfDrop { get; } = Named();
     public static Sprite Heart { get; } = Named();
+    public static Sprite HeartEmpty { get; } = Named();
     public static Sprite House { get; } = Named();
     public static Sprite Key { get; } = Named();
     public static Sprite Lamp { get; } = Named();
@@ -57,6 +60,7 @@ public static class Icons
     public static Sprite Repot { get; } = Named();
     public static Sprite Right { get; } = Named();
     public static Sprite Settings { get; } = Named();
+    public static Sprite Share { get; } = Named();
     public static Sprite Shelf { get; } = Named();
     public static Sprite Shield { get; } = Named();
     public static Sprite Sort { get; } = Named();

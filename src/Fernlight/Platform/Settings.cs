@@ -9,6 +9,7 @@ public sealed class Settings(Func<string, string?> variable)
     public string CloudFolder => this["FERNLIGHT_CLOUD_DIR"];
     public string TimeUrl => variable("FERNLIGHT_TIME_URL")?.Trim() ?? DefaultTimeUrl;
     public string StorePage => this["FERNLIGHT_STORE_URL"];
+    public string WebPage => this["FERNLIGHT_WEB_PAGE_URL"];
     public string RemoteConfig => this["FERNLIGHT_REMOTE_CONFIG"];
 
     /// <summary>The address of a file on the game's web host, or nothing when there is no host.</summary>

@@ -1,4 +1,6 @@
 using Fernlight.Ui.Options;
+using Fernlight.Ui.Photobook;
+using Fernlight.Ui.Plantdex;
 
 namespace Fernlight.Scenes;
 
@@ -17,14 +19,17 @@ internal static class RoomScenes
         WaterDropSpawner.Build(game),
         BlurCanvasController.Build(game),
         .. CareTools.Build(game),
+        ScreenshotCamera.Build(game),
         ScreenCanvas("Canvas",
             TodayController.Build(game),
             SupplyController.Build(game),
             HouseMapPanel.Button(game),
             CameraResetButton.Build(game),
+            ScreenshotCamera.Button(game),
             MenuDrawerButton.Build(game,
                 InventoryController.MenuEntry(game),
                 DecoController.MenuEntry(game),
+                PlantdexWindow.MenuEntry(game),
                 RecordPlayerController.MenuEntry(game),
                 SettingsCloudController.MenuEntry(game)),
             PanelSwipeManager.Build(game),
@@ -39,6 +44,7 @@ internal static class RoomScenes
             WeatherForecastDailyController.Build(game),
             ThrowPlantController.Build(game),
             SeasonPromptController.Build(game),
+            PlantdexWindow.Build(game),
             HouseMapPanel.Build(game, room),
             RoomController.Build(game),
             ExitDoorController.Build(game),

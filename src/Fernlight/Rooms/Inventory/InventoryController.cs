@@ -18,8 +18,9 @@ public sealed class InventoryController(Game game)
 
     public static Node MenuEntry(Game game)
     {
-        var count = Badge(name: "Count").Pinned(Anchor.TopLeft, 44, 4).Keep(out Node badge);
+        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, 44, 4).Keep(out Node badge);
         return Buttons.MenuEntry("Inventory Button", Icons.Box, TextKey.Menu_Inventory).Sounding(Sounds.Open).Add(count)
+            .Badged(game, Indicators.inventory)
             .OnClick(game.Events.onInventoryOpenedEvent.Raise)
             .WhenShown(() => (badge.Active, badge.GetBelow<Label>().Text) = (game.Beans.Inventory.GetCount() > 0, $"{game.Beans.Inventory.GetCount()}"));
     }

@@ -5,9 +5,8 @@ public static class HouseMapPanel
 {
     public static Node Button(Game game)
     {
-        var button = IconButton("House Map Button", Icons.House, Tone.Paper, 88).Sounding(Sounds.Open).Add(Badge().Keep(out Node news));
-        return Panel("House Map Entry",
-                button.Docked(Anchor.BottomLeft).WhenShown(() => news.Active = !game.State.ackHouseMap).OnClick(game.Events.onHouseMapOpenedEvent.Raise))
+        var button = IconButton("House Map Button", Icons.House, Tone.Paper, 88).Sounding(Sounds.Open).Badged(game, Indicators.houseMap);
+        return Panel("House Map Entry", button.Docked(Anchor.BottomLeft).OnClick(game.Events.onHouseMapOpenedEvent.Raise))
             .ShownWhile(game, () => game.State.GameView == GameView.Default && !game.State.tutorial);
     }
 

@@ -7,11 +7,15 @@ public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBa
 
     public static Node Build(Game game, params IEnumerable<Node> entries)
     {
-        var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(290, 0).SlidesIn(0, -50).Inactive();
+        var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(320, 0).SlidesIn(0, -50).Inactive();
         var button = IconButton("Image", Icons.Menu, Tone.Paper, ButtonSize).Sounding(Sounds.Open);
         var menu = new MenuDrawerButton(drawer, button.GetBelow<Picture>());
         foreach (var entry in drawer.AllBelow<Button>())
+        {
             entry.Clicked += () => menu.Pull(false);
+            entry.Node.TryFind("Badge")?.Pinned(Anchor.Right, -4).Scaled(0.75f);
+        }
+        button.Badged(() => drawer.AllBelow<IndicatorController>().Any(indicator => indicator.IsWaiting));
 
         var corner = Group("Drawer", drawer, button.OnClick(() => menu.Pull(!drawer.Active))).AsColumn(18).Align(Anchor.Right);
         return Panel("Menu", corner.With(menu).Docked(Anchor.BottomRight)).ShownIn(game, GameView.Default);

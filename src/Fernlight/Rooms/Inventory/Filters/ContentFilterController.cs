@@ -21,7 +21,7 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
 
     public void Reset() => Select(ContentFilterType.All);
 
-    private void Select(ContentFilterType type)
+    public void Select(ContentFilterType type)
     {
         _selected = type;
         Node.Clear();

@@ -1,0 +1,52 @@
+using Fernlight.Ui.Photobook;
+
+namespace Fernlight.Ui.Plantdex;
+
+/// <summary>The book itself: its cover, its three bookmarks, and the chapters that they lead to.</summary>
+public sealed class PlantdexWindow(Game game) : Component
+{
+    private PlantdexHomeController _home = null!;
+    private PlantdexController _plants = null!;
+    private PhotobookController _photos = null!;
+
+    public static Node MenuEntry(Game game) =>
+        Buttons.MenuEntry("Plantdex Button", Icons.Book, "Menu_Plantdex").Sounding(Sounds.Open)
+            .Badged(game, Indicators.plantdex, Indicators.photobook)
+            .OnClick(() => game.Stage.All<PlantdexWindow>().Single().Open());
+
+    public static Node Build(Game game)
+    {
+        var window = new PlantdexWindow(game);
+        var leaf = new BookPage();
+        Node[] chapters =
+        [
+            PlantdexHomeController.Build(game).Keep(out window._home),
+            PlantdexController.Build(game, leaf).Keep(out window._plants),
+            PhotobookController.Build(game, leaf).Keep(out window._photos),
+        ];
+        var bookmarks = Row(
+            PlantdexMenuController.Build(game, PlantdexMenuType.Home, Icons.House, window._home),
+            PlantdexMenuController.Build(game, PlantdexMenuType.Plants, Icons.Sprout, window._plants, Indicators.plantdex),
+            PlantdexMenuController.Build(game, PlantdexMenuType.Photos, Icons.Camera, window._photos, Indicators.photobook));
+
+        var book = Group("Book",
+            bookmarks.Named("Bookmarks").AsRow(12).Pinned(Anchor.TopLeft, 64, 78),
+            Image(Drawings.Get("Plantdex/book")).Named("Cover").With(new HitArea()),
+            Group("Chapters", chapters).Size(2 * BookPage.Width, BookPage.Height),
+            new Node("Book Page").With(leaf).On(game.Events.onPlantdexMenuSelected, leaf.OnPlantdexMenuSelected),
+            ExitButton.Cross(game).Pinned(Anchor.TopRight, -8, 84));
+
+        return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
+            .With(window)
+            .ShownIn(game, GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook)
+            .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
+    }
+
+    private void Open()
+    {
+        game.State.SetView(GameView.PlantdexHome);
+        _home.Open();
+        _photos.SelectTab(false);
+        _plants.Open();
+    }
+}
