@@ -126,6 +126,7 @@ public sealed class PlantdexJourneys
         }).EnterHouse();
         var stored = player.Save.Plants.Get()[^3..];
         (stored[0].plantHealth.balance, stored[1].plantHealth.balance, stored[2].plantHealth.isDead) = (-101, 1, true);
+        stored.ForEach(plant => player.Save.Plants.UpdateByName(plant.name, plant));
 
         player.OpenBook("Home");
 

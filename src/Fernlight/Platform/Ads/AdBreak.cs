@@ -5,7 +5,7 @@ public sealed class AdBreak(ProgressBar bar, Button onward, Action closed) : Com
 {
     private const float Seconds = 4;
 
-    public static Node Build(string species, TextKey tip, float volume, Action closed)
+    public static Node Build(string species, string tip, float volume, Action closed)
     {
         var root = ScreenCanvas("Ad Break",
             Shade(),
@@ -13,7 +13,7 @@ public sealed class AdBreak(ProgressBar bar, Button onward, Action closed) : Com
                 Caption("Ad_Title"),
                 Well("Portrait", Image(PlantArt.Potted(species + InventoryBook.TopLevel, InventoryBook.DefaultPot)).Size(520, 380)).FillWidth(),
                 Title($"Plant_{species}"),
-                Body(tip).Height(116),
+                Body(Words.Literal(tip)).Height(116),
                 ProgressBar("Time").Keep(out ProgressBar bar),
                 Button("Continue", Icons.Check, "Ad_Continue", Tone.Primary).Keep(out Button onward))
             .Padding(56, 36).Width(860).PopsIn());

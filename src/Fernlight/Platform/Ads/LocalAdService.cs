@@ -31,7 +31,8 @@ public sealed class LocalAdService(Stage stage, Func<IReadOnlyList<string>> ownP
     {
         var own = _isPersonal ? ownPlants() : [];
         var species = own.Count > 0 ? stage.Flair.Pick(own) : stage.Flair.Pick(PlantBook.Instance.PlantItems).code;
-        stage.Scenes.AddLasting(AdBreak.Build(species, stage.Flair.Pick(Ui.LoadingTips.Keys), _volume, () => ended(null)));
+        var tip = LoadingTips.OnPaper(stage, stage.Flair.Pick(LoadingTips.Keys));
+        stage.Scenes.AddLasting(AdBreak.Build(species, tip, _volume, () => ended(null)));
     }
 
     private void Answer(Action<IFullScreenAd?> answer) => stage.Post(() => answer(this));

@@ -18,7 +18,8 @@ public sealed class InterSceneLoadingController : Component
         var page = Column(
             Image(Drawings.Get("Vur/glad")).Size(240).With(new IdleMotion(1.2f) { Sway = 5, Breath = 0.04f }),
             Caption("Loading_Title"),
-            Heading(game.Stage.Flair.Pick(tips ?? LoadingTips.Keys)).Named("Tip").Width(1100));
+            Card("Board", Heading(game.Stage.Flair.Pick(tips ?? LoadingTips.Keys)).Named("Tip").Colored(Theme.Snow))
+                .Where<Plate>(board => board.Color = Theme.DeepLeaf).Padding(48, 30).MaxWidth(1200));
         game.Stage.Scenes.AddLasting(
             ScreenCanvas(OverlayName, new Node("Curtain").With(new Plate(Theme.Cream)).Covering(), page)
                 .Sorted(SortingLayers.Overlay, 5)

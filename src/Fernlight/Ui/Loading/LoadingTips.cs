@@ -5,6 +5,9 @@ namespace Fernlight.Ui;
 /// <summary>What there is to read while a room fills.</summary>
 public static class LoadingTips
 {
+    private const string Highlight = "#FFE07E";
+    private const string HighlightOnPaper = "#323232";
+
     private static readonly TextKey[] Common =
     [
         Loading_DieInventory, Loading_HangPots, Loading_Lamps, Loading_Photobook, Loading_WeatherForecast, Loading_OpenWindows,
@@ -18,4 +21,7 @@ public static class LoadingTips
     public static IReadOnlyList<TextKey> Keys { get; } = [.. Common, Loading_StandardFont, Loading_Ads];
 
     public static IReadOnlyList<TextKey> FirstRoomKeys { get; } = [.. Common, Loading_CameraLock, Loading_FullScreen];
+
+    /// <summary>A tip with its highlights in ink, for a ground on which their yellow would be lost.</summary>
+    public static string OnPaper(Stage stage, TextKey tip) => stage.Typography.Lookup($"{tip}").Replace(Highlight, HighlightOnPaper);
 }

@@ -5,10 +5,6 @@ namespace Fernlight.Ui.Plantdex;
 /// <summary>The note taped into the front of the book, with one tip at a time.</summary>
 public sealed class TipNote(Game game)
 {
-    // The tips' highlights are meant for a dark ground.
-    private const string Highlight = "#FFE07E";
-    private const string HighlightOnPaper = "#323232";
-
     private static readonly TextKey[] _tipTextKeys =
     [
         Loading_DieInventory, Loading_HangPots, Loading_Lamps, Loading_Photobook, Loading_WeatherForecast, Loading_OpenWindows,
@@ -43,5 +39,5 @@ public sealed class TipNote(Game game)
         _tipText.Say(LocalizeTip);
     }
 
-    private string LocalizeTip() => game.Texts.Localize(_tipTextKeys[_currTipIndex]).Replace(Highlight, HighlightOnPaper);
+    private string LocalizeTip() => LoadingTips.OnPaper(game.Stage, _tipTextKeys[_currTipIndex]);
 }
