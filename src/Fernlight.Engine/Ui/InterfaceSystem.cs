@@ -25,6 +25,9 @@ public sealed class InterfaceSystem
     /// <summary>The field that takes what is typed.</summary>
     public TextField? Focus { get; internal set; }
 
+    /// <summary>While it is set, only the nodes that it admits answer the pointer, and Escape does nothing.</summary>
+    public Predicate<Node>? Admits { get; set; }
+
     internal List<UiCanvas> Canvases { get; } = [];
 
     /// <summary>The front-most node that stops the pointer at a point of the screen.</summary>
@@ -62,7 +65,7 @@ public sealed class InterfaceSystem
 
     internal void HandleInput()
     {
-        UnderPointer = HitAt(_stage.Input.Pointer);
+        UnderPointer = HitAt(_stage.Input.Pointer) is { } hit && Admits?.Invoke(hit) != false ? hit : null;
         if (_stage.Input.WasPressed && Focus is { } field && UnderPointer?.IsWithin(field.Node) != true)
             _stage.Guard(field, static it => it.Blur());
 
@@ -75,7 +78,7 @@ public sealed class InterfaceSystem
     {
         if (Focus is { } field)
             field.Take(input);
-        else if (input is InputEvent.KeyPressed { Key: Key.Escape })
+        else if (input is InputEvent.KeyPressed { Key: Key.Escape } && Admits is null)
             GoBack();
     }
 

@@ -1,3 +1,4 @@
+using Fernlight.Ui.Onboarding;
 using Fernlight.Ui.Options;
 using Fernlight.Ui.Photobook;
 using Fernlight.Ui.Plantdex;
@@ -49,6 +50,9 @@ internal static class RoomScenes
             RoomController.Build(game),
             ExitDoorController.Build(game),
             RecordPlayerController.Build(game),
-            SettingsCloudController.Build(game, onMainMenu: false)),
+            SettingsCloudController.Build(game, onMainMenu: false),
+            HowToPromptController.Build(game),
+            DialogController.Build(game)),
+        TutorialController.Build(game),
     ];
 }

@@ -2,6 +2,9 @@ using System.Diagnostics;
 
 namespace Fernlight.Tests.Desktop;
 
+/// <summary>These run by themselves, since they play against the real clock.</summary>
+[Collection(nameof(RealWindowTests))]
+[CollectionDefinition(nameof(RealWindowTests), DisableParallelization = true)]
 public sealed class RealWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -10,17 +13,24 @@ public sealed class RealWindowTests : IDisposable
     private readonly List<Process> _started = [];
 
     [Fact]
-    public void The_game_opens_a_window_that_can_be_clicked_resized_and_closed()
+    public void The_game_opens_a_window_that_can_be_resized_clicked_typed_into_and_closed()
     {
         using var display = new VirtualDisplay();
-        using var rehearsal = new Player().Resize(1024, 768);
+        using var rehearsal = new Player(WithANamelessCactus).Resize(1024, 768);
+        Saves.Write(_desk, WithANamelessCactus);
         var game = Launch(display.Name);
         var window = "";
         Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
-
         display.Do($"windowmove {window} 0 0 windowsize --sync {window} 1024 768 windowfocus {window}");
-        var agree = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Terms/Agree"));
-        Until(() => display.Do($"mousemove {(int)agree.X} {(int)agree.Y} click 1") == "" && Saved(PlayerKey.OnboardingInfo).Contains("\"agreeTerms\":true"));
+
+        Until(() => ClickAt(rehearsal.Reach("Start Button")) && Saved(PlayerKey.LocalSavedDateTime).Length > 0);
+        rehearsal.EnterHouse();
+        Thread.Sleep(TimeSpan.FromSeconds(6));
+        foreach (var control in (string[])["Menu/Image", "Inventory Button", rehearsal.Save.Plants.Get()[^1].name, "Use Button", "InputField"])
+            Click(control);
+        display.Do("key ctrl+a type Xylia");
+        Click("Journal Card/Close Button");
+        Until(() => Saved(PlayerKey.Plant).Contains("\"nickname\":\"Xylia\""));
 
         var second = Launch(display.Name);
         Assert.Contains("already", second.StandardError.ReadToEnd());
@@ -28,6 +38,19 @@ public sealed class RealWindowTests : IDisposable
 
         display.Close(nint.Parse(window));
         Assert.Equal(0, ExitCodeOf(game));
+
+        // A game without a window, played alongside, knows where each control is.
+        void Click(string control)
+        {
+            ClickAt(rehearsal.Reach(control));
+            rehearsal.Click(control);
+        }
+
+        bool ClickAt(Vector2 point)
+        {
+            var pixel = rehearsal.Stage.Screen.ToWindow(point);
+            return display.Do($"mousemove {(int)pixel.X} {(int)pixel.Y} click 1 sleep 1.5") == "";
+        }
     }
 
     [Fact]
@@ -44,6 +67,12 @@ public sealed class RealWindowTests : IDisposable
         _started.ForEach(process => process.Kill());
         _started.ForEach(process => process.WaitForExit());
         _desk.Dispose();
+    }
+
+    private static void WithANamelessCactus(Game game)
+    {
+        Saves.Finished(game);
+        game.Give("CHIN1");
     }
 
     private static int ExitCodeOf(Process process) => process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();

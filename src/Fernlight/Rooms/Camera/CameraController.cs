@@ -24,7 +24,7 @@ public sealed class CameraController(Game game) : Component
 
     private Camera Camera => Stage.Camera;
     private GameState State => game.State;
-    private bool IsLocked => _cameraLock || _inFrenzy;
+    private bool IsLocked => _cameraLock || _inFrenzy || State.tutorial;
     private Rect Boundary => Rect.Around(_startPos, _fullScreen ? RoomSize + ExtraInFullScreen : RoomSize);
 
     public static Node Build(Game game)

@@ -102,6 +102,7 @@ public sealed class InputManager(Game game) : Component
     private string? NameUnderPointer()
     {
         var hits = Stage.Physics.At(Stage.Camera.ScreenToWorld(Input.Pointer));
+        hits.RemoveAll(hit => Stage.Interface.Admits?.Invoke(hit.Node) == false);
         if (hits.Exists(hit => hit.Node.Layer is Layers.Default or Layers.Ui))
             return null;
 

@@ -1,0 +1,94 @@
+using Fernlight.Engine;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class OnboardingJourneys
+{
+    [Theory]
+    [InlineData(10, 1920, 1080)]
+    [InlineData(23, 1024, 768)]
+    [InlineData(15, 2520, 1080)]
+    public void A_newcomer_who_follows_the_hand_ends_up_with_a_home(int hour, int width, int height)
+    {
+        using var player = new Player(desk: new Desk { Now = Desk.UsualTime.Date.AddHours(hour), WindowSize = (width, height) }).Arrive();
+
+        player.FollowVurUntil(() => player.View == GameView.HowToPrompt, () => AssertPromptIsOutOfTheWay(player));
+
+        AssertSettledIn(player);
+        AssertSettledIn(player.Restart().EnterHouse());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void So_does_one_who_double_clicks_presses_Escape_and_clicks_all_over(int seed)
+    {
+        using var player = new Player().Arrive();
+        var whim = new Dice(seed);
+
+        player.FollowVurUntil(() => player.Save.Onboarding.Get().tutorial, () =>
+        {
+            Action[] fidgets =
+            [
+                () => player.Press().Release().Press().Release(),
+                () => player.Hit(Key.Escape),
+                () => player.TurnWheel(2),
+                () => player.ClickAt(player.Stage.Screen.Size * new Vector2(whim.Value(), whim.Value())),
+            ];
+            foreach (var fidget in fidgets.TakeWhile(_ => !player.Save.Onboarding.Get().tutorial))
+                fidget();
+        });
+
+        AssertSettledIn(player);
+    }
+
+    [Fact]
+    public void Skipping_gives_the_same_plants_and_supplies()
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        File.WriteAllText(desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json"), """{"skip_tutorial": true}""");
+        using var player = new Player(desk: desk);
+        player.WaitInEarnest(() => player.Game.State.Remote.Toggles.skipTutorial).Arrive();
+
+        player.FollowVurUntil(() => player.Sees("Choices/No") && player.Read("Choices/No") == player.Game.Texts.Localize(TextKey.Dialog_Skip));
+        player.Click("Choices/No").FollowVurUntil(() => player.View == GameView.HowToPrompt);
+
+        Assert.Equal(["ALVR1", "ALVR1", "ALVR1", "BNYE1", "CHIN1"], player.Save.Plants.Get().Select(plant => plant.playerItem).Order());
+        Assert.Equal((10, 10), (player.Save.Supply.Get().sun, player.Save.Supply.Get().water));
+    }
+
+    [Fact]
+    public void Quitting_midway_starts_over()
+    {
+        using var player = new Player().Arrive();
+        player.FollowVurUntil(() => player.IsTold(TextKey.Tutorial_CollectWaters)).Restart().EnterHouse();
+
+        Assert.Equal((GameView.Intro, 0), (player.View, player.Game.Supplies.Sun.Amount));
+        Assert.Empty(player.Save.Plants.Get());
+    }
+
+    private static void AssertPromptIsOutOfTheWay(Player player)
+    {
+        if (player.Wait().TryFind("Tutorial/Prompt") is not { } prompt)
+            return;
+
+        Assert.True(player.Stage.Screen.Bounds.Contains(prompt.Box.Bounds));
+        Assert.False(player.TryFind("Tutorial/Click") is { } hand && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
+    }
+
+    private static void AssertSettledIn(Player player)
+    {
+        var plants = player.Save.Plants.Get();
+        Assert.Equal(5, plants.DistinctBy(plant => plant.name).Count());
+        Assert.True(Assert.Single(player.Game.RoomObjects.ScenePlayerPlants).plantHealth.IsPerfect());
+
+        for (var prompts = 0; prompts < 6 && player.Wait(1).View != GameView.Default; prompts++)
+            player.Hit(Key.Escape);
+        Assert.Equal(GameView.HouseMap, player.Click("House Map Button").View);
+        Assert.Equal(GameView.WeatherForecast, player.Hit(Key.Escape).Click("Bg").View);
+        Assert.Equal(GameView.Inventory, player.Hit(Key.Escape).Choose("Inventory Button").View);
+        Assert.Empty(player.Errors);
+    }
+}
