@@ -124,9 +124,8 @@ public sealed class PlantdexJourneys
             game.Give("ALVR1", 3);
             game.Beans.GameState.Change(state => (state.dailyStreak, state.longestStreak) = (5, 3));
         }).EnterHouse();
-        var stored = player.Save.Plants.Get()[^3..];
+        var stored = player.Save.Plants.Get().FindAll(plant => player.Save.Inventory.IsInventory(plant.name));
         (stored[0].plantHealth.balance, stored[1].plantHealth.balance, stored[2].plantHealth.isDead) = (-101, 1, true);
-        stored.ForEach(plant => player.Save.Plants.UpdateByName(plant.name, plant));
 
         player.OpenBook("Home");
 
