@@ -19,6 +19,7 @@ public static class Saves
     {
         var today = game.Clock.Today();
         game.Beans.Onboarding.Change(onboarding => (onboarding.agreeTerms, onboarding.tutorial) = (true, true));
+        game.Beans.Onboarding.Change(onboarding => onboarding.ackPlantNeeds = [PlantNeed.Water, PlantNeed.Sunlight]);
         game.Beans.Values.Save(PlayerKey.Scene, RoomScene.LivingRoom.ToDescription());
         game.Beans.GameState.Change(state =>
         {

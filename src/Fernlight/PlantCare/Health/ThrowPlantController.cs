@@ -68,7 +68,7 @@ public sealed class ThrowPlantController(Game game) : Component
 
     private static Node Portrait(PlayerPlant plant) => Column(
         Image(ItemArt.Thumbnail(plant.playerItem, plant.pot)).Size(150, 190).Align(Anchor.Bottom)
-            .Where<Picture>(picture => picture.Look = new SpriteLook { Grey = true }),
+            .Where<Picture>(picture => picture.Look = new SpriteLook { Grey = true, Tint = Theme.LightWood }),
         Caption(Words.Literal(RichText.Escape(plant.nickname))).OneLine().Width(150)).AsColumn(8);
 
     private void DisplayText()

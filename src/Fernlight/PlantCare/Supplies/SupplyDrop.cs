@@ -40,7 +40,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
     protected void Release(string tag, Sprite sprite, Vector2 position, Vector2 velocity)
     {
         (_picture.Sprite, _velocity, _floor) = (sprite, velocity, game.Stage.Flair.Range(-4.1f, -3.2f));
-        _cue = new Node("Cue").At(0.2f, -0.25f).Inactive()
+        _cue = new Node("Cue").At(0.14f, -0.18f).Scaled(0.7f).Inactive()
             .With(new SpriteRenderer(CareArt.Hand) { SortingLayer = SortingLayers.Effects, Order = 1 })
             .With(new IdleMotion(period: 0.9f) { Drift = new Vector2(0.03f, -0.04f) });
         var sway = new IdleMotion(period: 3.5f) { Drift = new Vector2(0.1f, 0), Sway = 8, Breath = 0.04f };

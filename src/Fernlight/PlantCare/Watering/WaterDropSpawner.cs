@@ -9,10 +9,10 @@ public sealed class WaterDropSpawner(Game game) : SupplySpawner(game)
     private const float max = 10;
     private const int DropsPerShower = 3;
     private const int spawn = 15;
-    private const float burstOffset = 2.4f;
+    private const float burstOffset = 4.5f;
     private const float burstDelay = 0.22f;
 
-    private static readonly Rect Centres = new(new Vector2(-3, 3.4f), new Vector2(3, 4));
+    private static readonly Rect Centres = new(new Vector2(-1.5f, 3.4f), new Vector2(1.5f, 4));
 
     private bool IsBusy => Game.State.IsIn(Move, Deco, DecoUse, Watering, InventoryUse, PlantLevelUp, WallpaperUse, RoomItemUse);
 

@@ -1,0 +1,162 @@
+using Fernlight.Art;
+using Fernlight.PlantCare;
+using static Fernlight.Play.CareScreens;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class CareJourneys
+{
+    [Fact]
+    public void Two_pours_and_three_suns_make_an_aloe_perfect_and_it_is_so_after_a_restart()
+    {
+        using var player = Tending(Furnishing.Cosy).Pour(2).GiveSun(3);
+        Assert.Equal("8 / 99 7 / 99", player.Read("Supply"));
+        Assert.Contains("Watered: Today", player.Read("Journal"));
+
+        player.Restart().EnterHouse().Tend(Aloe);
+
+        Assert.Equal((1, 3, "8 / 99 7 / 99"), (Meter(player), FilledPatches(player), player.Read("Supply")));
+        Assert.True(player.Sees("Health Bar/Gem Fx"));
+
+        player.Click("Next Button");
+        Assert.Equal((0, 0, false), (Meter(player), FilledPatches(player), player.Sees("Health Bar/Gem Fx")));
+        Assert.StartsWith("Penny", player.Read("Journal"));
+    }
+
+    [Fact]
+    public void Three_perfect_days_make_it_grow_in_the_room_and_in_the_files()
+    {
+        using var player = Tending(Furnishing.Cosy).Pour(2).GiveSun(3);
+        for (var day = 2; day <= 3; day++)
+            player.ComeBackIn(days: 1).EnterHouse().Tend(Aloe).Pour(2).GiveSun(3);
+
+        player.BeginCelebration().WaitUntil(() => player.View == GameView.Watering);
+
+        Assert.Same(PlantArt.Of("ALVR2"), player.Item(Aloe).Node.Get<PlantController>().Sprite);
+        Assert.Contains("Lv.2", player.Read("Journal"));
+        var plant = player.Restart().Save.Plants.Get()[0];
+        Assert.Equal(("ALVR2", 0), (plant.playerItem, plant.healthStreak));
+        Assert.Equal("ALVR2", player.Save.RoomItems.GetByName(RoomScene.LivingRoom, plant.name)!.code);
+    }
+
+    [Fact]
+    public void A_full_grown_plant_pays_a_thousand_once_and_then_a_hundred_a_day()
+    {
+        using var player = new Player(game =>
+        {
+            Furnishing.Cosy(game);
+            var name = game.GivePlant("ALVR3", "Elder");
+            game.Beans.Plants.GetByPlantName(name)!.healthStreak = 6;
+            game.Beans.Plants.UpdateByName(name, game.Beans.Plants.GetByPlantName(name)!);
+            game.Put(RoomScene.LivingRoom, name, new Vector2(-3, -1.08f), "sill");
+        });
+        var gold = player.Game.State.goldInfo.curr;
+
+        player.EnterHouse().Tend("ALVR3").Pour(2).GiveSun(3).BeginCelebration().Click("Blocker").Click("Blocker").Wait(5);
+        Assert.Equal(gold + 1000, player.Save.Gold.Get().curr);
+        Assert.Contains("MAX", player.Read("Journal"));
+
+        player.ComeBackIn(days: 1).EnterHouse().Tend("ALVR3").Pour(2).GiveSun(3);
+        Assert.Equal((gold + 1100, GameView.Watering), (player.Save.Gold.Get().curr, player.View));
+    }
+
+    [Fact]
+    public void A_pour_too_many_is_undone_and_the_empty_can_and_jar_are_refilled()
+    {
+        using var player = Tending(NearlyOut).GiveSun(1).Pour(3).Wait(1);
+        Assert.Same(Icons.FaceDrowning, player.Find("Health Bar/Pointer").Get<Picture>().Sprite);
+
+        player.AcceptOffer("Undo/Ad Button");
+        Assert.Equal((1, false, "0 / 99 0 / 99"), (Meter(player), player.Sees("Undo/Ad Button"), player.Read("Supply")));
+
+        player.AcceptOffer("Watering Tool/Watch Ad").AcceptOffer("Sun Jar/Watch Ad");
+        Assert.Equal(("20 / 99 20 / 99", false), (player.Read("Supply"), player.Sees("Watch Ad")));
+    }
+
+    [Fact]
+    public void Undoing_sun_empties_a_filled_patch()
+    {
+        using var player = new Player(Furnishing.Cosy).EnterHouse().Tend("SWIS3").GiveSun(2).Wait();
+
+        player.AcceptOffer("Undo/Ad Button");
+
+        Assert.Equal((1, 1), (FilledPatches(player), player.Game.SelectedPlant!.plantHealth.raw[PlantNeed.Sunlight]));
+    }
+
+    [Fact]
+    public void A_sun_bit_returns_from_the_jar_and_from_a_full_patch_and_is_lost_in_the_air()
+    {
+        using var player = Tending(Furnishing.Cosy).GiveSun(1);
+        var jar = player.Reach("Sun Jar/Sun Jar");
+
+        player.Drag(jar, jar + new Vector2(30)).DragSunTo(player.Patches.Single(patch => patch.IsFilled).Node);
+        Assert.Equal("9 / 99", player.Read("Supply/Sun Jar"));
+
+        player.Drag(jar, jar + new Vector2(700, 400));
+        Assert.Equal(("8 / 99", 1), (player.Read("Supply/Sun Jar"), FilledPatches(player)));
+    }
+
+    [Fact]
+    public void The_can_stops_at_a_full_meter_and_pours_nothing_for_a_click()
+    {
+        using var player = Tending(Furnishing.Cosy).HoldCan().Release().Wait(1);
+        Assert.Equal(0, Meter(player));
+
+        player.HoldCan().Wait(8).Release().HoldCan().Wait(2);
+
+        Assert.Equal((3, "4 / 99"), (Meter(player), player.Read("Supply/Watering Can")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_can_that_was_held_when_the_view_changed_does_not_pour_by_itself_later(bool throughLevelUp)
+    {
+        using var player = Tending(AboutToGrow).GiveSun(3).HoldCan();
+        if (throughLevelUp)
+            player.Wait(3).Release().BeginCelebration().WaitUntil(() => player.View == GameView.Watering);
+        else
+            player.Hit(Key.Escape).Release().Wait(1).Tend(Aloe);
+
+        player.Wait(3);
+
+        Assert.Equal(throughLevelUp ? 1 : 0, Meter(player));
+    }
+
+    [Theory]
+    [InlineData("<b>Bo</b>", "<b>Bo</b>")]
+    [InlineData("B", "Spike")]
+    [InlineData("   ", "Spike")]
+    public void The_name_card_keeps_a_name_as_it_was_typed_unless_it_is_too_short(string typed, string kept)
+    {
+        using var player = Tending(Furnishing.Cosy).Click("Pencil Button").Click("InputField").Hit(Key.SelectAll).Type(typed);
+
+        player.Click("Journal Card/Close Button");
+
+        Assert.Equal(kept, player.Read("Journal/Nickname"));
+        Assert.Equal(kept, player.Restart().Save.Plants.Get()[0].nickname);
+    }
+
+    [Fact]
+    public void A_nameless_plant_is_named_on_its_way_into_the_room()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give("PILE1");
+        });
+
+        player.EnterHouse().Use("PILE1").Click("Randomize Button").Click("Journal Card/Close Button")
+            .DropAt(new Vector2(2, -1.08f)).Click("Apply Button").Click("Inventory/Exit Button")
+            .Click("Supply/Counters").OpenMenuOf("PILE1");
+
+        Assert.NotEmpty(player.Read("Journal/Nickname"));
+        Assert.Equal(player.Save.Plants.Get()[^1].nickname, player.Read("Journal/Nickname"));
+    }
+
+    private static Player Tending(Action<Game> save) => new Player(save).EnterHouse().Tend(Aloe);
+
+    private static float Meter(Player player) => player.Find("Water Meter").Get<WaterMeterController>().targetMillimeter;
+
+    private static int FilledPatches(Player player) => player.Patches.Count(patch => patch.IsFilled);
+}

@@ -1,0 +1,88 @@
+using Fernlight.Rooms;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class SupplyJourneys
+{
+    [Fact]
+    public void The_first_visit_of_a_day_brings_water_and_sun_and_the_second_does_not()
+    {
+        using var player = new Player(CareScreens.FirstVisit).EnterHouse().Wait(4);
+
+        Collect(player, "WaterDrop", "SunDrop");
+        Assert.Equal("25 / 99 25 / 99", player.Read("Supply"));
+
+        player.Restart().EnterHouse().Wait(4);
+        Assert.Empty(player.Stage.Tagged("WaterDrop").Concat(player.Stage.Tagged("SunDrop")));
+    }
+
+    [Fact]
+    public void The_faucet_gives_ten_drops_once_a_day()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give("KITH1");
+            game.Beans.Values.Save(PlayerKey.Scene, RoomScene.Kitchen.ToDescription());
+        });
+
+        Collect(OpenFaucet(player), "WaterDrop");
+        Assert.Equal("20 / 149", player.Read("Supply/Watering Can"));
+
+        Assert.Empty(OpenFaucet(player.Restart()).Stage.Tagged("WaterDrop"));
+
+        static Player OpenFaucet(Player player) =>
+            player.EnterHouse().ClickInRoom(player.Find("Room/Faucet").Get<Engine.Physics.Collider>().Bounds.Center).Wait(3);
+    }
+
+    [Fact]
+    public void An_open_window_lets_sun_in_until_rain_closes_it_and_brings_drops()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().ClickInRoom(new Vector2(-2.6f, 1));
+        player.WaitUntil(() => player.Stage.Tagged("SunDrop").Any(), 17);
+
+        player.Game.Weather.StartTutorial(Weather.Rain);
+        player.WaitUntil(() => player.Stage.Tagged("WaterDrop").Count() == 3, 13);
+
+        Assert.DoesNotContain(player.Stage.All<SubwindowController>(), window => window.IsOpen);
+    }
+
+    [Fact]
+    public void The_forecast_holds_across_a_restart()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.weatherForecastDailies = []);
+        });
+        var promised = player.EnterHouse().Click("Today 1/Bg").Read("Weather Forecast/Entry (3)");
+
+        player.ComeBackIn(days: 1).EnterHouse().Click("Today 1/Bg");
+
+        Assert.Equal(promised, player.Read("Weather Forecast/Entry (2)"));
+        Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+    }
+
+    [Fact]
+    public void Neither_a_collect_nor_a_smaller_key_takes_anything_away()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse();
+
+        player.Game.Give("BEDR1");
+        player.Game.Give("KITH1");
+        Assert.Equal("10 / 249", player.Read("Supply/Sun Jar"));
+
+        player.Game.Supplies.Sun.Purchase(290);
+        player.Game.Supplies.Sun.Collect(1, notify: false);
+        Assert.Equal("300 / 249", player.Wait(1).Read("Supply/Sun Jar"));
+    }
+
+    private static void Collect(Player player, params string[] tags)
+    {
+        for (var tries = 0; tries < 60 && tags.SelectMany(player.Stage.Tagged).FirstOrDefault(IsLoose) is { } drop; tries++)
+            player.MoveTo(player.Stage.Camera.WorldToScreen(drop.Position)).Press().Release();
+        player.Wait(1);
+
+        static bool IsLoose(Node drop) => !drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed;
+    }
+}
