@@ -34,7 +34,7 @@ public sealed class CareJourneys
 
         Assert.Same(PlantArt.Of("ALVR2"), player.Item(Aloe).Node.Get<PlantController>().Sprite);
         Assert.Contains("Lv.2", player.Read("Journal"));
-        var plant = player.Restart().Save.Plants.Get()[0];
+        var plant = StoredAloe(player);
         Assert.Equal(("ALVR2", 0), (plant.playerItem, plant.healthStreak));
         Assert.Equal("ALVR2", player.Save.RoomItems.GetByName(RoomScene.LivingRoom, plant.name)!.code);
     }
@@ -134,7 +134,7 @@ public sealed class CareJourneys
         player.Click("Journal Card/Close Button");
 
         Assert.Equal(kept, player.Read("Journal/Nickname"));
-        Assert.Equal(kept, player.Restart().Save.Plants.Get()[0].nickname);
+        Assert.Equal(kept, StoredAloe(player).nickname);
     }
 
     [Fact]
@@ -151,10 +151,12 @@ public sealed class CareJourneys
             .Click("Supply/Counters").OpenMenuOf("PILE1");
 
         Assert.NotEmpty(player.Read("Journal/Nickname"));
-        Assert.Equal(player.Save.Plants.Get()[^1].nickname, player.Read("Journal/Nickname"));
+        Assert.Equal(player.Save.Plants.Get().Single(plant => plant.plantType == "PILE").nickname, player.Read("Journal/Nickname"));
     }
 
     private static Player Tending(Action<Game> save) => new Player(save).EnterHouse().Tend(Aloe);
+
+    private static PlayerPlant StoredAloe(Player player) => player.Restart().Save.Plants.Get().Single(plant => plant.plantType == "ALVR");
 
     private static float Meter(Player player) => player.Find("Water Meter").Get<WaterMeterController>().targetMillimeter;
 

@@ -6,7 +6,7 @@ public sealed class PromptJourneys
     public void Six_days_of_neglect_kill_an_aloe_and_throwing_it_away_returns_the_pot()
     {
         using var player = new Player(Furnishing.Cosy).EnterHouse().Tend(CareScreens.Aloe).Pour(2).GiveSun(3);
-        var aloe = player.Save.Plants.Get()[0].name;
+        var aloe = player.Item(CareScreens.Aloe).Node.Name;
         var pots = player.Save.Inventory.GetPot(InventoryBook.DefaultPot)?.count ?? 0;
 
         player.ComeBackIn(days: 6).EnterHouse().Hit(Key.Escape);
@@ -26,7 +26,7 @@ public sealed class PromptJourneys
 
         player.Tend(CareScreens.Aloe).Pour(2).GiveSun(3).Restart().EnterHouse();
 
-        Assert.Equal("Fernando Penny", player.Read("Throw Away/Plants"));
+        Assert.Equal(["Fernando", "Penny"], player.Read("Throw Away/Plants").Split(' ').Order());
     }
 
     [Fact]
