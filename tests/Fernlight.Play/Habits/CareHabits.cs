@@ -1,4 +1,5 @@
 using Fernlight.Core;
+using Fernlight.Engine.Physics;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using Fernlight.PlantCare;
@@ -16,6 +17,8 @@ public static class CareHabits
         /// <param name="code">The item as which the plant was received.</param>
         public Player Tend(string code) => player.OpenMenuOf(code).Click("Item Menu/Watering").Wait(1);
 
+        public Player OpenFaucet() => player.ClickInRoom(player.Find("Room/Faucet").Get<Collider>().Bounds.Center);
+
         public Player HoldCan() => player.MoveTo(player.Reach("Watering Tool/Group")).Press();
 
         public Player Pour(int pours)
@@ -24,7 +27,8 @@ public static class CareHabits
             return player.HoldCan().WaitUntil(() => player.Game.Supplies.Water.Amount == left, 10).Release().Wait();
         }
 
-        public Player DragSunTo(Node target) => player.Drag(player.Reach("Sun Jar/Sun Jar"), player.Stage.Camera.WorldToScreen(target.Position));
+        public Player DragSunTo(Node target) =>
+            player.Drag(player.Reach("Sun Jar/Sun Jar"), player.Stage.Camera.WorldToScreen(target.Position));
 
         public Player GiveSun(int bits)
         {
@@ -39,7 +43,8 @@ public static class CareHabits
             .Click("Ad Break/Continue").Wait();
 
         /// <summary>Clicks through the announcement that a plant is growing.</summary>
-        public Player BeginCelebration() => player.WaitUntil(() => player.Sees("Level Up Prompt/Arrow")).Click("Level Up Prompt/Card");
+        public Player BeginCelebration() =>
+            player.WaitUntil(() => player.Sees("Level Up Prompt/Arrow")).Click("Level Up Prompt/Card");
 
         /// <summary>Returns to the main menu on a later day, with that day's reward and first visits behind.</summary>
         public Player ComeBackIn(int days)

@@ -20,6 +20,7 @@ public static class CareScreens
         new("forecast", Saves.Finished, player => player.EnterHouse().Click("Today 1/Bg")),
         new("season-prompt", NewHoliday, player => player.EnterHouse().Wait(1)),
         new("throw-away", Furnishing.Cosy, player => player.ComeBackIn(days: 12).EnterHouse()),
+        new("faucet", InTheKitchen, player => player.EnterHouse().OpenFaucet().Wait(1.3f)),
         new("first-visit", FirstVisit, player => player.EnterHouse().Wait(3.5f)),
     ];
 
@@ -41,6 +42,13 @@ public static class CareScreens
     {
         Furnishing.Cosy(game);
         game.Beans.GameState.Change(state => state.ackHoliday = Holiday.None);
+    }
+
+    public static void InTheKitchen(Game game)
+    {
+        Saves.Finished(game);
+        game.Give("KITH1");
+        game.Beans.Values.Save(PlayerKey.Scene, RoomScene.Kitchen.ToDescription());
     }
 
     public static void FirstVisit(Game game)

@@ -151,12 +151,14 @@ public sealed class CareJourneys
             .Click("Supply/Counters").OpenMenuOf("PILE1");
 
         Assert.NotEmpty(player.Read("Journal/Nickname"));
-        Assert.Equal(player.Save.Plants.Get().Single(plant => plant.plantType == "PILE").nickname, player.Read("Journal/Nickname"));
+        var stored = player.Save.Plants.Get().Single(plant => plant.plantType == "PILE");
+        Assert.Equal(stored.nickname, player.Read("Journal/Nickname"));
     }
 
     private static Player Tending(Action<Game> save) => new Player(save).EnterHouse().Tend(Aloe);
 
-    private static PlayerPlant StoredAloe(Player player) => player.Restart().Save.Plants.Get().Single(plant => plant.plantType == "ALVR");
+    private static PlayerPlant StoredAloe(Player player) =>
+        player.Restart().Save.Plants.Get().Single(plant => plant.plantType == "ALVR");
 
     private static float Meter(Player player) => player.Find("Water Meter").Get<WaterMeterController>().targetMillimeter;
 

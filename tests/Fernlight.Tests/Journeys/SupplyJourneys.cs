@@ -19,20 +19,12 @@ public sealed class SupplyJourneys
     [Fact]
     public void The_faucet_gives_ten_drops_once_a_day()
     {
-        using var player = new Player(game =>
-        {
-            Saves.Finished(game);
-            game.Give("KITH1");
-            game.Beans.Values.Save(PlayerKey.Scene, RoomScene.Kitchen.ToDescription());
-        });
+        using var player = new Player(CareScreens.InTheKitchen);
 
-        Collect(OpenFaucet(player), "WaterDrop");
+        Collect(player.EnterHouse().OpenFaucet().Wait(3), "WaterDrop");
         Assert.Equal("20 / 149", player.Read("Supply/Watering Can"));
 
-        Assert.Empty(OpenFaucet(player.Restart()).Stage.Tagged("WaterDrop"));
-
-        static Player OpenFaucet(Player player) =>
-            player.EnterHouse().ClickInRoom(player.Find("Room/Faucet").Get<Engine.Physics.Collider>().Bounds.Center).Wait(3);
+        Assert.Empty(player.Restart().EnterHouse().OpenFaucet().Wait(3).Stage.Tagged("WaterDrop"));
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public sealed class ThrowPlantController(Game game) : Component
     protected override void OnCreate()
     {
         game.PlantHealth.ResetDeadPlants();
-        Stage.All<SceneRoomLoader>().Single().FoundDead += plant => game.PlantHealth.AddDeadPlant(new(plant.name, plant.plantType));
+        Stage.All<SceneRoomLoader>().Single().FoundDead +=
+            plant => game.PlantHealth.AddDeadPlant(new(plant.name, plant.plantType));
     }
 
     protected override void Update()

@@ -6,7 +6,7 @@ namespace Fernlight.PlantCare;
 public sealed class JournalController(Game game) : Component
 {
     private const int PLANT_NEED_MAX = 3;
-    private const float RoomForCounters = 92;
+    private const float RoomForCounters = 88;
 
     private static readonly string[] SunlightNeeds = ["NoLight", "PartialSunlight", "FullSunlight"];
 
@@ -39,7 +39,8 @@ public sealed class JournalController(Game game) : Component
     }
 
     private static Node Needs(string name, string icon) =>
-        Row([.. Enumerable.Range(0, PLANT_NEED_MAX).Select(_ => Icon(null, 36).Named(icon)), Line($"{icon} Text").Margin(new Edges(Left: 8))])
+        Row(Enumerable.Range(0, PLANT_NEED_MAX).Select(_ => Icon(null, 36).Named(icon)))
+            .Add(Line($"{icon} Text").Margin(new Edges(Left: 12)))
             .AsRow(0).FillWidth().Named(name);
 
     private static Node Line(string name) => Caption().Named(name).Colored(Theme.Ink).OneLine().FlushLeft();
@@ -56,7 +57,8 @@ public sealed class JournalController(Game game) : Component
                 Column(
                     Heading().Named("Nickname").OneLine().FlushLeft().Keep(out _nickname),
                     Caption().Named("Title").FlushLeft().Keep(out _title)).AsColumn(2).FillWidth(),
-                IconButton("Pencil Button", Icons.Pencil, size: 60).OnClick(() => game.State.SetView(JournalCard)).Keep(out _pencil))
+                IconButton("Pencil Button", Icons.Pencil, size: 60)
+                    .OnClick(() => game.State.SetView(JournalCard)).Keep(out _pencil))
                 .AsRow(8).FillWidth(),
             Row(Body().Named("Level").Colored(Theme.DarkLeaf).Keep(out _level), ProgressBar("Level Progress").Keep(out _progress))
                 .AsRow(14).FillWidth(),
@@ -64,7 +66,7 @@ public sealed class JournalController(Game game) : Component
             Line("Watered").Keep(out _watered),
             Well("Needs", Needs("Water Needs", "Drop").Keep(out _waterNeeds), Needs("Sun Needs", "Sun").Keep(out _sunNeeds))
                 .Padding(12, 14).FillWidth())
-        .AsColumn(14).Padding(26, 24).Width(400).Keep(out _content);
+        .AsColumn(11).Padding(26, 20).Width(400).Keep(out _content);
 
     private void Show()
     {
@@ -92,16 +94,18 @@ public sealed class JournalController(Game game) : Component
         if (game.SelectedPlant is not { } plant)
             return;
 
-        var (age, water, sun) = (plant.Age(game.Clock.Today()), plant.plantType.Water, plant.plantType.Sunlight.value);
+        var (water, sun) = (plant.plantType.Water, plant.plantType.Sunlight.value);
         _nickname.Text = RichText.Escape(plant.nickname);
         _title.Text = Texts.DisplayNameOf(plant.plantType);
         _level.Text = plant.max ? "MAX" : $"Lv.{plant.Level()}";
-        _age.Text = $"{Texts.Localize(TextKey.Journal_Age)}: {Texts.Localize(age > 1 ? TextKey.Journal_Days : TextKey.Journal_Day, age)}";
+        _age.Text = $"{Texts.Localize(TextKey.Journal_Age)}: {Days(plant.Age(game.Clock.Today()))}";
         _watered.Text = $"{Texts.Localize(TextKey.Journal_Watered)}: {LastWatered(plant)}";
         ShowNeed(_waterNeeds, i => (water.value - i) switch { <= 0 => null, 0.5f => CareArt.HalfDrop, _ => Icons.Drop },
             $"Frequency_{water.frequency}");
         ShowNeed(_sunNeeds, i => i < sun ? Icons.Sun : null, $"Sunlight_{SunlightNeeds[(int)sun - 1]}");
     }
+
+    private string Days(int count) => Texts.Localize(count > 1 ? TextKey.Journal_Days : TextKey.Journal_Day, count);
 
     private string LastWatered(PlayerPlantInfo plant) => (game.Clock.Today() - plant.wateredDateTime?.Date)?.Days switch
     {

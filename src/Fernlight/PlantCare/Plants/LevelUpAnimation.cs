@@ -22,7 +22,8 @@ public sealed class LevelUpAnimation(Game game, PlantController plant) : Compone
     public static void Attach(Game game, Node item, PlantController plant)
     {
         var growth = new LevelUpAnimation(game, plant);
-        var effects = new Node("Level Up Fx").At(0, 0.5f).With(growth._rising, growth._confetti, growth._hum, new AudioVolumeController(game));
+        var effects = new Node("Level Up Fx").At(0, 0.5f)
+            .With(growth._rising, growth._confetti, growth._hum, new AudioVolumeController(game));
         item.With(growth).Add(effects)
             .On(game.Events.onPlantLevelUpEvent, grown => growth.LevelUp(grown, max: false))
             .On(game.Events.onPlantMaxLevelUpEvent, grown => growth.LevelUp(grown, max: true))

@@ -83,7 +83,8 @@ public sealed class LevelUpPromptController(Game game) : Component
         if (game.SelectedPlant is not { } plant)
             return;
 
-        game.Toast(_max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd, InventorySettings.Highlight(plant.nickname), plant.Level());
+        var news = _max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd;
+        game.Toast(news, InventorySettings.Highlight(plant.nickname), plant.Level());
         if (_max)
             game.State.AddGold(GoldForMaxLevel, notify: true);
     }

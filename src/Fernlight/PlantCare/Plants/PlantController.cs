@@ -8,7 +8,8 @@ public sealed class PlantController(Game game) : Component, IFlippable
     private const float emojiOffsetY = 0.36f;
     private const float materialDelay = 0.3f;
 
-    private static readonly GameView[] _emojiUnsupportedViews = [Observe, InventoryUse, Move, Sleeping, GameView.Frenzy, ItemMenu];
+    private static readonly GameView[] _emojiUnsupportedViews =
+        [Observe, InventoryUse, Move, Sleeping, GameView.Frenzy, ItemMenu];
 
     private readonly SpriteRenderer _leaves = new() { Order = 1 };
     private readonly SpriteRenderer _emoji = new() { Order = 2 };
@@ -66,7 +67,8 @@ public sealed class PlantController(Game game) : Component, IFlippable
 
     private Node EmojiMarker() => Group("Emoji Placeholder",
         Group("Emoji",
-                new Node("Flare").With(new ParticleEmitter(CareEffects.Twinkle) { PlaysOnEnable = true, Order = 2 }).Keep(out _flare),
+                new Node("Flare").With(new ParticleEmitter(CareEffects.Twinkle) { PlaysOnEnable = true, Order = 2 })
+                    .Keep(out _flare),
                 new Node("Flare Static").With(new SpriteRenderer(Icons.Sparkle) { Order = 2 }).At(0.4f, 0.3f).Scaled(0.55f)
                     .Keep(out _flareStatic))
             .With(_emoji, new IdleMotion(period: 3) { Drift = new Vector2(0, 0.04f) }).Scaled(0.8f)).Keep(out _marker);

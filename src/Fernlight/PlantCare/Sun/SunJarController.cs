@@ -1,6 +1,6 @@
 namespace Fernlight.PlantCare;
 
-/// <summary>The jar out of which sun bits are dragged. A bit is spent when it leaves, and counts again if it is put back.</summary>
+/// <summary>The jar out of which sun bits are dragged. A bit is spent when it leaves, unless it is put back.</summary>
 public sealed class SunJarController(Game game) : Component, IDragListener, IDropListener, IPointerListener
 {
     private const int AdRefill = 20;

@@ -18,7 +18,8 @@ public sealed class SupplyController(Game game) : Component
     {
         var (display, events) = (new SupplyController(game), game.Events);
         var counters = Clickable("Counters", Tone.Paper, Plate.Pill).AsRow(24).Padding(26, 6).MinSize(0, Theme.ControlHeight)
-            .Add(Counter("Watering Can", Icons.Drop).Keep(out display._water), Counter("Sun Jar", Icons.Sun).Keep(out display._sun))
+            .Add(Counter("Watering Can", Icons.Drop).Keep(out display._water))
+            .Add(Counter("Sun Jar", Icons.Sun).Keep(out display._sun))
             .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button);
 
         return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0)).With(display)
@@ -48,7 +49,8 @@ public sealed class SupplyController(Game game) : Component
     private static Node Counter(string name, Sprite icon) =>
         Row(Icon(icon, 44), Body().Named("Count").OneLine().MinSize(104, 0)).AsRow(8).Named(name);
 
-    private static void Write(Node counter, Supply supply) => counter.GetBelow<Label>().Text = $"{supply.Amount:0} / {supply.Limit}";
+    private static void Write(Node counter, Supply supply) =>
+        counter.GetBelow<Label>().Text = $"{supply.Amount:0} / {supply.Limit}";
 
     private void Announce(Node counter, AudioClip sound)
     {

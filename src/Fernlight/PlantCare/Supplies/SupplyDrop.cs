@@ -2,7 +2,7 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.PlantCare;
 
-/// <summary>A unit of water or sun that sinks through the room, waits a while on the floor, and flies to its counter when clicked.</summary>
+/// <summary>A unit of water or sun that sinks through the room, and flies to its counter when clicked.</summary>
 public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Component
 {
     public const float FlightSeconds = 0.5f;

@@ -5,7 +5,8 @@ public sealed class UndoButton(Game game)
 {
     public static Node Build(Game game)
     {
-        var offer = Button("Ad Button", Icons.Ad, "Care_Undo", Tone.Gold).With(new AdButton(game.Ads, AdUnit.UndoWatering, new UndoButton(game).Undo));
+        var offer = Button("Ad Button", Icons.Ad, "Care_Undo", Tone.Gold)
+            .With(new AdButton(game.Ads, AdUnit.UndoWatering, new UndoButton(game).Undo));
         return Panel("Undo", offer.Docked(Anchor.Bottom).At(226, 158).PopsIn(0.5f)).Keep(out Toggleable panel)
             .ShownWhile(game, IsOverdone)
             .On([game.Events.onPlantDrowningEvent, game.Events.onPlantNotDrowningEvent], () => panel.Show(IsOverdone()));

@@ -17,7 +17,8 @@ public static class WaterButton
     }
 
     public static Node Hint(Game game) =>
-        Panel("Care Hint", Pill("Pill", Icon(Icons.Can), Body("Care_ChoosePlant")).Docked(Anchor.TopLeft).ClickThrough().FadesIn())
+        Panel("Care Hint",
+                Pill("Pill", Icon(Icons.Can), Body("Care_ChoosePlant")).Docked(Anchor.TopLeft).ClickThrough().FadesIn())
             .Keep(out Toggleable hint)
             .ShownWhile(game, () => game.State.GameView == GameView.Watering && !game.IsTending)
             .OnPlantChosen(game, () => hint.Show(false));

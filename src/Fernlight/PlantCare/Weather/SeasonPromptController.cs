@@ -13,13 +13,10 @@ public sealed class SeasonPromptController(Game game) : Component
     public static Node Build(Game game)
     {
         var prompt = new SeasonPromptController(game);
-        var confetti = new ParticleEmitter(CareEffects.Twinkle with { Rate = 10, Area = new Vector2(520, 220), Size = (0.6f, 1.2f) })
-        {
-            PlaysOnEnable = true,
-        };
+        var glitter = CareEffects.Twinkle with { Rate = 10, Area = new Vector2(520, 220), Size = (0.6f, 1.2f) };
         return Prompt("Season Prompt",
                 Well("Emblem", Image().Size(230).With(new IdleMotion(period: 4) { Sway = 4 }).Keep(out prompt._image))
-                    .With(confetti).Padding(30).FillWidth(),
+                    .With(new ParticleEmitter(glitter) { PlaysOnEnable = true }).Padding(30).FillWidth(),
                 Tag("Name", tone: Tone.Gold).Keep(out prompt._name),
                 Column(Title().Keep(out prompt._title), Body().Keep(out prompt._text)).Named("Content"),
                 Row(

@@ -30,7 +30,7 @@ public sealed class PopupTracker
 
     private GameState State => _game.State;
 
-    /// <summary>For a prompt that can neither answer nor open at the moment it is asked. Without this it is passed over.</summary>
+    /// <summary>For a prompt that can neither answer nor open when it is asked. Without this it is passed over.</summary>
     public void AwaitAnswer() => _isAnswerComing = true;
 
     private void OnSceneLoaded()
