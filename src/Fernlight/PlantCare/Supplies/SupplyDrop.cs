@@ -57,7 +57,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
             return;
 
         Sink();
-        _cue.Active = !game.Beans.Onboarding.Get().ackPlantNeeds.Contains(need);
+        _cue.Active = !game.State.tutorial && !game.Beans.Onboarding.Get().ackPlantNeeds.Contains(need);
         _lifetime += DeltaTime;
         Node.Opacity = Math.Clamp((lifetime - _lifetime) / FadeSeconds, 0, 1);
         if (_lifetime > lifetime)

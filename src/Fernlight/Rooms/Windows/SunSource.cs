@@ -8,9 +8,9 @@ public sealed class SunSource(Game game) : Component
     private static readonly ParticleStyle Rays = new(Drawings.Get("Effects/ray"))
     {
         Rate = 0.7f,
-        Area = new Vector2(1.4f, 0.5f),
+        Area = new Vector2(140, 50),
         Life = (3.5f, 5),
-        Speed = (0.02f, 0.06f),
+        Speed = (2, 6),
         Size = (0.8f, 1.2f),
         Fade = (0.4f, 0.5f),
         Glows = true,

@@ -27,11 +27,11 @@ public sealed record HolidayLofi(Holiday holiday, string Collection, uint Zenith
     public ParticleStyle Particles => new(Drawings.Get($"Effects/{Drift}"))
     {
         Rate = 2.5f,
-        Area = new Vector2(9, 0.2f),
+        Area = new Vector2(900, 20),
         Life = (12, 14),
-        Speed = (0.45f, 0.75f),
+        Speed = (45, 75),
         Direction = (255, 275),
-        Flutter = 0.3f,
+        Flutter = 30,
         Size = (0.5f, 1),
         Spin = (-25, 25),
         Tints = [Hex(Tint)],

@@ -20,7 +20,7 @@ public sealed class TutorialController(Game game) : Component
                 Body().Fill().Align(Anchor.Left).With(it._text),
                 Icon(Icons.Down, 36).Anchored(Anchor.Bottom).Keep(out it._promptArrow))
             .AsRow(24).Padding(30, 18).Size(760, 170).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough().PopsIn().Inactive();
-        return ScreenCanvas("Tutorial", it._spotlight.Build(it._prompt), it._listener).Sorted(SortingLayers.Ui, 100).With(it)
+        return ScreenCanvas("Tutorial", it._spotlight.Build(it._prompt), it._listener).Sorted(SortingLayers.Toasts, 1).With(it)
             .On(game.Events.onTutorialStartedEvent, it.StartTutorial);
     }
 
