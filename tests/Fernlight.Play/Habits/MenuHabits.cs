@@ -10,6 +10,14 @@ public static class MenuHabits
 
         public Player WaitForRoom() => player.WaitUntil(() => !player.Sees("Loading")).Wait();
 
+        /// <summary>Presses Escape at each prompt that greets the player, until the room is clear.</summary>
+        public Player DismissPrompts()
+        {
+            for (var prompts = 0; prompts < 6 && player.Wait(1).View != Core.GameView.Default; prompts++)
+                player.Hit(Engine.Input.Key.Escape);
+            return player;
+        }
+
         /// <summary>Pulls out the room's drawer and clicks one of its entries.</summary>
         public Player Choose(string entry) => player.Click("Menu/Image").Click($"Menu/{entry}");
     }

@@ -84,9 +84,7 @@ public sealed class OnboardingJourneys
         Assert.Equal(5, plants.DistinctBy(plant => plant.name).Count());
         Assert.True(Assert.Single(player.Game.RoomObjects.ScenePlayerPlants).plantHealth.IsPerfect());
 
-        for (var prompts = 0; prompts < 6 && player.Wait(1).View != GameView.Default; prompts++)
-            player.Hit(Key.Escape);
-        Assert.Equal(GameView.HouseMap, player.Click("House Map Button").View);
+        Assert.Equal(GameView.HouseMap, player.DismissPrompts().Click("House Map Button").View);
         Assert.Equal(GameView.WeatherForecast, player.Hit(Key.Escape).Click("Bg").View);
         Assert.Equal(GameView.Inventory, player.Hit(Key.Escape).Choose("Inventory Button").View);
         Assert.Empty(player.Errors);

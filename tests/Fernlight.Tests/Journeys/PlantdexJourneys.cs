@@ -6,9 +6,11 @@ namespace Fernlight.Tests.Journeys;
 public sealed class PlantdexJourneys
 {
     [Fact]
-    public void New_entries_wait_behind_a_badge_until_each_has_been_opened()
+    public void A_newcomer_has_three_entries_waiting_behind_a_badge_until_each_has_been_opened()
     {
-        using var player = new Player(Furnishing.Cosy).EnterHouse().Click("Menu/Image");
+        using var player = new Player().Arrive();
+        player.FollowVurUntil(() => player.View == GameView.HowToPrompt);
+        player.DismissPrompts().Click("Menu/Image");
         Assert.True(player.Sees("Plantdex Button/Badge") && player.Sees("Menu/Image/Badge"));
 
         player.Click("Plantdex Button");
@@ -22,7 +24,7 @@ public sealed class PlantdexJourneys
         player.Hit(Key.Escape).Hit(Key.Escape).Click("Menu/Image");
         Assert.False(player.Sees("Plantdex Button/Badge"));
 
-        player.Restart().EnterHouse().Choose("Plantdex Button");
+        player.Restart().EnterHouse().DismissPrompts().Choose("Plantdex Button");
         Assert.Equal(GameView.PlantdexHome, player.View);
         Assert.StartsWith("3 of 121", player.Read("Home/Achievements"));
     }

@@ -23,7 +23,7 @@ public sealed class ScreenshotCamera(Game game) : Component
                 Image(Drawings.Get("Plantdex/sprig")).Pinned(Anchor.TopRight).Turned(180),
                 Pill("Signature", Icon(Icons.Sprout, 44), Heading("Photo_Signature").Colored(Theme.DeepLeaf)).Pinned(Anchor.BottomRight, -8, 8)
                     .Where<Plate>(paper => paper.Shadow = default))
-            .ClickThrough().Sorted(SortingLayers.Ui, order: 1).Where(frame => frame.Opacity = 0).With(new ScreenshotCamera(game));
+            .ClickThrough().Sorted(SortingLayers.Ui, order: -1).Where(frame => frame.Opacity = 0).With(new ScreenshotCamera(game));
 
     public void TakeScreenshot()
     {
@@ -54,7 +54,8 @@ public sealed class ScreenshotCamera(Game game) : Component
         game.Events.onScreenshotTakenEvent.Raise();
     }
 
-    private bool IsInThePicture(Renderer renderer) => renderer.SortingLayer < SortingLayers.WorldUi || renderer.Node == Node;
+    private bool IsInThePicture(Renderer renderer) =>
+        renderer.Node == Node || (renderer.SortingLayer < SortingLayers.WorldUi && renderer.Node.TryGetAbove<OffCamera>() is null);
 
     private void Refuse(string reason)
     {

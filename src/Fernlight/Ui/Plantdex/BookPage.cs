@@ -13,6 +13,7 @@ public sealed class BookPage : Widget
 
     private const float Rise = 46;
     private const float Bend = 130;
+    private const float ShadowLength = 110;
 
     private PlantdexMenuType _selectedMenu;
     private Routine? _turn;
@@ -43,7 +44,7 @@ public sealed class BookPage : Widget
 
         var (lift, reach) = MathF.SinCos(_progress * MathF.PI);
         var edge = _side * reach * Width;
-        using var shadow = Outline(edge - _side * 70 * lift, bow: 0, rise: 0);
+        using var shadow = Outline(Math.Clamp(edge + _side * ShadowLength * lift, -Width, Width), bow: 0, rise: 0);
         using var leaf = Outline(edge, bow: -_side * Bend * lift, Rise * lift);
         painter.Canvas.DrawPath(shadow, painter.Fill(Theme.Ink.Faded(0.14f * lift)));
         painter.Canvas.DrawPath(leaf, painter.Fill(Theme.Paper.Toward(Theme.Track, 0.6f * lift)));
