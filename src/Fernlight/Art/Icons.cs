@@ -12,6 +12,7 @@ public static class Icons
     public static Sprite Book { get; } = Named();
     public static Sprite Box { get; } = Named();
     public static Sprite Broom { get; } = Named();
+    public static Sprite Bug { get; } = Named();
     public static Sprite Bulb { get; } = Named();
     public static Sprite Calendar { get; } = Named();
     public static Sprite Camera { get; } = Named();
@@ -35,6 +36,7 @@ public static class Icons
     public static Sprite Font { get; } = Named();
     public static Sprite Forward { get; } = Named();
     public static Sprite Frame { get; } = Named();
+    public static Sprite Gift { get; } = Named();
     public static Sprite Globe { get; } = Named();
     public static Sprite Gold { get; } = Named();
     public static Sprite Grid { get; } = Named();
@@ -45,8 +47,11 @@ public static class Icons
     public static Sprite Key { get; } = Named();
     public static Sprite Lamp { get; } = Named();
     public static Sprite Left { get; } = Named();
+    public static Sprite Letter { get; } = Named();
     public static Sprite Lock { get; } = Named();
+    public static Sprite Market { get; } = Named();
     public static Sprite Menu { get; } = Named();
+    public static Sprite Minus { get; } = Named();
     public static Sprite Move { get; } = Named();
     public static Sprite Music { get; } = Named();
     public static Sprite NextTrack { get; } = Named();
@@ -55,6 +60,7 @@ public static class Icons
     public static Sprite Podium { get; } = Named();
     public static Sprite Pot { get; } = Named();
     public static Sprite PreviousTrack { get; } = Named();
+    public static Sprite PriceTag { get; } = Named();
     public static Sprite Rain { get; } = Named();
     public static Sprite Record { get; } = Named();
     public static Sprite Repot { get; } = Named();

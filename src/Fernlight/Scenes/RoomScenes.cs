@@ -1,4 +1,5 @@
 using Fernlight.Ui.Onboarding;
+using Fernlight.Marketplace;
 using Fernlight.Ui.Options;
 using Fernlight.Ui.Photobook;
 using Fernlight.Ui.Plantdex;
@@ -24,6 +25,7 @@ internal static class RoomScenes
         ScreenCanvas("Canvas",
             TodayController.Build(game),
             SupplyController.Build(game),
+            GoldController.Build(game),
             HouseMapPanel.Button(game),
             CameraResetButton.Build(game),
             ScreenshotCamera.Button(game),
@@ -31,6 +33,7 @@ internal static class RoomScenes
                 InventoryController.MenuEntry(game),
                 DecoController.MenuEntry(game),
                 PlantdexWindow.MenuEntry(game),
+                MarketplaceController.MenuEntry(game),
                 RecordPlayerController.MenuEntry(game),
                 SettingsCloudController.MenuEntry(game)),
             PanelSwipeManager.Build(game),
@@ -48,6 +51,7 @@ internal static class RoomScenes
             PlantdexWindow.Build(game),
             HouseMapPanel.Build(game, room),
             RoomController.Build(game),
+            MarketplaceController.Build(game),
             ExitDoorController.Build(game),
             RecordPlayerController.Build(game),
             SettingsCloudController.Build(game, onMainMenu: false),

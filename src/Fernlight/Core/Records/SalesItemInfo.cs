@@ -32,9 +32,6 @@ public sealed class SalesItemInfo
     // Selling
     public bool sell;
     public PlayerInventoryItem? playerInventoryItem;
-    public SalesItemType salesItemType;
     public InventoryItem? potInventoryItem;
-    public float potPrice;
-    public Sprite? potSprite;
     public bool plantLevelMax;
 }

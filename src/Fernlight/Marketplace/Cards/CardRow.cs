@@ -1,0 +1,24 @@
+namespace Fernlight.Marketplace;
+
+/// <summary>Holds the place of up to five cards, and deals them only when it is about to be seen.</summary>
+public sealed class CardRow(Game game, SalesItemInfo[] entries, bool hasTitles) : Component
+{
+    public const int ENTRY_PER_ROW = 5;
+    public const float Gap = 14;
+
+    private bool _isDealt;
+
+    public IReadOnlyList<SalesItemInfo> Entries => entries;
+
+    public static Node Build(Game game, SalesItemInfo[] entries, bool hasTitles) =>
+        Group("Card Row").AsRow(Gap).Align(Anchor.Left)
+            .Size(entries.Length * (CardFront.Width + Gap) - Gap, CardFront.Height(hasTitles))
+            .With(new CardRow(game, entries, hasTitles));
+
+    public void Deal()
+    {
+        if (!_isDealt)
+            Node.Add(entries.Select(entry => SalesItemButton.Build(game, entry, hasTitles)));
+        _isDealt = true;
+    }
+}

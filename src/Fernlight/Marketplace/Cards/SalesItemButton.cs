@@ -1,0 +1,63 @@
+namespace Fernlight.Marketplace;
+
+/// <summary>One card of the marketplace. It passes a click on to the prompt, or says why there is nothing to trade.</summary>
+public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool hasTitle) : Component
+{
+    public static Node Build(Game game, SalesItemInfo entry, bool hasTitle)
+    {
+        var card = new SalesItemButton(game, entry, hasTitle);
+        return Tile(entry.code).Size(CardFront.Width, CardFront.Height(hasTitle)).Sounding(null)
+            .With(card)
+            .OnClick(card.SelectSalesItem)
+            .On(game.Events.onSalesItemRefreshEvent, card.OnSalesItemRefresh);
+    }
+
+    public void SelectSalesItem()
+    {
+        if (Refusal() is { } refusal)
+        {
+            Stage.Interface.Play(Sounds.Locked);
+            this.Wiggle(Node, degrees: 3);
+            game.Toast(refusal, salesItemInfo.week);
+            return;
+        }
+
+        Stage.Interface.Play(Sounds.CardOpen);
+        game.Events.onSalesItemSelectedEvent.Raise(salesItemInfo);
+    }
+
+    public void OnSalesItemRefresh(SalesItemInfo traded)
+    {
+        if (traded.code != salesItemInfo.code)
+            return;
+
+        if (salesItemInfo.sell)
+            salesItemInfo.max = game.Beans.Inventory.GetCount(traded.code);
+        else
+            salesItemInfo.soldOut |= Belongings.IsOnePerHouse(traded.type);
+        LoadSalesItem();
+    }
+
+    protected override void OnCreate() => LoadSalesItem();
+
+    private TextKey? Refusal() => salesItemInfo switch
+    {
+        { locked: true, ad: true } => TextKey.Marketplace_AdLocked,
+        { locked: true } => TextKey.Marketplace_ItemLocked,
+        { soldOut: true } => TextKey.Marketplace_ItemSoldOut,
+        _ => null,
+    };
+
+    private void LoadSalesItem()
+    {
+        if (!salesItemInfo.sell)
+        {
+            var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
+            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item), belongings.IsFavorite(item));
+        }
+
+        Node.Get<ButtonLook>().Tone = salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
+        Node.Clear();
+        Node.Add(CardFront.Of(salesItemInfo, hasTitle));
+    }
+}

@@ -1,0 +1,42 @@
+namespace Fernlight.Marketplace;
+
+/// <summary>The player's gold. The figure rolls to each new amount.</summary>
+public sealed class GoldController(Game game, Label figure, Node coin) : Component
+{
+    private const float Width = 220;
+
+    private const float RollSeconds = 0.3f;
+
+    private float _shown;
+    private Routine? _roll;
+
+    private float Gold => game.State.goldInfo.curr;
+
+    /// <summary>For the corner of a room.</summary>
+    public static Node Build(Game game) =>
+        Panel("Gold", Counter(game).Docked(Anchor.TopRight).FadesIn())
+            .ShownIn(game, GameView.Default, GameView.ItemMenu, GameView.Watering, GameView.Frenzy);
+
+    public static Node Counter(Game game)
+    {
+        var (coin, figure) = (Icon(Icons.Gold, 44), Body().OneLine().FillWidth());
+        var counter = new GoldController(game, figure.Get<Label>(), coin);
+        return Pill("Gold Counter", coin, figure).AsRow(8).Padding(20, 12).Width(Width)
+            .With(counter)
+            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent], counter.Roll);
+    }
+
+    protected override void OnEnable() => Write(Gold);
+
+    protected override void OnStart() => Write(Gold);
+
+    private void Roll()
+    {
+        var from = _shown;
+        _roll?.Stop();
+        _roll = this.Tween(RollSeconds, progress => Write(float.Lerp(from, Gold, progress)));
+        this.Bump(coin);
+    }
+
+    private void Write(float gold) => (_shown, figure.Text) = (gold, gold.ToString("N0", game.Texts.DeviceCulture));
+}

@@ -1,0 +1,104 @@
+namespace Fernlight.Marketplace;
+
+/// <summary>The marketplace: a stall with its tabs down one side, and the stock that was chosen.</summary>
+public sealed class MarketplaceController(Game game) : Component
+{
+    private EverydayStock _everyday = null!;
+    private Shelf[]? _seasonalRows, _specialEventRows;
+    private DateTime _stockedOn;
+    private SalesItemType? _selected;
+    private Node _menu = null!, _banner = null!;
+    private StockList _list = null!;
+
+    private GameEvents Events => game.Events;
+
+    public static Node MenuEntry(Game game) =>
+        Buttons.MenuEntry("Marketplace Button", Icons.Market, TextKey.Menu_Marketplace).Sounding(Sounds.Open)
+            .OnClick(game.Events.onMarketplaceOpenedEvent.Raise);
+
+    public static Node Build(Game game)
+    {
+        var it = new MarketplaceController(game);
+        var stall = Card("Card",
+            Image(Drawings.Get("Marketplace/awning")).Named("Awning").Pinned(Anchor.Top, 0, 14),
+            Row(
+                Title(TextKey.Marketplace_Title).OneLine().MaxWidth(340),
+                Group("Banner").FillWidth().Keep(out it._banner),
+                GoldController.Counter(game).Where<Plate>(plate => (plate.Color, plate.Shadow) = (Theme.Cream, default)),
+                CloseButton.Cross(new CloseButton(game.State)).Where<ButtonLook>(look => look.Tone = Tone.Plain)).FillWidth(),
+            Row(Group("Tab Rail").FillHeight().Keep(out it._menu), StockList.Build(game).Keep(out it._list)).AsRow(16).Height(786).FillWidth());
+
+        return Modal("Marketplace", stall.Width(1396).Padding(new Edges(28, 96, 24, 26)).AsColumn(14).PopsIn(0.93f), TradePrompt.Build(game))
+            .With(it).ShownIn(game, GameView.Marketplace)
+            .On(game.Events.onMarketplaceOpenedEvent, it.Open)
+            .On(game.Events.onMenuItemSelectedEvent, it.LoadSalesItems)
+            .On(game.Events.onMenuItemDeselectedEvent, it.LoadSellableItems)
+            .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
+            .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
+            .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems);
+    }
+
+    public void Open()
+    {
+        var prevGameView = game.State.GameView;
+        FollowTheCalendar();
+        _selected = null;
+        _menu.Clear();
+        _menu.Add(MarketplaceMenu.Build(game));
+        _banner.Clear();
+        _banner.Add(LimitedBanner.Build(game));
+        game.State.SetView(GameView.Marketplace);
+        Init(prevGameView);
+    }
+
+    public void LoadSalesItems(SalesItemType tab)
+    {
+        if (_selected != tab)
+            Show(_everyday.Of(tab), tab);
+    }
+
+    public void LoadSeasonalItems() => Show(_seasonalRows ??= new SeasonalStock(game).Shelves());
+
+    public void LoadSpecialEventItems() => Show(_specialEventRows ??= new SpecialEventStock(game).Shelves());
+
+    public void LoadSellableItems() => Show(new SellableStock(game).Shelves());
+
+    public void ReloadSellableItems() => _list.Show(new SellableStock(game).Shelves(), fromTop: false);
+
+    protected override void OnStart()
+    {
+        _everyday = new EverydayStock(game);
+        game.Texts.LocalizationChanged += Restock;
+    }
+
+    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Restock;
+
+    /// <summary>Whoever was sent here for something finds it laid out.</summary>
+    private void Init(GameView prevGameView)
+    {
+        if (prevGameView is GameView.SeasonPrompt)
+            Events.onSeasonalMenuSelectedEvent.Raise();
+        else if (prevGameView is GameView.AdventCalendar or GameView.SpecialEventPrompt)
+            Events.onAdventMenuSelectedEvent.Raise();
+        else
+            Events.onMenuItemSelectedEvent.Raise(prevGameView is GameView.RoomTransfer ? SalesItemType.House : SalesItemType.Plant);
+    }
+
+    /// <summary>A desktop stays on overnight, and yesterday's stock must not lie under today's signs.</summary>
+    private void FollowTheCalendar()
+    {
+        var today = game.Clock.Today();
+        (game.State.holiday, game.State.specialEvent) = (Calendar.HolidayOf(today), Calendar.SpecialEventOf(today));
+        if (today != _stockedOn)
+            Restock();
+        _stockedOn = today;
+    }
+
+    private void Restock() => _seasonalRows = _specialEventRows = null;
+
+    private void Show(Shelf[] shelves, SalesItemType? tab = null)
+    {
+        _selected = tab;
+        _list.Show(shelves);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Fernlight.Play;
+
+/// <summary>The marketplace's stocks, and its prompt.</summary>
+public static class MarketScreens
+{
+    public static NamedScreen[] Screens =>
+    [
+        new("market-plants", Shopper, player => player.EnterHouse().Browse("Plant")),
+        new("market-deco", Shopper, player => player.EnterHouse().Browse("Deco")),
+        new("market-house", Shopper, player => player.EnterHouse().Browse("House").ScrollToCard("KITH1")),
+        new("market-sell", Shopper, player => player.EnterHouse().Browse("Sell")),
+        new("market-seasonal", Shopper, player => player.EnterHouse().Browse("Seasonal")),
+        new("market-weeks", Shopper, player => OnDay(player, 10, 8).Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)),
+        new("market-event", Shopper, player => OnDay(player, 1, 25).Browse("Special Event")),
+        new("market-prompt", Shopper, player => player.EnterHouse().Browse("Pot").PickCard("BSKP1").Click("Prompt/Plus")),
+    ];
+
+    private static void Shopper(Game game)
+    {
+        Furnishing.Cosy(game);
+        game.State.AddGold(1250, notify: false);
+        game.Give("BSKP1", 3);
+    }
+
+    private static Player OnDay(Player player, int month, int day)
+    {
+        player.EnterHouse().Desk.Now = new DateTime(player.Desk.Now.Year + 1, month, day, 10, 0, 0);
+        return player;
+    }
+}

@@ -1,0 +1,149 @@
+using Fernlight.Art;
+using Fernlight.State;
+
+namespace Fernlight.Tests.Journeys;
+
+public class MarketplaceTests
+{
+    [Fact]
+    public void Pots_are_bought_and_sold_again()
+    {
+        using var player = Shopper(gold: 1000);
+
+        player.Browse("Pot").PickCard("BSKP1").Click("Prompt/Plus").Click("Prompt/Plus").Click("Prompt/Buy Button");
+        Assert.Equal((700, "3"), (player.Save.Gold.Get().curr, player.Read("BSKP1/Item Count")));
+
+        player.Browse("Sell").PickCard("BSKP1").Click("Prompt/Plus").Click("Prompt/Sell Button");
+        Assert.Equal(("860", "1"), (player.Read("Marketplace/Gold Counter"), player.Read("BSKP1/Item Count")));
+
+        player.PickCard("BSKP1");
+        Assert.False(player.Sees("Prompt/Counter"));
+        player.Click("Prompt/Sell Button");
+        Assert.Equal(940, player.Save.Gold.Get().curr);
+        Assert.False(player.Sees("Stock/BSKP1") || player.Save.Inventory.HasItem("BSKP1"));
+
+        Assert.False(player.Browse("Pot").ScrollToCard("BSKP1").Sees("BSKP1/Item Count"));
+        player.Click("Stock/BSKP1").Hit(Key.Escape);
+        Assert.Equal(GameView.Marketplace, player.View);
+        Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+    }
+
+    [Fact]
+    public void A_sold_plant_takes_its_history_along_and_leaves_its_pot()
+    {
+        using var player = Shopper(gold: 0);
+        var plant = player.Save.Plants.Get().Single().name;
+        player.Save.PlantLogs.Create(plant, new PlantLog(PlantNeed.Water, plant, 1, player.Desk.Now));
+
+        player.Browse("Sell").PickCard(plant);
+        Assert.Equal("Spike (Lv. 1)", player.Read("Prompt/Name"));
+        player.Click("Prompt/Sell Button");
+
+        Assert.Equal(SalesBook.Instance.GetByCode("ALVR1").sellPrice, player.Save.Gold.Get().curr);
+        Assert.Empty(player.Save.Plants.Get());
+        Assert.Empty(player.Save.PlantLogs.GetAllByPlantName(plant));
+        Assert.Equal(1, player.Save.Inventory.GetCount("SPOT1"));
+    }
+
+    [Fact]
+    public void The_kitchen_key_is_bought_from_the_house_map()
+    {
+        using var player = Shopper(gold: 100_000);
+
+        player.Click("House Map Button").Click("Kitchen Button").Click("Room Transfer/Marketplace").PickCard("KITH1").Click("Prompt/Buy Button");
+        player.Click("Stock/KITH1");
+        Assert.Equal(player.Game.Texts.Localize(TextKey.Marketplace_ItemSoldOut), player.Toasts[^1]);
+
+        Assert.Equal(RoomScene.Kitchen, player.Click("Marketplace/Close Button").TravelTo("Kitchen").Scene);
+    }
+
+    [Fact]
+    public void The_count_goes_round_and_nonsense_or_too_little_gold_changes_nothing()
+    {
+        using var player = Shopper(gold: 50);
+        player.Browse("Pot").PickCard("BSKP1");
+
+        Assert.Equal("1000", player.Click("Prompt/Minus").Read("Prompt/Price"));
+        Assert.Equal("100", player.Click("Prompt/Plus").Read("Prompt/Price"));
+        foreach (var (typed, count) in new[] { ("150", "99"), ("abc", "1"), ("0", "1") })
+        {
+            player.Click("Prompt/Item Count").Hit(Key.SelectAll).Type(typed).Click("Prompt/Buy Button");
+            Assert.Equal(count, player.Find("Prompt/Item Count").Get<TextField>().Text);
+        }
+
+        Assert.Equal(player.Game.Texts.Localize(TextKey.Notif_GoldInsufficient), player.Toasts[^1]);
+        Assert.Equal((50, 0), (player.Save.Gold.Get().curr, player.Save.Inventory.GetCount("BSKP1")));
+    }
+
+    [Fact]
+    public void A_double_click_buys_once()
+    {
+        using var player = Shopper(gold: 1000);
+
+        player.Browse("Pot").PickCard("BSKP1").MoveTo(player.Reach("Prompt/Buy Button")).Press().Release().Press().Release().Wait();
+
+        Assert.Equal(900, player.Save.Gold.Get().curr);
+    }
+
+    [Fact]
+    public void The_next_tier_is_shown_locked_until_the_room_after_its_gem()
+    {
+        using var player = Shopper(gold: 0);
+        player.Game.State.TryUnlockNextGem(out _);
+
+        Assert.All(player.Browse("Plant").Stock(), entry => Assert.Equal(entry.gem == Gems.Ruby, entry.locked));
+        Assert.Equal(Gems.Ruby, player.Stock()[^1].gem);
+        Assert.All(player.Restart().EnterHouse().Browse("Plant").Stock(), entry => Assert.Equal(entry.gem == Gems.Amethyst, entry.locked));
+    }
+
+    [Fact]
+    public void On_the_eighth_of_October_two_weeks_are_open_and_an_ad_claims_one_thing()
+    {
+        using var player = Shopper(gold: 0, new DateTime(2026, 10, 8, 10, 0, 0)).Browse("Seasonal");
+        Assert.Equal((35, 5), (player.Stock("Open Weeks").Count, player.Stock("Seasonal Off Row").Count));
+        Assert.Equal(("WEEK 3 DAYS TO GO: 6", "WEEK 4 DAYS TO GO: 13"), (player.Read("Week 3/Sign"), player.Read("Week 4/Sign")));
+
+        Assert.False(player.PickCard(player.Stock("Week 3")[0].code).Sees("Prompt/Goods"));
+        Assert.Contains("week 3", player.Toasts[^1]);
+
+        var code = player.Stock("Open Weeks")[0].code;
+        player.PickCard(code).Click("Prompt/Watch Ad Button").Wait(5).Click("Ad Break/Continue");
+        Assert.Equal((1, "1"), (player.Save.Inventory.GetCount(code), player.Read($"{code}/Item Count")));
+    }
+
+    [Fact]
+    public void The_Lunar_New_Year_sells_plants_of_locked_tiers()
+    {
+        using var player = Shopper(gold: 1200, new DateTime(2027, 1, 25, 10, 0, 0)).Browse("Special Event");
+        Assert.Equal([true, true, true], player.Stock("Special Event Plant Row").Select(entry => entry.ad));
+
+        player.PickCard("VELL1").Click("Prompt/Buy Button");
+
+        Assert.Equal((0, 1), (player.Save.Gold.Get().curr, player.Save.Plants.GetPlantCount("VELL")));
+    }
+
+    [Fact]
+    public void Every_holiday_and_event_has_a_picture_and_a_name_on_every_card()
+    {
+        using var player = Shopper(gold: 0);
+        var holidays = Enumerable.Range(1, 12).Select(month => (new DateTime(2027, month, 25), "Seasonal"));
+        var events = Calendar.WeekSpecialEvents.Select(window => (window.startDate.AddYears(4), "Special Event"));
+
+        foreach (var (day, tab) in holidays.Concat(events))
+        {
+            player.Desk.Now = day;
+            Assert.InRange(player.Browse(tab).Stock().Count, 13, 200);
+            Assert.DoesNotContain(player.Stock(), entry => !ItemArt.Has(entry.code) || entry.displayName.Contains('_'));
+            Assert.DoesNotContain('_', player.Read("Marketplace"));
+            player.Click("Marketplace/Close Button");
+        }
+    }
+
+    private static Player Shopper(float gold, DateTime? now = null) => new Player(
+        game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(gold, notify: false);
+        },
+        new Desk { Now = now ?? Desk.UsualTime }).EnterHouse();
+}
