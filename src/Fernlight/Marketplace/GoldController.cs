@@ -1,3 +1,5 @@
+using static Fernlight.Core.GameView;
+
 namespace Fernlight.Marketplace;
 
 /// <summary>The player's gold. The figure rolls to each new amount.</summary>
@@ -15,7 +17,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
         Panel("Gold", Counter(game).Docked(Anchor.TopRight).FadesIn())
-            .ShownIn(game, GameView.Default, GameView.ItemMenu, GameView.Watering, GameView.Frenzy);
+            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping));
 
     public static Node Counter(Game game)
     {
