@@ -11,6 +11,18 @@ internal sealed class DesktopComputer : IComputer
 {
     public string DeviceId => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..32];
 
+    public unsafe float BatteryLevel
+    {
+        get
+        {
+            var percent = -1;
+            SDL_GetPowerInfo(null, &percent);
+            return percent < 0 ? -1 : percent / 100f;
+        }
+    }
+
+    public void Notify(string title, string text, string iconFile) => DesktopNotices.Show(title, text, iconFile);
+
     public void Open(string link)
     {
         if (!SDL_OpenURL(link))

@@ -27,8 +27,10 @@ public sealed class Game : IDisposable
         Consent = new LocalConsentService(Stage, platform);
         AdService = new LocalAdService(Stage, () => Beans.Plants.Get().ConvertAll(plant => plant.plantType));
         RemoteConfig = new FileRemoteConfig(Settings.RemoteConfig, Web, platform);
+        Mailer = new SmtpMailer(Settings.Mail);
 
         State = new GameState(this);
+        Reminders = new MobileNotificationTracker(this);
         RoomObjects = new RoomObjects(this);
         Housekeeping = new Housekeeping(this);
         Supplies = new SupplyTracker(this);
@@ -65,8 +67,10 @@ public sealed class Game : IDisposable
     public IConsentService Consent { get; }
     public IAdService AdService { get; }
     public IRemoteConfig RemoteConfig { get; }
+    public IMailer Mailer { get; }
 
     public GameState State { get; }
+    public MobileNotificationTracker Reminders { get; }
     public RoomObjects RoomObjects { get; }
     public Housekeeping Housekeeping { get; }
     public SupplyTracker Supplies { get; }

@@ -20,6 +20,8 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
 
     public List<string> OpenedLinks { get; } = [];
     public List<(string File, string Subject, string Text)> Shared { get; } = [];
+    public List<(string Title, string Text, string IconFile)> Notices { get; } = [];
+    public float BatteryLevel => -1;
     public bool IsKeptAwake { get; private set; }
     public string DeviceId => "desk";
     public Folders Folders => Folders.Below(Home);
@@ -45,6 +47,8 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
         Shared.Add((file, subject, text));
         return Task.FromResult<string?>($"Pictures/{Path.GetFileName(file)}");
     }
+
+    void IComputer.Notify(string title, string text, string iconFile) => Notices.Add((title, text, iconFile));
 
     void IComputer.KeepAwake(bool awake) => IsKeptAwake = awake;
 

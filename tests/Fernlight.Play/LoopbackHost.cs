@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -24,9 +25,28 @@ public sealed class LoopbackHost : IDisposable
     /// <summary>Takes the call and never says a word.</summary>
     public bool IsSilent { get; init; }
 
+    /// <summary>Every request that has come, whole.</summary>
+    public ConcurrentQueue<string> Requests { get; } = [];
+
+    /// <summary>While it is reset, the server keeps its callers waiting.</summary>
+    public ManualResetEventSlim Gate { get; } = new(initialState: true);
+
     public string this[string path] { set => _files["/" + path] = value; }
 
     public void Dispose() => _listener.Dispose();
+
+    private static string Read(StreamReader reader)
+    {
+        List<string> lines = [];
+        while (reader.ReadLine() is { Length: > 0 } line)
+            lines.Add(line);
+
+        var length = lines.Find(line => line.StartsWith("Content-Length:", StringComparison.Ordinal))?.Split(' ')[1];
+        var body = new char[length is null ? 0 : int.Parse(length)];
+        if (body.Length > 0)
+            reader.ReadBlock(body);
+        return string.Join('\n', [.. lines, new string(body)]);
+    }
 
     private void Serve()
     {
@@ -45,9 +65,10 @@ public sealed class LoopbackHost : IDisposable
     {
         using var line = caller;
         var reader = new StreamReader(line.GetStream());
-        var path = reader.ReadLine()?.Split(' ')[1] ?? "";
-        while (reader.ReadLine() is { Length: > 0 })
-            continue;
+        var request = Read(reader);
+        var path = request.Split(' ').ElementAtOrDefault(1) ?? "";
+        Requests.Enqueue(request);
+        Gate.Wait();
 
         var body = _files.GetValueOrDefault(path);
         var head = $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nDate: {Date:R}\r\nConnection: close\r\n\r\n";

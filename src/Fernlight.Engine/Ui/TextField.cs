@@ -33,6 +33,7 @@ public sealed class TextField(Label label, Node placeholder) : Component, IPoint
     }
 
     public int MaxLength { get; set; } = 4000;
+    public bool IsUpperCase { get; set; }
     public bool IsFocused => Stage.Interface.Focus == this;
 
     private bool IsMultiline => label.MaxLines > 1;
@@ -155,7 +156,7 @@ public sealed class TextField(Label label, Node placeholder) : Component, IPoint
     private void Insert(string text)
     {
         _composition = "";
-        var lines = text.ReplaceLineEndings(IsMultiline ? "\n" : " ");
+        var lines = (IsUpperCase ? text.ToUpperInvariant() : text).ReplaceLineEndings(IsMultiline ? "\n" : " ");
         _editor.Insert(string.Concat(lines.Where(c => c == '\n' || !char.IsControl(c))), MaxLength);
     }
 

@@ -6,6 +6,12 @@ public interface IComputer
     /// <summary>Tells this computer from the player's others, without saying anything about it.</summary>
     string DeviceId { get; }
 
+    /// <summary>From 0 to 1, or -1 where there is no battery to ask.</summary>
+    float BatteryLevel { get; }
+
+    /// <summary>Shows a notice on the desktop.</summary>
+    void Notify(string title, string text, string iconFile);
+
     /// <summary>Hands a web or mail address to the program that the player uses for it.</summary>
     void Open(string link);
 

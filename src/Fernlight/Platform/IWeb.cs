@@ -9,5 +9,7 @@ public sealed record WebAnswer(int Status = 0, string Body = "", string Date = "
 /// <summary>The web. A request never throws, and one for an empty address fails at once without a word.</summary>
 public interface IWeb
 {
-    Task<WebAnswer> Get(string address);
+    Task<WebAnswer> Get(string address, string authorization = "");
+
+    Task<WebAnswer> Post(string address, string json, string authorization);
 }

@@ -48,6 +48,7 @@ internal static class RoomScenes
             WeatherForecastDailyController.Build(game),
             ThrowPlantController.Build(game),
             SeasonPromptController.Build(game),
+            FeedbackPromptController.Build(game),
             PlantdexWindow.Build(game),
             HouseMapPanel.Build(game, room),
             RoomController.Build(game),

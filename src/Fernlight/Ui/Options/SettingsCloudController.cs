@@ -22,13 +22,16 @@ public sealed class SettingsCloudController(Game game) : Component
             new(Icons.Eye, "Settings_Accessibility", AccessibilityController.Build(game)),
             new(Icons.Trophy, TextKey.Settings_Achievement, AchievementsPanel.Build(game), NeedsSignIn: true),
             new(Icons.Podium, TextKey.Settings_Leaderboard, LeaderboardsPanel.Build(game), NeedsSignIn: true),
+            new(Icons.Gift, TextKey.Settings_GiftCode, PromoCodeController.Build(game)),
+            new(Icons.Bug, TextKey.Settings_Bug, EmailSender.Build(game)),
             new(Icons.Book, TextKey.Settings_Credits, CreditsController.Build(game)),
             new(Icons.Bin, "Settings_Reset", ResetPrompt.Build(game, settings._close.Close)),
         ];
 
         var more = Grid(2, pages.Select(page => page.Entry(game))).Named("More").Width(680).Add(
+            Entry("Feedback Button", Icons.Letter, "Settings_Feedback").Reported(game, "feedback").AsksForFeedback(game),
             Entry("Consent Button", Icons.Shield, "Settings_Consent").OnClick(game.AdConsent.ResetConsent),
-            game.Settings.StorePage.Length == 0 ? null : Entry("Rate Button", Icons.Star, TextKey.Settings_RateUs).OnClick(settings.OpenAppReview),
+            game.Settings.StorePage is { Length: > 0 } store ? Entry("Rate Button", Icons.Star, TextKey.Settings_RateUs).LinksTo(game, store) : null,
             onMainMenu ? null : Entry("Main Menu Button", Icons.House, "Settings_MainMenu").OnClick(settings.GoToMainMenu));
         return Window("Settings", Headline(Icons.Settings, TextKey.Settings_Title), CloseButton.Cross(settings._close),
                 Row(Column(settings.Sliders(), CloudSavePanel.Build(game, onMainMenu, settings._close.Close)).Width(580), more)
@@ -52,8 +55,6 @@ public sealed class SettingsCloudController(Game game) : Component
         game.Beans.GameState.Change(new Volumes(_music.Value, _sfx.Value, _ambient.Value).StoreIn);
         game.AdConsent.StartAdsIfAllowed();
     }
-
-    public void OpenAppReview() => game.Computer.Open(game.Settings.StorePage);
 
     protected override void OnCreate()
     {

@@ -1,0 +1,68 @@
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
+using MailKit.Net.Smtp;
+using MailKit.Security;
+using MimeKit;
+
+namespace Fernlight.Platform;
+
+/// <summary>Mail by SMTP. The login and the letter go only over TLS, to a server that has proved its name.</summary>
+public sealed class SmtpMailer(MailAccount account) : IMailer
+{
+    private const string SenderName = "Fernlight User";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public bool HasAccount => account is { Host.Length: > 0, Sender.Length: > 0, Recipient.Length: > 0 };
+
+    public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
+        .ContinueWith(delivery => delivery.IsCanceled ? "The server took too long." : delivery.Exception?.InnerException?.Message);
+
+    private static MimePart Enclose(FileInfo file) => new("application", "octet-stream")
+    {
+        Content = new MimeContent(new MemoryStream(File.ReadAllBytes(file.FullName))),
+        ContentTransferEncoding = ContentEncoding.Base64,
+        ContentDisposition = new ContentDisposition(ContentDisposition.Attachment)
+        {
+            FileName = file.Name,
+            CreationDate = file.CreationTime,
+            ModificationDate = file.LastWriteTime,
+            ReadDate = file.LastAccessTime,
+        },
+    };
+
+    private async Task Deliver(Letter letter)
+    {
+        using var message = Compose(letter);
+        using var deadline = new CancellationTokenSource(Patience);
+        using var client = new SmtpClient();
+        if (account.AuthorityFile.Length > 0)
+            client.ServerCertificateValidationCallback = IsVouchedForByOwnAuthority;
+
+        await client.ConnectAsync(account.Host, account.Port, SecureSocketOptions.StartTls, deadline.Token);
+        if (account.Password.Length > 0)
+            await client.AuthenticateAsync(account.Sender, account.Password, deadline.Token);
+        await client.SendAsync(message, deadline.Token);
+        await client.DisconnectAsync(quit: true, deadline.Token);
+    }
+
+    private MimeMessage Compose(Letter letter)
+    {
+        var body = new BodyBuilder { TextBody = letter.Body };
+        if (letter.Attachment.Length > 0)
+            body.Attachments.Add(Enclose(new FileInfo(letter.Attachment)));
+
+        return new MimeMessage(
+            [new MailboxAddress(SenderName, account.Sender)], [MailboxAddress.Parse(account.Recipient)], letter.Subject, body.ToMessageBody());
+    }
+
+    private bool IsVouchedForByOwnAuthority(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        if (certificate is not X509Certificate2 offered || chain is null || errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch))
+            return false;
+
+        (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) = (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
+        chain.ChainPolicy.CustomTrustStore.ImportFromPemFile(account.AuthorityFile);
+        return chain.Build(offered);
+    }
+}

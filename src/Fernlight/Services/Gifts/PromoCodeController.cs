@@ -1,0 +1,131 @@
+using Fernlight.Ui.Options;
+
+namespace Fernlight.Services;
+
+/// <summary>Redeems gift codes, typed into the settings or carried by the link that opened the game.</summary>
+public sealed class PromoCodeController(Game game) : Component
+{
+    private const string DEEP_LINK_REDEEM = "fernlight?redeem";
+    private const int MostGold = 50_000;
+    private const int MostSupplies = 150;
+
+    private TextField _inputField = null!;
+    private bool _configFetchSuccessful, _patchRunSuccessful;
+
+    public static Node Build(Game game)
+    {
+        var it = new PromoCodeController(game);
+        return SubPanel.Build(game, "Gift Code", Icons.Gift, TextKey.Settings_GiftCode,
+                Row(Image(Drawings.Get("Vur/wink")).Size(170), Body("Promo_Ask").FlushLeft()).Width(760),
+                Row(
+                    TextField("Code Field", "Promo_Hint").Keep(out it._inputField),
+                    Button("Redeem Button", Icons.Check, "Promo_Redeem", Tone.Primary).Sounding(null).OnClick(it.Claim)).Width(760))
+            .With(it)
+            .On(game.Events.onRemoteConfigFetchSuccessful, it.OnRemoteConfigFetchSuccessful)
+            .On(game.Events.onGamePatchRunEvent, it.OnGamePatchRun);
+    }
+
+    public void Claim()
+    {
+        Redeem(_inputField.Text);
+        _inputField.Text = "";
+    }
+
+    public void Redeem(string raw)
+    {
+        var code = raw.Replace(" ", "").ToUpperInvariant();
+        var api = game.State.Remote.ApiRequestSettings;
+        if (game.State.Remote.Gifts.Find(gift => gift.codes.Contains(code)) is not { } gift || !IsOnOffer(gift))
+            Refuse(code, TextKey.Promo_Invalid);
+        else if (IsRedeemed(code))
+            Refuse(code, TextKey.Promo_Claimed);
+        else if (api.enabled && gift.singleUse)
+            Run(RedeemGiftWithVerify(new GiftCodeServer(game.Web, api), code, gift));
+        else
+            RedeemGift(code, gift);
+    }
+
+    protected override void OnCreate()
+    {
+        _inputField.IsUpperCase = true;
+        _inputField.Submitted += _ => Claim();
+    }
+
+    private void OnRemoteConfigFetchSuccessful()
+    {
+        _configFetchSuccessful = true;
+        RedeemFromDeepLink();
+    }
+
+    private void OnGamePatchRun()
+    {
+        _patchRunSuccessful = true;
+        RedeemFromDeepLink();
+    }
+
+    private void RedeemFromDeepLink()
+    {
+        var link = game.Surroundings.LaunchLink;
+        if (link.Length == 0 || !_configFetchSuccessful || !_patchRunSuccessful)
+            return;
+
+        Log.Info($"Deep Link: {link}");
+        if (link.Split('=') is [var address, var code, ..] && address.Contains(DEEP_LINK_REDEEM))
+            Redeem(code);
+    }
+
+    /// <summary>The computer's own clock is not trusted with an expiry date.</summary>
+    private bool IsOnOffer(Gift gift) =>
+        gift.active && (gift.expiration is null || game.Clock.IsFromInternet() && game.Clock.Now() <= gift.expiration);
+
+    private bool IsRedeemed(string code) => game.Beans.GameState.Get().ackPromos.Contains(code);
+
+    private IEnumerable<Wait> RedeemGiftWithVerify(GiftCodeServer server, string code, Gift gift)
+    {
+        var isUnused = server.IsUnused(code);
+        yield return Wait.For(isUnused);
+
+        // The same code may have been sent again during the wait.
+        if (IsRedeemed(code))
+        {
+            Refuse(code, TextKey.Promo_Claimed);
+        }
+        else if (!isUnused.Result)
+        {
+            Refuse(code, TextKey.Promo_Invalid);
+        }
+        else
+        {
+            RedeemGift(code, gift);
+            yield return Wait.For(server.RecordUse(code));
+        }
+    }
+
+    private void RedeemGift(string code, Gift gift)
+    {
+        var items = gift.items.FindAll(item => !string.IsNullOrEmpty(item) && InventoryBook.Instance.GetByCode(item) is not null);
+        if (items.Count == 0 && gift is { gold: <= 0, water: <= 0, sun: <= 0 })
+        {
+            Refuse(code, TextKey.Promo_Invalid);
+            return;
+        }
+
+        items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item), notify: true));
+        game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
+        game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
+        game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));
+        game.Beans.GameState.Change(state => state.ackPromos.Add(code));
+
+        Log.Info($"Successful Gift Code Redeem: {code}");
+        game.Toast(gift.textKey);
+        Stage.Interface.Play(Sounds.Reward);
+        game.Analytics.LogEvent("gift_code_redeem", ("gift_code", code));
+    }
+
+    private void Refuse(string code, TextKey reason)
+    {
+        Log.Info($"Failed Gift Code Redeem: {code}");
+        game.Toast(reason);
+        Stage.Interface.Play(Sounds.Locked);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Fernlight.Tests.Journeys;
+
+public sealed class GiftCodeTests : IDisposable
+{
+    private const string Config = """
+        {
+          "api": { "url": "HOSTapi", "auth": "open sesame", "enabled": true },
+          "gifts": { "list": [
+            { "codes": ["FERN"], "items": ["BSKP1", "", "NOPE"], "gold": 80000, "water": 200, "textKey": "Promo_Fish", "active": true },
+            { "codes": ["ONCE/1"], "gold": 100, "textKey": "Promo_Fish", "active": true, "singleUse": true },
+            { "codes": ["ASLEEP"], "gold": 100, "textKey": "Promo_Fish" },
+            { "codes": ["EMPTY"], "items": ["NOPE"], "textKey": "Promo_Fish", "active": true },
+            { "codes": ["SOON"], "gold": 100, "textKey": "Promo_Fish", "active": true, "hasExpiration": true, "expiration": "1/01/2030 1:00:00 AM" }
+          ] }
+        }
+        """;
+
+    private const string Question = "api/giftcode/ONCE%2F1";
+
+    private readonly LoopbackHost _host = new();
+
+    public GiftCodeTests() => _host["config"] = Config.Replace("HOST", _host.Address);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_typed_gift_is_capped_and_granted_once()
+    {
+        using var player = Start();
+
+        Redeem(player, " fe rn");
+        Assert.Equal((50_000, 160, 1), (player.Save.Gold.Get().curr, player.Game.Supplies.Water.Amount, player.Save.Inventory.GetCount("BSKP1")));
+
+        Redeem(Configured(player.Restart()), "FERN");
+        AssertToast(player, TextKey.Promo_Claimed);
+        Assert.Equal(50_000, player.Save.Gold.Get().curr);
+    }
+
+    [Fact]
+    public void Wrong_sleeping_empty_and_undated_gifts_are_refused()
+    {
+        using var player = Start();
+
+        foreach (var code in (string[])["WRONG", "ASLEEP", "EMPTY", "SOON"])
+            AssertToast(Redeem(player, code), TextKey.Promo_Invalid);
+        Assert.Empty(player.Save.GameState.Get().ackPromos);
+
+        player.Desk.Variables["FERNLIGHT_TIME_URL"] = _host.Address + "config";
+        Configured(player.Restart()).WaitInEarnest(player.Game.Clock.IsFromInternet);
+        AssertToast(Redeem(player, "SOON"), TextKey.Promo_Fish);
+    }
+
+    [Theory]
+    [InlineData("fern", 50_000)]
+    [InlineData("once/1", 100)]
+    public void A_launch_link_is_redeemed_once(string code, float gold)
+    {
+        _host[Question] = "false";
+        using var player = Start($"play://fernlight?redeem={code}");
+        player.WaitInEarnest(() => player.Save.Gold.Get().curr > 0);
+
+        AssertToast(Configured(player.Restart()).Wait(), TextKey.Promo_Claimed);
+        Assert.Equal(gold, player.Save.Gold.Get().curr);
+    }
+
+    [Fact]
+    public void A_single_use_code_sent_twice_during_the_wait_is_granted_and_recorded_once()
+    {
+        _host[Question] = " False ";
+        using var player = Start();
+        _host.Gate.Reset();
+
+        Redeem(Redeem(player, "once/1"), "once/1");
+        _host.Gate.Set();
+        player.WaitInEarnest(() => _host.Requests.Count == 4 && player.Toasts.Contains(player.Game.Texts.Localize(TextKey.Promo_Claimed)));
+
+        Assert.Equal(100, player.Save.Gold.Get().curr);
+        var record = Assert.Single(_host.Requests, request => request.StartsWith("POST /api/giftcode "));
+        Assert.Contains("Authorization: open sesame", record);
+        Assert.EndsWith("""{"code":"ONCE/1"}""", record);
+    }
+
+    [Theory]
+    [InlineData("true")]
+    [InlineData("perhaps")]
+    [InlineData(null)]
+    public void Only_a_clear_answer_from_the_server_grants(string? answer)
+    {
+        if (answer is not null)
+            _host[Question] = answer;
+        using var player = Start();
+
+        Redeem(player, "once/1").WaitInEarnest(() => player.Toasts.Count > 0);
+
+        AssertToast(player, TextKey.Promo_Invalid);
+        Assert.Equal(0, player.Save.Gold.Get().curr);
+    }
+
+    private static Player Configured(Player player) => player.WaitInEarnest(() => player.Game.State.Remote.Gifts.Count > 0);
+
+    private static Player Redeem(Player player, string code)
+    {
+        if (!player.Sees("Code Field"))
+            player.Click("Settings Button").Click("Gift Code Button");
+        return player.Click("Code Field").Type(code).Click("Redeem Button");
+    }
+
+    private static void AssertToast(Player player, TextKey key) => Assert.Equal(player.Game.Texts.Localize(key), player.Toasts[^1]);
+
+    private Player Start(string link = "") =>
+        Configured(new Player(desk: Prepared(new Desk(), link)));
+
+    private Desk Prepared(Desk desk, string link)
+    {
+        Saves.Write(desk, Saves.Finished);
+        (desk.LaunchLink, desk.Variables["FERNLIGHT_REMOTE_CONFIG"]) = (link, _host.Address + "config");
+        return desk;
+    }
+}
