@@ -1,5 +1,5 @@
-using Fernlight.Ui.Onboarding;
 using Fernlight.Marketplace;
+using Fernlight.Ui.Onboarding;
 using Fernlight.Ui.Options;
 using Fernlight.Ui.Photobook;
 using Fernlight.Ui.Plantdex;

@@ -133,8 +133,8 @@ public class MarketplaceTests
         {
             player.Desk.Now = day;
             Assert.InRange(player.Browse(tab).Stock().Count, 13, 200);
-            Assert.DoesNotContain(player.Stock(), entry => !ItemArt.Has(entry.code) || entry.displayName.Contains('_'));
-            Assert.DoesNotContain('_', player.Read("Marketplace"));
+            Assert.DoesNotContain(player.Stock(), entry => !ItemArt.Has(entry.code) || entry.displayName.Length == 0);
+            Assert.Empty(player.Errors);
             player.Click("Marketplace/Close Button");
         }
     }

@@ -18,7 +18,7 @@ public class ReminderTests
 
         Assert.Equal(hours, string.Join(", ", schedule.Where(notice => notice.type == type).Select(notice => $"{notice.fireTime:MM-dd HH}")));
         Assert.Equal(12, schedule.Count(notice => notice.type == MobileNotificationType.Retention));
-        Assert.DoesNotContain(schedule, notice => (notice.title + notice.description).AsSpan().ContainsAny('_', '{'));
+        Assert.Empty(player.Errors);
     }
 
     [Fact]
@@ -44,8 +44,9 @@ public class ReminderTests
         using var player = new Player(Saves.Finished);
         var before = Schedule(player).Count;
 
-        player.Game.Texts.Read(Language.German, new LanguageInfo { TABLE });
+        player.Game.Texts.Read(Language.German, new LanguageInfo(99, [new("Season_Notif", "Schau mal")]));
         player.Game.Texts.Language = Language.German;
+        player.Game.Texts.ReadingDone();
 
         Assert.Equal(before, Schedule(player.Wait()).Count);
         Assert.Contains(Schedule(player), notice => notice.description == "Schau mal");
