@@ -42,6 +42,7 @@ public sealed class Game : IDisposable
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
+        MiniGames = new MiniGameStates(this);
         Prompts = new PopupTracker(this);
 
         Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
@@ -79,6 +80,7 @@ public sealed class Game : IDisposable
     public PopupTracker Prompts { get; }
     public WeatherTracker Weather { get; }
     public MusicTracker Music { get; }
+    public MiniGameStates MiniGames { get; }
     public SavedGameTracker SavedGame { get; }
     public GamePatchTracker Patches { get; }
     public AdManager Ads { get; }

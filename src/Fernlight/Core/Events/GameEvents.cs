@@ -182,10 +182,8 @@ public sealed class GameEvents
     public GameEvent onCatcherContinueGameEvent { get; } = new();
     public GameEvent onCatcherFreezeEvent { get; } = new();
     public GameEvent onCatcherGameOverEvent { get; } = new();
-    public GameEvent onCatcherPauseGameEvent { get; } = new();
     public GameEvent onCatcherTimerAddEvent { get; } = new();
     public GameEvent onCatcherTimerSubtractEvent { get; } = new();
-    public GameEvent onCatcherUnpauseGameEvent { get; } = new();
     public GameEvent onGameBeanOpenedEvent { get; } = new();
     public GameEvent onMemoryContinueEvent { get; } = new();
     public GameEvent onMemoryGameOverEvent { get; } = new();
