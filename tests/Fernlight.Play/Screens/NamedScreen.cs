@@ -1,3 +1,5 @@
+using Fernlight.Core;
+
 namespace Fernlight.Play;
 
 /// <summary>A screen of the game, and how to play there from the main menu of a prepared save.</summary>
@@ -13,8 +15,11 @@ public sealed record NamedScreen(string Name, Action<Game>? Save, Action<Player>
 
     public Player Play(Desk desk)
     {
-        var player = new Player(Save, desk);
+        var player = new Player(desk.Culture.Name == "fil" ? Save + ChooseFilipino : Save, desk);
         Reach(player);
         return player.Wait();
     }
+
+    /// <summary>It is the one language that is never taken over from the system.</summary>
+    private static void ChooseFilipino(Game game) => game.Beans.GameState.Change(state => state.language = Language.Filipino);
 }

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+
+namespace Fernlight.Tests.Languages;
+
+public sealed partial class LanguageTests
+{
+    private static readonly Dictionary<string, string> English = LanguageInfo.Shipped(Language.English)!.list;
+    private static readonly string[] WordyScreens =
+        ["terms", "settings", "inventory", "watering", "market-plants", "plantdex-home", "game-hub", "house-map", "exit-door", "dialogue"];
+
+    public static TheoryData<Language> Shipped => [.. Enum.GetValues<Language>().Where(LanguageInfo.IsShipped)];
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_table_has_every_text_with_the_placeholders_and_markup_of_the_English(Language language)
+    {
+        var table = LanguageInfo.Shipped(language)!.list;
+
+        Assert.Empty(English.Keys.Concat(OwnKeysOf(language)).Where(key => string.IsNullOrWhiteSpace(table.GetValueOrDefault(key))).ToList());
+        Assert.Empty(table.Keys.Except(English.Keys).Except(OwnKeysOf(language)));
+        Assert.Empty(English.Where(text => !MarksIn(text.Value).SequenceEqual(MarksIn(table[text.Key]))).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Some_font_has_a_glyph_for_every_character(Language language)
+    {
+        var characters = LanguageInfo.Shipped(language)!.list.Values.SelectMany(text => text.EnumerateRunes()).Distinct();
+
+        Assert.Empty(characters.Where(character => character.Value > 127 && SKFontManager.Default.MatchCharacter(character.Value) is null).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_first_start_speaks_the_language_of_the_system_and_its_words_fit(Language language)
+    {
+        foreach (var screen in NamedScreen.All.Where(screen => WordyScreens.Contains(screen.Name)))
+        {
+            using var player = screen.Play(new Desk { Culture = CultureInfo.GetCultureInfo(language.ToDescription()) });
+
+            Assert.Equal(language, player.Game.Texts.Language);
+            Assert.Empty(player.Errors);
+            Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows).Select(label => label.Text));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Choosing_a_language_changes_the_open_screen_and_survives_a_restart(Language language)
+    {
+        var table = LanguageInfo.Shipped(language)!.list;
+        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Language Button").Click($"Language/{language}");
+
+        Assert.Equal(table["Settings_Language"], player.Read("Language/Headline"));
+        Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
+    }
+
+    private static IEnumerable<string> OwnKeysOf(Language language) => language switch
+    {
+        Language.German =>
+        [
+            .. InventoryBook.Instance.InventoryItems.Select(item => item.plantItem is { } plant ? $"de_Plant_{plant.plantType}" : $"de_Item_{item.code}"),
+            .. State.House.Rooms.SelectMany(room => (string[])[$"de_Room_{room}", $"de_GoToRoom_{room}", $"de_Mission_{room}"]),
+            .. GemItemBook.Instance.GemItems.Keys.Select(gem => $"de_Gems_{gem}"),
+        ],
+        Language.Thai => [.. Enum.GetValues<DayOfWeek>().Select(day => $"Day_{day}"), .. Enumerable.Range(1, 12).Select(month => $"Month_{month}")],
+        _ => [],
+    };
+
+    private static IEnumerable<string> MarksIn(string text) => Mark().Matches(text).Select(mark => mark.Value).Order();
+
+    [GeneratedRegex(@"\{\d[^}]*\}|</?(b|i|color)[^>]*>")]
+    private static partial Regex Mark();
+}
