@@ -156,6 +156,7 @@ public sealed class MiniGameJourneys
 
         Assert.True(player.Sees("Oasis/Timer"));
         Assert.False(player.Wait(15).Sees("Oasis/Timer"));
+        Assert.Empty(player.Errors);
     }
 
     private static Player Playing(MiniGame miniGame) => new Player(Saves.Finished).EnterHouse().StartRound(miniGame);

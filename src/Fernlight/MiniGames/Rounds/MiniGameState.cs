@@ -11,7 +11,7 @@ public abstract class MiniGameState
         Cooldown = new Cooldown(game, info, intervalHours);
         game.Events.onMiniGamePauseEvent.Follow(Pause);
         game.Events.onMiniGameUnpauseEvent.Follow(Unpause);
-        game.Texts.LanguageChanged += Cooldown.Localize;
+        game.Texts.LocalizationChanged += Cooldown.Localize;
         game.Stage.Scenes.Loaded += OnSceneLoaded;
     }
 

@@ -10,5 +10,7 @@ public sealed class MiniGameStates(Game game)
 
     public IReadOnlyList<MiniGameState> All => [SunCatcher, Oasis, Worm, Memory];
 
+    public bool IsAnyOpen => All.Any(state => state.Info.Scene == game.State.CurrentScene);
+
     public MiniGameState Of(MiniGame miniGame) => All.First(state => state.Info.MiniGame == miniGame);
 }
