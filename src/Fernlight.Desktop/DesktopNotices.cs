@@ -14,12 +14,17 @@ internal static class DesktopNotices
     public static void Show(string title, string text, string iconFile)
     {
         var body = SecurityElement.Escape(text);
-        string[] call = ["call", "--session", "--dest", Service, "--object-path", "/org/freedesktop/Notifications", "--method", $"{Service}.Notify"];
         var isShown = TryRun("notify-send", ["--app-name", Sender, "--icon", iconFile, "--", title, body])
-            || TryRun("gdbus", [.. call, Quote(Sender), "uint32 0", Quote(iconFile), Quote(title), Quote(body), "@as []", "@a{sv} {}", "int32 -1"]);
+            || TryRun("gdbus", BusCall(title, body, iconFile));
         if (!isShown)
             Log.Warning("Failed to show a reminder: this desktop has no notification client.");
     }
+
+    private static string[] BusCall(string title, string body, string iconFile) =>
+    [
+        "call", "--session", "--dest", Service, "--object-path", "/org/freedesktop/Notifications", "--method",
+        $"{Service}.Notify", Quote(Sender), "uint32 0", Quote(iconFile), Quote(title), Quote(body), "@as []", "@a{sv} {}", "int32 -1",
+    ];
 
     private static string Quote(string text) => $"'{text.Replace(@"\", @"\\").Replace("'", @"\'")}'";
 

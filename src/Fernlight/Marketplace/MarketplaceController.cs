@@ -26,9 +26,11 @@ public sealed class MarketplaceController(Game game) : Component
                 Group("Banner").FillWidth().Keep(out it._banner),
                 GoldController.Counter(game).Where<Plate>(plate => (plate.Color, plate.Shadow) = (Theme.Cream, default)),
                 CloseButton.Cross(new CloseButton(game.State)).Where<ButtonLook>(look => look.Tone = Tone.Plain)).FillWidth(),
-            Row(Group("Tab Rail").FillHeight().Keep(out it._menu), StockList.Build(game).Keep(out it._list)).AsRow(16).Height(786).FillWidth());
+            Row(Group("Tab Rail").FillHeight().Keep(out it._menu), StockList.Build(game).Keep(out it._list))
+                .AsRow(16).Height(786).FillWidth());
 
-        return Modal("Marketplace", stall.Width(1396).Padding(new Edges(28, 96, 24, 26)).AsColumn(14).PopsIn(0.93f), TradePrompt.Build(game))
+        stall.Width(1396).Padding(new Edges(28, 96, 24, 26)).AsColumn(14).PopsIn(0.93f);
+        return Modal("Marketplace", stall, TradePrompt.Build(game))
             .With(it).ShownIn(game, GameView.Marketplace)
             .On(game.Events.onMarketplaceOpenedEvent, it.Open)
             .On(game.Events.onMenuItemSelectedEvent, it.LoadSalesItems)
@@ -80,8 +82,10 @@ public sealed class MarketplaceController(Game game) : Component
             Events.onSeasonalMenuSelectedEvent.Raise();
         else if (prevGameView is GameView.AdventCalendar or GameView.SpecialEventPrompt)
             Events.onAdventMenuSelectedEvent.Raise();
+        else if (prevGameView is GameView.RoomTransfer)
+            Events.onMenuItemSelectedEvent.Raise(SalesItemType.House);
         else
-            Events.onMenuItemSelectedEvent.Raise(prevGameView is GameView.RoomTransfer ? SalesItemType.House : SalesItemType.Plant);
+            Events.onMenuItemSelectedEvent.Raise(SalesItemType.Plant);
     }
 
     /// <summary>A desktop stays on overnight, and yesterday's stock must not lie under today's signs.</summary>

@@ -25,12 +25,14 @@ internal static class MarketplaceMenu
                     .Sounding(Sounds.Jingle(holiday)),
                 occasion == SpecialEvent.None
                     ? null
-                    : StockTab(Tab("Special Event Tab", Calendar.Describe(occasion, game.Texts, game.Clock.Today())), events.onAdventMenuSelectedEvent))
+                    : StockTab(Tab("Special Event Tab", Calendar.Describe(occasion, game.Texts, game.Clock.Today())),
+                        events.onAdventMenuSelectedEvent))
             .With(new Plate(Theme.Cream, Theme.CardRadius - 4), strip)
             .On(events.onMenuItemSelectedEvent, type => strip.Select(menu.Find($"{type} Tab")));
     }
 
-    private static Node Tab(string name, Calendar.Festivity festivity) => Tab(name, festivity.sprite, Words.Literal(festivity.name));
+    private static Node Tab(string name, Calendar.Festivity festivity) =>
+        Tab(name, festivity.sprite, Words.Literal(festivity.name));
 
     private static Node Tab(string name, Sprite icon, Words words) =>
         CaptionedButton(name, icon, words, Tone.Bare).Padding(6, 4).MinSize(0, 96).FillWidth().Sounding(Sounds.Tab)

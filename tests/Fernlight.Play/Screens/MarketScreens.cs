@@ -12,6 +12,9 @@ public static class MarketScreens
         new("market-seasonal", Shopper, player => player.EnterHouse().Browse("Seasonal")),
         new("market-weeks", Shopper, player => OnDay(player, 10, 8).Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)),
         new("market-event", Shopper, player => OnDay(player, 1, 25).Browse("Special Event")),
+        new("market-advent", Shopper, player => OnDay(player, 12, 14).Browse("Special Event")),
+        new("market-claim", Shopper, player => OnDay(player, 4, 20).Browse("Special Event").PickCard(player.Stock()[0].code)),
+        new("market-empty", Saves.Finished, SellEverything),
         new("market-prompt", Shopper, player => player.EnterHouse().Browse("Pot").PickCard("BSKP1").Click("Prompt/Plus")),
     ];
 
@@ -20,6 +23,13 @@ public static class MarketScreens
         Furnishing.Cosy(game);
         game.State.AddGold(1250, notify: false);
         game.Give("BSKP1", 3);
+    }
+
+    private static void SellEverything(Player player)
+    {
+        player.EnterHouse().Browse("Sell");
+        while (player.Stock() is [var first, ..])
+            player.PickCard(first.code).Click("Prompt/Sell Button");
     }
 
     private static Player OnDay(Player player, int month, int day)

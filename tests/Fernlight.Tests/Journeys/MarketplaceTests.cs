@@ -139,6 +139,56 @@ public class MarketplaceTests
         }
     }
 
+    [Fact]
+    public void A_plant_fetches_more_with_each_level()
+    {
+        using var player = Shopper(gold: 0);
+        player.Game.GivePlant("ALVR2", "Middling");
+        var plant = player.Save.Plants.GetByPlantName(player.Game.GivePlant("ALVR3", "Grand"))!;
+        plant.max = true;
+        player.Save.Plants.UpdateByName(plant.name, plant);
+
+        var prices = player.Browse("Sell").Stock().Where(entry => entry.type == ItemType.Plant).Select(entry => entry.price);
+
+        Assert.Equal([160, 320, 640], prices);
+    }
+
+    [Fact]
+    public void A_room_s_own_window_is_sold_out_until_another_is_fitted()
+    {
+        using var player = Shopper(gold: 0);
+        var windows = player.Browse("House").Stock().FindAll(entry => entry is { type: ItemType.Window, locked: false });
+        var (original, other) = (windows.Single(entry => entry.soldOut).code, windows.First(entry => !entry.soldOut).code);
+
+        player.Save.GameState.Change(state => state.roomItems.Add(new RoomItem(RoomScene.LivingRoom, ItemType.Window, other)));
+        var stock = player.Browse("Pot").Browse("House").Stock();
+
+        Assert.Equal((false, true), (stock.Single(entry => entry.code == original).soldOut, stock.Single(entry => entry.code == other).soldOut));
+    }
+
+    [Fact]
+    public void The_new_season_s_prompt_leads_to_its_stock()
+    {
+        using var player = new Player(Saves.Finished);
+        player.Save.GameState.Change(state => state.ackHoliday = Holiday.None);
+
+        player.EnterHouse().Click("Claim");
+
+        Assert.True(player.Sees("Marketplace/Seasonal Plant Row"));
+    }
+
+    [Fact]
+    public void The_bar_leads_to_the_last_card_of_a_long_list()
+    {
+        using var player = Shopper(gold: 0).Browse("Deco");
+        var (last, bar) = (player.Stock()[^1].code, player.Reach("Marketplace/Scroll Bar"));
+        Assert.False(player.Sees($"Stock/{last}"));
+
+        player.Drag(bar, bar with { Y = 0 }).Click($"Stock/{last}");
+
+        Assert.Equal(player.Game.Texts.Localize(TextKey.Marketplace_ItemLocked), player.Toasts[^1]);
+    }
+
     private static Player Shopper(float gold, DateTime? now = null) => new Player(
         game =>
         {

@@ -10,7 +10,6 @@ public sealed class SalesItemInfo
     public required string displayName;
     public required ItemType type;
     public string description = "";
-    public Sprite? sprite;
 
     /// <summary>How many are being traded.</summary>
     public int count = 1;

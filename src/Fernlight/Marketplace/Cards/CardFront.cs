@@ -11,12 +11,16 @@ internal static class CardFront
 
     public static float Height(bool hasTitle) => PlainHeight + (hasTitle ? TitleHeight : 0);
 
+    /// <summary>Plants are slow to paint, so a picture is asked for only when it is to be shown.</summary>
+    public static Sprite SpriteOf(SalesItemInfo entry) =>
+        ItemArt.Thumbnail(entry.playerInventoryItem?.code ?? entry.code, entry.potInventoryItem?.code);
+
     public static string LevelOf(SalesItemInfo plant) =>
         plant.plantLevelMax ? "MAX" : $"Lv. {plant.playerInventoryItem?.InventoryItem?.plantItem?.level}";
 
     public static Node?[] Of(SalesItemInfo entry, bool hasTitle) =>
     [
-        hasTitle ? Caption($"Event_{entry.code}").Named("Title").Colored(Theme.Coral).OneLine().Height(TitleHeight - 6).FillWidth() : null,
+        hasTitle ? Luck(entry) : null,
         Group("Display", [Picture(entry), .. Marks(entry)]).Fill(),
         .. entry switch
         {
@@ -24,11 +28,15 @@ internal static class CardFront
             { locked: true } => Unavailable(Icons.Lock, TextKey.Marketplace_Locked),
             { soldOut: true } => Unavailable(Icons.Check, TextKey.Marketplace_SoldOut),
             { ad: true } => Available(entry, Icons.Ad, TextKey.Marketplace_Claim, Tone.Primary),
-            _ => Available(entry, Icons.Gold, Words.Literal($"{(entry.sell ? "+" : "")}{entry.price}"), entry.sell ? Tone.Water : Tone.Gold),
+            { sell: true } => Available(entry, Icons.Gold, Words.Literal($"+{entry.price}"), Tone.Water),
+            _ => Available(entry, Icons.Gold, Words.Literal($"{entry.price}"), Tone.Gold),
         },
     ];
 
-    private static Node Picture(SalesItemInfo entry) => Image(entry.sprite).Size(164, 136)
+    private static Node Luck(SalesItemInfo plant) =>
+        Caption($"Event_{plant.code}").Named("Title").Colored(Theme.Coral).OneLine().Height(TitleHeight - 6).FillWidth();
+
+    private static Node Picture(SalesItemInfo entry) => Image(SpriteOf(entry)).Size(164, 136)
         .Where<Picture>(picture => (picture.MaxScale, picture.Look) = (1.25f, new SpriteLook { Grey = entry.locked }))
         .Where(picture => picture.Opacity = entry.locked ? 0.55f : 1);
 
@@ -36,7 +44,8 @@ internal static class CardFront
     {
         if (entry.gem != Gems.None)
         {
-            yield return Icon(Icons.Of(entry.gem), 36).Named(entry.locked ? "Gem Lock" : "Gem Unlock").Pinned(Anchor.TopRight, 2, 2)
+            yield return Icon(Icons.Of(entry.gem), 36).Named(entry.locked ? "Gem Lock" : "Gem Unlock")
+                .Pinned(Anchor.TopRight, 2, 2)
                 .Where<Picture>(gem => gem.Look = new SpriteLook { Grey = entry.locked });
         }
 

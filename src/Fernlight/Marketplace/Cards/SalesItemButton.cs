@@ -56,7 +56,8 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
             (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item), belongings.IsFavorite(item));
         }
 
-        Node.Get<ButtonLook>().Tone = salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
+        Node.Get<ButtonLook>().Tone =
+            salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
         Node.Clear();
         Node.Add(CardFront.Of(salesItemInfo, hasTitle));
     }

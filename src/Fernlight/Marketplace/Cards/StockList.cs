@@ -9,7 +9,8 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
 
     public static Node Build(Game game)
     {
-        var noItems = Column(Image(Drawings.Get("Vur/think")).Size(220), Heading("Marketplace_NoItems"), Caption("Marketplace_NoItemsNote"));
+        var noItems = Column(
+            Image(Drawings.Get("Vur/think")).Size(220), Heading("Marketplace_NoItems"), Caption("Marketplace_NoItemsNote"));
         var list = ScrollList("Scroll View").Fill();
         return Group("Stock", list, noItems.Named("No Items")).Fill().With(new StockList(game, list.Get<ScrollView>(), noItems));
     }
@@ -44,9 +45,12 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         Group("Sign", Icon(sign.Icon), Heading(sign.Title).OneLine(), Spacer(), Caption(sign.Note).OneLine())
             .With(new Plate(Theme.Cream, Theme.TileRadius)).AsRow(16).Padding(24, 10).FillWidth();
 
-    private static Node ShowCase(ShelfSign sign, IEnumerable<Node> rows) =>
-        Group("Show Case", [.. rows, Column(Icon(sign.Icon, 96), Heading(sign.Title), Caption(sign.Note)).AsColumn(8).Padding(16, 0).FillWidth()])
+    private static Node ShowCase(ShelfSign sign, IEnumerable<Node> rows)
+    {
+        var blurb = Column(Icon(sign.Icon, 96), Heading(sign.Title), Caption(sign.Note)).AsColumn(8).Padding(16, 0).FillWidth();
+        return Group("Show Case", [.. rows, blurb])
             .With(new Plate(Theme.Mint, Theme.CardRadius)).AsRow(Theme.Gap).Padding(new Edges(16, 16, 16, 20)).FillWidth();
+    }
 
     private Node Block(Shelf shelf)
     {

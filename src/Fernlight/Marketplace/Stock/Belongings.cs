@@ -22,11 +22,13 @@ public sealed class Belongings(Beans save)
 
     public bool IsSoldOut(InventoryItem item) =>
         IsOnePerHouse(item.type)
-        && (save.Inventory.HasItem(item.code) || Fitted.Exists(fitted => fitted.code == item.code) || CameWithTheHouse(item.code));
+        && (save.Inventory.HasItem(item.code) || Fitted.Exists(fitted => fitted.code == item.code)
+            || CameWithTheHouse(item.code));
 
     public bool IsFavorite(InventoryItem item) => item.plantItem is { } plant && save.Plantdex.IsFavorite(plant.plantType);
 
-    private int StoredAndPlaced(string code) => save.Inventory.GetCount(code) + House.Rooms.Sum(room => save.RoomItems.GetCount(room, code));
+    private int StoredAndPlaced(string code) =>
+        save.Inventory.GetCount(code) + House.Rooms.Sum(room => save.RoomItems.GetCount(room, code));
 
     /// <summary>A room's own fixture is owned until another has taken its place.</summary>
     private bool CameWithTheHouse(string code) => InventoryBook.Instance.DefaultRoomItems

@@ -15,7 +15,8 @@ public sealed class EverydayStock
         _offers = new Offers(game);
         _readOnlyMarketPlaceItemInfoList =
         [
-            .. SalesBook.Instance.SalesItems.Where(row => row.buyPrice > 0 && buyable.Contains(row.code)).Select(row => List(row, game.State)),
+            .. SalesBook.Instance.SalesItems.Where(row => row.buyPrice > 0 && buyable.Contains(row.code))
+                .Select(row => List(row, game.State)),
         ];
     }
 

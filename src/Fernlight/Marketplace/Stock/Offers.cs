@@ -37,11 +37,10 @@ public sealed class Offers(Game game)
     public SalesItemInfo SellPlant(PlayerInventoryItem row, SalesItem seedling, PlayerPlant plant)
     {
         var entry = Sell(row, seedling);
-        var pot = RoomObjects.PotOf(plant);
         (entry.code, entry.max, entry.plantLevelMax) = (row.name, 1, plant.max);
         entry.price *= ItemOf(row.code).plantItem!.level + (plant.max ? 1 : 0);
         entry.description = string.IsNullOrEmpty(plant.nickname) ? entry.name : plant.nickname;
-        (entry.potInventoryItem, entry.sprite) = (InventoryBook.Instance.GetByCode(pot), ItemArt.Thumbnail(row.code, pot));
+        entry.potInventoryItem = InventoryBook.Instance.GetByCode(RoomObjects.PotOf(plant));
         return entry;
     }
 
@@ -52,7 +51,6 @@ public sealed class Offers(Game game)
         name = game.Texts.NameOf(item),
         displayName = game.Texts.DisplayNameOf(item),
         description = item.description.Length > 0 ? item.description : string.Join(" · ", Traits(item)),
-        sprite = ItemArt.Thumbnail(item.code),
         max = _belongings.Count(item),
         favorite = _belongings.IsFavorite(item),
     };

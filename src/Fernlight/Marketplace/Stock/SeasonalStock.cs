@@ -53,7 +53,9 @@ public sealed class SeasonalStock(Game game)
     private Shelf Locked(Week week) => new(
         $"Week {week.Number}",
         week.Things.ConvertAll(item => _offers.Ad(item.code, week.Number, locked: true)),
-        new ShelfSign(Icons.Calendar, Shout(TextKey.Marketplace_Week, week.Number), Shout(TextKey.Marketplace_AdClaim, DaysUntil(week.Number))));
+        new ShelfSign(
+            Icons.Calendar, Shout(TextKey.Marketplace_Week, week.Number),
+                Shout(TextKey.Marketplace_AdClaim, DaysUntil(week.Number))));
 
     private Words Shout(TextKey key, int number) => Words.Literal(game.Texts.Shout(key, number));
 
@@ -61,7 +63,8 @@ public sealed class SeasonalStock(Game game)
     {
         if (game.Beans.GameState.Get().offSeasonItems.Count == 0)
         {
-            var drawn = SalesBook.Instance.GetOffSeasonalAndSpecialEventItems(game.Dice, Holiday, game.State.specialEvent, SalesItemType.Plant);
+            var drawn = SalesBook.Instance
+                .GetOffSeasonalAndSpecialEventItems(game.Dice, Holiday, game.State.specialEvent, SalesItemType.Plant);
             game.Beans.GameState.Change(state => state.offSeasonItems = drawn);
         }
 

@@ -5,7 +5,8 @@ public sealed class SellableStock(Game game)
 {
     private readonly Offers _offers = new(game);
 
-    public Shelf[] Shelves() => [new Shelf("Sellable Shelf", [.. game.Beans.Inventory.GetAll().Select(Appraise).OfType<SalesItemInfo>()])];
+    public Shelf[] Shelves() =>
+        [new Shelf("Sellable Shelf", [.. game.Beans.Inventory.GetAll().Select(Appraise).OfType<SalesItemInfo>()])];
 
     private SalesItemInfo? Appraise(PlayerInventoryItem row)
     {
@@ -13,6 +14,8 @@ public sealed class SellableStock(Game game)
         if (SalesBook.Instance.GetByCode(priceCode) is not { sellPrice: > 0 } salesItem)
             return null;
 
-        return InventorySlotButton.RecordOf(game, row) is { } plant ? _offers.SellPlant(row, salesItem, plant) : _offers.Sell(row, salesItem);
+        return InventorySlotButton.RecordOf(game, row) is { } plant
+            ? _offers.SellPlant(row, salesItem, plant)
+            : _offers.Sell(row, salesItem);
     }
 }

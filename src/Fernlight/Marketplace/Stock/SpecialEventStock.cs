@@ -30,13 +30,18 @@ public sealed class SpecialEventStock(Game game)
         var stock = Stock();
         return
         [
-            new("Special Event Plant Row", stock[..FreePlants], Sign("Marketplace_EventPlantNote")) { IsFeatured = true, HasTitles = hasTitles },
+            new("Special Event Plant Row", stock[..FreePlants], Sign("Marketplace_EventPlantNote"))
+            {
+                IsFeatured = true,
+                HasTitles = hasTitles,
+            },
             new("Special Event Row", stock[FreePlants..]) { HasTitles = hasTitles },
         ];
     }
 
     private List<SalesItemInfo> Stock() =>
-        SalesBook.Instance.SpecialEventBook[game.State.specialEvent].ConvertAll(row => row.buyPrice > 0 ? _offers.Buy(row) : _offers.Ad(row.code));
+        SalesBook.Instance.SpecialEventBook[game.State.specialEvent]
+            .ConvertAll(row => row.buyPrice > 0 ? _offers.Buy(row) : _offers.Ad(row.code));
 
     private ShelfSign Sign(Words note)
     {

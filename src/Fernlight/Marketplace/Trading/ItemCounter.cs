@@ -15,7 +15,8 @@ public sealed class ItemCounter(SalesItemInfo entry, Label price)
         var it = new ItemCounter(entry, price);
         var row = Row(
             IconButton("Minus", Icons.Minus).Sounding(Sounds.Tick).OnClick(it.MinusCount),
-            TextField("Item Count").Width(130).Keep(out it._field).Where(field => field.Find("Viewport/Text").Align(Anchor.Center)),
+            TextField("Item Count").Width(130).Keep(out it._field)
+                .Where(field => field.Find("Viewport/Text").Align(Anchor.Center)),
             IconButton("Plus", Icons.Plus).Sounding(Sounds.Tick).OnClick(it.PlusCount));
 
         it._field.MaxLength = 4;

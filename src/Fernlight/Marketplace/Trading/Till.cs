@@ -34,7 +34,8 @@ public sealed class Till(Game game)
         }
 
         game.State.AddGold(total, notify: false);
-        game.Toast(TextKey.Marketplace_Sold, entry.count, isPlant ? InventorySettings.Highlight(entry.description) : entry.name, total);
+        var label = isPlant ? InventorySettings.Highlight(entry.description) : entry.name;
+        game.Toast(TextKey.Marketplace_Sold, entry.count, label, total);
         if (entry.potInventoryItem is { } pot)
             game.Inventory.StoreItem(game.Inventory.NewRow(pot.code), notify: true);
 

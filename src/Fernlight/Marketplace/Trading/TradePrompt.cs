@@ -17,9 +17,11 @@ public sealed class TradePrompt(Game game) : Component
         return Prompt("Prompt",
                 Column().Named("Goods").FillWidth().Keep(out it._goods),
                 Row(
-                    Button("Cancel Button", "Marketplace_Cancel").Sounding(Sounds.Back).With(new BackKey(it.HidePrompt)).OnClick(it.HidePrompt),
+                    Button("Cancel Button", "Marketplace_Cancel").Sounding(Sounds.Back)
+                        .With(new BackKey(it.HidePrompt)).OnClick(it.HidePrompt),
                     it.Deal("Buy Button", Icons.Market, TextKey.Marketplace_Buy, Tone.Gold).OnClick(it.Buy).Keep(out it._buy),
-                    it.Deal("Sell Button", Icons.PriceTag, TextKey.Marketplace_Sell, Tone.Water).OnClick(it.Buy).Keep(out it._sell),
+                    it.Deal("Sell Button", Icons.PriceTag, TextKey.Marketplace_Sell, Tone.Water)
+                        .OnClick(it.Buy).Keep(out it._sell),
                     it.Deal("Watch Ad Button", Icons.Ad, TextKey.Marketplace_Claim, Tone.Primary).Keep(out it._watchAd)
                         .With(new AdButton(game.Ads, AdUnit.SeasonalItem, it.ClaimAd))))
             .With(it)
@@ -79,10 +81,11 @@ public sealed class TradePrompt(Game game) : Component
             : (entry.name, entry.description);
 
         return Well("Border",
-            Image(entry.sprite).Named("Item").Size(520, 310).Where<Picture>(picture => picture.MaxScale = 2.2f),
+            Image(CardFront.SpriteOf(entry)).Named("Item").Size(520, 310).Where<Picture>(picture => picture.MaxScale = 2.2f),
             Heading(Words.Literal(name)).Named("Name"),
             Caption(Words.Literal(description)).Named("Description"),
-            entry.gem == Gems.None ? null : Icon(Icons.Of(entry.gem), 60).Named("Gem").Pinned(Anchor.TopRight, -20, -20)).FillWidth();
+            entry.gem == Gems.None ? null
+                : Icon(Icons.Of(entry.gem), 60).Named("Gem").Pinned(Anchor.TopRight, -20, -20)).FillWidth();
     }
 
     private static Node Bill(SalesItemInfo entry)
@@ -97,7 +100,8 @@ public sealed class TradePrompt(Game game) : Component
     private Words Question(SalesItemInfo entry) =>
         entry.ad ? Shout(TextKey.Marketplace_ClaimItem) : entry.sell ? TextKey.Marketplace_SellItem : TextKey.Marketplace_BuyItem;
 
-    private Node Deal(string name, Sprite icon, TextKey key, Tone tone) => Button(name, icon, Shout(key), tone).MinSize(260, Theme.ControlHeight);
+    private Node Deal(string name, Sprite icon, TextKey key, Tone tone) =>
+        Button(name, icon, Shout(key), tone).MinSize(260, Theme.ControlHeight);
 
     private Words Shout(TextKey key) => Words.From(() => game.Texts.Shout(key));
 

@@ -16,7 +16,8 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
     public bool HasAccount => account is { Host.Length: > 0, Sender.Length: > 0, Recipient.Length: > 0 };
 
     public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
-        .ContinueWith(delivery => delivery.IsCanceled ? "The server took too long." : delivery.Exception?.InnerException?.Message);
+        .ContinueWith(delivery =>
+            delivery.IsCanceled ? "The server took too long." : delivery.Exception?.InnerException?.Message);
 
     private static MimePart Enclose(FileInfo file) => new("application", "octet-stream")
     {
@@ -53,15 +54,18 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
             body.Attachments.Add(Enclose(new FileInfo(letter.Attachment)));
 
         return new MimeMessage(
-            [new MailboxAddress(SenderName, account.Sender)], [MailboxAddress.Parse(account.Recipient)], letter.Subject, body.ToMessageBody());
+            [new MailboxAddress(SenderName, account.Sender)], [MailboxAddress.Parse(account.Recipient)],
+                letter.Subject, body.ToMessageBody());
     }
 
     private bool IsVouchedForByOwnAuthority(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
-        if (certificate is not X509Certificate2 offered || chain is null || errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch))
+        if (certificate is not X509Certificate2 offered || chain is null
+            || errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch))
             return false;
 
-        (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) = (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
+        (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) =
+            (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
         chain.ChainPolicy.CustomTrustStore.ImportFromPemFile(account.AuthorityFile);
         return chain.Build(offered);
     }

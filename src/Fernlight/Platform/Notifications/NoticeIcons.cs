@@ -9,7 +9,8 @@ internal sealed class NoticeIcons(string folder, Dice dice)
 
     private static readonly Dictionary<MobileNotificationType, (string Name, string Drawing)[]> LargeIcons = new()
     {
-        [MobileNotificationType.Retention] = [("vur_happy", "Vur/glad"), ("vur_sad_plant", "Vur/sad"), ("vur_happy_plant", "Vur/proud")],
+        [MobileNotificationType.Retention] =
+            [("vur_happy", "Vur/glad"), ("vur_sad_plant", "Vur/sad"), ("vur_happy_plant", "Vur/proud")],
         [MobileNotificationType.SunCatcher] = [("sun_catcher", "Icons/sun")],
         [MobileNotificationType.Oasis] = [("oasis", "Icons/drop")],
         [MobileNotificationType.Gachapon] = [("gachapon", "Notices/gachapon")],

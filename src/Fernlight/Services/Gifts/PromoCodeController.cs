@@ -19,7 +19,8 @@ public sealed class PromoCodeController(Game game) : Component
                 Row(Image(Drawings.Get("Vur/wink")).Size(170), Body("Promo_Ask").FlushLeft()).Width(760),
                 Row(
                     TextField("Code Field", "Promo_Hint").Keep(out it._inputField),
-                    Button("Redeem Button", Icons.Check, "Promo_Redeem", Tone.Primary).Sounding(null).OnClick(it.Claim)).Width(760))
+                    Button("Redeem Button", Icons.Check, "Promo_Redeem", Tone.Primary).Sounding(null).OnClick(it.Claim))
+                        .Width(760))
             .With(it)
             .On(game.Events.onRemoteConfigFetchSuccessful, it.OnRemoteConfigFetchSuccessful)
             .On(game.Events.onGamePatchRunEvent, it.OnGamePatchRun);

@@ -52,7 +52,7 @@ public sealed class MobileNotificationTracker
     private void OnRequest(MobileNotificationInfo request)
     {
         if (Wordings.TryGetValue(request.type, out var words))
-            Schedule(request with { title = $"{words.Emoji} {Texts.Localize(words.Title)}", description = Texts.Localize(words.Text) });
+            Schedule(request with { title = _plan.Headed(words.Emoji, words.Title), description = Texts.Localize(words.Text) });
         else if (request.type == DailyStreak)
             Schedule(request);
     }

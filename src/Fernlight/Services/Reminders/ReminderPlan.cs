@@ -25,6 +25,8 @@ internal sealed class ReminderPlan(Game game, Dice dice)
         .. Calendar.WeekSpecialEvents.SelectMany(window => SpecialEvent(window, now)),
     ];
 
+    public string Headed(string emoji, TextKey key, params object[] values) => $"{emoji} {Texts.Localize(key, values)}";
+
     private Reminder NewRetentionNotif(DateTime fireTime)
     {
         var nickname = game.Beans.Plants.GetRandomNickname(dice);
@@ -48,7 +50,8 @@ internal sealed class ReminderPlan(Game game, Dice dice)
 
         var casing = Texts.DeviceCulture.TextInfo;
         var name = casing.ToTitleCase(casing.ToLower(HolidayOf(thisMonth).name));
-        yield return Seasonal(nextMonth.AddDays(-LastDays).AddHours(Morning), Headed("😱", TextKey.Season_LastWeek, LastDays, name));
+        yield return Seasonal(nextMonth.AddDays(-LastDays).AddHours(Morning),
+            Headed("😱", TextKey.Season_LastWeek, LastDays, name));
         yield return Seasonal(nextMonth.AddDays(-1).AddHours(Evening), Headed("⏰", TextKey.Season_LastDay, name));
     }
 
@@ -76,6 +79,4 @@ internal sealed class ReminderPlan(Game game, Dice dice)
 
     private Reminder Festive(DateTime day, string title, TextKey text) =>
         new(MobileNotificationType.SpecialEvent, day.AddHours(Morning), title, Texts.Localize(text));
-
-    private string Headed(string emoji, TextKey key, params object[] values) => $"{emoji} {Texts.Localize(key, values)}";
 }

@@ -22,10 +22,14 @@ public sealed class EmailSender(Game game) : Component
         var form = SubPanel.Build(game, "Bug Report", Icons.Bug, TextKey.Settings_Bug,
             Body(Words.Of("FoundBug_Ask", ShortestReport)).FlushLeft().Width(FormWidth),
             TextArea("InputField", "FoundBug_Hint", 280).Width(FormWidth).Keep(out it._inputField),
-            TextField("Email InputField", "FoundBug_EmailHint").Width(FormWidth).Keep(out it._inputFieldEmail).Where(field => field.Active = canSend),
-            Well("Attached", Row(Icon(Icons.Shield), Caption(canSend ? "FoundBug_Attached" : "FoundBug_ByMail").FlushLeft()).FillWidth())
+            TextField("Email InputField", "FoundBug_EmailHint").Width(FormWidth).Keep(out it._inputFieldEmail)
+                .Where(field => field.Active = canSend),
+            Well("Attached",
+                Row(Icon(Icons.Shield), Caption(canSend ? "FoundBug_Attached" : "FoundBug_ByMail").FlushLeft()).FillWidth())
                 .Width(FormWidth),
-            Row(Body().Named("Bug Id").OneLine().Keep(out it._bugIdText), Chip("Copy", "FoundBug_Copy").OnClick(it.CopyToClipboard).Keep(out it._copy))
+            Row(
+                Body().Named("Bug Id").OneLine().Keep(out it._bugIdText),
+                Chip("Copy", "FoundBug_Copy").OnClick(it.CopyToClipboard).Keep(out it._copy))
                 .Height(56).Where(status => status.Active = canSend),
             Row(
                 Button("Clear Button", Icons.Broom, "FoundBug_Clear").OnClick(it.Clear),
@@ -96,5 +100,6 @@ public sealed class EmailSender(Game game) : Component
     }
 
     private void ShowStatus(TextKey? status) =>
-        (_bugIdText.Text, _copy.Active) = (status is { } key ? game.Texts.Localize(key, _bugId) : "", status == TextKey.FoundBug_Filed);
+        (_bugIdText.Text, _copy.Active) =
+            (status is { } key ? game.Texts.Localize(key, _bugId) : "", status == TextKey.FoundBug_Filed);
 }

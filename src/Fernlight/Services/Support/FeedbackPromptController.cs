@@ -14,7 +14,8 @@ public sealed class FeedbackPromptController(Game game) : Component
                 Body("Feedback_Text"),
                 Row(
                     Button("No Button", "Feedback_No").Reported(game, "feedback_no").With(new BackKey(it.Ack)).OnClick(it.Ack),
-                    Button("Survey Button", Icons.Letter, "Feedback_Yes", Tone.Primary).Reported(game, "feedback_yes").AsksForFeedback(game)
+                    Button("Survey Button", Icons.Letter, "Feedback_Yes", Tone.Primary).Reported(game, "feedback_yes")
+                        .AsksForFeedback(game)
                         .OnClick(it.Ack)))
             .With(it)
             .On(game.Events.onPromptCheckEvent, it.Check);

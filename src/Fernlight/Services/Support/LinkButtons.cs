@@ -7,7 +7,8 @@ public static class LinkButtons
     {
         public Node LinksTo(Game game, string url) => button.OnClick(() => game.Computer.Open(url));
 
-        public Node Reported(Game game, string name) => button.OnClick(() => game.Analytics.LogEvent("button_clicked", ("button_name", name)));
+        public Node Reported(Game game, string name) =>
+            button.OnClick(() => game.Analytics.LogEvent("button_clicked", ("button_name", name)));
 
         /// <summary>Opens the survey in the player's language, or where there is no survey, a mail.</summary>
         public Node AsksForFeedback(Game game) => button.OnClick(() => OpenFeedbackUrl(game));

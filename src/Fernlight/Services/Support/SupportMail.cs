@@ -9,6 +9,8 @@ internal sealed class SupportMail(Game game)
 {
     private const string IdCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const int IdLength = 6;
+    private const string Preface = "The information below will help me understand your concerns. "
+        + "If you're not comfortable sharing any of this, please feel free to remove it.";
 
     public static string NewBugId() => "Bug-" + string.Concat(IdCharacters.Shuffle().Take(IdLength));
 
@@ -18,7 +20,7 @@ internal sealed class SupportMail(Game game)
     {
         var (computer, culture) = (game.Computer, game.Texts.DeviceCulture);
         return string.Create(culture, $"""
-            The information below will help me understand your concerns. If you're not comfortable sharing any of this, please feel free to remove it.
+            {Preface}
 
             Build: {TitleBoard.Version}
             Device: {RuntimeInformation.OSArchitecture} - {RuntimeInformation.OSDescription} [Desktop]
@@ -33,5 +35,6 @@ internal sealed class SupportMail(Game game)
     }
 
     public void OpenEmail(string topic, string body) => game.Computer.Open(
-        $"mailto:{game.Settings.SupportAddress}?subject={Uri.EscapeDataString(Subject(topic))}&body={Uri.EscapeDataString(body)}");
+        $"mailto:{game.Settings.SupportAddress}?subject={Uri.EscapeDataString(Subject(topic))}"
+        + $"&body={Uri.EscapeDataString(body)}");
 }
