@@ -37,6 +37,8 @@ public sealed class Game : IDisposable
         Inventory = new InventorySettings(this);
         PlantHealth = new PlantHealthTracker(this);
         Weather = new WeatherTracker(this);
+        Idle = new IdleTracker(this);
+        SleepReward = new SleepRewardTracker(this);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
@@ -79,6 +81,8 @@ public sealed class Game : IDisposable
     public PlantHealthTracker PlantHealth { get; }
     public PopupTracker Prompts { get; }
     public WeatherTracker Weather { get; }
+    public IdleTracker Idle { get; }
+    public SleepRewardTracker SleepReward { get; }
     public MusicTracker Music { get; }
     public MiniGameStates MiniGames { get; }
     public SavedGameTracker SavedGame { get; }

@@ -116,7 +116,10 @@ public sealed class Player : IDisposable
 
     public Player MoveTo(Vector2 point) => Send(new InputEvent.PointerMoved(Stage.Screen.ToWindow(point)));
 
-    public Player Press() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer)));
+    /// <summary>Lets a visitor that flutters across the pointer pass first, as a person would.</summary>
+    public Player Press() => WaitUntil(() => !this.IsVisitorInTheWay()).PressAtOnce();
+
+    public Player PressAtOnce() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer)));
 
     public Player Release() => Send(new InputEvent.PointerReleased(Stage.Screen.ToWindow(Stage.Input.Pointer)));
 

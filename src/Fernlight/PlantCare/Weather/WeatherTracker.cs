@@ -13,6 +13,8 @@ public sealed class WeatherTracker
     private readonly Game _game;
     private CurrentWeather? _tutorial;
     private (TimeOfDay Time, Weather Weather)? _sleep;
+    private double _fellAsleepAt;
+    private float _elapsedMinutes;
     private int _sleepCounter;
     private bool _sleepingEnd;
     private bool _isDrawn;
@@ -31,10 +33,13 @@ public sealed class WeatherTracker
     /// <summary>How long the present weather holds; during sleep, the length of the sleep.</summary>
     public int durationMinutes { get; private set; }
 
+    public float MinutesLeft => durationMinutes - _elapsedMinutes;
+
     /// <summary>Looks at the sky, and answers whether anything has changed.</summary>
-    /// <param name="elapsedMinutes">Since the last change, as the caller has counted them.</param>
+    /// <param name="elapsedMinutes">Since the last change, as the caller has counted them. A sleep counts its own.</param>
     public bool TryNow(float elapsedMinutes)
     {
+        _elapsedMinutes = _sleep is null ? elapsedMinutes : (float)(_game.Stage.Time.Elapsed - _fellAsleepAt) / 60;
         var before = currentWeather;
         var season = Seasons.Of(_game.Clock.Today());
         currentWeather = _tutorial ?? (_sleep is var (time, weather)
@@ -42,7 +47,7 @@ public sealed class WeatherTracker
             : new CurrentWeather(season, Seasons.TimeOf(_game.Clock.Now()), WeatherAfter(elapsedMinutes)));
 
         if (_tutorial is null && _sleep is not null)
-            CountSleep(elapsedMinutes);
+            CountSleep(_elapsedMinutes);
         if ((currentWeather.Weather, currentWeather.TimeOfDay) != (before.Weather, before.TimeOfDay))
             _game.Events.onWeatherChangedEvent.Raise();
         return currentWeather != before;
@@ -53,6 +58,7 @@ public sealed class WeatherTracker
     public void Sleep(TimeOfDay timeOfDay, Weather weather, int sleepTimeMinutes)
     {
         (_sleep, _sleepingEnd, _sleepCounter, durationMinutes) = ((timeOfDay, weather), false, intervalSleepMission, sleepTimeMinutes);
+        _fellAsleepAt = _game.Stage.Time.Elapsed;
         _game.Computer.KeepAwake(true);
     }
 

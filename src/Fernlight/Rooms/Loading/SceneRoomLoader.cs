@@ -8,6 +8,7 @@ public sealed class SceneRoomLoader(Game game) : Component
     private const float PauseSeconds = 0.1f;
 
     private readonly Dictionary<string, PlantHealth> _plantHealthDict = [];
+    private bool _isCheckingHealth;
 
     /// <summary>A plant that the player still has was found dead. Told before <c>onInitialHealthCheckedEvent</c>.</summary>
     public event Action<PlayerPlant>? FoundDead;
@@ -17,19 +18,27 @@ public sealed class SceneRoomLoader(Game game) : Component
     public static Node Build(Game game)
     {
         var loader = new SceneRoomLoader(game);
-        return new Node("Room Loader").With(loader).On(game.Events.onCurrentSceneLoadEvent, loader.Load);
+        return new Node("Room Loader").With(loader)
+            .On(game.Events.onCurrentSceneLoadEvent, loader.Load)
+            .On(game.Events.onVacationEndPromptClosedEvent, loader.VacationHealthCheck);
     }
 
     public void Load() => Run(Loading());
 
+    /// <summary>Makes up for the care that the plants of all rooms have gone without during a vacation.</summary>
+    public void VacationHealthCheck() => Run(Nursing());
+
     private IEnumerable<Wait> Loading()
     {
+        _isCheckingHealth = game.State.IsFirstRoom;
+
         // Even an empty room is announced only when everything in it has started.
         yield return Wait.EndOfFrame;
-        if (game.State.IsFirstRoom)
+        if (_isCheckingHealth)
         {
             foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH, CheckHealth))
                 yield return pause;
+            _isCheckingHealth = false;
             game.Events.onInitialHealthCheckedEvent.Raise();
         }
 
@@ -37,6 +46,17 @@ public sealed class SceneRoomLoader(Game game) : Component
         foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
             yield return pause;
         game.Events.onCurrentSceneLoadedEvent.Raise();
+    }
+
+    private IEnumerable<Wait> Nursing()
+    {
+        // The first health pass must not go on to report as dead what is rescued here. It ends before the frame does.
+        while (_isCheckingHealth)
+            yield return Wait.EndOfFrame;
+
+        game.PlantHealth.ResetDeadPlants();
+        foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH, Nurse))
+            yield return pause;
     }
 
     private static IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
@@ -65,6 +85,25 @@ public sealed class SceneRoomLoader(Game game) : Component
         Save.Plants.UpdateByName(plant.name, plant);
         foreach (var (need, checkedOn) in health.checkedDistribution)
             Save.PlantLogs.DeleteByPlantNameAndTypeAndEarlierThanDate(plant.name, need, checkedOn);
+    }
+
+    private void Nurse(PlayerPlant plant)
+    {
+        if (PlantBook.Instance.GetByCode(plant.plantType) is not { } species)
+            return;
+
+        foreach (var (need, total) in game.HealthChecker.HealthCheck(plant, species).totalDistribution.Where(need => need.Value < 0))
+        {
+            var wanted = species.plantCriterion[need];
+            var care = wanted.ToValue(MathF.Min(-total, wanted.percentage));
+            Save.PlantLogs.Create(plant.name, new PlantLog(need, plant.name, care, game.Clock.Now()));
+        }
+
+        if (game.RoomObjects.PlantNamed(plant.name) is not { } inRoom)
+            return;
+
+        inRoom.plantHealth = game.HealthChecker.HealthCheck(plant, species);
+        game.Events.onPlantHealthUpdatedEvent.Raise(inRoom);
     }
 
     private void Create(PlayerItem item)

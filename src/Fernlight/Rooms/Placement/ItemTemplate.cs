@@ -18,6 +18,7 @@ public static class ItemTemplate
             .With(picture, look, movable, new FittedBox())
             .Add(ItemLook.GuideMarkers(look));
         Wire(game, node, movable);
+        ItemAmbience.Attach(game, node, look);
 
         if (item.platformDecoItem is { } shelf)
             PlatformDecoController.Attach(game, node, shelf.supportedPlacement);

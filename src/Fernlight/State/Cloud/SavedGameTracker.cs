@@ -42,14 +42,27 @@ public sealed class SavedGameTracker
             ManualSave();
     }
 
-    public void ManualSave()
+    public void ManualSave() => ManualSave(then: null);
+
+    /// <param name="then">Follows when the cloud has answered, for better or worse, or at once if it was not asked.</param>
+    public void ManualSave(Action? then)
     {
-        if (Cloud.IsAuthenticated())
+        if (Cloud.IsAuthenticated() && _game.Beans.Store.Export(out var data, _excluded))
         {
-            if (_game.Beans.Store.Export(out var data, _excluded))
-                Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), SerializerEx.Serialize(data)), OnSaved);
-            _checkedDateTime = Clock.Now();
+            Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), SerializerEx.Serialize(data)), status =>
+            {
+                OnSaved(status);
+                then?.Invoke();
+            });
         }
+        else
+        {
+            then?.Invoke();
+        }
+
+        if (Cloud.IsAuthenticated())
+            _checkedDateTime = Clock.Now();
+
         LocalSave();
     }
 

@@ -48,4 +48,7 @@ public static class Theme
 
     /// <summary>Lies over the room behind a prompt.</summary>
     public static readonly SKColor Shade = Ink.Faded(0.45f);
+
+    /// <summary>Lies over the room while the player sleeps.</summary>
+    public static readonly SKColor Dusk = Hex(0x2B2A4A).Faded(0.3f);
 }
