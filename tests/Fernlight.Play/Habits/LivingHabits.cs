@@ -1,5 +1,5 @@
 using Fernlight.Core;
-using Fernlight.Engine;
+using Fernlight.Engine.Particles;
 using Fernlight.Engine.Physics;
 using Fernlight.Engine.Scenes;
 using Fernlight.PlantCare;
@@ -56,6 +56,12 @@ public static class LivingHabits
             }
 
             return player.Click("Sleep Button");
+        }
+
+        public Player AwaitComet()
+        {
+            var comet = player.Find("Comet").Get<ParticleEmitter>();
+            return player.WaitUntil(() => comet.IsPlaying, atMostSeconds: 900).Wait(0.5f);
         }
 
         public Player AskAboutVacation() => player.Click("House Map Button").Click("Door Button").Click("Exit Door/Next");

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Fernlight.Core;
-using Fernlight.Engine.Particles;
-using Fernlight.Engine.Scenes;
 
 namespace Fernlight.Play;
 
@@ -10,12 +8,12 @@ public static class LivingScreens
 {
     public static NamedScreen[] Screens =>
     [
-        new("room-sunrise", Lamplit, player => Under(player, Weather.Sakura, hour: 6)),
-        new("room-sunset", Lamplit, player => Under(player, Weather.Foliage, hour: 17)),
-        new("room-night", Lamplit, player => AwaitComet(Under(player, Weather.Clear, hour: 22))),
-        new("room-rain", Lamplit, player => Under(player, Weather.Rain, hour: 11)),
-        new("room-snow", Lamplit, player => Under(player, Weather.Snow, hour: 11)),
-        new("balcony-night", Furnishing.Furnished, player => AwaitComet(Under(player, Weather.Clear, hour: 22).TravelTo("Balcony"))),
+        Under("room-sunrise", Weather.Sakura, hour: 6),
+        Under("room-sunset", Weather.Foliage, hour: 17),
+        Under("room-night", Weather.Clear, hour: 22, player => player.AwaitComet()),
+        Under("room-rain", Weather.Rain, hour: 11),
+        Under("room-snow", Weather.Snow, hour: 11),
+        Under("balcony-night", Weather.Clear, hour: 22, player => player.TravelTo("Balcony").AwaitComet(), Furnishing.Furnished),
         new("observe", Lamplit, player => player.EnterHouse().Choose("Observe Button")),
         new("frenzy", Lamplit, player => player.EnterHouse().StartFrenzy().CatchUntil(() => player.Game.Idle.frenzyGold > 30).Wait(4)),
         new("sleep", Lamplit, player => player.EnterHouse().Choose("Sleep Timer Button")),
@@ -43,35 +41,29 @@ public static class LivingScreens
         }
     }
 
-    /// <summary>Enters the house at that hour of a day with that weather, in the first month whose season has it.</summary>
-    public static Player Under(Player player, Weather weather, int hour)
+    /// <summary>A room at that hour of a day with that weather, in a month whose season has it.</summary>
+    public static NamedScreen Under(string name, Weather weather, int hour, Action<Player>? then = null, Action<Game>? save = null)
     {
-        var month = weather switch { Weather.Snow => 12, Weather.Foliage => 11, _ => 9 };
-        var time = new DateTime(player.Desk.Now.Year, month, player.Desk.Now.Day, hour, 0, 0);
-        player.Save.Plants.Get().ForEach(plant => plant.dateAcquired = time);
-        player.Desk.Now = time;
-        player.Save.Plants.Get().ToList().ForEach(plant => player.Save.Plants.UpdateByName(plant.name, plant));
-        player.Save.GameState.Change(state =>
-        {
-            (state.lastCheckInDate, state.ackHoliday) = (time, State.Calendar.HolidayOf(time));
-            state.weatherForecastDailies = [.. Enum.GetValues<DayOfWeek>().Select(day => new WeatherForecastDaily(day, weather))];
-        });
+        return new NamedScreen(name, Prepare, Reach);
 
-        // One forecast in five is wrong; the sky is looked at anew on waking.
-        player.Restart();
-        while (player.Game.Weather.currentWeather.Weather != weather)
+        void Prepare(Game game)
         {
-            player.Game.Weather.WakeUp();
-            player.Game.Weather.TryNow(0);
+            var month = weather switch { Weather.Snow => 8, Weather.Foliage => 11, _ => 9 };
+            ((Desk)game.Computer).Now = new DateTime(Desk.UsualTime.Year, month, Desk.UsualTime.Day, hour, 0, 0);
+            (save ?? Lamplit)(game);
+            game.Beans.GameState.Change(state =>
+                state.weatherForecastDailies = state.weatherForecastDailies.ConvertAll(day => day with { weather = weather }));
         }
 
-        return player.EnterHouse().Wait(3);
-    }
+        // One forecast in five is wrong.
+        void Reach(Player player)
+        {
+            for (var looks = 0; looks < 20 && player.Game.Weather.currentWeather.Weather != weather; looks++)
+                player.Game.Weather.TryNow(player.Game.Weather.durationMinutes);
 
-    public static Player AwaitComet(Player player)
-    {
-        var comet = player.Find("Comet").Get<ParticleEmitter>();
-        return player.WaitUntil(() => comet.IsPlaying, atMostSeconds: 480).Wait(0.5f);
+            player.EnterHouse().Wait(3);
+            then?.Invoke(player);
+        }
     }
 
     private static void Rested(Game game)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fernlight.PlantCare;
 
 /// <summary>Gives a placed item what it adds to the mood of the room: its light, its mist or its shadow.</summary>
@@ -10,6 +12,10 @@ public static class ItemAmbience
 
     /// <summary>Things are rounder than their bounds.</summary>
     private const float ShadowInset = 0.12f;
+
+    // The night is blue, and would leave a pale lamp looking cold.
+    private const float Warmth = 0.45f;
+    private static readonly SKColor Ember = Colors.Hex(0xFF9C38);
 
     public static void Attach(Game game, Node node, ItemLook look)
     {
@@ -38,8 +44,8 @@ public static class ItemAmbience
 
     private static Node Bulb(Marker marker)
     {
-        var (color, radius) = (marker.Color ?? Theme.Sun, marker.WorldArea.Width / 2);
-        var halo = new SpriteRenderer(LivingArt.Effect("glow")) { Look = new() { Tint = color.Faded(0.4f), Glows = true }, Order = 1 };
+        var (color, radius) = ((marker.Color ?? Theme.Sun).Toward(Ember, Warmth), marker.WorldArea.Width / 2);
+        var halo = new SpriteRenderer(LivingArt.Effect("glow")) { Look = new() { Tint = color.Faded(0.3f), Glows = true }, Order = 1 };
         return new Node("Bulb").At(marker.WorldArea.Center)
             .With(new PointLight(color, radius * Reach) { CastsShadows = true })
             .Add(new Node("Halo").With(halo).Scaled(radius * HaloScale));

@@ -15,7 +15,7 @@ public sealed class LightsController(Game game) : NightLight(game)
         Tints = [Theme.Snow, Theme.Sun],
     };
 
-    protected override float Strength => 0.8f;
+    protected override float Strength => 0.6f;
 
     public override Node Fit(Node bulb) => bulb.With(new ParticleEmitter(Twinkle) { Order = 2, PlaysOnEnable = true })
         .Where<PointLight>(light => light.CastsShadows = false);

@@ -21,7 +21,7 @@ public static class RoomAmbience
             Leaves.FallingThrough(outlook.View, "Autumn Leaves").With(While(Weather.Foliage)),
             Snow.FallingThrough(outlook.View, "Snow").Sorted(SortingLayers.OutsideLight, 1).With(While(Weather.Snow)),
             outlook.IsGlazed ? Frost.ScatteredOver(outlook.View, "Frost").Sorted(SortingLayers.OutsideLight, 2).With(frost) : null,
-            Rain.FallingThrough(outlook.View, "Rain").With(While(Weather.Rain)),
+            Rain.FallingThrough(outlook.View, "Rain").Sorted(SortingLayers.OutsideLight, 1).With(While(Weather.Rain)),
             RainController.Build(game, outlook));
 
         WeatherEffect While(params Weather[] kinds) => new(weather, now => kinds.Contains(now.Weather));

@@ -11,11 +11,11 @@ internal static class WeatherStyles
 
     public static readonly ParticleStyle Rain = new(Effect("raindrop"))
     {
-        Rate = 30,
+        Rate = 42,
         Speed = (750, 1050),
         Direction = (262, 264),
         Size = (0.7f, 1.3f),
-        Tints = [SKColors.White, Theme.Water, Theme.DustyBlue],
+        Tints = [SKColors.White, SKColors.White, Theme.Water],
     };
 
     public static readonly ParticleStyle Snow = new(Effect("snowflake"), Effect("dot"), Effect("dot"))
