@@ -9,6 +9,7 @@ public static class ItemAmbience
     private const float HaloScale = 0.6f;
 
     private const float Reach = 1.35f;
+    private const Placements Pendant = Placements.Hang | Placements.Wall;
 
     /// <summary>Things are rounder than their bounds.</summary>
     private const float ShadowInset = 0.12f;
@@ -33,7 +34,7 @@ public static class ItemAmbience
         NightLight light = look.Item switch
         {
             { type: ItemType.Lights } => new LightsController(game),
-            { type: ItemType.Lamp, decoItem.myPlacements: Placements.Hang } => new LampshadeController(game),
+            { type: ItemType.Lamp, decoItem.myPlacements: Pendant } => new LampshadeController(game),
             _ => new LampController(game),
         };
         node.With(light).On(game.Events.onGameViewChangedEvent, light.TurnOnOff)
