@@ -6,7 +6,9 @@ using static Fernlight.MiniGames.WormGameState;
 
 namespace Fernlight.Play;
 
-/// <summary>How a player plays the mini-games: by watching the field and using the pointer. Each plays until told to stop.</summary>
+/// <summary>
+/// How a player plays the mini-games: by watching the field and using the pointer. Each plays until told to stop.
+/// </summary>
 public static class MiniGameHabits
 {
     private const float Glance = 0.05f;
@@ -15,7 +17,8 @@ public static class MiniGameHabits
     extension(Player player)
     {
         /// <summary>From a room to a game's start prompt.</summary>
-        public Player OpenGame(MiniGame miniGame) => player.Choose("Mini-games Button").Click($"Game Bean/{miniGame}").Click("Game Bean/Play");
+        public Player OpenGame(MiniGame miniGame) =>
+            player.Choose("Mini-games Button").Click($"Game Bean/{miniGame}").Click("Game Bean/Play");
 
         public Player StartRound(MiniGame miniGame) => player.OpenGame(miniGame).Click("Start Prompt/Play");
 
@@ -35,10 +38,12 @@ public static class MiniGameHabits
         }
 
         /// <summary>Jumps when the next cactus is so many seconds away.</summary>
-        public Player JumpCacti(Func<bool> until, float lead = 0.3f) => player.MoveTo(player.Stage.Screen.Size / 2).KeepAt(until, () =>
+        public Player JumpCacti(Func<bool> until, float lead = 0.3f) =>
+            player.MoveTo(player.Stage.Screen.Size / 2).KeepAt(until, () =>
         {
             var (runner, reach) = (player.Find("Runner").Position.X, lead * player.Game.MiniGames.Oasis.Speed);
-            if (player.Stage.All<OasisBlockController>().Any(block => block.IsCactus && IsAhead(block.Node.Position.X - runner, reach)))
+            if (player.Stage.All<OasisBlockController>()
+                .Any(block => block.IsCactus && IsAhead(block.Node.Position.X - runner, reach)))
                 player.Press().Release();
         });
 
@@ -53,7 +58,8 @@ public static class MiniGameHabits
         /// <summary>Clears the table without a miss, and waits for the next deal.</summary>
         public Player FindPairs(int atMost = int.MaxValue)
         {
-            foreach (var card in player.Cards().GroupBy(card => (card.Face.type, card.Face.value)).Take(atMost).SelectMany(pair => pair))
+            foreach (var card in player.Cards().GroupBy(card => (card.Face.type, card.Face.value)).Take(atMost)
+                .SelectMany(pair => pair))
                 player.Turn(card);
             return player.Wait(2.5f);
         }
@@ -67,7 +73,8 @@ public static class MiniGameHabits
 
         private Player ClickHoles(Func<bool> until, Func<WormDropType, bool> wanted) => player.KeepAt(until, () =>
         {
-            if (player.Stage.All<WormHoleController>().FirstOrDefault(hole => hole.Showing is { } type && wanted(type)) is { } hole)
+            if (player.Stage.All<WormHoleController>()
+                .FirstOrDefault(hole => hole.Showing is { } type && wanted(type)) is { } hole)
                 player.PointAt(hole.Node.Position + Vector2.UnitY).Press().Release();
         });
 

@@ -61,7 +61,8 @@ public sealed class MiniGameJourneys
         Assert.Equal("3", player.MissPair().Read("Life"));
         Assert.Equal("2", player.MissPair().Read("Life"));
 
-        player.MissPair().MissPair().WaitForEndPrompt().Click("End Prompt/Continue").FindPairs().FindPairs().FindPairs().WaitForEndPrompt();
+        player.MissPair().MissPair().WaitForEndPrompt().Click("End Prompt/Continue").FindPairs().FindPairs().FindPairs()
+            .WaitForEndPrompt();
 
         const int lives = 6;
         ClaimAndCheck(player, player.Game.MiniGames.Memory, new MiniGameRewardInfo(14 + lives, 14 + lives, 18 + 50 * lives));

@@ -24,6 +24,7 @@ public sealed class MiniGameTableTests
     public void Every_tier_has_memory_levels_and_every_level_deals_whole_pairs()
     {
         Assert.All(Enum.GetValues<Gems>(), gem => Assert.Contains(MemoryLevel.All, level => level.gems.HasFlag(gem)));
-        Assert.All(MemoryLevel.All, level => Assert.Equal((2 * level.pairs, level.pairs), (level.rows.Sum(), level.faces.Distinct().Count())));
+        Assert.All(MemoryLevel.All, level =>
+            Assert.Equal((2 * level.pairs, level.pairs), (level.rows.Sum(), level.faces.Distinct().Count())));
     }
 }

@@ -13,7 +13,8 @@ public sealed class GameBeanItemController(MiniGameState state, Picture picture,
         var tile = Tile($"{miniGame}",
             Group("Screen",
                 Cover($"{miniGame}").Named("Game").Keep(out Picture picture),
-                Pill("Timer Group", Caption("Mini_ReadyIn").OneLine(), Heading().Named("Timer").MinSize(100, 0).Keep(out Label timer))
+                Pill("Timer Group", Caption("Mini_ReadyIn").OneLine(), Heading().Named("Timer").MinSize(100, 0)
+                    .Keep(out Label timer))
                     .Keep(out Node timerGroup)),
             Body(state.Info.Title).OneLine());
         return tile.Sounding(null).OnClick(() => selection.Raise(miniGame))
@@ -21,7 +22,8 @@ public sealed class GameBeanItemController(MiniGameState state, Picture picture,
             .On(selection, selected => tile.Get<ButtonLook>().Selected = selected == miniGame);
     }
 
-    public static Node ComingSoon() => Well("Coming Soon", Cover("Soon"), Body(TextKey.Game_ComingSoon).OneLine()).AsColumn(6).Padding(12);
+    public static Node ComingSoon() =>
+        Well("Coming Soon", Cover("Soon"), Body(TextKey.Game_ComingSoon).OneLine()).AsColumn(6).Padding(12);
 
     public void Open()
     {

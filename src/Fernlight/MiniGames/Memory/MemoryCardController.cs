@@ -34,12 +34,19 @@ public sealed class MemoryCardController(Game game, CardFace face, Node card, No
 
     public static Node Build(Game game, CardFace face)
     {
-        var icons = Pips[face.value - 1].Select(pip => Props.Prop("Icon", IconOf(face.type), 11).At(pip).Scaled(face.value == 1 ? 1.6f : 1.1f));
+        var icons = Pips[face.value - 1].Select(pip =>
+            Props.Prop("Icon", IconOf(face.type), 11).At(pip).Scaled(face.value == 1 ? 1.6f : 1.1f));
         var front = Props.Prop("Front", game.Skin($"Memory/{face.type}"), order: 10).Add(icons).Inactive();
         var back = Props.Prop("Back", game.Skin("Memory/back"), order: 10);
         var card = Group("Content", front, back);
         var controller = new MemoryCardController(game, face, card, front, back);
-        var pointer = new PointerTrigger { Pressed = controller.Tap, Entered = () => controller.Lift(true), Left = () => controller.Lift(false) };
+        var pointer = new PointerTrigger
+        {
+            Pressed = controller.Tap,
+            Entered = () =>
+            controller.Lift(true),
+            Left = () => controller.Lift(false)
+        };
         return Group("Card", card, Props.Touch(176, 220, pointer))
             .With(controller)
             .On(game.Events.onCardFlipUpEvent, controller.FlipUp)

@@ -1,6 +1,9 @@
 namespace Fernlight.MiniGames;
 
-/// <summary>The memory game's scene. It deals the levels, and at the end lets each life that is left fly off as a butterfly.</summary>
+/// <summary>
+/// The memory game's scene. It deals the levels, and at the end lets each life that is left fly off as a
+/// butterfly.
+/// </summary>
 public sealed class MemoryGameController(Game game, MemoryGameState state, Node table) : MiniGameController(game, state)
 {
     private const float NextLevelSeconds = 2.2f;

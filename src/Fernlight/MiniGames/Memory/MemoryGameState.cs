@@ -6,7 +6,8 @@ public sealed class MemoryGameState : MiniGameState
     private const int LivesAfterContinue = 2;
 
     private static readonly MiniGameInfo Names =
-        new(MiniGame.Memory, RoomScene.Memory, GameView.Memory, GameView.MemoryPlay, MobileNotificationType.Memory) { CanPause = false };
+        new(MiniGame.Memory, RoomScene.Memory, GameView.Memory, GameView.MemoryPlay, MobileNotificationType.Memory)
+        { CanPause = false };
 
     private readonly HashSet<CardFace> _currHistory = [];
     private MemoryLevel[] _currLevels = [];

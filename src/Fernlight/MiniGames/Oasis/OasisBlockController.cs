@@ -21,7 +21,8 @@ public sealed class OasisBlockController(OasisBlockType type) : Component
         var height = type == OasisBlockType.CactusTall ? 1.6f : 0.8f;
         return block.IsCactus
             ? Group($"{type}", picture).With(block, new CapsuleCollider(new Vector2(0.55f, height), new Vector2(0, height / 2)))
-            : Group($"{type}", picture.At(Hover).With(new IdleMotion(1) { Sway = 8 })).With(block, new CircleCollider(0.5f, Hover));
+            : Group($"{type}", picture.At(Hover).With(new IdleMotion(1) { Sway = 8 }))
+                .With(block, new CircleCollider(0.5f, Hover));
     }
 
     public void Collect()

@@ -23,7 +23,8 @@ public sealed class OasisGameController(Game game, OasisGameState state, Plate t
             OasisBackgroundController.Build(game, state, "dunes-back", offset: 0.1f, order: 2),
             OasisBackgroundController.Build(game, state, "dunes", offset: 0.35f, order: 3),
             OasisBackgroundController.Build(game, state, "sand", offset: 1, order: 4),
-            Group("Ground", OasisSpawnerController.Build(game, state), OasisCharacterController.Build(game, state, out var runner))
+            Group("Ground", OasisSpawnerController.Build(game, state),
+                OasisCharacterController.Build(game, state, out var runner))
                 .At(0, Ground));
 
         var goal = Pill("Goal",

@@ -6,7 +6,8 @@ public sealed class OasisGameState(Game game) : MiniGameState(game, Names)
     public const int startSeconds = 60;
 
     private static readonly MiniGameInfo Names =
-        new(MiniGame.Oasis, RoomScene.Oasis, GameView.Oasis, GameView.OasisPlay, MobileNotificationType.Oasis) { PaysSun = false };
+        new(MiniGame.Oasis, RoomScene.Oasis, GameView.Oasis, GameView.OasisPlay, MobileNotificationType.Oasis)
+        { PaysSun = false };
 
     private static readonly Curve spawnInterval = new((0, 2.2f), (startSeconds, 1.45f));
     private static readonly Curve blockSpeed = new((0, 7), (startSeconds, 10.5f));

@@ -36,7 +36,8 @@ public sealed class OasisSpawnerController(Game game, OasisGameState state) : Co
     {
         _reached = true;
         var shore = new BoxCollider(new Vector2(1, 20), offset: new Vector2(-3.2f, 0));
-        Node.Add(Props.Prop("Oasis", game.Skin("Oasis/oasis"), order: 8).TaggedAs(OasisTag).At(StartPos + OasisLead, 0).With(shore));
+        Node.Add(Props.Prop("Oasis", game.Skin("Oasis/oasis"), order: 8).TaggedAs(OasisTag).At(StartPos + OasisLead, 0)
+            .With(shore));
     }
 
     protected override void Update()

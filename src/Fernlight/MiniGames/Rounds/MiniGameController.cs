@@ -56,7 +56,8 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
         ScreenCanvas("Canvas",
                 Group("Over Field", overField).Fill(),
                 status.Docked(Anchor.TopLeft).MinSize(0, CornerButtonSize),
-                Row(Pill("Winnings", Tally.Winnings(state)).AsRow(26).MinSize(0, CornerButtonSize), CornerButton()).Docked(Anchor.TopRight),
+                Row(Pill("Winnings", Tally.Winnings(state)).AsRow(26).MinSize(0, CornerButtonSize), CornerButton())
+                    .Docked(Anchor.TopRight),
                 RoundPrompts.Start(state, this, legend),
                 RoundPrompts.Pause(this),
                 RoundPrompts.End(game, state, this),
@@ -72,9 +73,11 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
     private Node CornerButton()
     {
         var button = state.Info.CanPause
-            ? IconButton("Pause", Drawings.Get("MiniGames/pause"), Tone.Paper, CornerButtonSize).OnClick(game.Events.onMiniGamePauseEvent.Raise)
+            ? IconButton("Pause", Drawings.Get("MiniGames/pause"), Tone.Paper, CornerButtonSize)
+                .OnClick(game.Events.onMiniGamePauseEvent.Raise)
             : IconButton("Exit Button", Icons.Close, Tone.Paper, CornerButtonSize).OnClick(Leave);
-        return Group("Corner", button.Inactive()).Size(CornerButtonSize).With(new Gauge<bool>(() => state.play, play => button.Active = play));
+        return Group("Corner", button.Inactive()).Size(CornerButtonSize)
+            .With(new Gauge<bool>(() => state.play, play => button.Active = play));
     }
 
     private void FollowPause() => ShowOnly(state.paused ? RoundPrompts.PauseName : null);

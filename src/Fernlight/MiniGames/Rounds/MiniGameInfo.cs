@@ -1,7 +1,8 @@
 namespace Fernlight.MiniGames;
 
 /// <summary>The names under which the rest of the game knows a mini-game.</summary>
-public sealed record MiniGameInfo(MiniGame MiniGame, RoomScene Scene, GameView IdleView, GameView PlayView, MobileNotificationType Reminder)
+public sealed record MiniGameInfo(MiniGame MiniGame, RoomScene Scene, GameView IdleView, GameView PlayView,
+    MobileNotificationType Reminder)
 {
     public Words Title => $"Mini_{MiniGame}_Title";
     public Words Rules => $"Mini_{MiniGame}_Rules";

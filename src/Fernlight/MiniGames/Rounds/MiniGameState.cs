@@ -73,7 +73,8 @@ public abstract class MiniGameState
         Game.State.SetView(Info.PlayView);
     }
 
-    public void AddBonus(MiniGameRewardInfo bonus) => (sun, water, gold) = (sun + bonus.sun, water + bonus.water, gold + (int)bonus.gold);
+    public void AddBonus(MiniGameRewardInfo bonus) =>
+        (sun, water, gold) = (sun + bonus.sun, water + bonus.water, gold + (int)bonus.gold);
 
     public void AdMultiplier() => (sun, water, gold) = (2 * sun, 2 * water, 2 * gold);
 

@@ -3,7 +3,9 @@ namespace Fernlight.MiniGames;
 /// <summary>What the playing fields are made of.</summary>
 internal static class Props
 {
-    /// <summary>A drawing of the mini-games. One with the month's holiday after its name, "jar-Christmas", takes its place.</summary>
+    /// <summary>
+    /// A drawing of the mini-games. One with the month's holiday after its name, "jar-Christmas", takes its place.
+    /// </summary>
     public static Sprite Skin(this Game game, string name)
     {
         var festive = $"MiniGames/{name}-{game.State.holiday.Theme()}";
@@ -47,5 +49,6 @@ internal static class Props
         emitter.After(style.Life.Max, burst.Destroy);
     }
 
-    public static void Sparkle(this Component owner, Vector2 at, int count = 5) => owner.Burst(at, Drawings.Get("MiniGames/twinkle"), count);
+    public static void Sparkle(this Component owner, Vector2 at, int count = 5) =>
+        owner.Burst(at, Drawings.Get("MiniGames/twinkle"), count);
 }

@@ -36,6 +36,7 @@ internal static class RoundPrompts
             Well("Reward", Caption(TextKey.Mini_Got), Row(Tally.Winnings(state, iconSize: 68)).AsRow(44)).Padding(48, 20),
             Row(
                 Button("Continue", Icons.Heart, TextKey.Mini_Continue).OnClick(state.Continue),
-                Button("Watch Ad", Icons.Ad, "Mini_Double", Tone.Gold).With(new AdButton(game.Ads, AdUnit.Minigame, screen.ClaimAd)),
+                Button("Watch Ad", Icons.Ad, "Mini_Double", Tone.Gold)
+                    .With(new AdButton(game.Ads, AdUnit.Minigame, screen.ClaimAd)),
                 Button("Claim", TextKey.Mini_Claim, Tone.Primary).OnClick(screen.Claim)));
 }

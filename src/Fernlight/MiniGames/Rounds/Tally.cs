@@ -8,7 +8,8 @@ public sealed class Tally(Func<int> count, Label label) : Component
     private int _shown;
 
     public static Node Build(string name, Sprite icon, Func<int> count, float iconSize = 48) =>
-        Row(Icon(icon, iconSize), Heading().OneLine().MinSize(44, 0).Keep(out Label label)).AsRow(8).Named(name).With(new Tally(count, label));
+        Row(Icon(icon, iconSize), Heading().OneLine().MinSize(44, 0).Keep(out Label label)).AsRow(8).Named(name)
+            .With(new Tally(count, label));
 
     public static Node?[] Winnings(MiniGameState state, float iconSize = 48) =>
     [

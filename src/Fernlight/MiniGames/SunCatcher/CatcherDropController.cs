@@ -29,7 +29,8 @@ public sealed class CatcherDropController(DropType type, Body body) : Component
     {
         Node.Get<CircleCollider>().Remove();
         var from = Node.Position;
-        this.Tween(VanishSeconds, t => (Node.Position, Node.Scale) = (Vector2.Lerp(from, jar.Position, t), new Vector2(1 - 0.7f * t)));
+        this.Tween(VanishSeconds, t =>
+            (Node.Position, Node.Scale) = (Vector2.Lerp(from, jar.Position, t), new Vector2(1 - 0.7f * t)));
         After(VanishSeconds, Node.Destroy);
     }
 

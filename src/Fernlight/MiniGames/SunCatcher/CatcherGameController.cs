@@ -27,7 +27,8 @@ public sealed class CatcherGameController(Game game, SunCatcherGameState state, 
             CatcherJarController.Build(game, state, out var jar),
             Props.Prop("Foreground", game.Skin("SunCatcher/border"), order: 20));
 
-        var clock = Pill("Clock", Icon(Look(DropType.SunDial), 56), Heading().Named("Timer").OneLine().MinSize(84, 0).Keep(out Label timer))
+        var clock = Pill("Clock", Icon(Look(DropType.SunDial), 56), Heading().Named("Timer").OneLine().MinSize(84, 0)
+            .Keep(out Label timer))
             .With(new Gauge<int>(() => Math.Max(0, state.currSeconds), seconds => timer.Say("Mini_Seconds", seconds)));
         var legend = Row(
             RoundPrompts.Legend(TextKey.Mini_Catch, Look(DropType.Sun), Look(DropType.Gold), Look(DropType.SunDial)),
@@ -60,9 +61,11 @@ public sealed class CatcherGameController(Game game, SunCatcherGameState state, 
             return;
 
         _state.currSeconds += value;
-        var note = Title(Words.Literal($"{value:+0;-0}")).Colored(value > 0 ? Theme.DarkLeaf : Theme.Coral).Rimmed().Pinned(Anchor.Right);
+        var note = Title(Words.Literal($"{value:+0;-0}")).Colored(value > 0 ? Theme.DarkLeaf : Theme.Coral).Rimmed()
+            .Pinned(Anchor.Right);
         clock.Add(note);
-        this.Tween(1, t => (note.LocalPosition, note.Opacity) = (new Vector2(70 + 50 * Ease.Out(t), 0), 1 - Ease.In(t)), Ease.Linear);
+        this.Tween(1, t =>
+            (note.LocalPosition, note.Opacity) = (new Vector2(70 + 50 * Ease.Out(t), 0), 1 - Ease.In(t)), Ease.Linear);
         After(1, note.Destroy);
     }
 

@@ -14,7 +14,8 @@ public sealed class CatcherJarController(SunCatcherGameState state, Node picture
     public static Node Build(Game game, SunCatcherGameState state, out CatcherJarController jar)
     {
         var picture = Props.Prop("Picture", game.Skin("SunCatcher/jar"), order: 10).Add(new Node("Inside").At(0, 1.3f));
-        var hint = Props.Prop("Drag", game.Skin("SunCatcher/drag"), order: 11).At(0, 0.9f).With(new IdleMotion(1.2f) { Breath = 0.06f });
+        var hint = Props.Prop("Drag", game.Skin("SunCatcher/drag"), order: 11).At(0, 0.9f)
+            .With(new IdleMotion(1.2f) { Breath = 0.06f });
         jar = new CatcherJarController(state, picture, hint);
         return Group("Jar", picture, hint).At(0, Lawn).With(new Body(), new BoxCollider(new Vector2(1.3f, 0.4f), Mouth), jar);
     }

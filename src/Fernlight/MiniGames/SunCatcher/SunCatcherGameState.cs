@@ -11,7 +11,8 @@ public sealed class SunCatcherGameState(Game game) : MiniGameState(game, Names)
     private const int FinaleSeconds = 30;
 
     private static readonly MiniGameInfo Names =
-        new(MiniGame.SunCatcher, RoomScene.SunCatcher, GameView.SunCatcher, GameView.SunCatcherPlay, MobileNotificationType.SunCatcher)
+        new(MiniGame.SunCatcher, RoomScene.SunCatcher, GameView.SunCatcher, GameView.SunCatcherPlay,
+            MobileNotificationType.SunCatcher)
         {
             PaysWater = false,
         };

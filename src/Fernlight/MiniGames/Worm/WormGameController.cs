@@ -32,7 +32,8 @@ public sealed class WormGameController(Game game, WormGameState state) : MiniGam
             Heading().Named("Goal").OneLine().MinSize(130, 0).Keep(out Label count)
                 .With(new Gauge<int>(() => state.currGoal, worms => count.Text = $"{worms} / {goal}")));
         var legend = Row(
-            RoundPrompts.Legend("Mini_Click", game.Skin("Worm/Worm"), game.Skin("Worm/Sun"), game.Skin("Worm/Water"), game.Skin("Worm/Gold")),
+            RoundPrompts.Legend("Mini_Click", game.Skin("Worm/Worm"), game.Skin("Worm/Sun"), game.Skin("Worm/Water"),
+                game.Skin("Worm/Gold")),
             RoundPrompts.Legend(TextKey.Mini_Avoid, game.Skin("Worm/Vur"), game.Skin("Worm/VurWorm")));
 
         return [field, new WormGameController(game, state).Canvas(Tunes.Worm, status, legend)];

@@ -23,11 +23,13 @@ public sealed class WormPuppet
     {
         _game = game;
         var mask = new SpriteMask(game.Skin("Worm/above-ground"));
-        _worm = Props.Prop("Worm", null, order: 10).Keep(out _body).Add(Props.Prop("Item", null, order: 11).At(0.05f, 2.08f).Keep(out _item));
+        _worm = Props.Prop("Worm", null, order: 10).Keep(out _body)
+            .Add(Props.Prop("Item", null, order: 11).At(0.05f, 2.08f).Keep(out _item));
         _body.Within = _item.Within = mask;
         _animator = new Animator(
             Clip.Still("Hole", () => _worm.Active = false),
-            new Clip("Up", UpSeconds, t => Pose(Ease.Out(Math.Min(1, Math.Min(t, 1 - t) / Climb)), 5 * MathF.Sin(t * 12))) { Then = "Hole" },
+            new Clip("Up", UpSeconds, t => Pose(Ease.Out(Math.Min(1, Math.Min(t, 1 - t) / Climb)), 5 * MathF.Sin(t * 12)))
+            { Then = "Hole" },
             new Clip("Tap", 0.55f, t => Pose(_tappedAt * (1 - Ease.In(t)), 12 * Ease.Wobble(t))) { Then = "Hole" },
             new Clip("Rise", 0.3f, t => Pose(Ease.Out(t), 0)) { Then = "Cheer" },
             new Clip("Cheer", 0.6f, t => Pose(1, 8 * MathF.Sin(t * MathF.Tau))) { Loops = true });
@@ -59,5 +61,6 @@ public sealed class WormPuppet
         _animator.Play(clip);
     }
 
-    private void Pose(float height, float lean) => (_worm.LocalPosition, _worm.Rotation) = (new Vector2(0, Depth * (height - 1)), lean);
+    private void Pose(float height, float lean) =>
+        (_worm.LocalPosition, _worm.Rotation) = (new Vector2(0, Depth * (height - 1)), lean);
 }
