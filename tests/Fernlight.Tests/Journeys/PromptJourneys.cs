@@ -50,6 +50,16 @@ public sealed class PromptJourneys
     }
 
     [Fact]
+    public void A_new_holiday_leads_into_the_marketplace_once()
+    {
+        using var player = new Player(CareScreens.NewHoliday).EnterHouse();
+
+        Assert.Equal(GameView.Marketplace, player.Click("Season Prompt/Claim").View);
+        Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+        Assert.Equal(GameView.Default, player.Restart().EnterHouse().View);
+    }
+
+    [Fact]
     public void A_special_event_is_announced_once()
     {
         using var player = new Player(Saves.Finished, new Desk { Now = new DateTime(2026, 10, 16, 10, 0, 0) });
