@@ -39,6 +39,8 @@ public sealed class Game : IDisposable
         Weather = new WeatherTracker(this);
         Idle = new IdleTracker(this);
         SleepReward = new SleepRewardTracker(this);
+        Missions = new MissionTracker(this);
+        new AchievemenLeaderboardTracker(Cloud, Beans).Follow(Events);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
@@ -83,6 +85,7 @@ public sealed class Game : IDisposable
     public WeatherTracker Weather { get; }
     public IdleTracker Idle { get; }
     public SleepRewardTracker SleepReward { get; }
+    public MissionTracker Missions { get; }
     public MusicTracker Music { get; }
     public MiniGameStates MiniGames { get; }
     public SavedGameTracker SavedGame { get; }

@@ -14,6 +14,7 @@ global using Fernlight.Engine.Scenes;
 global using Fernlight.Engine.Text;
 global using Fernlight.Engine.Ui;
 global using Fernlight.MiniGames;
+global using Fernlight.Missions;
 global using Fernlight.Music;
 global using Fernlight.PlantCare;
 global using Fernlight.Platform;

@@ -5,7 +5,9 @@ namespace Fernlight.State;
 /// <summary>Tells the game services what a save has achieved so far.</summary>
 public sealed class ProgressReport(ICloudSaveClient cloud, Beans beans)
 {
-    private static readonly AchievementType[] CollectionLadder = [GreenThumb, SoilMate, PlantParent, HouseJungle];
+    /// <summary>The achievements for the number of plants: each opens when the one before it has been earned.</summary>
+    public static readonly (AchievementType Earlier, AchievementType Next)[] Rungs =
+        [(GreenThumb, SoilMate), (SoilMate, PlantParent), (PlantParent, HouseJungle)];
 
     private static readonly (Gems Gem, AchievementType Achievement)[] GemAchievements =
         [(Gems.Ruby, UnlockRuby), (Gems.Amethyst, UnlockAmethyst), (Gems.Sapphire, UnlockSapphire), (Gems.Diamond, UnlockDiamond)];
@@ -16,12 +18,11 @@ public sealed class ProgressReport(ICloudSaveClient cloud, Beans beans)
             return;
 
         cloud.IncrementScore(LeaderboardType.DiscoveredPlants, beans.Plantdex.CountUnlocked());
-        foreach (var (_, achievement) in GemAchievements.Where(entry => beans.GameState.Get().gems.HasFlag(entry.Gem)))
-            cloud.IncrementProgress(achievement, 100);
+        UnlockGemAchievement();
 
         var plants = beans.Plants.Get();
         cloud.SetSteps(GreenThumb, plants.Count);
-        foreach (var (_, next) in CollectionLadder.Zip(CollectionLadder.Skip(1)).Where(rungs => plants.Count >= Achievements.Goal(rungs.First)))
+        foreach (var (_, next) in Rungs.Where(rung => plants.Count >= Achievements.Goal(rung.Earlier)))
         {
             cloud.RevealAchievement(next);
             cloud.SetSteps(next, plants.Count);
@@ -33,5 +34,11 @@ public sealed class ProgressReport(ICloudSaveClient cloud, Beans beans)
         cloud.SetSteps(GreenTummy, Count(PlantCategory.Herb) + Count(PlantCategory.Fruit));
 
         int Count(PlantCategory category) => plants.Count(plant => PlantBook.Instance.GetByCode(plant.plantType)?.category == category);
+    }
+
+    public void UnlockGemAchievement()
+    {
+        foreach (var (_, achievement) in GemAchievements.Where(entry => beans.GameState.Get().gems.HasFlag(entry.Gem)))
+            cloud.IncrementProgress(achievement, 100);
     }
 }

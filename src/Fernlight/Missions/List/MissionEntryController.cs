@@ -1,0 +1,82 @@
+namespace Fernlight.Missions;
+
+/// <summary>One row of the mission list: its pin, its task, its rewards, and a bar that gives way to the claim buttons.</summary>
+public sealed class MissionEntryController(Game game, string missionCode, MissionsController list) : Component
+{
+    private const float LeavingSeconds = 0.45f;
+    private const float LoosePinTilt = -30;
+
+    public bool IsLeaving { get; private set; }
+
+    private MissionTracker Tracker => game.Missions;
+    private bool pinned => Tracker.pinnedMission == missionCode;
+
+    public static Node Build(Game game, PlayerMissionInfo info, MissionsController list)
+    {
+        var entry = new MissionEntryController(game, info.code, list);
+        var isDone = info.status == MissionStatus.Completed;
+        var task = Body(Words.Literal(info.mission.task)).Named("Task").OneLine().FlushLeft();
+
+        // A daily code holds slashes, which would read as a path.
+        return Well(info.code.Replace('/', '-'),
+                entry.PinButton(),
+                Column(task, isDone ? entry.ClaimButtons() : Progress(info)).AsColumn(8).FillWidth(),
+                Row(info.mission.rewards.Select(RewardIcon)).Named("Rewards").AsRow(6).Align(Anchor.Right).Width(480))
+            .AsRow(22).Padding(20, 10).MinSize(0, 122).FillWidth()
+            .Where<Plate>(plate => plate.Color = isDone ? Theme.Mint : Theme.Cream)
+            .With(entry);
+    }
+
+    public void Claim() => Claim(multiplier: 1);
+
+    public void ClaimAd() => Claim(multiplier: 2);
+
+    public void Pin() => Tracker.Pin(pinned ? null : missionCode);
+
+    private static Node Progress(PlayerMissionInfo info) =>
+        Row(
+            ProgressBar("Progress Bar").Where<ProgressBar>(bar => bar.Jump(info.Fraction)),
+            Caption(Words.Literal(info.Completion)).Named("Completion").OneLine()).FillWidth();
+
+    private static Node RewardIcon(Reward reward) =>
+        Column(
+            Icon(reward.itemCode is { } code ? ItemArt.Thumbnail(code) : MissionArt.Of(reward.rewardType), 56),
+            Caption(LabelOf(reward)).Size(156, 50)).Named("Reward").AsColumn(0);
+
+    private static Words LabelOf(Reward reward) => reward switch
+    {
+        { rewardType: RewardType.Gold } => Words.Literal(reward.text),
+        { seasonal: true } => Words.Of(TextKey.Mission_RandomSeasonalPlant),
+        { random: true } => Words.Of($"Mission_Random{reward.rewardType}"),
+        _ => Words.Of($"Mission_{reward.rewardType}"),
+    };
+
+    private Node PinButton()
+    {
+        var button = IconButton("Pin", MissionArt.Pin, pinned ? Tone.Gold : Tone.Tile, 68).Sounding(Sounds.Toggle).OnClick(Pin);
+        button.Find("Icon").Turned(pinned ? 0 : LoosePinTilt).Get<Picture>().Look = new SpriteLook { Grey = !pinned };
+        return button;
+    }
+
+    private Node ClaimButtons() =>
+        Row(
+            Button("Claim Button", TextKey.Mini_Claim, Tone.Primary).MinSize(190, 56).Sounding(Sounds.Reward).OnClick(Claim),
+            Button("Watch Ad", Icons.Ad, "Reward_Double", Tone.Gold).MinSize(190, 56)
+                .With(new AdButton(game.Ads, AdUnit.MissionReward, ClaimAd)))
+        .FlushLeft().Margin(new Edges(Bottom: 6));
+
+    private void Claim(int multiplier)
+    {
+        if (IsLeaving)
+            return;
+        IsLeaving = true;
+        foreach (var button in Node.AllBelow<Button>())
+            button.Enabled = false;
+
+        Tracker.ClaimRewards(missionCode, multiplier);
+        Tracker.CheckForGemUnlock();
+        list.Reload();
+        this.Fade(Node, 0, LeavingSeconds);
+        After(LeavingSeconds, Node.Destroy);
+    }
+}

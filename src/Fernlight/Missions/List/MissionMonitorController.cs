@@ -1,0 +1,64 @@
+namespace Fernlight.Missions;
+
+/// <summary>The pinned mission in the corner of the room. Late in the evening it also waits for the new day's missions.</summary>
+public sealed class MissionMonitorController(Game game) : Component
+{
+    private const int LastHour = 23;
+    private const float BelowDatePanel = -128;
+
+    private static readonly GameView[] _unsupportedViews =
+    [
+        GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
+        GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
+    ];
+
+    private Button _button = null!;
+    private Label _text = null!, _completion = null!;
+    private ProgressBar _bar = null!;
+
+    public static Node Build(Game game)
+    {
+        var monitor = new MissionMonitorController(game);
+        var events = game.Events;
+        var card = Clickable("Pinned Mission", Tone.Paper, Theme.TileRadius).Keep(out monitor._button)
+            .AsColumn(6).Padding(22, 14).Width(380)
+            .Add(
+                Caption().Named("Text").Colored(Theme.Ink).FlushLeft().Keep(out monitor._text),
+                Row(
+                    Icon(MissionArt.Pin, 30),
+                    ProgressBar("Progress Bar").Keep(out monitor._bar),
+                    Caption().Named("Completion").OneLine().Keep(out monitor._completion)).AsRow(10).FillWidth())
+            .Sounding(Sounds.Open).OnClick(() => JewelBoxController.Open(game));
+
+        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).At(0, BelowDatePanel).SlidesIn(-60, 0)).With(monitor)
+            .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent, events.onPinnedMissionEvaluatedEvent], monitor.PinUpin)
+            .On(events.onGameViewChangedEvent, monitor.PinUpin);
+    }
+
+    public void PinUpin()
+    {
+        var pinned = game.State.tutorial || game.State.IsIn(_unsupportedViews) ? null : game.Missions.PinnedMission;
+        Node.Get<Toggleable>().Show(pinned is not null);
+        if (pinned is null)
+            return;
+
+        (_text.Text, _completion.Text, _bar.Value) = (pinned.mission.task, pinned.Completion, pinned.Fraction);
+        _bar.Fill.Color = pinned.status == MissionStatus.Completed ? Theme.Gold : Theme.Leaf;
+        _button.Enabled = game.State.IsIn(GameView.Default, GameView.ItemMenu);
+    }
+
+    protected override void OnStart()
+    {
+        PinUpin();
+        if (game.Clock.Now().Hour >= LastHour)
+            Run(WatchForMidnight());
+    }
+
+    private IEnumerable<Wait> WatchForMidnight()
+    {
+        var today = game.Clock.Today();
+        while (game.Clock.Today() <= today)
+            yield return Wait.Seconds(1);
+        game.Missions.ReloadCurrentGemMissions();
+    }
+}

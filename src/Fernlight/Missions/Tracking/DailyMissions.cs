@@ -1,0 +1,57 @@
+namespace Fernlight.Missions;
+
+/// <summary>The day's missions. Each slot is drawn once a day, and the draw is kept in the save.</summary>
+internal sealed class DailyMissions(Game game)
+{
+    private const int DAILY_MISSION_COUNT = 3;
+    private const int DAILY_MISSION_COUNT_PERFECT = 5;
+    private const int HighestMultiplier = 3;
+
+    public static readonly MissionType[] Types = [.. MissionBook.DailyMissionTemplates.Select(template => template.type)];
+
+    private static readonly DailyMissionInfo Fallback = new(1, MissionType.ButterflyToday);
+
+    private Beans Save => game.Beans;
+
+    private IEnumerable<int> Slots =>
+        Enumerable.Range(1, Save.GameState.Get().gems.HasFlag(Gems.Amethyst) ? DAILY_MISSION_COUNT_PERFECT : DAILY_MISSION_COUNT);
+
+    public IEnumerable<Mission> AsDrawn() => Slots.Select(MissionIn);
+
+    /// <summary>Fills the slots that have no mission yet today, each with a kind that the slots before it do not have.</summary>
+    public void Draw()
+    {
+        var free = Types.ToList();
+        foreach (var slot in Slots)
+        {
+            if (Save.Missions.GetByMissionCode(CodeOf(slot)) is null)
+            {
+                var draw = new DailyMissionInfo(game.Dice.Range(1, HighestMultiplier + 1), game.Dice.Pick(free));
+                Save.GameState.Change(state => state.dailyMissionDict[slot] = draw);
+            }
+            free.Remove(MissionIn(slot).type);
+        }
+    }
+
+    public void ForgetEarlierDays()
+    {
+        Save.MissionLogs.RemoveAllEarlierThanDateAndMissionTypes(game.Clock.Today(), Types);
+        string[] slotEndings = [.. Enumerable.Range(1, DAILY_MISSION_COUNT_PERFECT).Select(slot => $"_{slot}")];
+        Save.Missions.DeleteAllByPattern(include: slotEndings, exclude: [game.MissionBook.TodayCode]);
+    }
+
+    /// <summary>The next load of the same day fills them anew.</summary>
+    public void EmptyFirstSlots()
+    {
+        for (var slot = 1; slot <= DAILY_MISSION_COUNT; slot++)
+            Save.Missions.DeleteByMissionCode(CodeOf(slot));
+    }
+
+    private string CodeOf(int slot) => $"{game.MissionBook.TodayCode}_{slot}";
+
+    private Mission MissionIn(int slot)
+    {
+        var (multiplier, type) = Save.GameState.Get().dailyMissionDict.GetValueOrDefault(slot, Fallback);
+        return game.MissionBook.GetDailyMission(slot, multiplier, type);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Fernlight.Missions;
+
+/// <summary>The player's current missions: the day's, then those of the gem. It keeps their progress, pays them and pins one.</summary>
+public sealed class MissionTracker
+{
+    private static readonly MissionType[] KeptForNextGem =
+        [.. DailyMissions.Types, MissionType.PlantLevelUpSeasonal, MissionType.GoldEarnSeasonal, MissionType.UnlockRoom];
+
+    private readonly Game _game;
+    private readonly DailyMissions _dailyMissions;
+    private readonly MissionEvaluator _evaluator;
+    private readonly RewardPayer _payer;
+
+    public MissionTracker(Game game)
+    {
+        _game = game;
+        _dailyMissions = new DailyMissions(game);
+        _evaluator = new MissionEvaluator(game.Beans, game.Clock);
+        _payer = new RewardPayer(game);
+
+        new MissionIntake(game, this).Follow(Events);
+        Events.onMissionPinnedEvent.Follow(SavePinnedMission);
+        Events.onMissionUnpinnedEvent.Follow(SavePinnedMission);
+        game.Texts.LocalizationChanged += Localize;
+        game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+    }
+
+    public List<PlayerMissionInfo> gemPlayerMissions { get; private set; } = [];
+    public string? pinnedMission { get; private set; }
+    public PlayerMissionInfo? PinnedMission => GetUnclaimedMissions().Find(info => info.code == pinnedMission);
+
+    /// <summary>The share of the gem's required missions that has been claimed.</summary>
+    public float GemProgress =>
+        Required.Select(info => info.status == MissionStatus.Claimed ? 1f : 0).DefaultIfEmpty().Average();
+
+    private IEnumerable<PlayerMissionInfo> Required => gemPlayerMissions.Where(info => info.IsRequired);
+    private GameEvents Events => _game.Events;
+    private GameState State => _game.State;
+    private Beans Save => _game.Beans;
+
+    public List<PlayerMissionInfo> GetUnclaimedMissions() =>
+        gemPlayerMissions.FindAll(info => info.status != MissionStatus.Claimed && IsInSeason(info));
+
+    public List<PlayerMissionInfo> GetUnfinishedMissions() =>
+        GetUnclaimedMissions().FindAll(info => info.status == MissionStatus.Unfinished);
+
+    public bool AnyCompletedMission() => GetUnclaimedMissions().Exists(info => info.status == MissionStatus.Completed);
+
+    /// <summary>Null takes the pin away.</summary>
+    public void Pin(string? missionCode)
+    {
+        pinnedMission = missionCode;
+        (missionCode is null ? Events.onMissionUnpinnedEvent : Events.onMissionPinnedEvent).Raise();
+    }
+
+    public void ReloadCurrentGemMissions()
+    {
+        _dailyMissions.Draw();
+        gemPlayerMissions = [.. Definitions().Select(mission => new PlayerMissionInfo(mission, Save.Missions.GetByMissionCode(mission.code)))];
+        gemPlayerMissions.ForEach(Evaluate);
+        AutoPinNextMission();
+    }
+
+    public void ClaimRewards(string missionCode, int multiplier)
+    {
+        if (gemPlayerMissions.Find(info => info.code == missionCode) is not { } claimed)
+            return;
+        if (claimed.status != MissionStatus.Completed)
+        {
+            Log.Error($"Error claiming reward for mission: {missionCode}\nMission Status should be Completed");
+            return;
+        }
+
+        claimed.mission.rewards.ForEach(reward => _payer.Pay(reward, multiplier));
+        claimed.status = MissionStatus.Claimed;
+        Save.Missions.Save(claimed.ToRow());
+        if (GetUnclaimedMissions().Count == 0 && State.GetPlayerGem() == Gems.Diamond)
+            ReachPerfection();
+        AutoPinNextMission();
+    }
+
+    /// <summary>The new gem's missions count from nothing.</summary>
+    public void CheckForGemUnlock()
+    {
+        if (Required.Any(info => info.status != MissionStatus.Claimed) || !State.TryUnlockNextGem(out _))
+            return;
+        Save.MissionLogs.RemoveAllExceptMissionTypes(KeptForNextGem);
+        State.goldInfo.ClearHistory();
+        Save.Gold.Save(State.goldInfo);
+        ReloadCurrentGemMissions();
+    }
+
+    internal void EvaluateByMissionType(MissionType missionType) =>
+        gemPlayerMissions.FindAll(info => info.mission.type == missionType && IsInSeason(info)).ForEach(Evaluate);
+
+    private void Evaluate(PlayerMissionInfo info)
+    {
+        if (info.status != MissionStatus.Unfinished)
+            return;
+
+        info.progress = IsInSeason(info) ? MathF.Min(_evaluator.GetProgress(info.mission), info.mission.goal) : 0;
+        if (info.progress >= info.mission.goal)
+        {
+            Save.MissionLogs.RemoveAllByMissionType(info.mission.type);
+            info.status = MissionStatus.Completed;
+        }
+
+        Save.Missions.Save(info.ToRow());
+        if (info.status == MissionStatus.Completed)
+            Events.onMissionCompletedEvent.Raise(info.mission);
+        if (info.code == pinnedMission)
+            Events.onPinnedMissionEvaluatedEvent.Raise();
+    }
+
+    private void OnSceneLoaded()
+    {
+        if (State.CurrentScene == RoomScene.MainMenu)
+        {
+            (pinnedMission, gemPlayerMissions) = (null, []);
+        }
+        else if (State.IsFirstRoom)
+        {
+            _dailyMissions.ForgetEarlierDays();
+            pinnedMission = Save.GameState.Get().pinnedMission;
+            ReloadCurrentGemMissions();
+        }
+    }
+
+    private IEnumerable<Mission> Definitions() =>
+        _dailyMissions.AsDrawn().Concat(_game.MissionBook.GetMissionsByGem(State.GetPlayerGem()));
+
+    private bool IsInSeason(PlayerMissionInfo info) =>
+        info.mission.season is not { } season || season == _game.Weather.currentWeather.Season;
+
+    /// <summary>A daily mission first, or else the one that is nearest its goal.</summary>
+    private void AutoPinNextMission()
+    {
+        if (PinnedMission is not null)
+            return;
+        var candidates = GetUnclaimedMissions().FindAll(info => info.mission.type != MissionType.Mission);
+        Pin((candidates.Find(info => info.IsDaily) ?? candidates.MaxBy(info => info.Fraction))?.code);
+    }
+
+    private void SavePinnedMission() => Save.GameState.Change(state => state.pinnedMission = pinnedMission ?? "");
+
+    private void ReachPerfection()
+    {
+        if (State.ackGemPerfect)
+        {
+            Events.onGemPerfectShortEvent.Raise();
+            return;
+        }
+
+        Save.GameState.Change(state => state.ackGemPerfect = State.ackGemPerfect = true);
+        _dailyMissions.EmptyFirstSlots();
+        _game.Supplies.PerfectSupplyLimit();
+        Events.onGemPerfectEvent.Raise();
+    }
+
+    private void Localize()
+    {
+        foreach (var (info, worded) in gemPlayerMissions.Zip(Definitions()))
+            info.mission = info.mission with { task = worded.task };
+    }
+}
