@@ -40,6 +40,7 @@ public sealed class Game : IDisposable
         Idle = new IdleTracker(this);
         SleepReward = new SleepRewardTracker(this);
         Missions = new MissionTracker(this);
+        Gachapon = new GachaponGameState(this);
         new AchievemenLeaderboardTracker(Cloud, Beans).Follow(Events);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
@@ -86,6 +87,7 @@ public sealed class Game : IDisposable
     public IdleTracker Idle { get; }
     public SleepRewardTracker SleepReward { get; }
     public MissionTracker Missions { get; }
+    public GachaponGameState Gachapon { get; }
     public MusicTracker Music { get; }
     public MiniGameStates MiniGames { get; }
     public SavedGameTracker SavedGame { get; }

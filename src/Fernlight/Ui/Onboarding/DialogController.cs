@@ -135,8 +135,7 @@ public sealed class DialogController(Game game) : Component
         game.Beans.Onboarding.Change(onboarding => onboarding.tutorial = true);
         game.State.SetView(GameView.Default);
 
-        game.Beans.GameState.Change(state => state.pinnedMission = FirstMission);
-        Events.onMissionPinnedEvent.Raise();
+        game.Missions.Pin(FirstMission);
         Events.onCancelMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.Tutorial));
         game.Analytics.LogEvent("tutorial_complete");
         Node.Destroy();

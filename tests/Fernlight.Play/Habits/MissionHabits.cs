@@ -1,0 +1,34 @@
+using Fernlight.Core;
+
+namespace Fernlight.Play;
+
+/// <summary>What a player does to earn and collect rewards.</summary>
+public static class MissionHabits
+{
+    extension(Player player)
+    {
+        public Player TurnKnob() => player.Click("Gachapon/Knob").WaitForPrize();
+
+        public Player WaitForPrize() => player.WaitUntil(() => player.Sees("Claim Prompt"), atMostSeconds: 10).Wait();
+
+        public Player ClaimMission(string code) => player.Click($"{code}/Claim Button").Wait();
+    }
+
+    extension(Game game)
+    {
+        /// <summary>Leaves one of a gem's missions waiting to be claimed, and all its others claimed.</summary>
+        public void FinishGem(Gems gem, string lastCode)
+        {
+            game.Beans.GameState.Change(state => state.gems = (Gems)(2 * (int)gem - 1));
+            game.Beans.Missions.Update(game.MissionBook.GetMissionsByGem(gem).ConvertAll(mission => new PlayerMission
+            {
+                code = mission.code,
+                status = mission.code == lastCode ? MissionStatus.Completed : MissionStatus.Claimed,
+                progress = mission.goal,
+            }));
+        }
+
+        public void CheckedIn(int daysAgo, int streak) => game.Beans.GameState.Change(state =>
+            (state.lastCheckInDate, state.dailyStreak) = (game.Clock.Today().AddDays(-daysAgo), streak));
+    }
+}
