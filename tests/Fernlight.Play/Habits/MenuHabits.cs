@@ -10,11 +10,16 @@ public static class MenuHabits
 
         public Player WaitForRoom() => player.WaitUntil(() => !player.Sees("Loading")).Wait();
 
-        /// <summary>Presses Escape at each prompt that greets the player, until the room is clear.</summary>
+        /// <summary>Claims the day's reward and presses Escape at every other prompt, until the room is clear.</summary>
         public Player DismissPrompts()
         {
             for (var prompts = 0; prompts < 6 && player.Wait(1).View != Core.GameView.Default; prompts++)
-                player.Hit(Engine.Input.Key.Escape);
+            {
+                if (player.Sees("Daily Reward/Claim"))
+                    player.Click("Daily Reward/Claim");
+                else
+                    player.Hit(Engine.Input.Key.Escape);
+            }
             return player;
         }
 

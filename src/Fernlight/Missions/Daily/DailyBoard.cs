@@ -21,8 +21,8 @@ internal sealed class DailyBoard(Game game) : Component
             Group("Pothos", [Image(MissionArt.Get("pothos")), .. vines]).With(new IdleMotion(5) { Sway = 0.8f }),
             Column(
                 Row(Record("Current Streak", "Daily_Current", streak.Days), Record("Longest Streak", "Daily_Longest", streak.Longest)),
-                Group("Wood", Image(MissionArt.Get("board")), Row(Grid(3, boxes.SkipLast(1)), boxes[^1]).AsRow(16).At(0, 3)),
-                Body(TextKey.Daily_CheckIn).Colored(Theme.SoftInk).MaxWidth(860)));
+                Group("Wood", Image(MissionArt.Get("board")), Row(Grid(3, boxes.SkipLast(1)), boxes[^1]).AsRow(16).At(0, 3)))
+            .AsColumn(40));
     }
 
     public void Animate()

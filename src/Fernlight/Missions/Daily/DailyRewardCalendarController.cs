@@ -22,6 +22,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
         var cross = CloseButton.Cross(new CloseButton(game.State)).Keep(out calendar._closeButton);
         return Window("Daily Reward", Headline(Icons.Calendar, TextKey.Daily_Title), cross,
                 Row().Named("Board").With(calendar._board = new DailyBoard(game)),
+                Body(TextKey.Daily_CheckIn).Colored(Theme.SoftInk).MaxWidth(1200),
                 Row(
                     Button("Claim", TextKey.Daily_Claim, Tone.Primary).Sounding(Sounds.Reward).OnClick(calendar.Claim),
                     Button("Rewarded Ad", Icons.Ad, TextKey.Daily_Ad, Tone.Gold)

@@ -84,5 +84,5 @@ internal sealed class GachaponMachine : Component
     }
 
     private static Node Egg(Sprite prize, Sprite shell) =>
-        Group("Egg", Icon(prize, 62).At(0, 17), Icon(shell, EggSize), Icon(MissionArt.Get("egg-lid"), EggSize));
+        Group("Egg", Icon(MissionArt.Get("egg-lid"), EggSize), Icon(shell, EggSize), Icon(prize, 68).At(0, 13));
 }

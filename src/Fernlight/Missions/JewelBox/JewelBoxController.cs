@@ -7,6 +7,7 @@ public sealed class JewelBoxController(Game game) : Component
     private const float delayPerfect = 2;
     private const float delayPerfectShort = 0.6f;
     private const float Beat = 0.5f;
+    private const float BelowToasts = -110;
 
     private static readonly Gems[] Tiers = [.. Enum.GetValues<Gems>().Except([Gems.None])];
 
@@ -33,13 +34,13 @@ public sealed class JewelBoxController(Game game) : Component
             .Add(Body().Named("Unlock Text").OneLine().FillWidth().Align(Anchor.Right).Keep(out box._unlockText));
         var gems = Row(Tiers.Select(gem => GemSlot.Build(gem, 124))).Named("Gems").AsRow(116).At(0, 16).Keep(out box._gems);
         var showcase = Row().Named("Showcase").AsRow(50).Keep(out box._showcase);
-        var cover = Panel("Cover", Group("Spotlight", Fanfare.Rays(1000), showcase).With(new BackKey(() => { })).PopsIn(0.3f));
+        var spotlight = Group("Spotlight", Fanfare.Rays(1000), showcase).At(0, BelowToasts).With(new BackKey(() => { })).PopsIn(0.3f);
 
         return Window("Jewel Box", headline, ExitButton.Cross(game),
                 Group("Tray", Image(MissionArt.Get("tray")), gems),
                 GemProgressBar.Build(game).Keep(out box._progress),
                 MissionsController.Build(game).Size(1280, 540))
-            .Add(cover.InTheLight().Keep(out box._cover))
+            .Add(Panel("Cover", spotlight).InTheLight().Keep(out box._cover))
             .With(box)
             .ShownIn(game, GameView.JewelBox, GameView.GemPerfect)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
