@@ -9,10 +9,10 @@ internal sealed class DailyBoard(Game game) : Component
     private Node? _newestVine;
     private Node? _today;
 
-    public void Display(DailyStreak streak)
+    public void Display(CheckInStreak streak)
     {
         var vines = Enumerable.Range(1, streak.DayOfWeek).Select(day => Image(MissionArt.Get($"pothos-{day}"))).ToList();
-        var boxes = Enumerable.Range(1, DailyStreak.WeekLength).Select(day => DayBox(streak, day)).ToList();
+        var boxes = Enumerable.Range(1, CheckInStreak.WeekLength).Select(day => DayBox(streak, day)).ToList();
         (_newestVine, _today) = (vines.LastOrDefault(), boxes.ElementAtOrDefault(streak.DayOfWeek - 1));
         _newestVine?.Opacity = 0;
 
@@ -42,7 +42,7 @@ internal sealed class DailyBoard(Game game) : Component
     private static IEnumerable<Node> Handful((Windfall type, int value) prize) =>
         [Icon(prize.type.Sprite, 76), Heading(Words.Literal($"{prize.value}")).Named("Amount").OneLine()];
 
-    private Node DayBox(DailyStreak streak, int day)
+    private Node DayBox(CheckInStreak streak, int day)
     {
         var prize = streak.PrizeOn(day);
         var box = Well($"Day {day}",

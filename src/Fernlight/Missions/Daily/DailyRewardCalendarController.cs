@@ -9,7 +9,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
 
     private DailyBoard _board = null!;
     private Node _claimButtons = null!, _closeButton = null!;
-    private DailyStreak? _due;
+    private CheckInStreak? _due;
     private bool _animateWithDelay;
     private bool _loaded;
 
@@ -45,12 +45,12 @@ public sealed class DailyRewardCalendarController(Game game) : Component
             return;
         }
 
-        _due = DailyStreak.Of(Stored).After(daysAway, game.Dice);
+        _due = CheckInStreak.Of(Stored).After(daysAway, game.Dice);
         Display(_due);
         Events.onCancelMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.DailyStreak));
     }
 
-    public void DisplayDailyStreak() => Display(DailyStreak.Of(Stored));
+    public void DisplayDailyStreak() => Display(CheckInStreak.Of(Stored));
 
     public void OnCurrentSceneLoaded() => _loaded = true;
 
@@ -58,7 +58,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
 
     public void ClaimAd() => CheckIn(multiplier: 2);
 
-    protected override void OnStart() => game.Analytics.SetUserProperty("longest_streak", $"{DailyStreak.Of(Stored).Longest}");
+    protected override void OnStart() => game.Analytics.SetUserProperty("longest_streak", $"{CheckInStreak.Of(Stored).Longest}");
 
     protected override void Update()
     {
@@ -68,7 +68,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
         _board.Animate();
     }
 
-    private void Display(DailyStreak streak)
+    private void Display(CheckInStreak streak)
     {
         _board.Display(streak);
         (_claimButtons.Active, _closeButton.Active, _animateWithDelay) = (_due is not null, _due is null, true);
@@ -95,7 +95,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
         Events.onNewMobileNotifEvent.Raise(Reminder(streak));
     }
 
-    private void SaveDailyReward(DailyStreak streak) => game.Beans.GameState.Change(state =>
+    private void SaveDailyReward(CheckInStreak streak) => game.Beans.GameState.Change(state =>
     {
         (state.dailyStreak, state.longestStreak, state.weeklyReward) = streak;
         state.lastCheckInDate = game.Clock.Now();
@@ -103,7 +103,7 @@ public sealed class DailyRewardCalendarController(Game game) : Component
             .GetOffSeasonalAndSpecialEventItems(game.Dice, game.State.holiday, game.State.specialEvent, SalesItemType.Plant);
     });
 
-    private MobileNotificationInfo Reminder(DailyStreak streak) => new(
+    private MobileNotificationInfo Reminder(CheckInStreak streak) => new(
         MobileNotificationType.DailyStreak,
         game.Clock.Today() + ReminderTime,
         $"{ReminderEmoji} {game.Texts.Localize(TextKey.Mobile_DailyStreak)}",

@@ -1,7 +1,7 @@
 namespace Fernlight.Missions;
 
 /// <summary>A run of check-ins on days that follow each other, and the prizes of the week that it has reached.</summary>
-public sealed record DailyStreak(int Days, int Longest, string WeeklyReward)
+public sealed record CheckInStreak(int Days, int Longest, string WeeklyReward)
 {
     public const int WeekLength = 7;
 
@@ -18,18 +18,18 @@ public sealed record DailyStreak(int Days, int Longest, string WeeklyReward)
 
     private int Week => (Math.Max(1, Days) - 1) / WeekLength + 1;
 
-    public static DailyStreak Of(GameStateInfo state) =>
+    public static CheckInStreak Of(GameStateInfo state) =>
         new(state.dailyStreak, Math.Max(state.longestStreak, state.dailyStreak), state.weeklyReward);
 
     /// <summary>Null on the last day, which pays the week's item.</summary>
     public (Windfall type, int value)? PrizeOn(int dayOfWeek) =>
         dayOfWeek < WeekLength ? (_rewards[dayOfWeek - 1].type, _rewards[dayOfWeek - 1].value * Week) : null;
 
-    public DailyStreak After(int daysAway, Dice dice)
+    public CheckInStreak After(int daysAway, Dice dice)
     {
         var days = daysAway > 1 ? 1 : Days + 1;
         var needsItem = WeeklyReward.Length == 0 || days % WeekLength == 1;
         var item = needsItem ? SalesBook.Instance.GetRandomSeasonalAndSpecialEventItem(dice) : WeeklyReward;
-        return new DailyStreak(days, Math.Max(Longest, days), item);
+        return new CheckInStreak(days, Math.Max(Longest, days), item);
     }
 }
