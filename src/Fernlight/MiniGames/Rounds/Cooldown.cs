@@ -1,10 +1,11 @@
 namespace Fernlight.MiniGames;
 
-/// <summary>The rest that a mini-game takes after a claim, and the reminder for when it is over.</summary>
-public sealed class Cooldown(Game game, MiniGameInfo info, float intervalHours)
+/// <summary>The rest that a mini-game or the gachapon takes, and the reminder for when it is over.</summary>
+public sealed class Cooldown(Game game, MiniGame miniGame, MobileNotificationType reminder, float intervalHours)
 {
     private DateTime? LastPlayed =>
         game.Beans.MiniGames.Get().lastPlayedDateTimes.TryGetValue(info.MiniGame, out var time) ? time : null;
+    private DateTime? LastPlayed => game.Beans.MiniGames.Get().lastPlayedDateTimes.TryGetValue(miniGame, out var time) ? time : null;
 
     public bool IsPlayable(out double remainingSeconds)
     {
@@ -35,10 +36,12 @@ public sealed class Cooldown(Game game, MiniGameInfo info, float intervalHours)
         CancelReminder();
         game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(info.Reminder, game.Clock.Now()
             .AddSeconds(remainingSeconds)));
+        game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(reminder, game.Clock.Now().AddSeconds(remainingSeconds)));
     }
 
-    public void CancelReminder() => game.Events.onCancelMobileNotifEvent.Raise(new MobileNotificationInfo(info.Reminder));
+    public void CancelReminder() => game.Events.onCancelMobileNotifEvent.Raise(new MobileNotificationInfo(reminder));
 
     private void SaveLastPlayedDate() =>
         game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[info.MiniGame] = game.Clock.Now());
+    private void SaveLastPlayedDate() => game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[miniGame] = game.Clock.Now());
 }

@@ -8,7 +8,7 @@ public abstract class MiniGameState
     protected MiniGameState(Game game, MiniGameInfo info)
     {
         (Game, Info) = (game, info);
-        Cooldown = new Cooldown(game, info, intervalHours);
+        Cooldown = new Cooldown(game, info.MiniGame, info.Reminder, intervalHours);
         game.Events.onMiniGamePauseEvent.Follow(Pause);
         game.Events.onMiniGameUnpauseEvent.Follow(Unpause);
         game.Texts.LocalizationChanged += Cooldown.Localize;

@@ -22,8 +22,7 @@ public static class EggTable
     /// <summary>The lower <paramref name="max"/> is, the rarer the egg.</summary>
     public static GachaponReward Draw(Dice dice, int max)
     {
-        var seed = dice.Range(0, max);
-        var rarity = Enum.GetValues<Probability>().First(band => seed <= (int)band);
+        var rarity = Bands.Of<Probability>(dice.Range(0, max));
         var egg = dice.Pick(Array.FindAll(eggProbabilities, row => row.probability == rarity)).egg;
         return egg switch
         {

@@ -12,27 +12,31 @@ public sealed class GachaponGameState
     private static readonly int[] _tries = [0, 3000, 5000];
 
     private readonly Game _game;
+    private readonly Cooldown _cooldown;
     private List<GachaponReward> _rewards = [];
 
     public GachaponGameState(Game game)
     {
         _game = game;
+        _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
-        game.Texts.LocalizationChanged += Localize;
+        game.Texts.LanguageChanged += _cooldown.Localize;
     }
 
     public IReadOnlyList<GachaponReward> Rewards => _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);
 
     /// <summary>Until the next free turn.</summary>
-    public TimeSpan Remaining => Record.Get().lastPlayedDateTimes.TryGetValue(MiniGame.Gachapon, out var played)
-        ? TimeSpan.FromTicks(Math.Max(0, (played.AddHours(intervalHours) - _game.Clock.Now()).Ticks))
-        : TimeSpan.Zero;
+    public TimeSpan Remaining => _cooldown.IsPlayable(out var seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(seconds);
 
     /// <summary>Of the next turn; null when there is none until the free one.</summary>
     public int? Price => NextTry is { } index ? _tries[index] : null;
 
-    private int? NextTry => Remaining == TimeSpan.Zero ? 0
-        : Record.Get().gachaponTries is var tries and > 0 && tries < _tries.Length ? tries : null;
+    private int? NextTry => Record.Get().gachaponTries switch
+    {
+        _ when _cooldown.IsPlayable(out _) => 0,
+        var tries when tries > 0 && tries < _tries.Length => tries,
+        _ => null,
+    };
 
     private MiniGameStateRepository Record => _game.Beans.MiniGames;
 
@@ -43,7 +47,7 @@ public sealed class GachaponGameState
             return null;
 
         if (index == 0)
-            NotifyFreeSpin();
+            _cooldown.Begin();
         Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
         _game.Events.onGachaponSpinEvent.Raise();
         return _game.Dice.Pick(Rewards);
@@ -67,31 +71,12 @@ public sealed class GachaponGameState
         return _rewards;
     }
 
-    private void NotifyFreeSpin()
-    {
-        SaveLastPlayedDate();
-        Localize();
-    }
-
-    private void SaveLastPlayedDate() => Record.Change(record => record.lastPlayedDateTimes[MiniGame.Gachapon] = _game.Clock.Now());
-
-    /// <summary>Makes the reminder of the next free turn anew, so that it is in the present language.</summary>
-    private void Localize()
-    {
-        var reminder = new MobileNotificationInfo(MobileNotificationType.Gachapon);
-        _game.Events.onCancelMobileNotifEvent.Raise(reminder);
-        if (Remaining > TimeSpan.Zero)
-            _game.Events.onNewMobileNotifEvent.Raise(reminder with { fireTime = _game.Clock.Now() + Remaining });
-    }
-
     private void OnSceneLoaded()
     {
         if (_game.State.CurrentScene == RoomScene.MainMenu)
         {
-            var clockWasSetBack = Remaining.TotalHours > intervalHours;
-            if (clockWasSetBack)
-                SaveLastPlayedDate();
-            Localize();
+            _cooldown.FixLastPlayedDateIfFuture();
+            _cooldown.Localize();
         }
         else if (_game.State.IsFirstRoom)
         {

@@ -1,0 +1,54 @@
+namespace Fernlight.Tests.Journeys;
+
+public sealed class GachaponJourneys
+{
+    [Fact]
+    public void A_free_turn_and_two_bought_ones_each_pay_once_and_then_the_timer_runs()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(20_000, notify: false);
+        }).EnterHouse().Choose("Gachapon Button");
+
+        foreach (var spent in new[] { 0, 3000, 8000 })
+        {
+            player.Save.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+            var water = player.Restart().EnterHouse().Save.Supply.Get().water;
+
+            player.Choose("Gachapon Button").Click("Knob").Click("Knob").Hit(Key.Escape).WaitForPrize();
+            Assert.Equal("Water x6", player.Read("Prize Name"));
+            player.MoveTo(player.Reach("Reveal/Claim")).Press().Release().Press().Release().Wait(1);
+            Assert.Equal((spent, water + 6), (player.Save.Gold.Get().spent, player.Save.Supply.Get().water));
+        }
+
+        var eggs = player.Game.Gachapon.Rewards;
+        Assert.Equal(GameView.Gachapon, player.Click("Knob").View);
+        player.Restart(TimeSpan.FromMinutes(30)).EnterHouse().Choose("Gachapon Button");
+        Assert.StartsWith("29:", player.Read("Timer Text"));
+        Assert.Equal(eggs, player.Game.Gachapon.Rewards);
+
+        player.Desk.Now += TimeSpan.FromMinutes(30);
+        Assert.True(player.Wait().Sees("Spin Text"));
+    }
+
+    [Fact]
+    public void Without_gold_the_knob_jams_and_a_break_shakes_up_rarer_eggs()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Choose("Gachapon Button").TurnKnob().Click("Reveal/Claim").Wait();
+
+        player.Click("Knob");
+        Assert.Equal((GameView.Gachapon, "3000"), (player.View, player.Read("Price")));
+
+        player.AcceptOffer("Gachapon/Shake");
+        Assert.All(player.Save.MiniGames.Get().gachaponRewards, egg => Assert.NotNull(InventoryBook.Instance.GetByCode(egg.itemCode)));
+    }
+
+    [Fact]
+    public void A_clock_that_was_set_back_costs_one_wait_at_most()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Choose("Gachapon Button").TurnKnob();
+
+        Assert.InRange(player.Restart(TimeSpan.FromHours(-5)).Game.Gachapon.Remaining.TotalMinutes, 59, 60);
+    }
+}

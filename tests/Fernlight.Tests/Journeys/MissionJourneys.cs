@@ -1,0 +1,107 @@
+using Fernlight.Platform;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class MissionJourneys
+{
+    private const string SixPlants = "QUA-CMN-WTR_UQ";
+
+    [Fact]
+    public void Watering_six_plants_fills_the_pinned_mission_and_a_double_click_claims_it_once()
+    {
+        string[] plants = ["PILE1", "BNYE1", "CHIN1", "SWIS1", "LILY1", "RUBB1"];
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.pinnedMission = SixPlants);
+            foreach (var (index, code) in plants.Index())
+                game.Put(RoomScene.LivingRoom, game.GivePlant(code, code), new Vector2(-5 + 2 * index, -4.1f), "floor");
+        }).EnterHouse();
+
+        foreach (var (index, code) in plants.Index())
+        {
+            Assert.Equal($"{index} / 6", player.Read("Pinned Mission/Completion"));
+            player.Tend(code).Pour(1).Hit(Key.Escape).Wait(1);
+        }
+
+        var gold = player.Save.Gold.Get().curr;
+        player.Click("Pinned Mission").MoveTo(player.Reach($"{SixPlants}/Claim Button")).Press().Release().Press().Release().Wait(1);
+
+        Assert.Equal(gold + 500, player.Save.Gold.Get().curr);
+        Assert.Equal((1, 1), (player.Save.Inventory.GetCount("SAGU1"), player.Save.Inventory.GetCount("PIPE2")));
+        Assert.False(player.Sees(SixPlants));
+        Assert.StartsWith("Daily", player.Hit(Key.Escape).Read("Pinned Mission"));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void The_last_required_mission_brings_the_next_gem_its_missions_and_its_achievement()
+    {
+        using var player = new Player(Finishing(Gems.Quartz, SixPlants)).Click("Login").Wait(5).EnterHouse();
+
+        player.Choose("Jewel Box Button").AcceptOffer($"{SixPlants}/Watch Ad").Hit(Key.Escape);
+        Assert.True(player.Sees("Showcase/Ruby"));
+        Assert.Equal((1000, 2), (player.Save.Gold.Get().curr, player.Save.Inventory.GetCount("PIPE2")));
+
+        player.Wait(4);
+        Assert.Contains("RUBY", player.Read("Unlock Text"));
+        Assert.Equal("0 / 90000", player.Read("RUB-CMN-GEA/Completion"));
+        Assert.True(player.Sees("Gems/Ruby/Label") && !player.Sees("Gems/Amethyst/Label"));
+
+        player.Click("Jewel Box/Exit Button").Choose("Settings Button").Click("Achievements Button");
+        Assert.EndsWith("1 / 1", player.Read($"{AchievementType.UnlockRuby}"));
+    }
+
+    [Fact]
+    public void Daily_missions_and_the_pin_last_the_day_and_midnight_brings_new_ones()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Choose("Jewel Box Button").Click("9-9-2026_2/Pin");
+        var (drawn, pinned) = (Dailies(player), player.Read("9-9-2026_2/Task"));
+        Assert.Equal(3, drawn.Distinct().Count());
+
+        player.Restart(new TimeSpan(13, 59, 45)).EnterHouse();
+        Assert.Equal(drawn, Dailies(player));
+        Assert.Equal(pinned, player.Read("Pinned Mission/Text"));
+
+        player.Wait(15).Click("Pinned Mission");
+        Assert.True(player.Sees("9-10-2026_3") && !player.Sees("9-9-2026_1"));
+
+        player.Restart().EnterHouse();
+        Assert.DoesNotContain(player.Save.Missions.Get(), row => row.code.StartsWith("9/9/2026"));
+    }
+
+    [Fact]
+    public void Perfection_raises_the_limits_the_first_time_and_pays_a_prize_after_that()
+    {
+        const string Last = "DIA-CMN-GSP";
+        using var player = new Player(Finishing(Gems.Diamond, Last));
+        ClaimDailies(player);
+
+        player.Restart().EnterHouse().Choose("Jewel Box Button").ClaimMission(Last);
+        Assert.Equal((GameView.GemPerfect, 999), (player.View, player.Game.Supplies.Sun.Limit));
+        Assert.Contains("perfect", player.Wait(5).Read("Unlock Text"));
+        Assert.Equal(3, player.Restart().EnterHouse().Game.Missions.GetUnclaimedMissions().Count);
+
+        ClaimDailies(player);
+        player.Save.Missions.Save(new PlayerMission { code = Last, status = MissionStatus.Completed });
+        player.Restart().EnterHouse().Choose("Jewel Box Button").ClaimMission(Last);
+        var owned = player.Save.Inventory.Get().Sum(row => row.count);
+        Assert.Equal(owned + 1, player.Wait(4).Save.Inventory.Get().Sum(row => row.count));
+        Assert.Equal(GameView.JewelBox, player.View);
+    }
+
+    private static Action<Game> Finishing(Gems gem, string lastCode) => game =>
+    {
+        Saves.Finished(game);
+        game.FinishGem(gem, lastCode);
+    };
+
+    private static MissionType[] Dailies(Player player) =>
+        [.. player.Game.Missions.gemPlayerMissions.Where(info => info.IsDaily).Select(info => info.mission.type)];
+
+    private static void ClaimDailies(Player player)
+    {
+        for (var slot = 1; slot <= 5; slot++)
+            player.Save.Missions.Save(new PlayerMission { code = $"9/9/2026_{slot}", status = MissionStatus.Claimed });
+    }
+}
