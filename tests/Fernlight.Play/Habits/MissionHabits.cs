@@ -19,7 +19,7 @@ public static class MissionHabits
         /// <summary>Leaves one of a gem's missions waiting to be claimed, and all its others claimed.</summary>
         public void FinishGem(Gems gem, string lastCode)
         {
-            game.Beans.GameState.Change(state => state.gems = (Gems)(2 * (int)gem - 1));
+            game.Beans.GameState.Change(state => (state.gems, state.feedbackAck) = ((Gems)(2 * (int)gem - 1), true));
             game.Beans.Missions.Update(game.MissionBook.GetMissionsByGem(gem).ConvertAll(mission => new PlayerMission
             {
                 code = mission.code,

@@ -17,7 +17,7 @@ public static class ServiceScreens
     {
         Saves.Finished(game);
         foreach (var number in Enumerable.Range(1, count))
-            game.Beans.Missions.Save(new PlayerMission { code = $"PAST_{number}", status = MissionStatus.Claimed });
+            game.Beans.Missions.Save(new PlayerMission { code = $"PAST-{number}", status = MissionStatus.Claimed });
     }
 
     private static void BugReport(Player player)

@@ -90,6 +90,7 @@ public class MarketplaceTests
     {
         using var player = Shopper(gold: 0);
         player.Game.State.TryUnlockNextGem(out _);
+        player.WaitUntil(() => !player.Sees("Dark Canvas/Shade"));
 
         Assert.All(player.Browse("Plant").Stock(), entry => Assert.Equal(entry.gem == Gems.Ruby, entry.locked));
         Assert.Equal(Gems.Ruby, player.Stock()[^1].gem);

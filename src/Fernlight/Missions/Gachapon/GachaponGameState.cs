@@ -20,7 +20,7 @@ public sealed class GachaponGameState
         _game = game;
         _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
-        game.Texts.LanguageChanged += _cooldown.Localize;
+        game.Texts.LocalizationChanged += _cooldown.Localize;
     }
 
     public IReadOnlyList<GachaponReward> Rewards => _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);

@@ -13,6 +13,7 @@ internal sealed class GachaponMachine : Component
         [new(-56, 14), new(58, 12), new(-150, 98), new(-2, 114), new(148, 94), new(-96, 204), new(104, 200), new(6, 264)];
 
     private Node _eggs = null!, _knob = null!, _tray = null!;
+    private Node[] _shown = [];
     private Routine? _rattling;
 
     public bool IsRattling => _rattling is { IsRunning: true };
@@ -34,7 +35,8 @@ internal sealed class GachaponMachine : Component
     {
         _tray.Clear();
         _eggs.Clear();
-        _eggs.Add(eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest).Turned(Stage.Flair.Range(-Tilt, Tilt))));
+        _shown = [.. eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest).Turned(Stage.Flair.Range(-Tilt, Tilt)))];
+        _eggs.Add(_shown);
     }
 
     public Sprite RandomShell() => MissionArt.Get($"egg-{Stage.Flair.Range(0, ShellColours) + 1}");
@@ -55,10 +57,10 @@ internal sealed class GachaponMachine : Component
 
         void Rattle(float t)
         {
-            for (var i = 0; i < _eggs.Children.Count; i++)
+            for (var i = 0; i < _shown.Length; i++)
             {
                 var swing = t * seconds * 22 + i * 2.1f;
-                _eggs.Children[i].At(Nests[i] + hop * Ease.Arc(t) * new Vector2(MathF.Cos(swing) / 2, MathF.Abs(MathF.Sin(swing))));
+                _shown[i].At(Nests[i] + hop * Ease.Arc(t) * new Vector2(MathF.Cos(swing) / 2, MathF.Abs(MathF.Sin(swing))));
             }
         }
     }
