@@ -4,8 +4,7 @@ namespace Fernlight.MiniGames;
 public sealed class Cooldown(Game game, MiniGame miniGame, MobileNotificationType reminder, float intervalHours)
 {
     private DateTime? LastPlayed =>
-        game.Beans.MiniGames.Get().lastPlayedDateTimes.TryGetValue(info.MiniGame, out var time) ? time : null;
-    private DateTime? LastPlayed => game.Beans.MiniGames.Get().lastPlayedDateTimes.TryGetValue(miniGame, out var time) ? time : null;
+        game.Beans.MiniGames.Get().lastPlayedDateTimes.TryGetValue(miniGame, out var time) ? time : null;
 
     public bool IsPlayable(out double remainingSeconds)
     {
@@ -34,14 +33,12 @@ public sealed class Cooldown(Game game, MiniGame miniGame, MobileNotificationTyp
             return;
 
         CancelReminder();
-        game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(info.Reminder, game.Clock.Now()
+        game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(reminder, game.Clock.Now()
             .AddSeconds(remainingSeconds)));
-        game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(reminder, game.Clock.Now().AddSeconds(remainingSeconds)));
     }
 
     public void CancelReminder() => game.Events.onCancelMobileNotifEvent.Raise(new MobileNotificationInfo(reminder));
 
     private void SaveLastPlayedDate() =>
-        game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[info.MiniGame] = game.Clock.Now());
-    private void SaveLastPlayedDate() => game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[miniGame] = game.Clock.Now());
+        game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[miniGame] = game.Clock.Now());
 }
