@@ -39,8 +39,9 @@ public sealed class PhotobookJourneys
 
         player.Click("Delete Button").Click("Delete Prompt/No");
         Assert.True(File.Exists(last));
+        Assert.False(player.ClickAt(new Vector2(40, 540)).Sees("Print"));
 
-        player.Click("Delete Button").Click("Delete Prompt/Yes");
+        player.ClickPrint(0).Click("Delete Button").Click("Delete Prompt/Yes");
         Assert.False(File.Exists(last) || player.Sees("Footer/Next"));
         Assert.Equal(("1 / 1", 4), (player.Read("Footer/Page"), player.Save.Photos.Get().Count));
     }

@@ -9,7 +9,8 @@ public sealed class GameBeanController(Game game) : Component
     private static Sprite Bean => Drawings.Get("MiniGames/Hub/bean");
 
     public static Node MenuEntry(Game game) =>
-        Buttons.MenuEntry("Mini-games Button", Bean, "Menu_MiniGames").OnClick(() => Show(game));
+        Buttons.MenuEntry("Mini-games Button", Bean, "Menu_MiniGames").Badged(game, Indicators.gameBean)
+            .OnClick(() => Show(game));
 
     public static Node Build(Game game)
     {

@@ -14,7 +14,7 @@ public sealed class GachaponController(Game game) : Component
     private bool IsAtRest => game.State.GameView == GameView.Gachapon && !_machine.IsRattling;
 
     public static Node MenuEntry(Game game) =>
-        Buttons.MenuEntry("Gachapon Button", MissionArt.Get("gachapon"), "Gachapon_Title")
+        Buttons.MenuEntry("Gachapon Button", MissionArt.Get("gachapon"), "Gachapon_Title").Badged(game, Indicators.gachapon)
             .OnClick(() => game.Stage.All<GachaponController>().Single().OpenGachapon());
 
     public static Node Build(Game game)

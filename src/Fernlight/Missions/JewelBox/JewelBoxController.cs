@@ -18,7 +18,8 @@ public sealed class JewelBoxController(Game game) : Component
     private GameState State => game.State;
 
     public static Node MenuEntry(Game game) =>
-        Buttons.MenuEntry("Jewel Box Button", MissionArt.Get("jewel-box"), "Jewel_Title").OnClick(() => Open(game));
+        Buttons.MenuEntry("Jewel Box Button", MissionArt.Get("jewel-box"), "Jewel_Title").Badged(game, Indicators.mission)
+            .OnClick(() => Open(game));
 
     public static void Open(Game game)
     {

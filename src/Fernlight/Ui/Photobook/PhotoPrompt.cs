@@ -19,7 +19,9 @@ public static class PhotoPrompt
             Button("Delete Button", Icons.Bin, TextKey.Photo_Yes, Tone.Paper).OnClick(() => question.Get<Toggleable>().Show(true)),
             photo is null ? null : Button("Share Button", Icons.Share, "Photo_Share", Tone.Primary).OnClick(() => Share(game, fileName)));
 
-        return Modal("Photobook Prompt", Column(print, actions).AsColumn(44).With(new BackKey(close)).PopsIn(0.7f), question).ShownAtOnce();
+        return Modal("Photobook Prompt", Column(print, actions).AsColumn(44).With(new BackKey(close)).PopsIn(0.7f), question)
+            .Where(modal => modal.Find("Shade").With(new Button()).OnClick(game.Events.onPhotoEntryDeselectedEvent.Raise))
+            .ShownAtOnce();
     }
 
     private static Node Question(Game game, Action delete) =>

@@ -27,7 +27,9 @@ public sealed class PhotobookController(Game game, BookPage leaf) : PagedChapter
             it.Footer());
 
         it._prints = [.. chapter.AllBelow<PhotoEntryController>()];
-        return chapter.On(game.Events.onPhotoEntrySelectedEvent, it.SelectEntry);
+        return chapter
+            .On(game.Events.onPhotoEntrySelectedEvent, it.SelectEntry)
+            .On(game.Events.onPhotoEntryDeselectedEvent, it.Deselect);
     }
 
     public void ClearPhotoCache()

@@ -35,7 +35,8 @@ public sealed class PlantdexController(Game game, BookPage leaf)
         it._cells = [.. chapter.AllBelow<PlantdexEntryButton>()];
         return chapter
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
-            .On(game.Events.onPlantdexEntrySelectedEvent, it.SelectEntry);
+            .On(game.Events.onPlantdexEntrySelectedEvent, it.SelectEntry)
+            .On(game.Events.onPlantdexEntryDeselectedEvent, it.Deselect);
     }
 
     /// <summary>Opens the book where something new is waiting, or else at the front.</summary>

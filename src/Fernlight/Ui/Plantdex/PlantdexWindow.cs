@@ -29,15 +29,17 @@ public sealed class PlantdexWindow(Game game) : Component
             PlantdexMenuController.Build(game, PlantdexMenuType.Plants, Icons.Sprout, window._plants, Indicators.plantdex),
             PlantdexMenuController.Build(game, PlantdexMenuType.Photos, Icons.Camera, window._photos, Indicators.photobook));
 
+        Action putAway = game.Events.onPlantdexEntryDeselectedEvent.Raise;
         var book = Group("Book",
             bookmarks.Named("Bookmarks").AsRow(12).Pinned(Anchor.TopLeft, 64, 78),
-            Image(Drawings.Get("Plantdex/book")).Named("Cover").With(new HitArea()),
+            Image(Drawings.Get("Plantdex/book")).Named("Cover").With(new HitArea(), new Button()).OnClick(putAway),
             Group("Chapters", chapters).Size(2 * BookPage.Width, BookPage.Height),
             new Node("Book Page").With(leaf).On(game.Events.onPlantdexMenuSelected, leaf.OnPlantdexMenuSelected),
             ExitButton.Cross(game).Pinned(Anchor.TopRight, -8, 84));
 
         return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
             .With(window)
+            .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }
