@@ -29,6 +29,9 @@ public sealed class Player : IDisposable
         Launch();
     }
 
+    /// <summary>A frame has been played.</summary>
+    public event Action? Stepped;
+
     public Desk Desk { get; }
     public Game Game { get; private set; } = null!;
     public Stage Stage => Game.Stage;
@@ -174,6 +177,7 @@ public sealed class Player : IDisposable
     {
         Desk.Now += TimeSpan.FromSeconds(FrameSeconds);
         Stage.Step(FrameSeconds);
+        Stepped?.Invoke();
         if (_failure is not null)
             throw new PlayException($"The game failed: {_failure.Message}", _failure);
     }

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Fernlight.Desktop;
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
+using Fernlight.Play;
+using static Fernlight.Workbench.Benchmark;
+
+namespace Fernlight.Workbench;
+
+/// <summary>What needs a process of its own: the start, and sitting unseen.</summary>
+internal static class LaunchBench
+{
+    private static readonly TimeSpan Sitting = TimeSpan.FromSeconds(8);
+
+    public static void Measure()
+    {
+        var menu = Median(3, () => TimeToLaunch("menu"));
+        Report("start_ms", menu);
+        Report("start_vs_empty_window", menu / Median(3, () => TimeToLaunch("empty")));
+        Report("minimised_cpu_percent", CpuWhileUnseen());
+    }
+
+    public static int Launch(bool toMenu)
+    {
+        using var window = GameWindow.Open("Fernlight launch");
+        using var desk = new Desk();
+        using var game = toMenu ? new Game(desk.Surroundings) : null;
+        var stage = game?.Stage ?? new Stage(seed: 0);
+        window.Show(stage);
+        do
+        {
+            stage.Step(1 / 60f);
+            window.Draw();
+        }
+        while (toMenu && !stage.All<Button>().Any(button => button is { Node.Name: "Start Button", Interactable: true }));
+        return 0;
+    }
+
+    private static double TimeToLaunch(string how) =>
+        Milliseconds(() => Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]).WaitForExit());
+
+    private static double CpuWhileUnseen()
+    {
+        using var desk = new Desk();
+        using var game = Process.Start(new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["FERNLIGHT_HOME"] = desk.Home, ["FERNLIGHT_TIME_URL"] = "", ["SDL_AUDIO_DRIVER"] = "dummy" },
+        })!;
+        game.BeginOutputReadLine();
+        Process.Start("xdotool", "search --sync --onlyvisible --name ^Fernlight$ windowunmap").WaitForExit();
+        Thread.Sleep(Sitting);
+
+        var before = game.TotalProcessorTime;
+        Thread.Sleep(Sitting);
+        game.Refresh();
+        var share = (game.TotalProcessorTime - before) / Sitting;
+        game.Kill();
+        game.WaitForExit();
+        return 100 * share;
+    }
+}

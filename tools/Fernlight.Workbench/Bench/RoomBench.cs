@@ -1,0 +1,81 @@
+using System.Numerics;
+using Fernlight.Catalogues;
+using Fernlight.Core;
+using Fernlight.Desktop;
+using Fernlight.Engine;
+using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Scenes;
+using Fernlight.Play;
+using SkiaSharp;
+using static Fernlight.Workbench.Benchmark;
+
+namespace Fernlight.Workbench;
+
+/// <summary>A room of 150 things, at night in the rain with ten lamps lit.</summary>
+internal static class RoomBench
+{
+    private const int Frames = 240;
+    private const float FrameSeconds = 1 / 60f;
+
+    public static void Measure(GameWindow window)
+    {
+        using var player = new Player(Pack, NewDesk(hour: 23)).EnterHouse();
+        var stage = player.Stage;
+        player.Game.Weather.Sleep(TimeOfDay.Night, Weather.Rain, sleepTimeMinutes: 60);
+        window.Show(stage);
+        player.Wait(10);
+        Median(Frames, Frame);
+
+        var frame = Median(Frames, Frame);
+        var allocated = Median(Frames, BytesOfAFrame);
+        var logic = Median(Frames, () => Milliseconds(() => stage.Step(FrameSeconds)));
+        using var bare = BareCopyOf(stage);
+        window.Show(bare);
+        Report("frame_ms", frame);
+        Report("frame_vs_bare", frame / Median(Frames, () => Milliseconds(window.Draw)));
+        Report("logic_ms", logic);
+        Report("alloc_bytes_per_frame", allocated);
+
+        double Frame() => Milliseconds(StepAndDraw);
+
+        double BytesOfAFrame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            StepAndDraw();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void StepAndDraw()
+        {
+            stage.Step(FrameSeconds);
+            window.Draw();
+        }
+    }
+
+    private static void Pack(Game game)
+    {
+        Saves.Rich(game);
+        var things = game.Beans.Plants.Get().Take(70).Select(plant => plant.name)
+            .Concat(Standing(ItemType.Deco).Take(70)).Concat(Standing(ItemType.Lamp).Take(10));
+        foreach (var (i, name) in game.Dice.Shuffled(things).Index())
+            game.Put(RoomScene.LivingRoom, name, new Vector2(i % 25 * 0.72f - 8.6f, i / 25 * 1.4f - 4.8f), "floor");
+    }
+
+    private static IEnumerable<string> Standing(ItemType kind) => InventoryBook.Instance.InventoryItems
+        .Where(item => item.type == kind && item.decoItem?.myPlacements == Placements.Stand).Select(item => item.code);
+
+    /// <summary>The same pictures as plain textures, and one tint over them.</summary>
+    private static Stage BareCopyOf(Stage stage)
+    {
+        var pictures = stage.All<SpriteRenderer>().Where(it => it is { IsRunning: true, Sprite: not null }).Select(it => (
+            Texture: it.Sprite!.Render(stage.Screen.Scale).ToTextureImage(stage.Graphics.Context),
+            Area: Painter.ToDrawing((it.TiledOver ?? it.Bounds).Scaled(Sprite.PixelsPerUnit)))).ToList();
+        var bare = new Stage(seed: 0);
+        bare.Add(new Node("Bare").With(new Painting(painter =>
+        {
+            pictures.ForEach(picture => painter.DrawImage(picture.Texture, picture.Area));
+            painter.Canvas.DrawColor(SKColors.LightSteelBlue, SKBlendMode.Multiply);
+        })));
+        return bare;
+    }
+}

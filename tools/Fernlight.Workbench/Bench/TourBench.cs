@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Numerics;
+using Fernlight.Core;
+using Fernlight.Desktop;
+using Fernlight.Engine.Input;
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
+using Fernlight.Play;
+using Fernlight.State;
+using static Fernlight.Workbench.Benchmark;
+
+namespace Fernlight.Workbench;
+
+/// <summary>What it costs to own everything: opening panels, memory, and a pour after a year of play.</summary>
+internal static class TourBench
+{
+    public static void Measure(GameWindow window)
+    {
+        using var player = new Player(Furnishing.Crowded, NewDesk()).EnterHouse();
+        window.Show(player.Stage);
+        var (frame, worst) = (Stopwatch.StartNew(), 0.0);
+        player.Stepped += Draw;
+        player.Wait(2).Click("Menu/Image");
+        var entries = player.Find("Menu/Mask").AllBelow<Button>().Select(button => button.Node.Name).ToList();
+        player.Hit(Key.Escape);
+
+        var panels = entries.Select(entry => (Name: entry, Milliseconds: Open(entry))).ToList();
+        foreach (var room in House.Rooms.Skip(1))
+        {
+            player.Stepped -= Draw;
+            player.TravelTo($"{room}").Stepped += Draw;
+            player.Wait(1);
+        }
+        Report("worst_panel_open_ms", panels.Max(panel => panel.Milliseconds));
+        Console.WriteLine($"worst_panel: {panels.MaxBy(panel => panel.Milliseconds).Name}");
+        Report("rss_mb", Environment.WorkingSet >> 20);
+        Report("sprite_cache_mb", player.Stage.Graphics.SpriteMemory >> 20);
+
+        double Open(string entry)
+        {
+            player.Click("Menu/Image");
+            worst = 0;
+            player.Click($"Menu/{entry}");
+            foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning).SelectMany(strip => strip.Node.AllBelow<Button>()).ToList())
+                player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
+            var longest = worst;
+            for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
+                player.Hit(Key.Escape);
+            if (player.View != GameView.Default)
+                player.Game.State.SetView(GameView.Default);
+            return longest;
+        }
+
+        void Draw()
+        {
+            window.Draw();
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
+        }
+    }
+
+    public static void MeasurePouring() => Report("year_vs_new_save", Median(3, () => Pour(AYearOn)) / Median(3, () => Pour(Furnishing.Cosy)));
+
+    /// <summary>The longest frame while the can is held, which is one in which the water is booked.</summary>
+    private static double Pour(Action<Game> save)
+    {
+        using var player = new Player(save, NewDesk()).EnterHouse().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
+        var (frame, worst) = (Stopwatch.StartNew(), 0.0);
+        player.MoveTo(player.Reach("Watering Tool/Group")).Press();
+        frame.Restart();
+        player.Stepped += () =>
+        {
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
+        };
+        player.Wait(0.6f).Release().Wait(2);
+        return worst;
+    }
+
+    private static void AYearOn(Game game)
+    {
+        Furnishing.Cosy(game);
+        game.Give("SNKE1", 297);
+        var year = Enumerable.Range(1, 365).Select(days => game.Clock.Now().AddDays(-days)).ToList();
+        game.Beans.MissionLogs.Create([.. year.SelectMany(day => Enumerable.Repeat(new MissionLog(MissionType.Watered, "", 1, day), 30))]);
+    }
+}
