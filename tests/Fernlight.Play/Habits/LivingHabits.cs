@@ -19,7 +19,8 @@ public static class LivingHabits
             && player.Stage.Screen.Bounds.Grown(-20).Contains(point) && player.Stage.Interface.HitAt(point) is null);
 
         public bool IsVisitorInTheWay() => player.Stage.Interface.UnderPointer is null && player.Visitors.Any(visitor =>
-            visitor.Node.Get<BoxCollider>().Bounds.Grown(0.2f).Contains(player.Stage.Camera.ScreenToWorld(player.Stage.Input.Pointer)));
+            visitor.Node.Get<BoxCollider>().Bounds.Grown(0.2f)
+                .Contains(player.Stage.Camera.ScreenToWorld(player.Stage.Input.Pointer)));
 
         public Player Catch(IdleObjectController visitor) =>
             player.MoveTo(player.Stage.Camera.WorldToScreen(visitor.Node.Position)).PressAtOnce().Release();
@@ -49,7 +50,9 @@ public static class LivingHabits
         public Player Sleep(TimeOfDay time, Weather weather, SleepTime length)
         {
             player.Choose("Sleep Timer Button");
-            foreach (var (row, key) in new[] { ("TimeOfDay", $"Time_{time}"), ("Weather", $"Weather_{weather}"), ("SleepTime", $"Sleep_{length}") })
+            (string Row, string Key)[] choices =
+                [("TimeOfDay", $"Time_{time}"), ("Weather", $"Weather_{weather}"), ("SleepTime", $"Sleep_{length}")];
+            foreach (var (row, key) in choices)
             {
                 for (var turns = 0; turns < 8 && player.Read($"Sleep Timer/{row}") != player.Game.Texts.Localize(key); turns++)
                     player.Click($"{row}/Next");

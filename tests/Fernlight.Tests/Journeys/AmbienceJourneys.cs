@@ -41,7 +41,8 @@ public sealed class AmbienceJourneys
         player.Wait(3);
         Assert.DoesNotContain(lamps, IsLit);
 
-        static bool IsLit(NightLight lamp) => lamp.Node.AllBelow<PointLight>().Any(light => light is { IsRunning: true, Intensity: > 0.5f });
+        static bool IsLit(NightLight lamp) =>
+            lamp.Node.AllBelow<PointLight>().Any(light => light is { IsRunning: true, Intensity: > 0.5f });
     }
 
     [Theory]

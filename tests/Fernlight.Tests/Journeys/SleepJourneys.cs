@@ -26,7 +26,8 @@ public sealed class SleepJourneys
     [Fact]
     public void Waking_early_cancels_the_timer_and_the_choices_are_remembered()
     {
-        using var player = new Player(Saves.Finished).EnterHouse().Sleep(TimeOfDay.Sunset, Weather.Sakura, SleepTime.FifteenMinutes).Wait(1);
+        using var player = new Player(Saves.Finished).EnterHouse();
+        player.Sleep(TimeOfDay.Sunset, Weather.Sakura, SleepTime.FifteenMinutes).Wait(1);
         Assert.Equal(Weather.Sakura, player.Game.Weather.currentWeather.Weather);
 
         player.Click("Wake Up Button").Wait(16 * 60);
@@ -37,7 +38,8 @@ public sealed class SleepJourneys
         if (player.View == GameView.SleepReward)
             player.Click("Sleep Reward/Claim");
 
-        Assert.Equal("Sunset Blossoms 5 hours", player.Choose("Sleep Timer Button").Click("SleepTime/Previous").Read("Sleep Timer/Content"));
+        player.Choose("Sleep Timer Button").Click("SleepTime/Previous");
+        Assert.Equal("Sunset Blossoms 5 hours", player.Read("Sleep Timer/Content"));
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public static class ItemAmbience
     private static Node Bulb(Marker marker)
     {
         var (color, radius) = ((marker.Color ?? Theme.Sun).Toward(Ember, Warmth), marker.WorldArea.Width / 2);
-        var halo = new SpriteRenderer(LivingArt.Effect("glow")) { Look = new() { Tint = color.Faded(0.3f), Glows = true }, Order = 1 };
+        var glow = new SpriteLook { Tint = color.Faded(0.3f), Glows = true };
+        var halo = new SpriteRenderer(LivingArt.Effect("glow")) { Look = glow, Order = 1 };
         return new Node("Bulb").At(marker.WorldArea.Center)
             .With(new PointLight(color, radius * Reach) { CastsShadows = true })
             .Add(new Node("Halo").With(halo).Scaled(radius * HaloScale));

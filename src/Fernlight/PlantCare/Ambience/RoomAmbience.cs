@@ -20,7 +20,9 @@ public static class RoomAmbience
             Blossoms.FallingThrough(outlook.View, "Cherry Blossoms").With(While(Weather.Sakura)),
             Leaves.FallingThrough(outlook.View, "Autumn Leaves").With(While(Weather.Foliage)),
             Snow.FallingThrough(outlook.View, "Snow").Sorted(SortingLayers.OutsideLight, 1).With(While(Weather.Snow)),
-            outlook.IsGlazed ? Frost.ScatteredOver(outlook.View, "Frost").Sorted(SortingLayers.OutsideLight, 2).With(frost) : null,
+            outlook.IsGlazed
+                ? Frost.ScatteredOver(outlook.View, "Frost").Sorted(SortingLayers.OutsideLight, 2).With(frost)
+                : null,
             Rain.FallingThrough(outlook.View, "Rain").Sorted(SortingLayers.OutsideLight, 1).With(While(Weather.Rain)),
             RainController.Build(game, outlook));
 

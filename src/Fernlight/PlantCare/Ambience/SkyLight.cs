@@ -19,10 +19,12 @@ public sealed class SkyLight(WeatherTracker weatherTracker, Func<CurrentWeather,
 
     protected override void OnStart() => Node.Opacity = IsOut ? 1 : 0;
 
-    protected override void Update() => Node.Opacity = Math.Clamp(Node.Opacity + (IsOut ? 1 : -1) * DeltaTime / FadeSeconds, 0, 1);
+    protected override void Update() =>
+        Node.Opacity = Math.Clamp(Node.Opacity + (IsOut ? 1 : -1) * DeltaTime / FadeSeconds, 0, 1);
 
     private static bool IsFair(CurrentWeather now) => !now.IsWet && now.Weather != Weather.Cloudy;
 
     private static Node Build(string name, WeatherTracker weather, string drawing, Func<CurrentWeather, bool> isOut) =>
-        new Node(name).With(new SpriteRenderer(LivingArt.Effect(drawing)), new SkyLight(weather, isOut)).Sorted(SortingLayers.Sky, 1);
+        new Node(name).With(new SpriteRenderer(LivingArt.Effect(drawing)), new SkyLight(weather, isOut))
+            .Sorted(SortingLayers.Sky, 1);
 }

@@ -11,7 +11,7 @@ public sealed class StarsController(Game game, ParticleEmitter comet) : Componen
 
     public static Node Build(Game game, Outlook outlook)
     {
-        var comet = WeatherStyles.Emitter("Comet", WeatherStyles.Comet).At(outlook.Heavens + new Vector2(-0.9f, 0.6f));
+        var comet = WeatherStyles.Emitter("Comet", WeatherStyles.Comet).At(outlook.CometStart);
         var sky = new StarsController(game, comet.Get<ParticleEmitter>());
         return Group("Night Sky",
                 WeatherStyles.Stars.ScatteredOver(outlook.Sky, "Stars").Sorted(SortingLayers.OutsideLight, 1)

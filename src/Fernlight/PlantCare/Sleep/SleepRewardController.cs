@@ -20,7 +20,8 @@ public sealed class SleepRewardController(Game game)
                 Row(
                     Button("Claim Ad", Icons.Ad, "SleepReward_Double", Tone.Gold)
                         .With(new AdButton(game.Ads, AdUnit.DailyReward, prompt.ClaimAd)),
-                    Button("Claim", "Daily_Claim", Tone.Primary).Sounding(Sounds.Reward).With(new BackKey(prompt.Claim)).OnClick(prompt.Claim)))
+                    Button("Claim", "Daily_Claim", Tone.Primary).Sounding(Sounds.Reward)
+                        .With(new BackKey(prompt.Claim)).OnClick(prompt.Claim)))
             .ShownIn(game, GameView.SleepReward)
             .On(game.Events.onSleepRewardOpenedEvent, prompt.Open)
             .On(game.Events.onPromptCheckEvent, prompt.Check);

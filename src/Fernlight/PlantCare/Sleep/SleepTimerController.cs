@@ -20,11 +20,13 @@ public sealed class SleepTimerController(Game game)
                 CloseButton.Cross(new CloseButton(game.State)),
                 Image(LivingArt.Bedtime).Size(420, 210),
                 Well("Content",
-                    dialog.Chooser(SleepTimerOption.TimeOfDay, Icon(null, 56).Keep(out dialog._timeOfDayIcon), out dialog._timeOfDay),
+                    dialog.Chooser(SleepTimerOption.TimeOfDay,
+                        Icon(null, 56).Keep(out dialog._timeOfDayIcon), out dialog._timeOfDay),
                     dialog.Chooser(SleepTimerOption.Weather, Icon(null, 56).Keep(out dialog._weatherIcon), out dialog._weather),
                     dialog.Chooser(SleepTimerOption.SleepTime, Icon(LivingArt.Hourglass, 56), out dialog._sleepTime)).Width(680),
                 Caption().Named("Subtext").Width(680).Keep(out dialog._subtext),
-                Button("Sleep Button", "Sleep_Sleep", Tone.Primary).OnClick(dialog.Sleep, game.Events.onSleepTimerStartedEvent.Raise))
+                Button("Sleep Button", "Sleep_Sleep", Tone.Primary)
+                    .OnClick(dialog.Sleep, game.Events.onSleepTimerStartedEvent.Raise))
             .ShownIn(game, GameView.SleepTimer)
             .OnEntering(game, GameView.SleepTimer, dialog.Open);
     }

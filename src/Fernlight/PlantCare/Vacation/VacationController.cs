@@ -51,7 +51,8 @@ public sealed class VacationController(Game game) : Component
     private void Depart()
     {
         (_choices.Active, _waitText.Active, _offlineText.Active) = (false, true, !game.Cloud.IsAuthenticated());
-        game.Beans.GameState.Change(state => (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
+        game.Beans.GameState.Change(state =>
+            (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
         game.Events.onCancelAllMobileNotifEvent.Raise();
 
         // The vacation is booked on this computer, whether or not the cloud takes it.

@@ -16,7 +16,8 @@ public sealed class VacationEndPromptController(Game game)
                 Body("VacationEnd_Text"),
                 Row(
                     Button("Later", "VacationEnd_Later").OnClick(prompt.Later),
-                    Button("Resume", Icons.House, "VacationEnd_Resume", Tone.Primary).With(new BackKey(prompt.Ack)).OnClick(prompt.Ack)))
+                    Button("Resume", Icons.House, "VacationEnd_Resume", Tone.Primary)
+                        .With(new BackKey(prompt.Ack)).OnClick(prompt.Ack)))
             .ShownIn(game, GameView.VacationEnd)
             .On(game.Events.onPromptCheckEvent, prompt.Check);
     }

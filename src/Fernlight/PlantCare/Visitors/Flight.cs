@@ -1,6 +1,6 @@
 namespace Fernlight.PlantCare;
 
-/// <summary>How one kind of visitor looks and flies: always toward a point just ahead of it, and faster once it is startled.</summary>
+/// <summary>How one kind of visitor looks and flies: toward a point just ahead of it, and faster once it is startled.</summary>
 public abstract class Flight(float smoothing, float haste) : Component
 {
     /// <summary>The part that turns and flaps, while the visitor's own node stays upright.</summary>

@@ -11,8 +11,7 @@ public sealed class IdleController(Game game) : Component
 
     public void Claimed(IdleItemInfo visitor)
     {
-        var sparkle = new Node("Claimed").At(Stage.Camera.ScreenToWorld(Stage.Input.Pointer))
-            .With(new ParticleEmitter(VisitorEffects.Caught) { SortingLayer = SortingLayers.Effects, Order = 9, PlaysOnEnable = true });
+        var sparkle = VisitorEffects.Caught.Playing("Claimed").At(Stage.Camera.ScreenToWorld(Stage.Input.Pointer));
         Node.Add(sparkle);
         After(VisitorEffects.Caught.Life.Max, sparkle.Destroy);
         Stage.Interface.Play(visitor.type == IdleItemType.Bird ? Sounds.Bird : Sounds.Butterfly);
@@ -31,7 +30,8 @@ public sealed class IdleController(Game game) : Component
         if (game.Idle.Spawn() is not { } visitor)
             return;
 
-        Node.Add(IdleObjectController.Build(game, visitor).At(visitor.type == IdleItemType.Bird ? RandomPosUpperY() : RandomPos()));
+        var position = visitor.type == IdleItemType.Bird ? RandomPosUpperY() : RandomPos();
+        Node.Add(IdleObjectController.Build(game, visitor).At(position));
         if (!game.Idle.frenzy && game.State.IsIn(GameView.Default, GameView.Observe))
             Stage.Interface.Play(Sounds.Visitor);
     }

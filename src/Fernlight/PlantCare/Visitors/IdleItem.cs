@@ -1,6 +1,6 @@
 namespace Fernlight.PlantCare;
 
-/// <summary>A kind of visitor: what it pays, how rare it is, and the drawings under <c>content/Art/Visitors</c> that show it.</summary>
+/// <summary>A kind of visitor: what it pays, how rare it is, and its drawings under <c>content/Art/Visitors</c>.</summary>
 public sealed record IdleItem(
     string code, IdleItemType type, string Drawing, float value, Probability probability, Holiday holiday = Holiday.None)
 {

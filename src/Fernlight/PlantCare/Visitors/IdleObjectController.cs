@@ -1,3 +1,5 @@
+using Fernlight.Ui.Photobook;
+
 namespace Fernlight.PlantCare;
 
 /// <summary>A visitor in the room. It can be caught once, and fades away if it is not.</summary>
@@ -19,13 +21,15 @@ public sealed class IdleObjectController(Game game, IdleItemInfo idleItemInfo, F
     {
         Flight flight = kind.type == IdleItemType.Bird ? new BirdController(kind) : new ButterflyController(kind);
         var (visitor, events) = (new IdleObjectController(game, kind.Info, flight), game.Events);
-        visitor._cue = Flight.Piece("Cue", LivingArt.Cue, order: 4).With(new IdleMotion(period: 1) { Breath = 0.08f });
+        visitor._cue = Flight.Piece("Cue", LivingArt.Cue, order: 4)
+            .With(new IdleMotion(period: 1) { Breath = 0.08f }, new OffCamera());
         var node = Group($"{kind.type}_{game.Clock.Now().Ticks}", visitor._cue, flight.Figure).OnLayer(Layers.Butterfly)
             .With(visitor, flight, visitor._box)
             .On(events.onObjectSelectedEvent, visitor.OnObjectSelected);
 
         return kind.code == IdleItems.GOLDEN_BUTTERFLY
-            ? node.Add(Glitter()).On(events.onScreenshotTakenEvent, events.onScreenshotButterflyEvent.Raise)
+            ? node.Add(VisitorEffects.Glitter.Playing("Glitter"))
+                .On(events.onScreenshotTakenEvent, events.onScreenshotButterflyEvent.Raise)
             : node.On(events.onFrenzyEndedEvent, visitor.DestoryFrenzy);
     }
 
@@ -61,9 +65,6 @@ public sealed class IdleObjectController(Game game, IdleItemInfo idleItemInfo, F
         else if (game.State.GameView == GameView.Frenzy && IsPressed())
             Claim();
     }
-
-    private static Node Glitter() => new Node("Glitter")
-        .With(new ParticleEmitter(VisitorEffects.Glitter) { SortingLayer = SortingLayers.Effects, Order = 8, PlaysOnEnable = true });
 
     /// <summary>In a frenzy there is no time to wait for the button to come up again.</summary>
     private bool IsPressed() => Stage.Input.WasPressed && _box.Bounds.Contains(Stage.Camera.ScreenToWorld(Stage.Input.Pointer));

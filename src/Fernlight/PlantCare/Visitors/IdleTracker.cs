@@ -82,12 +82,14 @@ public sealed class IdleTracker
     {
         var visitor = _currentHolidayIdleItems.Single(visitor => visitor.code == claimed.code);
         if (visitor.reward)
-            _game.Inventory.ReceiveItem(_game.Inventory.NewRow(GemItemBook.Instance.GetRandomAll(_game.Dice, Presents)), notify: true);
+            _game.Inventory.ReceiveItem(DrawPresent(), notify: true);
         else if (frenzy)
             frenzyGold += visitor.value;
         else
             State.AddGold(visitor.value, notify: true);
     }
+
+    private PlayerInventoryItem DrawPresent() => _game.Inventory.NewRow(GemItemBook.Instance.GetRandomAll(_game.Dice, Presents));
 
     private void ToggleLowMotion(bool isOn)
     {
@@ -102,7 +104,8 @@ public sealed class IdleTracker
         if (!State.IsFirstRoom)
             return;
 
-        _currentHolidayIdleItems = [.. IdleItems.All.Where(visitor => visitor.holiday == Holiday.None || visitor.holiday == State.holiday)];
+        _currentHolidayIdleItems =
+            [.. IdleItems.All.Where(visitor => visitor.holiday == Holiday.None || visitor.holiday == State.holiday)];
         (_lastSpawnDateTime, lowMotionOn) = (null, _game.Beans.GameState.Get().lowMotionOn);
         frenzyGold = idleMeterFill = idleMeterTrigger = 0;
     }

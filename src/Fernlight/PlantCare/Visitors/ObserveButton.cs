@@ -1,6 +1,6 @@
 namespace Fernlight.PlantCare;
 
-/// <summary>Puts the interface away so that the room can be watched. A frenzy does the same by itself, and gives it back.</summary>
+/// <summary>Puts the interface away so that the room can be watched. A frenzy does the same while it lasts.</summary>
 public sealed class ObserveButton(Game game)
 {
     public const float CornerSize = 112;

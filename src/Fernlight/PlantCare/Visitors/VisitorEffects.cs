@@ -40,4 +40,8 @@ internal static class VisitorEffects
         Spin = (-240, 240),
         Tints = [Theme.Sun, Theme.Rose, Theme.LightLeaf, Theme.Water, Theme.Snow],
     };
+
+    /// <summary>Particles that start at once, in front of the visitors.</summary>
+    public static Node Playing(this ParticleStyle style, string name) =>
+        new Node(name).With(new ParticleEmitter(style) { PlaysOnEnable = true }).Sorted(SortingLayers.Effects, 8);
 }

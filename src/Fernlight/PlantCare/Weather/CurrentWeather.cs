@@ -24,7 +24,7 @@ public sealed record CurrentWeather(Season Season, TimeOfDay TimeOfDay, Weather 
     {
         TimeOfDay.Sunrise => Hex(0xF4E4E8),
         TimeOfDay.Sunset => Hex(0xFFEBD6),
-        TimeOfDay.Night => Hex(0x9C92B6),
+        TimeOfDay.Night => Hex(0xA69CC0),
         _ => SKColors.White,
     };
 }
