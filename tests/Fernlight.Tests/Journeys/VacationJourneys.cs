@@ -17,10 +17,9 @@ public sealed class VacationJourneys
         Assert.Equal($"You were away for {days} days.", player.Read("Vacation End/Days"));
         Assert.Equal(GameView.HowToPrompt, player.Click("Resume").View);
 
-        for (var prompts = 0; prompts < 6 && player.View != GameView.Default; prompts++)
-            player.Hit(Key.Escape).Wait(2);
+        player.DismissPrompts().Wait(2);
 
-        Assert.Equal(GameView.Default, player.View);
+        Assert.Equal((GameView.Default, 2), (player.View, player.Save.GameState.Get().dailyStreak));
         Assert.All(player.Game.RoomObjects.ScenePlayerPlants, plant => Assert.True(plant.plantHealth.IsPerfect()));
         Assert.All(player.Restart().EnterHouse().Save.Plants.Get(), plant => Assert.True(plant.plantHealth.IsHealthy()));
         Assert.Equal(3, player.Game.RoomObjects.ScenePlayerPlants.Count);

@@ -80,7 +80,9 @@ public sealed class IdleTracker
 
     private void Pay(IdleItemInfo claimed)
     {
-        var visitor = _currentHolidayIdleItems.Single(visitor => visitor.code == claimed.code);
+        if (_currentHolidayIdleItems.Find(visitor => visitor.code == claimed.code) is not { } visitor)
+            return;
+
         if (visitor.reward)
             _game.Inventory.ReceiveItem(DrawPresent(), notify: true);
         else if (frenzy)
