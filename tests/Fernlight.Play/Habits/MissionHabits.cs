@@ -28,6 +28,15 @@ public static class MissionHabits
             }));
         }
 
+        public void ClaimDailies()
+        {
+            for (var slot = 1; slot <= 5; slot++)
+            {
+                var code = $"{game.MissionBook.TodayCode}_{slot}";
+                game.Beans.Missions.Save(new PlayerMission { code = code, status = MissionStatus.Claimed });
+            }
+        }
+
         public void CheckedIn(int daysAgo, int streak) => game.Beans.GameState.Change(state =>
             (state.lastCheckInDate, state.dailyStreak) = (game.Clock.Today().AddDays(-daysAgo), streak));
     }

@@ -13,12 +13,14 @@ public static class MissionScreens
         new("pinned-mission", UnderWay, player => InDecember(player, 26).EnterHouse().Click("Menu/Image")),
         new("gem-unlock", LastOfQuartz, player => ClaimLast(player).Wait(0.4f)),
         new("gem-unlocked", LastOfQuartz, player => ClaimLast(player).Wait(4)),
+        new("gem-perfect", LastOfAll, player => ClaimLast(player, "DIA-CMN-GSP").Wait(1)),
         new("daily-reward", TwelfthDay, player => player.EnterHouse().Wait(1.5f)),
         new("gachapon", Saves.Finished, player => Gachapon(player)),
         new("gachapon-prize", Saves.Finished, player => Gachapon(player).TurnKnob()),
         new("advent", SomeDoorsOpen, player => Advent(player)),
         new("advent-missed", SomeDoorsOpen, player => Advent(player).Click("Door 15")),
-        new("advent-prize", SomeDoorsOpen, player => Advent(player).Click("Door 15").AcceptOffer("Missed Day/Watch Ad").WaitForPrize()),
+        new("advent-prize", SomeDoorsOpen,
+            player => Advent(player).Click("Door 15").AcceptOffer("Missed Day/Watch Ad").WaitForPrize()),
     ];
 
     /// <summary>Starts again on a day of December, with that day's other prompts behind the player.</summary>
@@ -32,7 +34,8 @@ public static class MissionScreens
         return player.Restart(date - player.Desk.Now);
     }
 
-    private static Player ClaimLast(Player player) => player.EnterHouse().Choose("Jewel Box Button").ClaimMission(SixPlants);
+    private static Player ClaimLast(Player player, string code = SixPlants) =>
+        player.EnterHouse().Choose("Jewel Box Button").ClaimMission(code);
 
     private static Player Gachapon(Player player) => player.EnterHouse().Choose("Gachapon Button");
 
@@ -51,6 +54,13 @@ public static class MissionScreens
     {
         Saves.Finished(game);
         game.FinishGem(Gems.Quartz, SixPlants);
+    }
+
+    private static void LastOfAll(Game game)
+    {
+        Saves.Finished(game);
+        game.FinishGem(Gems.Diamond, "DIA-CMN-GSP");
+        game.ClaimDailies();
     }
 
     private static void TwelfthDay(Game game)

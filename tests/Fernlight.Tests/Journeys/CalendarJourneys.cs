@@ -47,7 +47,8 @@ public sealed class CalendarJourneys
         Assert.Equal(player.Game.Texts.Localize(TextKey.Advent_Comeback), player.Toasts[^1]);
         Assert.Equal(GameView.AdventCalendar, player.Click("Door 15").Hit(Key.Escape).View);
 
-        player.Click("Door 15").AcceptOffer("Missed Day/Watch Ad").Click("Door 16").Hit(Key.Escape).WaitForPrize().Click("Reveal/Claim");
+        player.Click("Door 15").AcceptOffer("Missed Day/Watch Ad").Click("Door 16").Hit(Key.Escape)
+            .WaitForPrize().Click("Reveal/Claim");
         Assert.Equal((GameView.AdventCalendar, 1), (player.View, player.Save.Inventory.GetCount("WIN56")));
         Assert.Equal([15, 18], Enumerable.Range(13, 12).Where(day => player.Sees($"Door {day}/Ornament")));
     }

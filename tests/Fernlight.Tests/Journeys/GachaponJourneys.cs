@@ -2,6 +2,8 @@ namespace Fernlight.Tests.Journeys;
 
 public sealed class GachaponJourneys
 {
+    private static readonly GachaponReward SixDrops = new(GachaponEgg.Water, 6);
+
     [Fact]
     public void A_free_turn_and_two_bought_ones_each_pay_once_and_then_the_timer_runs()
     {
@@ -13,7 +15,7 @@ public sealed class GachaponJourneys
 
         foreach (var spent in new[] { 0, 3000, 8000 })
         {
-            player.Save.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+            player.Save.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(SixDrops, 8)]);
             var water = player.Restart().EnterHouse().Save.Supply.Get().water;
 
             player.Choose("Gachapon Button").Click("Knob").Click("Knob").Hit(Key.Escape).WaitForPrize();
@@ -35,13 +37,15 @@ public sealed class GachaponJourneys
     [Fact]
     public void Without_gold_the_knob_jams_and_a_break_shakes_up_rarer_eggs()
     {
-        using var player = new Player(Saves.Finished).EnterHouse().Choose("Gachapon Button").TurnKnob().Click("Reveal/Claim").Wait();
+        using var player = new Player(Saves.Finished).EnterHouse().Choose("Gachapon Button")
+            .TurnKnob().Click("Reveal/Claim").Wait();
 
         player.Click("Knob");
         Assert.Equal((GameView.Gachapon, "3000"), (player.View, player.Read("Price")));
 
         player.AcceptOffer("Gachapon/Shake");
-        Assert.All(player.Save.MiniGames.Get().gachaponRewards, egg => Assert.NotNull(InventoryBook.Instance.GetByCode(egg.itemCode)));
+        Assert.All(player.Save.MiniGames.Get().gachaponRewards,
+            egg => Assert.NotNull(InventoryBook.Instance.GetByCode(egg.itemCode)));
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class MissionJourneys
         }
 
         var gold = player.Save.Gold.Get().curr;
-        player.Click("Pinned Mission").MoveTo(player.Reach($"{SixPlants}/Claim Button")).Press().Release().Press().Release().Wait(1);
+        player.Click("Pinned Mission").MoveTo(player.Reach($"{SixPlants}/Claim Button"))
+            .Press().Release().Press().Release().Wait(1);
 
         Assert.Equal(gold + 500, player.Save.Gold.Get().curr);
         Assert.Equal((1, 1), (player.Save.Inventory.GetCount("SAGU1"), player.Save.Inventory.GetCount("PIPE2")));
@@ -75,14 +76,14 @@ public sealed class MissionJourneys
     {
         const string Last = "DIA-CMN-GSP";
         using var player = new Player(Finishing(Gems.Diamond, Last));
-        ClaimDailies(player);
+        player.Game.ClaimDailies();
 
         player.Restart().EnterHouse().Choose("Jewel Box Button").ClaimMission(Last);
         Assert.Equal((GameView.GemPerfect, 999), (player.View, player.Game.Supplies.Sun.Limit));
         Assert.Contains("perfect", player.Wait(5).Read("Unlock Text"));
         Assert.Equal(3, player.Restart().EnterHouse().Game.Missions.GetUnclaimedMissions().Count);
 
-        ClaimDailies(player);
+        player.Game.ClaimDailies();
         player.Save.Missions.Save(new PlayerMission { code = Last, status = MissionStatus.Completed });
         player.Restart().EnterHouse().Choose("Jewel Box Button").ClaimMission(Last);
         var owned = player.Save.Inventory.Get().Sum(row => row.count);
@@ -98,10 +99,4 @@ public sealed class MissionJourneys
 
     private static MissionType[] Dailies(Player player) =>
         [.. player.Game.Missions.gemPlayerMissions.Where(info => info.IsDaily).Select(info => info.mission.type)];
-
-    private static void ClaimDailies(Player player)
-    {
-        for (var slot = 1; slot <= 5; slot++)
-            player.Save.Missions.Save(new PlayerMission { code = $"9/9/2026_{slot}", status = MissionStatus.Claimed });
-    }
 }

@@ -16,10 +16,12 @@ public sealed class AchievemenLeaderboardTracker(ICloudSaveClient cloud, Beans b
         Report(events.onGemAchievementPatchEvent, _report.UnlockGemAchievement);
         Report(events.onScreenshotStarEvent, () => cloud.IncrementProgress(PictureStar, Unlocked));
         Report(events.onScreenshotButterflyEvent, () => cloud.IncrementProgress(PictureButterfly, Unlocked));
-        Report(events.onPlantDiscoveredEvent, () => cloud.IncrementScore(LeaderboardType.DiscoveredPlants, beans.Plantdex.CountUnlocked()));
+        Report(events.onPlantDiscoveredEvent,
+            () => cloud.IncrementScore(LeaderboardType.DiscoveredPlants, beans.Plantdex.CountUnlocked()));
         Report(events.onFrenzyDurationEvent, milliseconds => cloud.IncrementScore(LeaderboardType.FrenzyTime, milliseconds));
         Report(events.onDailyRewardStreakEvent, days => cloud.IncrementScore(LeaderboardType.LongestStreak, days));
-        Report(events.onPlantTypeReceivedEvent, plants => cloud.GetAchievements(states => Send(() => CountPlants(plants, states))));
+        Report(events.onPlantTypeReceivedEvent,
+            plants => cloud.GetAchievements(states => Send(() => CountPlants(plants, states))));
     }
 
     private static AchievementType? CollectionOf(PlantCategory category) => category switch

@@ -113,7 +113,8 @@ public sealed class AdventCalendarController(Game game) : Component
                 Row(
                     Buttons.Button("Watch Ad", Icons.Ad, "Advent_Open", Tone.Gold)
                         .With(new AdButton(game.Ads, AdUnit.SeasonalItem, SelectAd)),
-                    Buttons.Button("Later", "Advent_Later").Sounding(Sounds.Back).OnClick(PromptClose).With(new BackKey(PromptClose))))
+                    Buttons.Button("Later", "Advent_Later").Sounding(Sounds.Back).OnClick(PromptClose)
+                        .With(new BackKey(PromptClose))))
             .ShownIn(game, GameView.AdventCalendarPrompt);
 
     private IEnumerable<Wait> Reveal()

@@ -20,7 +20,9 @@ internal sealed class DailyBoard(Game game) : Component
         Node.Add(
             Group("Pothos", [Image(MissionArt.Get("pothos")), .. vines]).With(new IdleMotion(5) { Sway = 0.8f }),
             Column(
-                Row(Record("Current Streak", "Daily_Current", streak.Days), Record("Longest Streak", "Daily_Longest", streak.Longest)),
+                Row(
+                    Record("Current Streak", "Daily_Current", streak.Days),
+                    Record("Longest Streak", "Daily_Longest", streak.Longest)),
                 Group("Wood", Image(MissionArt.Get("board")), Row(Grid(3, boxes.SkipLast(1)), boxes[^1]).AsRow(16).At(0, 3)))
             .AsColumn(40));
     }
@@ -69,6 +71,7 @@ internal sealed class DailyBoard(Game game) : Component
     {
         var item = InventoryBook.Instance.GetByCode(code);
         var name = item is null ? Words.Of("Daily_Surprise") : Words.From(() => game.Texts.DisplayNameOf(item));
-        return [Icon(ItemArt.Thumbnail(code), 156).With(new IdleMotion(3) { Sway = 3 }), Caption(name).Colored(Theme.Ink).Size(166, 96)];
+        var picture = Icon(ItemArt.Thumbnail(code), 156).With(new IdleMotion(3) { Sway = 3 });
+        return [picture, Caption(name).Colored(Theme.Ink).Size(166, 96)];
     }
 }

@@ -1,6 +1,6 @@
 namespace Fernlight.Missions;
 
-/// <summary>The daily check-in. While a prize is due the window stays until it is claimed, and nothing is stored before that.</summary>
+/// <summary>The daily check-in. It stays open until its prize is claimed, and stores nothing before that.</summary>
 public sealed class DailyRewardCalendarController(Game game) : Component
 {
     private const string ReminderEmoji = "\U0001F631";

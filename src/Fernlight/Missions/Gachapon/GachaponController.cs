@@ -74,7 +74,8 @@ public sealed class GachaponController(Game game) : Component
     private Node Sidebar() =>
         Column(
             Well("Next Turn",
-                Column(Title("Gachapon_Free").Colored(Theme.DarkLeaf), Body(TextKey.Mini_Spin)).Named("Spin Text").Keep(out _spinText),
+                Column(Title("Gachapon_Free").Colored(Theme.DarkLeaf), Body(TextKey.Mini_Spin))
+                    .Named("Spin Text").Keep(out _spinText),
                 Column(Row(Icon(Icons.Gold, 56), Title().Named("Price").OneLine().Keep(out _priceText)), Body("Gachapon_Again"))
                     .Keep(out _price),
                 Column(Title().Named("Timer Text").OneLine().Keep(out _timerText), Body("Gachapon_Wait")).Keep(out _timer))

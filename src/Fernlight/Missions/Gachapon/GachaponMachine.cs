@@ -1,6 +1,6 @@
 namespace Fernlight.Missions;
 
-/// <summary>The machine as it is seen: eggs that rattle in a glass globe, a knob, and a chute for an egg to roll out of.</summary>
+/// <summary>The machine as it is seen: eggs that rattle in a glass globe, a knob and a chute.</summary>
 internal sealed class GachaponMachine : Component
 {
     private const float EggSize = 118;
@@ -21,7 +21,8 @@ internal sealed class GachaponMachine : Component
     public static Node Build(Action turn)
     {
         var machine = new GachaponMachine();
-        var knob = Clickable("Knob", Tone.Bare, Plate.Pill).Add(Icon(null, 160).Keep(out machine._knob)).Sounding(null).OnClick(turn);
+        var knob = Clickable("Knob", Tone.Bare, Plate.Pill).Add(Icon(null, 160).Keep(out machine._knob))
+            .Sounding(null).OnClick(turn);
         return Group("Machine",
                 Image(MissionArt.Get("machine")),
                 Group("Eggs").Keep(out machine._eggs),
@@ -35,8 +36,8 @@ internal sealed class GachaponMachine : Component
     {
         _tray.Clear();
         _eggs.Clear();
-        _shown = [.. eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest).Turned(Stage.Flair.Range(-Tilt, Tilt)))];
-        _eggs.Add(_shown);
+        _shown = [.. eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest))];
+        _eggs.Add(_shown.Select(egg => egg.Turned(Stage.Flair.Range(-Tilt, Tilt))));
     }
 
     public Sprite RandomShell() => MissionArt.Get($"egg-{Stage.Flair.Range(0, ShellColours) + 1}");

@@ -12,7 +12,8 @@ internal sealed class GemSlot(Gems gem) : Component
     public static Node Build(Gems gem, float size)
     {
         var slot = new GemSlot(gem);
-        var label = Tag("Label", $"Gems_{gem}", Tone.Paper).Where<Label>(name => name.FontSize = MathF.Max(name.FontSize, size / 7));
+        var label = Tag("Label", $"Gems_{gem}", Tone.Paper).Padding(size / 9, size / 40)
+            .Where<Label>(name => name.FontSize = MathF.Max(name.FontSize, size / 7));
         return Group(gem.ToString(),
                 Icon(Icons.Of(gem), size).Keep(out slot._picture),
                 label.Pinned(Anchor.Bottom, 0, -size / 4).PopsIn(0.3f).Keep(out slot._label),

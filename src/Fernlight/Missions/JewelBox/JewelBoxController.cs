@@ -35,7 +35,8 @@ public sealed class JewelBoxController(Game game) : Component
             .Add(Body().Named("Unlock Text").OneLine().FillWidth().Align(Anchor.Right).Keep(out box._unlockText));
         var gems = Row(Tiers.Select(gem => GemSlot.Build(gem, 124))).Named("Gems").AsRow(116).At(0, 16).Keep(out box._gems);
         var showcase = Row().Named("Showcase").AsRow(50).Keep(out box._showcase);
-        var spotlight = Group("Spotlight", Fanfare.Rays(1000), showcase).At(0, BelowToasts).With(new BackKey(() => { })).PopsIn(0.3f);
+        var spotlight = Group("Spotlight", Fanfare.Rays(1000), showcase).At(0, BelowToasts)
+            .With(new BackKey(() => { })).PopsIn(0.3f);
 
         return Window("Jewel Box", headline, ExitButton.Cross(game),
                 Group("Tray", Image(MissionArt.Get("tray")), gems),

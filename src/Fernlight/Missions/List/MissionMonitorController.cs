@@ -32,7 +32,8 @@ public sealed class MissionMonitorController(Game game) : Component
             .Sounding(Sounds.Open).OnClick(() => JewelBoxController.Open(game));
 
         return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).At(0, BelowDatePanel).SlidesIn(-60, 0)).With(monitor)
-            .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent, events.onPinnedMissionEvaluatedEvent], monitor.PinUpin)
+            .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent], monitor.PinUpin)
+            .On(events.onPinnedMissionEvaluatedEvent, monitor.PinUpin)
             .On(events.onGameViewChangedEvent, monitor.PinUpin);
     }
 

@@ -36,7 +36,8 @@ public sealed class MissionsController(Game game) : Component
     }
 
     private static Node Info() =>
-        Row(Icon(Drawings.Get("Vur/glad"), 150), Body("Mission_Info").Colored(Theme.SoftInk).MaxWidth(620)).Named("Info").Padding(40);
+        Row(Icon(Drawings.Get("Vur/glad"), 150), Body("Mission_Info").Colored(Theme.SoftInk).MaxWidth(620))
+            .Named("Info").Padding(40);
 
     private void OpenMissions()
     {

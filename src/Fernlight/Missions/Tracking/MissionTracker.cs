@@ -1,6 +1,6 @@
 namespace Fernlight.Missions;
 
-/// <summary>The player's current missions: the day's, then those of the gem. It keeps their progress, pays them and pins one.</summary>
+/// <summary>The day's missions and those of the player's gem: it keeps their progress, pays them and pins one.</summary>
 public sealed class MissionTracker
 {
     private static readonly MissionType[] KeptForNextGem =
@@ -56,7 +56,8 @@ public sealed class MissionTracker
     public void ReloadCurrentGemMissions()
     {
         _dailyMissions.Draw();
-        gemPlayerMissions = [.. Definitions().Select(mission => new PlayerMissionInfo(mission, Save.Missions.GetByMissionCode(mission.code)))];
+        gemPlayerMissions =
+            [.. Definitions().Select(mission => new PlayerMissionInfo(mission, Save.Missions.GetByMissionCode(mission.code)))];
         gemPlayerMissions.ForEach(Evaluate);
         AutoPinNextMission();
     }
