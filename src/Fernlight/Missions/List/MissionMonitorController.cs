@@ -4,7 +4,9 @@ namespace Fernlight.Missions;
 public sealed class MissionMonitorController(Game game) : Component
 {
     private const int LastHour = 23;
+    private const float AbovePots = 0;
     private const float BelowDatePanel = -128;
+    private const float BelowPlantCard = -382;
 
     private static readonly GameView[] _unsupportedViews =
     [
@@ -22,7 +24,7 @@ public sealed class MissionMonitorController(Game game) : Component
         var monitor = new MissionMonitorController(game);
         var events = game.Events;
         var card = Clickable("Pinned Mission", Tone.Paper, Theme.TileRadius).Keep(out monitor._button)
-            .AsColumn(6).Padding(22, 14).Width(380)
+            .AsColumn(6).Padding(22, 14).Width(400)
             .Add(
                 Caption().Named("Text").Colored(Theme.Ink).FlushLeft().Keep(out monitor._text),
                 Row(
@@ -31,7 +33,7 @@ public sealed class MissionMonitorController(Game game) : Component
                     Caption().Named("Completion").OneLine().Keep(out monitor._completion)).AsRow(10).FillWidth())
             .Sounding(Sounds.Open).OnClick(() => JewelBoxController.Open(game));
 
-        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).At(0, BelowDatePanel).SlidesIn(-60, 0)).With(monitor)
+        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).SlidesIn(-60, 0)).With(monitor)
             .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent], monitor.PinUpin)
             .On(events.onPinnedMissionEvaluatedEvent, monitor.PinUpin)
             .On(events.onGameViewChangedEvent, monitor.PinUpin);
@@ -55,6 +57,13 @@ public sealed class MissionMonitorController(Game game) : Component
         if (game.Clock.Now().Hour >= LastHour)
             Run(WatchForMidnight());
     }
+
+    protected override void LateUpdate() => _button.Node.At(0, game.State.GameView switch
+    {
+        GameView.Deco => AbovePots,
+        GameView.PlantLevelUp => BelowPlantCard,
+        _ => game.IsTending ? BelowPlantCard : BelowDatePanel,
+    });
 
     private IEnumerable<Wait> WatchForMidnight()
     {
