@@ -23,13 +23,12 @@ public sealed class MissionTrackerTests
         using var player = WithDailies(MissionType.BirdToday, MissionType.GoldenButterflyToday, MissionType.WaterGetToday);
         var events = player.Game.Events;
 
-        events.onIdleItemClaimedEvent.Raise(new IdleItemInfo("A", IdleItemType.Cat, Probability.Likely));
-        events.onIdleItemClaimedEvent.Raise(new IdleItemInfo("B", IdleItemType.Bird, Probability.Likely));
-        events.onIdleItemClaimedEvent.Raise(new IdleItemInfo("C", IdleItemType.Butterfly, Probability.Likely));
+        events.onIdleItemClaimedEvent.Raise(new IdleItemInfo("SPW", IdleItemType.Bird, Probability.Likely));
+        events.onIdleItemClaimedEvent.Raise(new IdleItemInfo("WHT", IdleItemType.Butterfly, Probability.Likely));
         events.onItemBoughtEvent.Raise(Purchase(Gems.Ruby, count: 3));
         events.onItemBoughtEvent.Raise(Purchase(Gems.Quartz, count: 2));
         events.onItemTypeUsedEvent.Raise(ItemType.Faucet);
-        player.Game.State.AddGold(250, notify: false);
+        player.Game.State.AddGold(250 - player.Game.State.goldInfo.earned, notify: false);
 
         MissionType[] types =
         [

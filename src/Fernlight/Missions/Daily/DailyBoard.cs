@@ -71,7 +71,8 @@ internal sealed class DailyBoard(Game game) : Component
     {
         var item = InventoryBook.Instance.GetByCode(code);
         var name = item is null ? Words.Of("Daily_Surprise") : Words.From(() => game.Texts.DisplayNameOf(item));
-        var picture = Icon(ItemArt.Thumbnail(code), 156).With(new IdleMotion(3) { Sway = 3 });
+        var picture = Icon(item is null ? Icons.Of(SpecialEvent.Advent) : ItemArt.Thumbnail(code), 156)
+            .With(new IdleMotion(3) { Sway = 3 });
         return [picture, Caption(name).Colored(Theme.Ink).Size(166, 96)];
     }
 }

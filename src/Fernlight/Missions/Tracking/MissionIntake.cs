@@ -5,8 +5,6 @@ namespace Fernlight.Missions;
 /// <summary>Which event counts for which kinds of mission. A deed is logged only while a mission is waiting for it.</summary>
 internal sealed class MissionIntake(Game game, MissionTracker tracker)
 {
-    private const string GOLDEN_BUTTERFLY = "GLD";
-
     /// <summary>Their progress is read from other records.</summary>
     private static readonly MissionType[] _unloggedMissions = [GoldEarn, GoldSpend, GoldSave, PlantDiscover];
 
@@ -42,7 +40,7 @@ internal sealed class MissionIntake(Game game, MissionTracker tracker)
         events.onItemSoldEvent.Follow(item => Record(item.code, item.count,
             ItemSell, ItemSellToday, IsOfPlayersGem(item) ? ItemSellGem : null));
         events.onIdleItemClaimedEvent.Follow(visitor => Record(visitor.type.ToString(), 1,
-            BirdToday, ButterflyToday, visitor.code == GOLDEN_BUTTERFLY ? GoldenButterflyToday : null));
+            BirdToday, ButterflyToday, visitor.code == IdleItems.GOLDEN_BUTTERFLY ? GoldenButterflyToday : null));
     }
 
     private bool IsOfPlayersGem(SalesItemInfo item) => item.gem == game.State.GetPlayerGem();
