@@ -63,6 +63,8 @@ internal sealed class PointerRouter(Stage stage)
         _pressing = [.. _hovering.Where(IsRunning)];
         _dragger = Nearest<IDragListener>(hit);
         Tell(_pressing, static listener => listener.OnPointerDown());
+        if (_dragger is IDragListener { DragThreshold: 0 })
+            Drag(_pressedAt);
     }
 
     private void Drag(Vector2 pointer)

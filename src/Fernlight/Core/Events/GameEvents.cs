@@ -5,7 +5,6 @@ public sealed class GameEvents
 {
     // State and start-up
     public GameVolumeEvent onAmbientVolumeChangedEvent { get; } = new();
-    public GameContentFilterEvent onContentFilterReset { get; } = new();
     public GameEvent onCurrentSceneLoadEvent { get; } = new();
     public GameEvent onGameAgreeClosedEvent { get; } = new();
     public GameEvent onGameAgreeOpenedEvent { get; } = new();
@@ -26,7 +25,6 @@ public sealed class GameEvents
     public GameEvent onObjectFocusedAllEvent { get; } = new();
     public GameObjectEvent onObjectFocusedEvent { get; } = new();
     public GameEvent onObjectUnfocusedAllEvent { get; } = new();
-    public GameObjectEvent onObjectUnfocusedEvent { get; } = new();
     public GamePlayerItemEvent onPlantCreatedEvent { get; } = new();
     public GamePlantEvent onPlantDeletedEvent { get; } = new();
     public GameInventoryEvent onPlatformDecoStoredEvent { get; } = new();
@@ -101,7 +99,6 @@ public sealed class GameEvents
     public GameEvent onCurrentSceneLoadedEvent { get; } = new();
     public GameEvent onDecoExitEvent { get; } = new();
     public GameObjectEvent onDecoItemMovedEvent { get; } = new();
-    public GameDecoItemEvent onDecoItemSelectedEvent { get; } = new();
     public GameEvent onDecoUseExitEvent { get; } = new();
     public GameEvent onExitDoorOpenedEvent { get; } = new();
     public GameEvent onHouseMapClosedEvent { get; } = new();
@@ -111,7 +108,6 @@ public sealed class GameEvents
     public GameEvent onInventoryOpenedEvent { get; } = new();
     public GameEvent onInventorySlotDeselectedEvent { get; } = new();
     public GameInventoryEvent onInventorySlotSelectedEvent { get; } = new();
-    public GameInventoryItemTypeEvent onInventoryTabSelectedEvent { get; } = new();
     public GameEvent onItemCountUpdatedEvent { get; } = new();
     public GameEvent onItemMenuCancelledEvent { get; } = new();
     public GameEvent onItemMenuClosedEvent { get; } = new();

@@ -39,7 +39,7 @@ public sealed class InventoryController(Game game)
                 ContentFilterController.Build(game, ContentType.Inventory, it._inventoryFilterSettings).Keep(out ContentFilterController chooser),
                 Row(Column(Grid(ENTRY_PER_ROW).Named("Slots").Width(814).Keep(out it._slots), footer.FillWidth().Height(60)), it._prompt.Build())
                     .FillWidth())
-            .Where(window => window.Find("Card").Width(1340))
+            .Where(window => window.Find("Card").Width(1340).With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }))
             .ShownIn(game, GameView.Inventory)
             .OnEntering(game, GameView.Inventory, chooser.Open)
             .On(game.Events.onInventoryOpenedEvent, () =>
@@ -49,6 +49,7 @@ public sealed class InventoryController(Game game)
             })
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
+            .On(game.Events.onInventorySlotDeselectedEvent, it.Deselect)
             .On(game.Gestures.OnSwipeDetected, it.OnSwipeDetected);
     }
 
@@ -90,7 +91,13 @@ public sealed class InventoryController(Game game)
         var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
         _slots.Clear();
         _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE).Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));
+        Deselect();
+    }
+
+    private void Deselect()
+    {
         game.State.Selection.Deselect();
+        Mark(null);
         _prompt.HidePrompt();
     }
 
@@ -100,8 +107,13 @@ public sealed class InventoryController(Game game)
 
     private void SelectItem(PlayerInventoryItem? row)
     {
+        Mark(row);
+        _prompt.DisplayPrompt(row);
+    }
+
+    private void Mark(PlayerInventoryItem? row)
+    {
         foreach (var slot in _slots.AllBelow<ButtonLook>())
             slot.Selected = slot.Node.Name == row?.name;
-        _prompt.DisplayPrompt(row);
     }
 }

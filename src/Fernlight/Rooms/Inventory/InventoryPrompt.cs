@@ -7,7 +7,7 @@ internal sealed class InventoryPrompt(Game game)
 
     private LocalizationManager Texts => game.Texts;
 
-    public Node Build() => Well("Prompt").Fill().Keep(out _details);
+    public Node Build() => Well("Prompt").Fill().With(new PointerTrigger()).Keep(out _details);
 
     public void HidePrompt() => Show(Image(Drawings.Get("Vur/think")).Size(170), Caption("Inventory_Choose"));
 

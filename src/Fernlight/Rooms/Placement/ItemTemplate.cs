@@ -20,6 +20,8 @@ public static class ItemTemplate
         Wire(game, node, movable);
         ItemAmbience.Attach(game, node, look);
 
+        if (item.code == AquariumController.Code)
+            AquariumController.Attach(node, picture);
         if (item.platformDecoItem is { } shelf)
             PlatformDecoController.Attach(game, node, shelf.supportedPlacement);
         if (plant is not null)
