@@ -23,7 +23,8 @@ internal static class DesktopNotices
     private static string[] BusCall(string title, string body, string iconFile) =>
     [
         "call", "--session", "--dest", Service, "--object-path", "/org/freedesktop/Notifications", "--method",
-        $"{Service}.Notify", Quote(Sender), "uint32 0", Quote(iconFile), Quote(title), Quote(body), "@as []", "@a{sv} {}", "int32 -1",
+        $"{Service}.Notify", Quote(Sender), "uint32 0", Quote(iconFile), Quote(title), Quote(body), "@as []", "@a{sv} {}",
+        "int32 -1",
     ];
 
     private static string Quote(string text) => $"'{text.Replace(@"\", @"\\").Replace("'", @"\'")}'";

@@ -98,7 +98,8 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     void ITextInput.Begin(Rect area)
     {
         var points = area.Scaled(1 / PixelDensity);
-        var rectangle = new SDL_Rect { x = (int)points.Min.X, y = (int)points.Min.Y, w = (int)points.Width, h = (int)points.Height };
+        var rectangle =
+            new SDL_Rect { x = (int)points.Min.X, y = (int)points.Min.Y, w = (int)points.Width, h = (int)points.Height };
         SDL_SetTextInputArea(_window, &rectangle, 0);
         SDL_StartTextInput(_window);
     }
@@ -130,7 +131,8 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     {
         using var image = Icons.Sprout.Render(2);
         using var pixels = image.PeekPixels();
-        var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+        var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+            pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(_window, icon);
         SDL_DestroySurface(icon);
     }

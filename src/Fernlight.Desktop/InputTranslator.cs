@@ -20,8 +20,10 @@ internal sealed class InputTranslator(GameWindow window, InputState input)
     private InputEvent? Read(in SDL_Event e) => e.Type switch
     {
         SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMoved(Pixel(e.motion.x, e.motion.y)),
-        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT => new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y)),
-        SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT => new InputEvent.PointerReleased(Pixel(e.button.x, e.button.y)),
+        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y)),
+        SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            new InputEvent.PointerReleased(Pixel(e.button.x, e.button.y)),
         SDL_EVENT_MOUSE_WHEEL => new InputEvent.WheelTurned(e.wheel.y),
         SDL_EVENT_WINDOW_FOCUS_LOST => new InputEvent.FocusLost(),
         SDL_EVENT_KEY_DOWN => ReadKey(e.key),

@@ -20,7 +20,8 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        return SDL_CreateWindow(title, IWindowSurface.FirstWidth, IWindowSurface.FirstHeight, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        return SDL_CreateWindow(title, IWindowSurface.FirstWidth, IWindowSurface.FirstHeight,
+            flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
     }
 
     public static OpenGlSurface? TryCreate(SDL_Window* window)
@@ -60,7 +61,8 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
     }
 
     /// <summary>On X11 any name gets an address, also those of EGL; Skia would call them and crash.</summary>
-    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private void Resize(SKSizeI size)
     {

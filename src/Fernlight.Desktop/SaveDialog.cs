@@ -9,7 +9,9 @@ internal sealed class SaveDialog(string suggestion)
 {
     private readonly TaskCompletionSource<string?> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Answers the chosen path, null when the player thinks better of it, and the suggestion where there is no such dialog.</summary>
+    /// <summary>
+    /// Answers the chosen path, null when the player thinks better of it, and the suggestion where there is no such dialog.
+    /// </summary>
     public unsafe Task<string?> Ask()
     {
         SDL_ShowSaveFileDialog(&OnClosed, GCHandle.ToIntPtr(GCHandle.Alloc(this)), null, null, 0, suggestion);
@@ -20,9 +22,11 @@ internal sealed class SaveDialog(string suggestion)
     private static unsafe void OnClosed(nint asker, byte** paths, int filter)
     {
         var handle = GCHandle.FromIntPtr(asker);
-        ((SaveDialog)handle.Target!).Close(hasFailed: paths is null, paths is null ? null : Marshal.PtrToStringUTF8((nint)paths[0]));
+        ((SaveDialog)handle.Target!)
+            .Close(hasFailed: paths is null, paths is null ? null : Marshal.PtrToStringUTF8((nint)paths[0]));
         handle.Free();
     }
 
-    private void Close(bool hasFailed, string? chosen) => _answer.SetResult(hasFailed ? suggestion : string.IsNullOrEmpty(chosen) ? null : chosen);
+    private void Close(bool hasFailed, string? chosen) =>
+        _answer.SetResult(hasFailed ? suggestion : string.IsNullOrEmpty(chosen) ? null : chosen);
 }

@@ -18,7 +18,8 @@ public static class Furnishing
         game.Put(RoomScene.LivingRoom, game.Beans.Plants.Get()[0].name, new Vector2(-0.4f, -1.08f), "sill");
         game.Put(RoomScene.LivingRoom, game.GivePlant("SWIS3", "Fernando"), new Vector2(-4.4f, -4.1f), "floor");
         game.Put(RoomScene.LivingRoom, game.GivePlant("PILE2", "Penny"), new Vector2(2.4f, -1.08f), "sill");
-        foreach (var item in Things(ItemType.Pot, Placements.Stand).Where((_, i) => i % 9 == 1).Take(7).Concat(Things(ItemType.Deco, Placements.Stand).Take(6)))
+        foreach (var item in Things(ItemType.Pot, Placements.Stand).Where((_, i) => i % 9 == 1).Take(7)
+            .Concat(Things(ItemType.Deco, Placements.Stand).Take(6)))
             game.Give(item.code, 2);
     }
 
@@ -28,7 +29,8 @@ public static class Furnishing
     public static void Furnished(Game game) => Fill(game, spacing: 2.6f);
 
     /// <summary>Moves a row of the inventory into a room, with its guide at the given place.</summary>
-    public static void Put(this Game game, RoomScene room, string rowName, Vector2 place, string platform, Placements placement = Placements.Stand)
+    public static void Put(this Game game, RoomScene room, string rowName, Vector2 place, string platform,
+        Placements placement = Placements.Stand)
     {
         var row = game.Beans.Inventory.Get().First(row => row.name == rowName);
         var plant = game.Beans.Plants.GetByPlantName(rowName);
@@ -36,7 +38,8 @@ public static class Furnishing
         var position = place - Guide.For(placement, bounds)[0].Area.Center;
         var order = 540 - (int)(100 * (position.Y + bounds.Bottom));
         var name = plant?.name ?? game.Inventory.DefaultName(row.code);
-        game.Beans.RoomItems.Create(room, new PlayerItem { code = row.code, name = name, gamePos = new(position, order, platform, 0, placement) });
+        game.Beans.RoomItems.Create(room,
+            new PlayerItem { code = row.code, name = name, gamePos = new(position, order, platform, 0, placement) });
         row.count--;
         game.Inventory.UpdateItemCount(row);
     }
@@ -55,14 +58,18 @@ public static class Furnishing
             game.Beans.Plants.SavePlantPot(name, game.Dice.Pick(pots).code);
         }
 
-        foreach (var (kind, placement) in new[] { ("stand", Placements.Stand), ("hang", Placements.Hang), ("wall", Placements.Wall) })
+        foreach (var (kind,
+            placement) in new[] { ("stand", Placements.Stand), ("hang", Placements.Hang), ("wall", Placements.Wall) })
         {
-            var things = new Queue<string>(game.Dice.Shuffled(Things(ItemType.Deco, placement).Concat(Things(ItemType.Lamp, placement)).Select(item => item.code).Distinct()));
+            var things = new Queue<string>(game.Dice.Shuffled(Things(ItemType.Deco, placement)
+                .Concat(Things(ItemType.Lamp, placement)).Select(item => item.code).Distinct()));
             var spots = House.Rooms.SelectMany(room => Drawings.Get($"Rooms/{room}/room").Markers(kind)
-                .SelectMany(area => Along(area.WorldArea, placement == Placements.Stand ? spacing : 2.5f * spacing).Select(place => (room, area.Id, place))));
+                .SelectMany(area => Along(area.WorldArea, placement == Placements.Stand ? spacing : 2.5f * spacing)
+                    .Select(place => (room, area.Id, place))));
             foreach (var (i, (room, platform, place)) in game.Dice.Shuffled(spots).Index())
             {
-                if ((placement == Placements.Stand && i % 3 > 0 && plants.TryDequeue(out var name)) || things.TryDequeue(out name))
+                if ((placement == Placements.Stand && i % 3 > 0 && plants.TryDequeue(out var name))
+                    || things.TryDequeue(out name))
                     game.Put(room, name, place, placement == Placements.Wall ? kind : platform, placement);
             }
         }

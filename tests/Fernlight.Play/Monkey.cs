@@ -20,7 +20,8 @@ public sealed class Monkey(int seed) : IDisposable
     private readonly Dice _dice = new(seed);
     private readonly Queue<string> _diary = new();
     private readonly Dictionary<string, int> _clicks = [];
-    private readonly Player _player = new(Home, new Desk { Seed = seed, Zone = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin") });
+    private readonly Player _player =
+        new(Home, new Desk { Seed = seed, Zone = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin") });
 
     public HashSet<GameView> ViewsSeen { get; } = [];
 
@@ -63,7 +64,8 @@ public sealed class Monkey(int seed) : IDisposable
         }
         FindTheWayBack();
         if (_player.Game.RoomObjects.ScenePlayerPlants.Count == 0)
-            _player.Game.Put(_player.Scene, _player.Game.GivePlant("SNKE1", "Next"), new Vector2(_dice.Range(-5f, 5), -4), "floor");
+            _player.Game.Put(_player.Scene, _player.Game.GivePlant("SNKE1", "Next"), new Vector2(_dice.Range(-5f, 5), -4),
+                "floor");
 
         var away = TimeSpan.FromHours(_dice.Chance(0.05f) ? -30 : _dice.Range(6, 50));
         Note($"away {away.TotalHours} h");
@@ -84,7 +86,8 @@ public sealed class Monkey(int seed) : IDisposable
 
     private void ChooseFromTheDrawer()
     {
-        if (_player.Wait().TryFind("Menu/Image") is { } handle && Reachable(handle) && _player.Click("Menu/Image").TryFind("Menu/Mask") is { } drawer)
+        if (_player.Wait().TryFind("Menu/Image") is { } handle && Reachable(handle)
+            && _player.Click("Menu/Image").TryFind("Menu/Mask") is { } drawer)
             Note("drawer").ClickAt(Stage.Interface.ScreenPositionOf(_dice.Pick(drawer.AllBelow<Button>().ToList()).Node));
     }
 
@@ -121,16 +124,19 @@ public sealed class Monkey(int seed) : IDisposable
     private void Resize((int Width, int Height) size) => Note($"resize {size}").Resize(size.Width, size.Height);
 
     /// <summary>The cells of a long list count as one kind of control.</summary>
-    private static string KindOf(Node control) => control.Parent!.Children.Count > 12 ? control.Parent.Name : $"{control.Parent.Name}/{control.Name}";
+    private static string KindOf(Node control) =>
+        control.Parent!.Children.Count > 12 ? control.Parent.Name : $"{control.Parent.Name}/{control.Name}";
 
     /// <summary>It is curious: the less it has clicked something, the likelier it is to.</summary>
     private void ClickAControl()
     {
-        var controls = _dice.Shuffled(Stage.All<Button>().Select(button => button.Node).Where(node => node.IsActiveInTree && node.Name != "Wipe"));
+        var controls = _dice.Shuffled(Stage.All<Button>().Select(button => button.Node)
+            .Where(node => node.IsActiveInTree && node.Name != "Wipe"));
         var control = controls.OrderBy(node => _clicks.GetValueOrDefault(KindOf(node)) * _dice.Value()).FirstOrDefault(Reachable);
         if (control is not null)
             _clicks[KindOf(control)] = _clicks.GetValueOrDefault(KindOf(control)) + 1;
-        Note(control?.Name ?? "click").MoveTo(control is null ? Anywhere : Stage.Interface.ScreenPositionOf(control)).Press().Release();
+        Note(control?.Name ?? "click").MoveTo(control is null ? Anywhere : Stage.Interface.ScreenPositionOf(control)).Press()
+            .Release();
         if (_dice.Chance(0.1f))
             Note("again").Press().Release();
         _player.Wait(_dice.Range(0.02f, 0.6f));
@@ -140,28 +146,36 @@ public sealed class Monkey(int seed) : IDisposable
 
     private void Drag()
     {
-        var handle = _dice.Shuffled(Stage.All<IDragListener>().Cast<Component>().Select(listener => listener.Node)).FirstOrDefault(Reachable);
+        var handle = _dice.Shuffled(Stage.All<IDragListener>().Cast<Component>().Select(listener => listener.Node))
+            .FirstOrDefault(Reachable);
         var from = handle is not null && _dice.Chance(0.7f) ? Stage.Interface.ScreenPositionOf(handle) : SomeThing();
-        Note($"drag {handle?.Name}").MoveTo(from).Press().Wait(_dice.Range(0, 1.2f)).MoveTo(Anywhere).MoveTo(Anywhere * new Vector2(1, 0.4f));
+        Note($"drag {handle?.Name}").MoveTo(from).Press().Wait(_dice.Range(0, 1.2f)).MoveTo(Anywhere)
+            .MoveTo(Anywhere * new Vector2(1, 0.4f));
         if (_dice.Chance(0.1f))
             Escape();
         _player.Release().Wait();
     }
 
     private Vector2 SomeThing() =>
-        Stage.All<Collider>().ToList() is { Count: > 0 } things ? Stage.Camera.WorldToScreen(_dice.Pick(things).Bounds.Center) : Anywhere;
+        Stage.All<Collider>().ToList() is { Count: > 0 } things
+            ? Stage.Camera.WorldToScreen(_dice.Pick(things).Bounds.Center)
+            : Anywhere;
 
-    private bool Reachable(Node node) => node.IsActiveInTree && Stage.Interface.HitAt(Stage.Interface.ScreenPositionOf(node))?.IsWithin(node) == true;
+    private bool Reachable(Node node) =>
+        node.IsActiveInTree && Stage.Interface.HitAt(Stage.Interface.ScreenPositionOf(node))?.IsWithin(node) == true;
 
     private void CheckTheBooks()
     {
         var (game, save) = (_player.Game, _player.Save);
-        Require(game.State.goldInfo.curr >= 0 && game.Supplies.Sun.Amount >= 0 && game.Supplies.Water.Amount >= 0, "A balance is negative.");
+        Require(game.State.goldInfo.curr >= 0 && game.Supplies.Sun.Amount >= 0
+            && game.Supplies.Water.Amount >= 0, "A balance is negative.");
         Require(!_player.Errors.Any(), _player.Errors.FirstOrDefault());
 
         var stored = save.Inventory.Get().Where(row => row.InventoryItem?.plantItem is not null).Select(row => row.name);
-        var placed = House.Rooms.SelectMany(save.RoomItems.Get).Where(item => item.InventoryItem?.plantItem is not null).Select(item => item.name);
-        Require(stored.Concat(placed).Order().SequenceEqual(save.Plants.Get().Select(plant => plant.name).Order()), "A plant is not in exactly one place.");
+        var placed = House.Rooms.SelectMany(save.RoomItems.Get).Where(item => item.InventoryItem?.plantItem is not null)
+            .Select(item => item.name);
+        Require(stored.Concat(placed).Order()
+            .SequenceEqual(save.Plants.Get().Select(plant => plant.name).Order()), "A plant is not in exactly one place.");
     }
 
     private static void Require(bool holds, string? fault)

@@ -77,13 +77,15 @@ public sealed class Player : IDisposable
         return Stage.AllNodes().LastOrDefault(node => node.IsActiveInTree && !node.IsDestroyed && Matches(node, names));
     }
 
-    public Node Find(string path) => TryFind(path) ?? throw new PlayException($"\"{path}\" is not to be seen in the view {View}.");
+    public Node Find(string path) =>
+        TryFind(path) ?? throw new PlayException($"\"{path}\" is not to be seen in the view {View}.");
 
     public bool Sees(string path) => TryFind(path) is not null;
 
     /// <summary>All the words on and below a node.</summary>
     public string Read(string path) =>
-        string.Join(' ', Find(path).AllBelow<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.PlainText)).Trim();
+        string.Join(' ', Find(path).AllBelow<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.PlainText))
+            .Trim();
 
     /// <summary>Fails when the control is hidden, or something lies on top of it.</summary>
     public Player Click(string path) => ClickAt(Reach(path));
@@ -99,7 +101,8 @@ public sealed class Player : IDisposable
         var point = Stage.Interface.ScreenPositionOf(target);
         return Stage.Interface.HitAt(point) is { } hit && hit.IsWithin(target)
             ? point
-            : throw new PlayException($"\"{path}\" is covered by {Stage.Interface.HitAt(point)?.ToString() ?? "nothing that can be clicked"}.");
+            : throw new PlayException(
+                $"\"{path}\" is covered by {Stage.Interface.HitAt(point)?.ToString() ?? "nothing that can be clicked"}.");
     }
 
     public Player Drag(Vector2 from, Vector2 to, int steps = 6)

@@ -26,7 +26,8 @@ public static class Saves
             (state.gems, state.ackHowTo, state.lastCheckInDate, state.dailyStreak) = (Gems.Quartz, true, today, 1);
             state.lastCheckInRooms = [.. House.Rooms];
             (state.ackHoliday, state.ackSpecialEvent) = (Calendar.HolidayOf(today), Calendar.SpecialEventOf(today));
-            state.weatherForecastDailies = [.. Enum.GetValues<DayOfWeek>().Select(day => new WeatherForecastDaily(day, Weather.Clear))];
+            state.weatherForecastDailies =
+                [.. Enum.GetValues<DayOfWeek>().Select(day => new WeatherForecastDaily(day, Weather.Clear))];
         });
         game.Supplies.Sun.Collect(10, notify: false);
         game.Supplies.Water.Collect(10, notify: false);
@@ -49,7 +50,8 @@ public static class Saves
 
     extension(Game game)
     {
-        public void Give(string code, int count = 1) => game.Inventory.ReceiveItem(game.Inventory.NewRow(code, count), notify: false);
+        public void Give(string code, int count = 1) =>
+            game.Inventory.ReceiveItem(game.Inventory.NewRow(code, count), notify: false);
 
         /// <summary>Answers the name by which the plant is stored.</summary>
         public string GivePlant(string code, string nickname)

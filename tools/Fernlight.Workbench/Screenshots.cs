@@ -20,7 +20,9 @@ internal static class Screenshots
     {
         var folder = arguments.Word(0, "DIR");
         var chosen = NamedScreen.All.Where(screen => arguments.Option("only")?.Split(',').Contains(screen.Name) ?? true);
-        return chosen.AsParallel().Count(screen => !Take(screen, Path.Combine(folder, $"{screen.Name}.png"), arguments)) == 0 ? 0 : 1;
+        return chosen.AsParallel().Count(screen => !Take(screen, Path.Combine(folder, $"{screen.Name}.png"), arguments)) == 0
+            ? 0
+            : 1;
     }
 
     private static bool Take(NamedScreen screen, string file, Arguments arguments)
@@ -48,7 +50,9 @@ internal static class Screenshots
             var size = Array.ConvertAll((arguments.Option("size") ?? "1920x1080").Split('x'), int.Parse);
             return new Desk
             {
-                WindowSize = size is [> 0 and var width, > 0 and var height] ? (width, height) : throw new FormatException("A size is WxH."),
+                WindowSize = size is [> 0 and var width, > 0 and var height]
+                    ? (width, height)
+                    : throw new FormatException("A size is WxH."),
                 Culture = CultureInfo.GetCultureInfo(arguments.Option("lang") ?? "en-US"),
                 Now = arguments.Option("at") is { } date ? DateTime.Parse(date, CultureInfo.InvariantCulture) : Desk.UsualTime,
             };

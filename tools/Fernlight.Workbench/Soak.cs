@@ -18,11 +18,14 @@ internal static class Soak
         }
         catch (PlayException fault)
         {
-            Console.Error.WriteLine($"{fault.Message}\n{fault.GetBaseException().StackTrace}\nRepeat with: workbench soak --seed {seed} --days {days}");
+            Console.Error.WriteLine(
+                $"{fault.Message}\n{fault.GetBaseException().StackTrace}\nRepeat with: workbench soak --seed {seed} --days {days}");
             return 1;
         }
     }
 
     private static int Number(Arguments arguments, string name) =>
-        int.TryParse(arguments.Option(name), out var number) ? number : throw new UsageException($"--{name} needs a whole number.");
+        int.TryParse(arguments.Option(name), out var number)
+            ? number
+            : throw new UsageException($"--{name} needs a whole number.");
 }

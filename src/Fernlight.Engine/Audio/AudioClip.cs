@@ -11,6 +11,8 @@ public abstract class AudioClip(string name)
     /// <summary>In seconds.</summary>
     public abstract float Length { get; }
 
-    /// <summary>Starts one playing, which never ends if it loops. Called on the audio thread, and only when there is a device.</summary>
+    /// <summary>
+    /// Starts one playing, which never ends if it loops. Called on the audio thread, and only when there is a device.
+    /// </summary>
     public abstract ISampleStream Open(bool loops = false);
 }

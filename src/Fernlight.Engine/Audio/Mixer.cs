@@ -1,6 +1,8 @@
 namespace Fernlight.Engine.Audio;
 
-/// <summary>Adds up everything that sounds. The game starts and steers voices; the sound device draws samples on its own thread.</summary>
+/// <summary>
+/// Adds up everything that sounds. The game starts and steers voices; the sound device draws samples on its own thread.
+/// </summary>
 public sealed class Mixer
 {
     private const int MostVoices = 48;

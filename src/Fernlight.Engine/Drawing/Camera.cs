@@ -15,7 +15,8 @@ public sealed class Camera(Screen screen)
     public Rect View => Rect.Around(Position, screen.Size / PixelsPerUnit);
 
     internal Matrix3x2 ToScreenMatrix =>
-        Matrix3x2.CreateTranslation(-Position) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(screen.Size / 2);
+        Matrix3x2.CreateTranslation(-Position) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(
+            screen.Size / 2);
 
     private float PixelsPerUnit => Screen.Height / (2 * Size);
 

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>Turns looks into colour matrices, and keeps them so that a tinted sprite costs nothing more from frame to frame.</summary>
+/// <summary>
+/// Turns looks into colour matrices, and keeps them so that a tinted sprite costs nothing more from frame to frame.
+/// </summary>
 internal sealed class ColorFilters
 {
     private const int MostKept = 256;

@@ -60,7 +60,8 @@ internal sealed class LightMap(Rect area) : IDisposable
         var at = light.Node.Position;
         var reach = Rect.Around(at, new Vector2(2 * light.Radius));
         var colors = Array.ConvertAll(Falloff, share => light.Color.Faded(share * light.Intensity));
-        using var glow = SKShader.CreateRadialGradient(new(at.X, at.Y), light.Radius, colors, FalloffStops, SKShaderTileMode.Clamp);
+        using var glow =
+            SKShader.CreateRadialGradient(new(at.X, at.Y), light.Radius, colors, FalloffStops, SKShaderTileMode.Clamp);
         using var brush = new SKPaint { Shader = glow };
         using var adding = new SKPaint { BlendMode = SKBlendMode.Screen };
 
@@ -83,7 +84,8 @@ internal sealed class LightMap(Rect area) : IDisposable
 
         using var shadow = Shapes.Polygon(first, Beyond(first), solid.Center + ahead * 2 * reach, Beyond(last), last);
         using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowSoftness);
-        using var eraser = new SKPaint { Color = SKColors.Black.Faded(ShadowDepth), BlendMode = SKBlendMode.DstOut, MaskFilter = soft };
+        using var eraser =
+            new SKPaint { Color = SKColors.Black.Faded(ShadowDepth), BlendMode = SKBlendMode.DstOut, MaskFilter = soft };
         canvas.DrawPath(shadow, eraser);
 
         float Bearing(Vector2 corner) => MathF.Atan2(Vector2.Cross(ahead, corner - light), Vector2.Dot(ahead, corner - light));

@@ -25,7 +25,8 @@ internal sealed class PaintedArtwork : IArtwork
     private static SKRect InkedArea(SKPicture picture)
     {
         var rough = SKRectI.Ceiling(picture.CullRect, outwards: true);
-        using var bitmap = new SKBitmap(Math.Max(1, rough.Width), Math.Max(1, rough.Height), SKColorType.Alpha8, SKAlphaType.Premul);
+        using var bitmap =
+            new SKBitmap(Math.Max(1, rough.Width), Math.Max(1, rough.Height), SKColorType.Alpha8, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Translate(-rough.Left, -rough.Top);

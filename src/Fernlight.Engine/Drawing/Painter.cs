@@ -15,7 +15,8 @@ public sealed class Painter
     private readonly Stage _stage;
     private readonly SpriteCache _sprites;
     private readonly ColorFilters _filters = new();
-    private readonly SKPaint _brush = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _brush =
+        new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint _spritePaint = new();
 
     internal Painter(Stage stage, SpriteCache sprites) => (_stage, _sprites) = (stage, sprites);

@@ -57,7 +57,9 @@ public sealed class Sprite
         _artwork.Value.Markers.FirstOrDefault(marker => marker.Id == id)
         ?? throw new KeyNotFoundException($"The drawing {Name} has no marker \"{id}\".");
 
-    /// <summary>Rasterises the sprite so that it exactly fills an image of about <paramref name="scale"/> times its size.</summary>
+    /// <summary>
+    /// Rasterises the sprite so that it exactly fills an image of about <paramref name="scale"/> times its size.
+    /// </summary>
     public SKImage Render(float scale)
     {
         var width = Math.Max(1, (int)MathF.Round(Extent.Width * scale));

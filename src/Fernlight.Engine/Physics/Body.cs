@@ -3,7 +3,9 @@ using Fernlight.Engine.Scenes;
 
 namespace Fernlight.Engine.Physics;
 
-/// <summary>Makes the colliders on and below a node one thing that can move. A contact needs a body on at least one side.</summary>
+/// <summary>
+/// Makes the colliders on and below a node one thing that can move. A contact needs a body on at least one side.
+/// </summary>
 public sealed class Body : Component
 {
     public const float Gravity = 9.81f;

@@ -61,15 +61,21 @@ public abstract class Component
             Node.Forget(this);
     }
 
-    /// <summary>Runs a routine at once to its first wait. It goes on while the node is inactive, and ends with this component.</summary>
+    /// <summary>
+    /// Runs a routine at once to its first wait. It goes on while the node is inactive, and ends with this component.
+    /// </summary>
     public Routine Run(IEnumerable<Wait> steps) => Stage.Routines.Run(steps, this);
 
     public Routine After(float seconds, Action action) => Stage.Routines.After(seconds, action, this);
 
-    /// <summary>Calls <paramref name="action"/> on the next frame, or after <paramref name="delay"/>, and then at every interval.</summary>
+    /// <summary>
+    /// Calls <paramref name="action"/> on the next frame, or after <paramref name="delay"/>, and then at every interval.
+    /// </summary>
     public Routine Every(float seconds, Action action, float delay = 0) => Stage.Routines.Every(seconds, action, delay, this);
 
-    /// <summary>Once, on reaching the stage, even on an inactive node. The whole tree that came with it can be searched.</summary>
+    /// <summary>
+    /// Once, on reaching the stage, even on an inactive node. The whole tree that came with it can be searched.
+    /// </summary>
     protected internal virtual void OnCreate() { }
 
     protected internal virtual void OnEnable() { }

@@ -25,10 +25,12 @@ public static class LineBreaks
     {
         if (after == ' ' || NeverFirst.Contains(after) || NeverLast.Contains(before))
             return false;
-        return before is ' ' or '\u200B' || (before == '-' && char.IsLetter(after)) || IsIdeographic(before) || IsIdeographic(after);
+        return before is ' ' or '\u200B' || (before == '-' && char.IsLetter(after)) || IsIdeographic(before)
+            || IsIdeographic(after);
     }
 
-    private static bool IsIdeographic(char c) => c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
+    private static bool IsIdeographic(char c) =>
+        c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
 
     private static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
 }

@@ -6,7 +6,9 @@ namespace Fernlight.Engine.Text;
 
 internal readonly record struct TextStyle(bool Bold, bool Italic, SKColor? Color);
 
-/// <summary>A text with its <c>b</c>, <c>i</c> and <c>color</c> tags taken out and turned into a style for each character.</summary>
+/// <summary>
+/// A text with its <c>b</c>, <c>i</c> and <c>color</c> tags taken out and turned into a style for each character.
+/// </summary>
 public sealed partial class RichText
 {
     private const string Joiner = "\u2060";

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Fernlight.Engine.Text;
 
-/// <summary>One glyph, measured for a font size of 1. <paramref name="Index"/> is where its characters begin in the text.</summary>
+/// <summary>
+/// One glyph, measured for a font size of 1. <paramref name="Index"/> is where its characters begin in the text.
+/// </summary>
 internal readonly record struct Glyph(ushort Id, Typeface Face, int Index, float Advance, float OffsetX, float OffsetY);
 
 /// <summary>A text as glyphs, before any size or width is chosen.</summary>
@@ -62,7 +64,8 @@ internal sealed class ShapedText
         {
             var index = (int)infos[i].Cluster;
             var advance = char.IsControl(Source.Plain[index]) ? 0 : places[i].XAdvance / em;
-            Glyphs.Add(new Glyph((ushort)infos[i].Codepoint, face, index, advance, places[i].XOffset / em, places[i].YOffset / em));
+            Glyphs.Add(new Glyph((ushort)infos[i].Codepoint, face, index, advance, places[i].XOffset / em,
+                places[i].YOffset / em));
         }
     }
 }

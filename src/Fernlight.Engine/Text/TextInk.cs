@@ -50,7 +50,8 @@ internal sealed class TextInk : IDisposable
             {
                 var glyph = layout.Shaped.Glyphs[i];
                 if (glyph.Index < visible && !char.IsControl(source.Plain[glyph.Index]))
-                    yield return (glyph, source.Styles[glyph.Index], new SKPoint(x + glyph.OffsetX * size, baseline - glyph.OffsetY * size));
+                    yield return (glyph, source.Styles[glyph.Index],
+                        new SKPoint(x + glyph.OffsetX * size, baseline - glyph.OffsetY * size));
                 x += glyph.Advance * size;
             }
             baseline += layout.LineHeight;

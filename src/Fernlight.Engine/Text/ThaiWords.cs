@@ -14,7 +14,8 @@ internal static class ThaiWords
     private delegate int Next(nint iterator);
     private delegate void Close(nint iterator);
 
-    public static List<int> Starts(string text) => (Library.Value is { } icu ? AskDictionary(icu, text) : null) ?? GuessFromVowels(text);
+    public static List<int> Starts(string text) =>
+        (Library.Value is { } icu ? AskDictionary(icu, text) : null) ?? GuessFromVowels(text);
 
     private static List<int>? AskDictionary(Icu icu, string text)
     {
@@ -36,7 +37,9 @@ internal static class ThaiWords
     private static List<int> GuessFromVowels(string text) =>
         [.. Enumerable.Range(1, text.Length - 1).Where(i => text[i] is >= 'เ' and <= 'ไ' || text[i - 1] is 'ะ' or 'ำ' or 'ๆ')];
 
-    /// <summary>Windows and macOS each have one name for the library; elsewhere its name and functions carry its version.</summary>
+    /// <summary>
+    /// Windows and macOS each have one name for the library; elsewhere its name and functions carry its version.
+    /// </summary>
     private static Icu? FindLibrary()
     {
         var versioned = Enumerable.Range(60, 40).Reverse().Select(version => ($"libicuuc.so.{version}", $"_{version}"));
@@ -45,7 +48,8 @@ internal static class ThaiWords
             if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "ubrk_open" + suffix, out _))
                 return new Icu(Function<Open>("ubrk_open"), Function<Next>("ubrk_next"), Function<Close>("ubrk_close"));
 
-            T Function<T>(string function) => Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(library, function + suffix));
+            T Function<T>(string function) =>
+                Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(library, function + suffix));
         }
         return null;
     }

@@ -51,7 +51,8 @@ public sealed class Typeface
 
     private static Typeface? FindFallback((int Character, string Locale, bool Bold) key)
     {
-        var found = SKFontManager.Default.MatchCharacter(FamilyForScript(key.Character, key.Locale), Style(key.Bold), [key.Locale], key.Character);
+        var found = SKFontManager.Default.MatchCharacter(FamilyForScript(key.Character, key.Locale), Style(key.Bold),
+            [key.Locale], key.Character);
         return found is null ? null : Load(found);
     }
 
@@ -68,5 +69,6 @@ public sealed class Typeface
     private static SKFontStyle Style(bool bold) => bold ? SKFontStyle.Bold : SKFontStyle.Normal;
 
     private static Typeface Load(SKTypeface outlines) =>
-        Loaded.GetOrAdd((outlines.FamilyName ?? "", outlines.FontWeight), _ => new Lazy<Typeface>(() => new Typeface(outlines))).Value;
+        Loaded.GetOrAdd((outlines.FamilyName ?? "", outlines.FontWeight), _ =>
+            new Lazy<Typeface>(() => new Typeface(outlines))).Value;
 }

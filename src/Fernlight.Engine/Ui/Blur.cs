@@ -12,7 +12,8 @@ public sealed class Blur : Widget
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    private readonly SKPaint _softening = new() { ImageFilter = SKImageFilter.CreateBlur(Softness, Softness, SKShaderTileMode.Clamp) };
+    private readonly SKPaint _softening =
+        new() { ImageFilter = SKImageFilter.CreateBlur(Softness, Softness, SKShaderTileMode.Clamp) };
 
     protected internal override void Draw(Painter painter)
     {

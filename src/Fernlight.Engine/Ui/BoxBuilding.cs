@@ -45,7 +45,8 @@ public static class BoxBuilding
         public Node Align(Vector2 anchor) => node.Where(it => it.Box.Align = anchor);
 
         /// <summary>Takes the node out of its parent's layout and pins it to the parent's edge, moved by x and y.</summary>
-        public Node Pinned(Vector2 anchor, float x = 0, float y = 0) => node.Where(it => it.Box.Floats = true).Anchored(anchor).At(x, y);
+        public Node Pinned(Vector2 anchor, float x = 0, float y = 0) =>
+            node.Where(it => it.Box.Floats = true).Anchored(anchor).At(x, y);
 
         /// <summary>Spreads the node over its parent, padding included, without counting toward the parent's size.</summary>
         public Node Covering() => node.Pinned(Anchor.Center).Fill();

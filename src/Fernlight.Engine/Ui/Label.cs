@@ -6,7 +6,9 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Ui;
 
-/// <summary>Text in a box. It wraps at the box's width, shrinks when it still does not fit, and sits where the box aligns.</summary>
+/// <summary>
+/// Text in a box. It wraps at the box's width, shrinks when it still does not fit, and sits where the box aligns.
+/// </summary>
 public sealed class Label(float size, SKColor color) : Widget, IHasSize
 {
     private const float ShrinkStep = 0.95f;
@@ -73,7 +75,8 @@ public sealed class Label(float size, SKColor color) : Widget, IHasSize
     private Rect Room => Node.Box.Padding.Inside(Node.Box.Area);
 
     private ShapedText Shaped => _shaped ??= new ShapedText(
-        ReadsMarkup ? RichText.Parse(_text) : RichText.Literal(_text), Stage.Typography.Family, Locale ?? Stage.Typography.Locale, Bold);
+        ReadsMarkup ? RichText.Parse(_text) : RichText.Literal(_text), Stage.Typography.Family, Locale
+            ?? Stage.Typography.Locale, Bold);
 
     /// <summary>Shows the text of a key, with its placeholders filled, in whatever language is or will be chosen.</summary>
     public Label Say(string key, params object[] values) => Say(() =>
@@ -93,7 +96,8 @@ public sealed class Label(float size, SKColor color) : Widget, IHasSize
         return this;
     }
 
-    public Vector2 Measure(float maxWidth) => Fit(new Vector2(maxWidth, Node.Box.Height - Node.Box.Padding.Total.Y ?? float.PositiveInfinity)).Size;
+    public Vector2 Measure(float maxWidth) =>
+        Fit(new Vector2(maxWidth, Node.Box.Height - Node.Box.Padding.Total.Y ?? float.PositiveInfinity)).Size;
 
     protected internal override void OnCreate()
     {

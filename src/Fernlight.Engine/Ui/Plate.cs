@@ -33,7 +33,8 @@ public sealed class Plate : Widget
         var radius = MathF.Min(Radius, MathF.Min(area.Width, area.Height) / 2);
 
         if (Shadow.Drop > 0)
-            painter.Canvas.DrawRoundRect(area.Left, area.Top + Shadow.Drop, area.Width, area.Height, radius, radius, painter.Fill(Shadow.Color));
+            painter.Canvas.DrawRoundRect(area.Left, area.Top + Shadow.Drop, area.Width, area.Height, radius, radius,
+                painter.Fill(Shadow.Color));
         if (Color.Alpha > 0)
             painter.Canvas.DrawRoundRect(area, radius, radius, painter.Fill(Color));
         if (Border.Width > 0)

@@ -20,7 +20,9 @@ public interface IPointerListener
     void OnClick() { }
 }
 
-/// <summary>A drag keeps reaching the listener that took it, even if its node is hidden meanwhile. Points are on the screen.</summary>
+/// <summary>
+/// A drag keeps reaching the listener that took it, even if its node is hidden meanwhile. Points are on the screen.
+/// </summary>
 public interface IDragListener
 {
     /// <summary>False lets the drag go to a listener further up.</summary>

@@ -6,7 +6,9 @@ using Fernlight.Engine.Text;
 
 namespace Fernlight.Engine.Ui;
 
-/// <summary>Lets the player write into a label, which lies flush left in a masked parent and is slid to keep the caret in sight.</summary>
+/// <summary>
+/// Lets the player write into a label, which lies flush left in a masked parent and is slid to keep the caret in sight.
+/// </summary>
 public sealed class TextField(Label label, Node placeholder) : Component, IPointerListener, IDragListener
 {
     private readonly TextEditor _editor = new();
@@ -189,7 +191,8 @@ public sealed class TextField(Label label, Node placeholder) : Component, IPoint
         {
             var (left, right) = (CaretArea(i), CaretArea(i + 1));
             if (left.Top == right.Top)
-                painter.Canvas.DrawRect(Painter.ToDrawing(Rect.Between(left.Min, new(right.Left, right.Top))), painter.Fill(label.Color.Faded(0.2f)));
+                painter.Canvas.DrawRect(Painter.ToDrawing(Rect.Between(left.Min, new(right.Left, right.Top))),
+                    painter.Fill(label.Color.Faded(0.2f)));
         }
         if ((Stage.Time.Elapsed - _lastTouched) % 1 < 0.6)
             painter.Canvas.DrawRect(Painter.ToDrawing(CaretArea(ShownCaret)), painter.Fill(label.Color));

@@ -36,7 +36,8 @@ public sealed class Transition : Component
         if (Stage.ReducedMotion || Age >= Seconds)
             return toScreen;
         var slide = Vector2.TransformNormal(FromOffset * (1 - Presence), Node.Matrix);
-        return Matrix3x2.CreateScale(float.Lerp(FromScale, 1, Presence), Node.Position) * Matrix3x2.CreateTranslation(slide) * toScreen;
+        return Matrix3x2.CreateScale(float.Lerp(FromScale, 1, Presence),
+            Node.Position) * Matrix3x2.CreateTranslation(slide) * toScreen;
     }
 
     protected internal override void OnEnable() => _changedAt = Stage.Time.Elapsed;

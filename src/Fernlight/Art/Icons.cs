@@ -97,5 +97,6 @@ public static class Icons
         _ => Named(weather.ToString()),
     };
 
-    private static Sprite Named([CallerMemberName] string name = "") => Drawings.Get($"Icons/{JsonNamingPolicy.KebabCaseLower.ConvertName(name)}");
+    private static Sprite Named([CallerMemberName] string name = "") =>
+        Drawings.Get($"Icons/{JsonNamingPolicy.KebabCaseLower.ConvertName(name)}");
 }

@@ -17,9 +17,12 @@ public static partial class ItemArt
 
     public static bool Has(string code) => IsPlant(code) || Variants.ContainsKey(code);
 
-    public static Sprite Of(string code) => IsPlant(code) ? PlantArt.Of(code) : Variants.GetValueOrDefault(code)?.Piece("") ?? Parcel;
+    public static Sprite Of(string code) =>
+        IsPlant(code) ? PlantArt.Of(code) : Variants.GetValueOrDefault(code)?.Piece("") ?? Parcel;
 
-    /// <summary>A moving part of a fixture, which is drawn beside it as <c>name.piece.svg</c> and takes the same colours.</summary>
+    /// <summary>
+    /// A moving part of a fixture, which is drawn beside it as <c>name.piece.svg</c> and takes the same colours.
+    /// </summary>
     public static Sprite PieceOf(string code, string piece) => Variants[code].Piece("." + piece);
 
     public static string DrawingOf(string code) => Variants[code].Drawing;
@@ -43,7 +46,8 @@ public static partial class ItemArt
         public string Drawing => row[1];
 
         public Sprite Piece(string suffix) =>
-            _pieces.GetOrAdd(suffix, _ => Sprite.FromSvg(Code + suffix, () => Recolour(Content.ReadText($"{folder}/{Drawing}{suffix}.svg"))));
+            _pieces.GetOrAdd(suffix, _ =>
+                Sprite.FromSvg(Code + suffix, () => Recolour(Content.ReadText($"{folder}/{Drawing}{suffix}.svg"))));
 
         private string Recolour(string svg)
         {

@@ -11,7 +11,8 @@ public static class PlantArt
     private static readonly ConcurrentDictionary<string, Sprite> Known = new();
 
     /// <summary>Its pivot is where the stem meets the soil.</summary>
-    public static Sprite Of(string itemCode) => Known.GetOrAdd(itemCode, code => Sprite.Painted(code, canvas => Paint(canvas, code)));
+    public static Sprite Of(string itemCode) =>
+        Known.GetOrAdd(itemCode, code => Sprite.Painted(code, canvas => Paint(canvas, code)));
 
     /// <summary>Plant and pot as one picture, with the pivot on the soil line.</summary>
     public static Sprite Potted(string itemCode, string potCode) => Known.GetOrAdd($"{itemCode} in {potCode}", name =>

@@ -21,7 +21,8 @@ public static class TextTable
 
     /// <summary>The rows of each section, under the member that the section is named after, in the file's order.</summary>
     public static OrderedDictionary<TKey, List<T>> ReadSections<TKey, T>(string path, Func<Row, T> read) where TKey : struct, Enum =>
-        new(Read(path).GroupBy(row => row.Section).Select(rows => KeyValuePair.Create(Enum.Parse<TKey>(rows.Key), rows.Select(read).ToList())));
+        new(Read(path).GroupBy(row => row.Section)
+            .Select(rows => KeyValuePair.Create(Enum.Parse<TKey>(rows.Key), rows.Select(read).ToList())));
 
     /// <summary>Cells that are left off at the end of a row are empty.</summary>
     public sealed record Row(string Section, string[] Cells)

@@ -9,7 +9,8 @@ public sealed class HttpWeb : IWeb, IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Patience, MaxResponseContentBufferSize = LargestAnswer });
+    private readonly Lazy<HttpClient> _client =
+        new(() => new HttpClient { Timeout = Patience, MaxResponseContentBufferSize = LargestAnswer });
 
     public Task<WebAnswer> Get(string address, string authorization = "") => Send(HttpMethod.Get, address, authorization, null);
 

@@ -15,7 +15,9 @@ public interface IComputer
     /// <summary>Hands a web or mail address to the program that the player uses for it.</summary>
     void Open(string link);
 
-    /// <summary>Gives the player a copy of a file and words to go with it. Answers where the copy went, or null if none was wanted.</summary>
+    /// <summary>
+    /// Gives the player a copy of a file and words to go with it. Answers where the copy went, or null if none was wanted.
+    /// </summary>
     Task<string?> Share(string file, string subject, string text);
 
     /// <summary>Holds the screensaver off, or lets it come again.</summary>

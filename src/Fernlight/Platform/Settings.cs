@@ -34,7 +34,8 @@ public sealed class Settings(Func<string, string?> variable)
             : this["FERNLIGHT_FEEDBACK_URL"];
 
     /// <summary>The address of a file on the game's web host, or nothing when there is no host.</summary>
-    public string OnWebHost(string path) => this["FERNLIGHT_WEB_HOST"] is { Length: > 0 } host ? $"{host.TrimEnd('/')}/{path}" : "";
+    public string OnWebHost(string path) =>
+        this["FERNLIGHT_WEB_HOST"] is { Length: > 0 } host ? $"{host.TrimEnd('/')}/{path}" : "";
 
     private string this[string name] => variable(name)?.Trim() ?? "";
 }

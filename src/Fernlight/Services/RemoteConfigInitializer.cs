@@ -1,6 +1,8 @@
 namespace Fernlight.Services;
 
-/// <summary>Reads the remote configuration at every visit to the main menu. What arrives after the player has left still counts.</summary>
+/// <summary>
+/// Reads the remote configuration at every visit to the main menu. What arrives after the player has left still counts.
+/// </summary>
 public sealed class RemoteConfigInitializer(Game game) : Component
 {
     private RemoteValues Values => game.State.Remote;
@@ -42,7 +44,8 @@ public sealed class RemoteConfigInitializer(Game game) : Component
         }
     }
 
-    private T Read<T>(string key) where T : new() => game.RemoteConfig.GetText(key) is { Length: > 0 } json ? SaveJson.Read<T>(json) : new T();
+    private T Read<T>(string key) where T : new() =>
+        game.RemoteConfig.GetText(key) is { Length: > 0 } json ? SaveJson.Read<T>(json) : new T();
 
     private bool IsOn(string key) => game.RemoteConfig.GetText(key) is { Length: > 0 } text && bool.Parse(text);
 

@@ -1,7 +1,8 @@
 namespace Fernlight.Sound;
 
 /// <summary>Keeps the audio sources on and below its node at the level of one channel.</summary>
-public sealed class AudioVolumeController(Game game, AudioChannel channel = AudioChannel.Sfx) : Component, IGameParamEventListener<float>
+public sealed class AudioVolumeController(Game game, AudioChannel channel = AudioChannel.Sfx) : Component,
+    IGameParamEventListener<float>
 {
     public float volume { get; private set; } = 1;
 

@@ -7,6 +7,7 @@ public static class InterSceneSfxPlayer
     {
         var source = new AudioSource();
         game.Stage.Interface.SoundWanted += game.Events.onAudioPlayedEvent.Raise;
-        return new Node("Effects").With(source, new AudioVolumeController(game)).On(game.Events.onAudioPlayedEvent, clip => source.PlayOneShot(clip));
+        return new Node("Effects").With(source, new AudioVolumeController(game))
+            .On(game.Events.onAudioPlayedEvent, clip => source.PlayOneShot(clip));
     }
 }

@@ -12,5 +12,6 @@ public static class Scores
         Known.GetOrAdd($"Audio/{folder}/{name}.score", path => new SynthClip(name, () => File.ReadLines(Content.PathOf(path))));
 
     public static IEnumerable<AudioClip> All(string folder) =>
-        Directory.GetFiles(Content.PathOf($"Audio/{folder}"), "*.score").Order().Select(path => Get(folder, Path.GetFileNameWithoutExtension(path)));
+        Directory.GetFiles(Content.PathOf($"Audio/{folder}"), "*.score").Order()
+            .Select(path => Get(folder, Path.GetFileNameWithoutExtension(path)));
 }

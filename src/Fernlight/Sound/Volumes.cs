@@ -6,7 +6,8 @@ public enum AudioChannel { Sfx, Music, Ambient }
 public sealed record Volumes(float music = 1, float sfx = 1, float ambient = 1)
 {
     /// <summary>Everything plays at full level until the settings have been saved once.</summary>
-    public static Volumes Of(GameStateInfo state) => state.settings ? new Volumes(state.music, state.sfx, state.ambient) : new Volumes();
+    public static Volumes Of(GameStateInfo state) =>
+        state.settings ? new Volumes(state.music, state.sfx, state.ambient) : new Volumes();
 
     public float this[AudioChannel channel] => channel switch
     {
@@ -22,7 +23,8 @@ public sealed record Volumes(float music = 1, float sfx = 1, float ambient = 1)
         _ => events.onSfxVolumeChangedEvent,
     };
 
-    public void StoreIn(GameStateInfo state) => (state.settings, state.music, state.sfx, state.ambient) = (true, music, sfx, ambient);
+    public void StoreIn(GameStateInfo state) =>
+        (state.settings, state.music, state.sfx, state.ambient) = (true, music, sfx, ambient);
 
     public void Announce(GameEvents events)
     {

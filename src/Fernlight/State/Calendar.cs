@@ -27,21 +27,26 @@ public static class Calendar
         WeekSpecialEvents.LastOrDefault(window => window.Contains(date))?.specialEvent ?? SpecialEvent.None;
 
     /// <summary>Each of the twelve doors, from 13 December on, belongs to one month's holiday.</summary>
-    public static Holiday? GetAdventHoliday(DateTime date) => date is { Month: 12, Day: >= 13 and <= 24 } ? MonthHolidays[date.Day - 13] : null;
+    public static Holiday? GetAdventHoliday(DateTime date) =>
+        date is { Month: 12, Day: >= 13 and <= 24 } ? MonthHolidays[date.Day - 13] : null;
 
     public static Festivity Describe(Holiday holiday, LocalizationManager texts)
     {
-        var month = CultureInfo.InvariantCulture.DateTimeFormat.AbbreviatedMonthNames[Math.Max(0, Array.IndexOf(MonthHolidays, holiday))];
-        return new Festivity(Icons.Of(holiday), texts.Localize($"Season_{month}_Name"), $"Season_{month}_Title", $"Season_{month}_Desc");
+        var month = CultureInfo.InvariantCulture.DateTimeFormat.AbbreviatedMonthNames[Math.Max(0,
+            Array.IndexOf(MonthHolidays, holiday))];
+        return new Festivity(Icons.Of(holiday), texts.Localize($"Season_{month}_Name"), $"Season_{month}_Title",
+            $"Season_{month}_Desc");
     }
 
     public static Festivity Describe(SpecialEvent occasion, LocalizationManager texts, DateTime today) =>
-        new(Icons.Of(occasion), texts.Localize($"Event_{occasion}_Name", today.Day), $"Event_{occasion}_Title", $"Event_{occasion}_Desc");
+        new(Icons.Of(occasion), texts.Localize($"Event_{occasion}_Name", today.Day), $"Event_{occasion}_Title",
+            $"Event_{occasion}_Desc");
 
     public sealed record WeekSpecialEvent(SpecialEvent specialEvent, DateTime startDate, DateTime endDate)
     {
         public bool Contains(DateTime date) =>
-            date.Date >= startDate.AddYears(date.Year - startDate.Year) && date.Date <= endDate.AddYears(date.Year - endDate.Year);
+            date.Date >= startDate.AddYears(date.Year - startDate.Year)
+                && date.Date <= endDate.AddYears(date.Year - endDate.Year);
     }
 
     /// <summary>How a holiday or an event is announced.</summary>

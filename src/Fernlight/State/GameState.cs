@@ -156,7 +156,8 @@ public sealed class GameState
         }
 
         var stored = Save.GameState.Get();
-        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) = (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
+        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) =
+            (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
         _game.Analytics.SetUserProperty("lang", _game.Texts.Language.ToString());
         _game.Analytics.SetUserProperty("gem", GetPlayerGem().ToString());
         _game.Analytics.SetUserProperty("plant_discovered", $"{Save.Plantdex.CountUnlocked()}");

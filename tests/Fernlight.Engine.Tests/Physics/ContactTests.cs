@@ -42,7 +42,8 @@ public sealed class ContactTests : StageFixture
         Assert.Equal(["back"], Stage.Physics.At(new Vector2(0.9f)).Select(hit => hit.Node.Name));
     }
 
-    private Node Ball(float x, float y) => Stage.Add(new Node("ball").At(x, y).With(new Body(), new CircleCollider(0.2f), new Feeler(Diary)));
+    private Node Ball(float x, float y) =>
+        Stage.Add(new Node("ball").At(x, y).With(new Body(), new CircleCollider(0.2f), new Feeler(Diary)));
 
     private sealed class Feeler(List<string> diary) : Component, IContactListener
     {

@@ -22,7 +22,8 @@ public static class MarketHabits
         {
             var view = player.Find("Marketplace/Scroll View").Get<ScrollView>();
             var row = view.Node.AllBelow<CardRow>().First(row => row.Entries.Any(entry => entry.code == code)).Node;
-            var (middle, place) = (player.Stage.Interface.ScreenPositionOf(view.Node), player.Stage.Interface.ScreenPositionOf(row));
+            var (middle, place) =
+                (player.Stage.Interface.ScreenPositionOf(view.Node), player.Stage.Interface.ScreenPositionOf(row));
             return player.MoveTo(middle).TurnWheel((place.Y - middle.Y) / 130).Wait();
         }
 

@@ -11,14 +11,16 @@ public static class NewcomerHabits
     {
         public Player Arrive() => player.Click("Terms/Agree").EnterHouse();
 
-        public bool IsTold(TextKey sentence) => player.Sees("Tutorial/Prompt") && player.Read("Tutorial/Prompt") == player.Game.Texts.Localize(sentence);
+        public bool IsTold(TextKey sentence) =>
+            player.Sees("Tutorial/Prompt") && player.Read("Tutorial/Prompt") == player.Game.Texts.Localize(sentence);
 
         public Player FollowVurUntil(Func<bool> condition, Action? fidget = null)
         {
             for (var moves = 0; !condition(); moves++)
             {
                 if (moves > 300)
-                    throw new PlayException($"Stuck in the view {player.View}: {(player.Sees("Tutorial/Prompt") ? player.Read("Tutorial/Prompt") : "")}");
+                    throw new PlayException(
+                        $"Stuck in the view {player.View}: {(player.Sees("Tutorial/Prompt") ? player.Read("Tutorial/Prompt") : "")}");
                 player.DoAsShown();
                 fidget?.Invoke();
             }

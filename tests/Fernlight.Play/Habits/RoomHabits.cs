@@ -46,7 +46,8 @@ public static class RoomHabits
             player.MoveTo(player.Stage.Camera.WorldToScreen(player.Item(code).Look.Bounds.Center)).Press()
                 .MoveTo(player.Stage.Input.Pointer - Lift).Carry(player.Item(code), place).Release().Wait();
 
-        public Player TravelTo(string room) => player.Click("House Map Button").Click($"{room} Button").Click("Room Transfer/Yes").WaitForRoom();
+        public Player TravelTo(string room) =>
+            player.Click("House Map Button").Click($"{room} Button").Click("Room Transfer/Yes").WaitForRoom();
 
         private Player Carry(MovableObject item, Vector2 place, Placements? by = null)
         {

@@ -7,9 +7,12 @@ public static class BookScreens
     [
         new("plantdex-home", Furnishing.Cosy, player => player.EnterHouse().OpenBook("Home")),
         new("plantdex-new", Furnishing.Cosy, player => player.EnterHouse().OpenBook("Plants")),
-        new("plantdex-plants", WellRead, player => player.EnterHouse().OpenBook("Plants").Click("Footer/Next").Click("Footer/Next")),
-        new("plantdex-detail", WellRead, player => player.EnterHouse().OpenBook("Plants").Click("PlantCategory Chip").ClickEntry(1).Click("Prompt/Heart")),
-        new("plantdex-no-favourites", Saves.Finished, player => player.EnterHouse().OpenBook("Plants").Click("Filter/Back").Click("Favorites Chip")),
+        new("plantdex-plants", WellRead, player =>
+            player.EnterHouse().OpenBook("Plants").Click("Footer/Next").Click("Footer/Next")),
+        new("plantdex-detail", WellRead, player =>
+            player.EnterHouse().OpenBook("Plants").Click("PlantCategory Chip").ClickEntry(1).Click("Prompt/Heart")),
+        new("plantdex-no-favourites", Saves.Finished, player =>
+            player.EnterHouse().OpenBook("Plants").Click("Filter/Back").Click("Favorites Chip")),
         new("photobook-empty", Saves.Finished, player => player.EnterHouse().OpenBook("Photos")),
         new("photobook", Furnishing.Cosy, player => player.EnterHouse().TakePhotos(5).Wait(20).OpenBook("Photos")),
         new("photo", Furnishing.Cosy, player => Enlarged(player)),

@@ -16,7 +16,8 @@ public static class LivingScreens
         Under("balcony-night", Weather.Clear, hour: 22,
             player => player.TravelTo("Balcony").AwaitComet(), Furnishing.Furnished),
         new("observe", Lamplit, player => player.EnterHouse().Choose("Observe Button")),
-        new("frenzy", Lamplit, player => player.EnterHouse().StartFrenzy().CatchUntil(() => player.Game.Idle.frenzyGold > 30).Wait(4)),
+        new("frenzy", Lamplit, player =>
+            player.EnterHouse().StartFrenzy().CatchUntil(() => player.Game.Idle.frenzyGold > 30).Wait(4)),
         new("sleep", Lamplit, player => player.EnterHouse().Choose("Sleep Timer Button")),
         new("sleeping", Lamplit, player => player.EnterHouse().Sleep(TimeOfDay.Night, Weather.Rain, SleepTime.TwoHours).Wait(6)),
         new("sleep-reward", Rested, player => player.EnterHouse()),
@@ -43,7 +44,8 @@ public static class LivingScreens
     }
 
     /// <summary>A room at that hour of a day with that weather, in a month whose season has it.</summary>
-    public static NamedScreen Under(string name, Weather weather, int hour, Action<Player>? then = null, Action<Game>? save = null)
+    public static NamedScreen Under(string name, Weather weather, int hour, Action<Player>? then = null,
+        Action<Game>? save = null)
     {
         return new NamedScreen(name, Prepare, Reach);
 

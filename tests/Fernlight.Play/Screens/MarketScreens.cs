@@ -10,7 +10,8 @@ public static class MarketScreens
         new("market-house", Shopper, player => player.EnterHouse().Browse("House").ScrollToCard("KITH1")),
         new("market-sell", Shopper, player => player.EnterHouse().Browse("Sell")),
         new("market-seasonal", Shopper, player => player.EnterHouse().Browse("Seasonal")),
-        new("market-weeks", Shopper, player => OnDay(player, 10, 8).Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)),
+        new("market-weeks", Shopper, player =>
+            OnDay(player, 10, 8).Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)),
         new("market-event", Shopper, player => OnDay(player, 1, 25).Browse("Special Event")),
         new("market-advent", Shopper, player => OnDay(player, 12, 14).Browse("Special Event")),
         new("market-claim", Shopper, player => OnDay(player, 4, 20).Browse("Special Event").PickCard(player.Stock()[0].code)),

@@ -5,7 +5,8 @@ public static class MusicScreens
 {
     public static NamedScreen[] Screens =>
     [
-        new("record-player", Saves.Finished, player => Opened(player).Click("OpenWindow/Heart").Click("BrightMorning").Wait(1.5f)),
+        new("record-player", Saves.Finished, player =>
+            Opened(player).Click("OpenWindow/Heart").Click("BrightMorning").Wait(1.5f)),
         new("record-player-no-favourites", Saves.Finished, player => Opened(player).Click("Tabs/Favorite")),
         new("now-playing", Saves.Finished, NowPlaying),
     ];

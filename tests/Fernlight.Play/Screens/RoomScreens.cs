@@ -14,8 +14,10 @@ public static class RoomScreens
         Room("bedroom", RoomScene.Bedroom),
         Room("balcony", RoomScene.Balcony),
         new("drawer", Furnishing.Cosy, player => player.EnterHouse().Click("Menu/Image")),
-        new("inventory", Furnishing.Cosy, player => player.EnterHouse().Choose("Inventory Button").Click($"Slots/{player.Save.Inventory.GetAll()[2].name}")),
-        new("placing", Furnishing.Cosy, player => player.EnterHouse().Use(player.Save.Inventory.GetAll()[2].code).DropAt(new(7, -1.55f)).HoldOver(new(5, 1))),
+        new("inventory", Furnishing.Cosy, player =>
+            player.EnterHouse().Choose("Inventory Button").Click($"Slots/{player.Save.Inventory.GetAll()[2].name}")),
+        new("placing", Furnishing.Cosy, player =>
+            player.EnterHouse().Use(player.Save.Inventory.GetAll()[2].code).DropAt(new(7, -1.55f)).HoldOver(new(5, 1))),
         new("item-menu", Furnishing.Cosy, player => player.EnterHouse().OpenMenuOf("PILE2")),
         new("repot", Furnishing.Cosy, player => player.EnterHouse().OpenMenuOf("PILE2").Click("Item Menu/Deco").Wait(1)),
         new("house-map", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button")),
@@ -23,5 +25,6 @@ public static class RoomScreens
         new("exit-door", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button").Click("Door Button")),
     ];
 
-    private static NamedScreen Room(string name, RoomScene room) => new(name, Furnishing.Furnished, player => player.EnterHouse().TravelTo($"{room}"));
+    private static NamedScreen Room(string name, RoomScene room) =>
+        new(name, Furnishing.Furnished, player => player.EnterHouse().TravelTo($"{room}"));
 }

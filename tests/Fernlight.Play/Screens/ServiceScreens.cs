@@ -7,7 +7,8 @@ public static class ServiceScreens
 {
     public static NamedScreen[] Screens =>
     [
-        new("gift-code", Saves.Finished, player => player.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type("fern")),
+        new("gift-code", Saves.Finished, player =>
+            player.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type("fern")),
         new("bug-report", Saves.Finished, BugReport),
         new("bug-report-by-mail", Saves.Finished, player => player.Click("Version")),
         new("feedback", game => WithClaimedMissions(game, 5), player => player.EnterHouse().Wait(2)),
@@ -24,7 +25,8 @@ public static class ServiceScreens
     {
         var variables = player.Desk.Variables;
         variables["FERNLIGHT_SMTP_HOST"] = "localhost";
-        variables["FERNLIGHT_SMTP_USER"] = variables["FERNLIGHT_BUG_EMAIL"] = variables["FERNLIGHT_SUPPORT_EMAIL"] = "bugs@fernlight.test";
+        variables["FERNLIGHT_SMTP_USER"] = variables["FERNLIGHT_BUG_EMAIL"] = variables["FERNLIGHT_SUPPORT_EMAIL"] =
+            "bugs@fernlight.test";
         player.Restart().Click("Version").Click("InputField").Type("My aloe winked at me while I was watering the cactus.");
     }
 }

@@ -27,7 +27,8 @@ public static class WidgetGallery
     public static Node Build() =>
         ScreenCanvas("Gallery",
             Window("Widgets", Headline(Icons.Sprout, "Main_Name"), IconButton("Close", Icons.Close, Tone.Paper),
-                Tabs("Tabs", Tab("Plants", Icons.Sprout, TextKey.Marketplace_Plants), Tab("Pots", Icons.Pot, TextKey.Marketplace_Pots)),
+                Tabs("Tabs", Tab("Plants", Icons.Sprout, TextKey.Marketplace_Plants),
+                    Tab("Pots", Icons.Pot, TextKey.Marketplace_Pots)),
                 Row(
                     Button("Primary", Icons.Check, TextKey.Room_Yes, Tone.Primary).Add(Badge(Words.Literal("3"))),
                     Button("Plain", TextKey.Room_Later),
@@ -44,5 +45,6 @@ public static class WidgetGallery
         .Sorted(SortingLayers.Overlay);
 
     private static Node Sample((string Locale, string Text) sample) =>
-        Well(sample.Locale, Body(Words.Literal(sample.Text)).Where<Label>(label => label.Locale = sample.Locale)).Height(210).FillWidth();
+        Well(sample.Locale, Body(Words.Literal(sample.Text)).Where<Label>(label => label.Locale = sample.Locale)).Height(210)
+            .FillWidth();
 }

@@ -12,19 +12,23 @@ public sealed class CatalogueTests
         Assert.Equal((1653, 1652), (Items.InventoryItems.Count, Items.InventoryItems.DistinctBy(item => item.code).Count()));
         Assert.Equal(5, GemItemBook.Instance.GemItems.Count);
         Assert.Equal(71, MissionBook.MissionTemplates.Count + MissionBook.DailyMissionTemplates.Count);
-        Assert.Equal((457, 56, 18), (Enum.GetValues<TextKey>().Length, Enum.GetValues<GameView>().Length, Enum.GetValues<PlayerKey>().Length));
+        Assert.Equal((457, 56, 18),
+            (Enum.GetValues<TextKey>().Length, Enum.GetValues<GameView>().Length, Enum.GetValues<PlayerKey>().Length));
     }
 
     [Fact]
     public void Every_code_that_is_unlocked_rewarded_or_sold_is_an_item()
     {
         var missions = MissionBook.MissionTemplates.Concat(MissionBook.DailyMissionTemplates).ToList();
-        var rewards = missions.SelectMany(mission => mission.rewardTemplates).SelectMany(reward => GemItemBook.Instance.GemItems.Keys.Select(reward.For));
-        var prices = Sales.SalesItems.Concat(Sales.SeasonalBook.Values.Concat(Sales.SpecialEventBook.Values).SelectMany(rows => rows));
+        var rewards = missions.SelectMany(mission => mission.rewardTemplates)
+            .SelectMany(reward => GemItemBook.Instance.GemItems.Keys.Select(reward.For));
+        var prices = Sales.SalesItems.Concat(Sales.SeasonalBook.Values.Concat(Sales.SpecialEventBook.Values)
+            .SelectMany(rows => rows));
         string?[] codes =
         [
             .. GemItemBook.Instance.DefaultItems, .. GemItemBook.Instance.GemItems.Values.SelectMany(tier => tier),
-            .. missions.Select(mission => mission.item), .. rewards.Select(reward => reward?.itemCode), .. prices.Select(row => row.code),
+            .. missions.Select(mission => mission.item), .. rewards.Select(reward => reward?.itemCode),
+            .. prices.Select(row => row.code),
         ];
 
         Assert.Empty(codes.OfType<string>().Where(code => Items.GetByCode(code) is null).ToList());

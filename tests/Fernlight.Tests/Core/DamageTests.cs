@@ -14,7 +14,9 @@ public sealed class DamageTests : SaveFixture
         for (var wasCut = true; wasCut; step++)
         {
             Open().Store.Save("Key", Old);
-            var disk = new FailingDisk(step, isPowerCut ? new OperationCanceledException() : new IOException("No space left on device"));
+            var disk = new FailingDisk(step, isPowerCut
+                ? new OperationCanceledException()
+                : new IOException("No space left on device"));
             var isSaved = false;
             var failure = Record.Exception(() => isSaved = Open(disk).Store.Save("Key", New));
             wasCut = disk.HasFailed;
@@ -36,7 +38,8 @@ public sealed class DamageTests : SaveFixture
     [InlineData("eyJnZW1zIjoiT3BhbCJ9")]
     public void The_game_starts_and_enters_the_house_whatever_its_files_hold(string damage)
     {
-        var keys = Enum.GetValues<PlayerKey>().Select(StorageKeys.Of).Concat(Enum.GetValues<RoomScene>().Select(StorageKeys.RoomItems));
+        var keys = Enum.GetValues<PlayerKey>().Select(StorageKeys.Of)
+            .Concat(Enum.GetValues<RoomScene>().Select(StorageKeys.RoomItems));
         foreach (var key in keys)
             File.WriteAllText(PathOf(key), damage);
 
@@ -77,7 +80,8 @@ public sealed class DamageTests : SaveFixture
 
         Assert.True(save.Store.Import(new() { ["PlayerKey_Scene"] = "Balcony" }, backup: false));
         Assert.Equal("Balcony", save.Values.Get(PlayerKey.Scene));
-        Assert.False(Open(new FailingDisk(0, new IOException())).Store.Import(new() { ["PlayerKey_Scene"] = "Bedroom" }, backup: false));
+        Assert.False(Open(new FailingDisk(0, new IOException())).Store.Import(new() { ["PlayerKey_Scene"] = "Bedroom" },
+            backup: false));
     }
 
     [Fact]

@@ -11,7 +11,8 @@ public abstract class SaveFixture : IDisposable
         Clock = new GameDateTime(Desk);
     }
 
-    protected Desk Desk { get; } = new() { Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(7), "East", "East") };
+    protected Desk Desk { get; } =
+        new() { Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(7), "East", "East") };
     protected GameDateTime Clock { get; }
 
     public void Dispose() => Desk.Dispose();

@@ -18,7 +18,8 @@ public sealed class SaveFormatTests : SaveFixture
         save.Plants.Create(PlayerPlant.NewPlant("ALVR1", "ALVR", "ALVR1_7", Morning, "SPOT1"));
         save.PlantLogs.Create("ALVR1_7", new PlantLog(PlantNeed.Water, "ALVR1_7", 0.5f, Morning));
         save.Plantdex.TryUnlock("ALVR");
-        save.RoomItems.Create(RoomScene.LivingRoom, new PlayerItem { code = "TERA1", name = "TERA1_8", gamePos = new(new(1.5f, -2.25f), 765, null, 0, Placements.Hang) });
+        save.RoomItems.Create(RoomScene.LivingRoom,
+            new PlayerItem { code = "TERA1", name = "TERA1_8", gamePos = new(new(1.5f, -2.25f), 765, null, 0, Placements.Hang) });
         save.Supply.Save(new SupplyInfo { water = 12, sun = 3 });
         save.GameState.Change(state => (state.music, state.lastCheckInDate) = (0.25f, Morning));
 

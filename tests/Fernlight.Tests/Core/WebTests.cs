@@ -13,7 +13,8 @@ public sealed class WebTests
         };
         using var player = PlayerOf(host);
 
-        player.WaitInEarnest(() => player.Game.Clock.IsFromInternet() && player.Read("Title Board").Contains("Fresh from the web"));
+        player.WaitInEarnest(() =>
+            player.Game.Clock.IsFromInternet() && player.Read("Title Board").Contains("Fresh from the web"));
 
         Assert.Equal(host.Date.Date, player.Game.Clock.Today());
     }
@@ -33,5 +34,6 @@ public sealed class WebTests
     }
 
     private static Player PlayerOf(LoopbackHost host) =>
-        new(Saves.Finished, new Desk { Variables = { ["FERNLIGHT_TIME_URL"] = host.Address, ["FERNLIGHT_WEB_HOST"] = host.Address } });
+        new(Saves.Finished,
+            new Desk { Variables = { ["FERNLIGHT_TIME_URL"] = host.Address, ["FERNLIGHT_WEB_HOST"] = host.Address } });
 }

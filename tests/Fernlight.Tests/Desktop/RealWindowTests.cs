@@ -26,7 +26,8 @@ public sealed class RealWindowTests : IDisposable
         Until(() => ClickAt(rehearsal.Reach("Start Button")) && Saved(PlayerKey.LocalSavedDateTime).Length > 0);
         rehearsal.EnterHouse();
         Thread.Sleep(TimeSpan.FromSeconds(6));
-        foreach (var control in (string[])["Menu/Image", "Inventory Button", rehearsal.Save.Plants.Get()[^1].name, "Use Button", "InputField"])
+        foreach (var control in (string[])["Menu/Image", "Inventory Button", rehearsal.Save.Plants.Get()[^1].name, "Use Button",
+            "InputField"])
             Click(control);
         display.Do("key ctrl+a type Xylia");
         Click("Journal Card/Close Button");
@@ -75,7 +76,8 @@ public sealed class RealWindowTests : IDisposable
         game.Give("CHIN1");
     }
 
-    private static int ExitCodeOf(Process process) => process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
+    private static int ExitCodeOf(Process process) =>
+        process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
 
     private static void Until(Func<bool> condition)
     {
@@ -88,7 +90,8 @@ public sealed class RealWindowTests : IDisposable
 
     private Process Launch(string display)
     {
-        var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Desktop"), "Fernlight.Desktop.dll");
+        var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Desktop"),
+            "Fernlight.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program]) { RedirectStandardError = true, RedirectStandardOutput = true };
         (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (display, "none");
         (start.Environment["FERNLIGHT_HOME"], start.Environment["FERNLIGHT_TIME_URL"]) = (_desk.Home, "");

@@ -12,7 +12,8 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1600x1000x24") { RedirectStandardOutput = true })!;
+        _server = Process.Start(
+            new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1600x1000x24") { RedirectStandardOutput = true })!;
         Name = $":{_server.StandardOutput.ReadLine()}";
     }
 
@@ -21,7 +22,8 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool and answers what it printed.</summary>
     public string Do(string command)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 

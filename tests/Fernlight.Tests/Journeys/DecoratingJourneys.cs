@@ -18,7 +18,8 @@ public sealed class DecoratingJourneys
     public void Of_three_ornaments_two_stay_on_the_sill_and_the_one_in_mid_air_returns()
     {
         using var player = InTheHouse(Ornament, Ornament, Ornament);
-        player.Use(Ornament).DropAt(new(-2, Sill)).DropAt(new(-2.2f, Sill)).DropAt(new(2, Sill)).DropAt(new(0, 2)).Click("Apply Button");
+        player.Use(Ornament).DropAt(new(-2, Sill)).DropAt(new(-2.2f, Sill)).DropAt(new(2, Sill)).DropAt(new(0, 2))
+            .Click("Apply Button");
 
         player.Restart().EnterHouse();
 
@@ -46,7 +47,8 @@ public sealed class DecoratingJourneys
         player.Place(Shelf, new(7, 2)).Place(Ornament, HoldOf(player, Shelf) + new Vector2(0.45f, 0));
         var seat = Offset();
 
-        player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).MoveItem(Shelf, new(-7, 2)).Click("Apply Button");
+        player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).MoveItem(Shelf, new(-7, 2))
+            .Click("Apply Button");
         player.OpenMenuOf(Shelf).Click("Item Menu/Flip").Restart().EnterHouse();
 
         Assert.Equal(-7, player.Item(Shelf).Node.Position.X, 0.05f);
@@ -69,7 +71,8 @@ public sealed class DecoratingJourneys
 
         player.OpenMenuOf(Ornament).Click("Item Menu/Move").MoveItem(Ornament, new(3, -4)).Hit(Key.Escape);
         Assert.Equal(GameView.Default, player.View);
-        player.OpenMenuOf(Ornament).Click("Item Menu/Move").MoveItem(Ornament, new(3, -4)).MoveItem(Ornament, new(0, 2)).Click("Apply Button");
+        player.OpenMenuOf(Ornament).Click("Item Menu/Move").MoveItem(Ornament, new(3, -4)).MoveItem(Ornament, new(0, 2))
+            .Click("Apply Button");
 
         Assert.Equal(before, player.Item(Ornament).GamePosition);
         Assert.Equal(before, Placed(player)[0].gamePos);
@@ -80,7 +83,8 @@ public sealed class DecoratingJourneys
     {
         using var player = InTheHouse(OtherPot).Place("ALVR1", new(0, Sill));
         player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}").Click("Exit/Exit Button").Wait(1);
-        Assert.Equal(("SPOT1", "SPOT1", 1), (player.Item("ALVR1").Look.decoItemCode, player.Save.Plants.Get()[0].pot, Count(OtherPot)));
+        Assert.Equal(("SPOT1", "SPOT1", 1),
+            (player.Item("ALVR1").Look.decoItemCode, player.Save.Plants.Get()[0].pot, Count(OtherPot)));
 
         player.Choose("Deco Button").OpenMenuOf("ALVR1").Click($"Pots/{OtherPot}").Click("Apply Button");
         player.Restart().EnterHouse();
@@ -93,7 +97,8 @@ public sealed class DecoratingJourneys
     [Theory]
     [InlineData("STPW1", "STPW2", "Room/Wallpaper")]
     [InlineData("WIND2", "WIND1", "Room/Window")]
-    public void A_wallpaper_or_fixture_is_tried_cancelled_and_applied_and_open_windows_stay_open(string tried, string original, string part)
+    public void A_wallpaper_or_fixture_is_tried_cancelled_and_applied_and_open_windows_stay_open(string tried, string original,
+        string part)
     {
         using var player = InTheHouse(tried).ClickInRoom(new(2.6f, 0.2f));
         player.Use(tried);
@@ -142,10 +147,12 @@ public sealed class DecoratingJourneys
     public void What_is_placed_lower_is_in_front_and_can_be_clicked_whatever_the_window_and_the_zoom()
     {
         using var player = InTheHouse(Ornament, OtherPot).Place(OtherPot, new(1, -3.6f));
-        player.Resize(1024, 768).MoveTo(player.Stage.Screen.Size / 2).TurnWheel(4).Wait(1).Drag(new(720, 500), new(720, 900)).Wait(1);
+        player.Resize(1024, 768).MoveTo(player.Stage.Screen.Size / 2).TurnWheel(4).Wait(1).Drag(new(720, 500), new(720, 900))
+            .Wait(1);
         Assert.True(player.Stage.Camera.Size < 5.4f && player.Stage.Camera.Position.Y < 0);
 
-        player.Use(Ornament).Wait(1).TurnWheel(0.4f).Wait(1).DropAt(new(1.1f, -3.9f)).Click("Apply Button").Click("Inventory/Exit Button");
+        player.Use(Ornament).Wait(1).TurnWheel(0.4f).Wait(1).DropAt(new(1.1f, -3.9f)).Click("Apply Button")
+            .Click("Inventory/Exit Button");
 
         Assert.InRange(player.Item(Ornament).Look.SortingOrder - player.Item(OtherPot).Look.SortingOrder, 28, 32);
         Assert.Equal(player.Item(Ornament).Node.Name, player.OpenMenuOf(Ornament).Game.State.Selection.selected);
@@ -164,7 +171,8 @@ public sealed class DecoratingJourneys
         Assert.Equal(ItemType.Pot, InventoryBook.Instance.GetByCode(player.Find("Slots").Children[0].Name)!.type);
 
         player.Click("Seasonal Chip").Click("Cat Chip");
-        Assert.All(player.Find("Slots").Children, slot => Assert.Equal("Cat", InventoryBook.Instance.GetByCode(slot.Name)!.Collection));
+        Assert.All(player.Find("Slots").Children, slot =>
+            Assert.Equal("Cat", InventoryBook.Instance.GetByCode(slot.Name)!.Collection));
     }
 
     private static Player InTheHouse(params string[] owned) => new Player(game =>
@@ -178,6 +186,8 @@ public sealed class DecoratingJourneys
     private static Vector2 HoldOf(Player player, string code) =>
         player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
 
-    private static string Pick(ItemType kind, Placements placement, Placements? holds = null) => InventoryBook.Instance.InventoryItems
-        .First(item => item.type == kind && item.decoItem?.myPlacements == placement && item.platformDecoItem?.supportedPlacement == holds).code;
+    private static string Pick(ItemType kind, Placements placement, Placements? holds = null) =>
+        InventoryBook.Instance.InventoryItems
+        .First(item => item.type == kind && item.decoItem?.myPlacements == placement
+            && item.platformDecoItem?.supportedPlacement == holds).code;
 }

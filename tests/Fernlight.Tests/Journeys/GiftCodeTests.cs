@@ -29,7 +29,8 @@ public sealed class GiftCodeTests : IDisposable
         using var player = Start();
 
         Redeem(player, " fe rn");
-        Assert.Equal((50_000, 160, 1), (player.Save.Gold.Get().curr, player.Game.Supplies.Water.Amount, player.Save.Inventory.GetCount("BSKP1")));
+        Assert.Equal((50_000, 160, 1),
+            (player.Save.Gold.Get().curr, player.Game.Supplies.Water.Amount, player.Save.Inventory.GetCount("BSKP1")));
 
         Redeem(Configured(player.Restart()), "FERN");
         AssertToast(player, TextKey.Promo_Claimed);
@@ -72,7 +73,8 @@ public sealed class GiftCodeTests : IDisposable
 
         Redeem(Redeem(player, "once/1"), "once/1");
         _host.Gate.Set();
-        player.WaitInEarnest(() => _host.Requests.Count == 4 && player.Toasts.Contains(player.Game.Texts.Localize(TextKey.Promo_Claimed)));
+        player.WaitInEarnest(() =>
+            _host.Requests.Count == 4 && player.Toasts.Contains(player.Game.Texts.Localize(TextKey.Promo_Claimed)));
 
         Assert.Equal(100, player.Save.Gold.Get().curr);
         var record = Assert.Single(_host.Requests, request => request.StartsWith("POST /api/giftcode "));
@@ -105,7 +107,8 @@ public sealed class GiftCodeTests : IDisposable
         return player.Click("Code Field").Type(code).Click("Redeem Button");
     }
 
-    private static void AssertToast(Player player, TextKey key) => Assert.Equal(player.Game.Texts.Localize(key), player.Toasts[^1]);
+    private static void AssertToast(Player player, TextKey key) =>
+        Assert.Equal(player.Game.Texts.Localize(key), player.Toasts[^1]);
 
     private Player Start(string link = "") =>
         Configured(new Player(desk: Prepared(new Desk(), link)));

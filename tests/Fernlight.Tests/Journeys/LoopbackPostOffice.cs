@@ -25,7 +25,8 @@ internal sealed class LoopbackPostOffice : MessageStore, IDisposable
     public LoopbackPostOffice()
     {
         var options = new SmtpServerOptionsBuilder().ServerName("localhost")
-            .Endpoint(endpoint => endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, _port)).AuthenticationRequired().Certificate(_certificate));
+            .Endpoint(endpoint =>
+                endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, _port)).AuthenticationRequired().Certificate(_certificate));
         var services = new ServiceProvider();
         services.Add(this);
         services.Add((IUserAuthenticator)new DelegatingUserAuthenticator((string _, string password) => password == Password));

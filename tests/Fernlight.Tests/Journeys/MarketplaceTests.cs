@@ -50,7 +50,8 @@ public class MarketplaceTests
     {
         using var player = Shopper(gold: 100_000);
 
-        player.Click("House Map Button").Click("Kitchen Button").Click("Room Transfer/Marketplace").PickCard("KITH1").Click("Prompt/Buy Button");
+        player.Click("House Map Button").Click("Kitchen Button").Click("Room Transfer/Marketplace").PickCard("KITH1")
+            .Click("Prompt/Buy Button");
         player.Click("Stock/KITH1");
         Assert.Equal(player.Game.Texts.Localize(TextKey.Marketplace_ItemSoldOut), player.Toasts[^1]);
 
@@ -80,7 +81,8 @@ public class MarketplaceTests
     {
         using var player = Shopper(gold: 1000);
 
-        player.Browse("Pot").PickCard("BSKP1").MoveTo(player.Reach("Prompt/Buy Button")).Press().Release().Press().Release().Wait();
+        player.Browse("Pot").PickCard("BSKP1").MoveTo(player.Reach("Prompt/Buy Button")).Press().Release().Press().Release()
+            .Wait();
 
         Assert.Equal(900, player.Save.Gold.Get().curr);
     }
@@ -94,7 +96,8 @@ public class MarketplaceTests
 
         Assert.All(player.Browse("Plant").Stock(), entry => Assert.Equal(entry.gem == Gems.Ruby, entry.locked));
         Assert.Equal(Gems.Ruby, player.Stock()[^1].gem);
-        Assert.All(player.Restart().EnterHouse().Browse("Plant").Stock(), entry => Assert.Equal(entry.gem == Gems.Amethyst, entry.locked));
+        Assert.All(player.Restart().EnterHouse().Browse("Plant").Stock(), entry =>
+            Assert.Equal(entry.gem == Gems.Amethyst, entry.locked));
     }
 
     [Fact]
@@ -164,7 +167,8 @@ public class MarketplaceTests
         player.Save.GameState.Change(state => state.roomItems.Add(new RoomItem(RoomScene.LivingRoom, ItemType.Window, other)));
         var stock = player.Browse("Pot").Browse("House").Stock();
 
-        Assert.Equal((false, true), (stock.Single(entry => entry.code == original).soldOut, stock.Single(entry => entry.code == other).soldOut));
+        Assert.Equal((false, true),
+            (stock.Single(entry => entry.code == original).soldOut, stock.Single(entry => entry.code == other).soldOut));
     }
 
     [Fact]

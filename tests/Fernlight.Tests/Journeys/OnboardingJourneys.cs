@@ -10,7 +10,8 @@ public sealed class OnboardingJourneys
     [InlineData(15, 2520, 1080)]
     public void A_newcomer_who_follows_the_hand_ends_up_with_a_home(int hour, int width, int height)
     {
-        using var player = new Player(desk: new Desk { Now = Desk.UsualTime.Date.AddHours(hour), WindowSize = (width, height) }).Arrive();
+        using var player = new Player(desk: new Desk { Now = Desk.UsualTime.Date.AddHours(hour), WindowSize = (width, height) })
+            .Arrive();
 
         player.FollowVurUntil(() => player.View == GameView.HowToPrompt, () => AssertPromptIsOutOfTheWay(player));
 
@@ -52,10 +53,12 @@ public sealed class OnboardingJourneys
         using var player = new Player(desk: desk);
         player.WaitInEarnest(() => player.Game.State.Remote.Toggles.skipTutorial).Arrive();
 
-        player.FollowVurUntil(() => player.Sees("Choices/No") && player.Read("Choices/No") == player.Game.Texts.Localize(TextKey.Dialog_Skip));
+        player.FollowVurUntil(() =>
+            player.Sees("Choices/No") && player.Read("Choices/No") == player.Game.Texts.Localize(TextKey.Dialog_Skip));
         player.Click("Choices/No").FollowVurUntil(() => player.View == GameView.HowToPrompt);
 
-        Assert.Equal(["ALVR1", "ALVR1", "ALVR1", "BNYE1", "CHIN1"], player.Save.Plants.Get().Select(plant => plant.playerItem).Order());
+        Assert.Equal(["ALVR1", "ALVR1", "ALVR1", "BNYE1", "CHIN1"], player.Save.Plants.Get().Select(plant => plant.playerItem)
+            .Order());
         Assert.Equal((10, 10), (player.Save.Supply.Get().sun, player.Save.Supply.Get().water));
     }
 
@@ -75,7 +78,8 @@ public sealed class OnboardingJourneys
             return;
 
         Assert.True(player.Stage.Screen.Bounds.Contains(prompt.Box.Bounds));
-        Assert.False(player.TryFind("Tutorial/Click") is { } hand && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
+        Assert.False(player.TryFind("Tutorial/Click") is { } hand
+            && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
     }
 
     private static void AssertSettledIn(Player player)

@@ -4,7 +4,8 @@ namespace Fernlight.Tests.Journeys;
 
 public sealed class PhotobookJourneys
 {
-    private static Desk SmallDesk => new() { WindowSize = (640, 360), Variables = { ["FERNLIGHT_WEB_PAGE_URL"] = "https://fern.example" } };
+    private static Desk SmallDesk =>
+        new() { WindowSize = (640, 360), Variables = { ["FERNLIGHT_WEB_PAGE_URL"] = "https://fern.example" } };
 
     [Fact]
     public void A_photo_shows_the_room_in_a_frame_and_none_of_the_interface()

@@ -5,7 +5,8 @@ namespace Fernlight.Tests.Journeys;
 public class ReminderTests
 {
     [Theory]
-    [InlineData("2027-03-10 08:00", MobileNotificationType.Seasonal, "04-01 09, 04-07 09, 04-14 09, 04-21 09, 03-14 09, 03-21 09, 03-29 09, 03-31 22")]
+    [InlineData("2027-03-10 08:00", MobileNotificationType.Seasonal,
+        "04-01 09, 04-07 09, 04-14 09, 04-21 09, 03-14 09, 03-21 09, 03-29 09, 03-31 22")]
     [InlineData("2027-02-27 08:00", MobileNotificationType.Seasonal, "03-01 09, 03-07 09, 03-14 09, 03-21 09, 02-28 22")]
     [InlineData("2026-10-01 10:00", MobileNotificationType.SpecialEvent, "10-17 09, 10-24 09")]
     [InlineData("2026-10-20 10:00", MobileNotificationType.SpecialEvent, "10-24 09")]
@@ -16,7 +17,8 @@ public class ReminderTests
 
         var schedule = Schedule(player.Restart());
 
-        Assert.Equal(hours, string.Join(", ", schedule.Where(notice => notice.type == type).Select(notice => $"{notice.fireTime:MM-dd HH}")));
+        Assert.Equal(hours,
+            string.Join(", ", schedule.Where(notice => notice.type == type).Select(notice => $"{notice.fireTime:MM-dd HH}")));
         Assert.Equal(12, schedule.Count(notice => notice.type == MobileNotificationType.Retention));
         Assert.Empty(player.Errors);
     }

@@ -13,6 +13,7 @@ public sealed class ScreenTests
         player.Stage.Graphics.Capture().Dispose();
 
         Assert.Empty(player.Errors);
-        Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows).Select(label => label.Text));
+        Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
+            .Select(label => label.Text));
     }
 }

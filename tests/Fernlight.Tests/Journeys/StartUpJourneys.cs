@@ -22,13 +22,16 @@ public sealed class StartUpJourneys
     public void Volumes_survive_a_restart_on_the_sliders_and_in_the_channels()
     {
         using var player = new Player(Saves.Finished);
-        player.Click("Settings Button").Slide("Music Slider", 0.3f).Slide("Sfx Slider", 0.6f).Slide("Ambient Slider", -0.1f).Hit(Key.Escape);
+        player.Click("Settings Button").Slide("Music Slider", 0.3f).Slide("Sfx Slider", 0.6f).Slide("Ambient Slider", -0.1f)
+            .Hit(Key.Escape);
         Assert.False(player.Game.IsQuitting);
 
         player.Restart().Click("Settings Button");
 
-        Assert.Equal([0.3f, 0.6f, 0], ((string[])["Music", "Sfx", "Ambient"]).Select(name => Round(player.Find($"{name} Slider").Get<Slider>().Value)));
-        Assert.Equal([0.3f, 0.6f], player.Stage.All<AudioVolumeController>().Select(channel => Round(channel.volume)).Distinct().Order());
+        Assert.Equal([0.3f, 0.6f, 0], ((string[])["Music", "Sfx", "Ambient"])
+            .Select(name => Round(player.Find($"{name} Slider").Get<Slider>().Value)));
+        Assert.Equal([0.3f, 0.6f], player.Stage.All<AudioVolumeController>().Select(channel => Round(channel.volume)).Distinct()
+            .Order());
 
         static float Round(float volume) => MathF.Round(volume, 2);
     }
@@ -37,7 +40,8 @@ public sealed class StartUpJourneys
     public void Saving_only_the_accessibility_settings_leaves_the_game_audible()
     {
         using var player = new Player(Saves.Finished);
-        player.Click("Settings Button").Click("Accessibility Button").Click("Toggle Low Motion").Click("Accessibility/Save").Restart();
+        player.Click("Settings Button").Click("Accessibility Button").Click("Toggle Low Motion").Click("Accessibility/Save")
+            .Restart();
 
         Assert.True(player.Stage.ReducedMotion);
         Assert.Equal(new Volumes(1, 1, 1), Volumes.Of(player.Save.GameState.Get()));
@@ -124,7 +128,8 @@ public sealed class StartUpJourneys
         Assert.Equal(1234, player.Game.State.goldInfo.curr);
         Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
 
-        void Write(PlayerKey key, string text) => File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);
+        void Write(PlayerKey key, string text) =>
+            File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public class SupportTests
         using var backup = new MemoryStream();
         using var stranger = new Player();
         ((MimePart)mail.Attachments.Single()).Content!.DecodeTo(backup);
-        Assert.True(stranger.Save.Store.Import(SerializerEx.Deserialize<Dictionary<string, string>>(backup.ToArray()), backup: false));
+        Assert.True(stranger.Save.Store.Import(SerializerEx.Deserialize<Dictionary<string, string>>(backup.ToArray()),
+            backup: false));
         Assert.Equal("Spike", stranger.Restart().Save.Plants.Get().Single().nickname);
     }
 
@@ -44,7 +45,8 @@ public class SupportTests
         desk.Variables[setting] = value;
         using var player = new Player(Saves.Finished, desk);
 
-        player.Click("Version").Click("InputField").Type(Report).Click("Send Button").WaitInEarnest(() => player.Toasts.Count > 0);
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button")
+            .WaitInEarnest(() => player.Toasts.Count > 0);
 
         Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Failed), player.Toasts[^1]);
         Assert.Equal(Report, player.Find("InputField").Get<TextField>().Text);
@@ -55,7 +57,8 @@ public class SupportTests
     [Fact]
     public void Without_an_account_the_report_is_prepared_for_the_mail_program()
     {
-        using var player = new Player(Saves.Finished, new Desk { Variables = { ["FERNLIGHT_SUPPORT_EMAIL"] = "help@fernlight.test" } });
+        using var player =
+            new Player(Saves.Finished, new Desk { Variables = { ["FERNLIGHT_SUPPORT_EMAIL"] = "help@fernlight.test" } });
 
         player.Click("Version").Click("InputField").Type("pots &cc=pans").Click("Mail Button");
 

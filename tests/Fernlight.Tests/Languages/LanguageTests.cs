@@ -8,7 +8,8 @@ public sealed partial class LanguageTests
 {
     private static readonly Dictionary<string, string> English = LanguageInfo.Shipped(Language.English)!.list;
     private static readonly string[] WordyScreens =
-        ["terms", "settings", "inventory", "watering", "market-plants", "plantdex-home", "game-hub", "house-map", "exit-door", "dialogue"];
+        ["terms", "settings", "inventory", "watering", "market-plants", "plantdex-home", "game-hub", "house-map", "exit-door",
+            "dialogue"];
 
     public static TheoryData<Language> Shipped => [.. Enum.GetValues<Language>().Where(LanguageInfo.IsShipped)];
 
@@ -18,7 +19,8 @@ public sealed partial class LanguageTests
     {
         var table = LanguageInfo.Shipped(language)!.list;
 
-        Assert.Empty(English.Keys.Concat(OwnKeysOf(language)).Where(key => string.IsNullOrWhiteSpace(table.GetValueOrDefault(key))).ToList());
+        Assert.Empty(English.Keys.Concat(OwnKeysOf(language))
+            .Where(key => string.IsNullOrWhiteSpace(table.GetValueOrDefault(key))).ToList());
         Assert.Empty(table.Keys.Except(English.Keys).Except(OwnKeysOf(language)));
         Assert.Empty(English.Where(text => !MarksIn(text.Value).SequenceEqual(MarksIn(table[text.Key]))).ToList());
     }
@@ -29,7 +31,8 @@ public sealed partial class LanguageTests
     {
         var characters = LanguageInfo.Shipped(language)!.list.Values.SelectMany(text => text.EnumerateRunes()).Distinct();
 
-        Assert.Empty(characters.Where(character => character.Value > 127 && SKFontManager.Default.MatchCharacter(character.Value) is null).ToList());
+        Assert.Empty(characters.Where(character =>
+            character.Value > 127 && SKFontManager.Default.MatchCharacter(character.Value) is null).ToList());
     }
 
     [Theory]
@@ -42,7 +45,8 @@ public sealed partial class LanguageTests
 
             Assert.Equal(language, player.Game.Texts.Language);
             Assert.Empty(player.Errors);
-            Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows).Select(label => label.Text));
+            Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
+                .Select(label => label.Text));
         }
     }
 
@@ -51,7 +55,8 @@ public sealed partial class LanguageTests
     public void Choosing_a_language_changes_the_open_screen_and_survives_a_restart(Language language)
     {
         var table = LanguageInfo.Shipped(language)!.list;
-        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Language Button").Click($"Language/{language}");
+        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Language Button")
+            .Click($"Language/{language}");
 
         Assert.Equal(table["Settings_Language"], player.Read("Language/Headline"));
         Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
@@ -61,11 +66,13 @@ public sealed partial class LanguageTests
     {
         Language.German =>
         [
-            .. InventoryBook.Instance.InventoryItems.Select(item => item.plantItem is { } plant ? $"de_Plant_{plant.plantType}" : $"de_Item_{item.code}"),
+            .. InventoryBook.Instance.InventoryItems.Select(item =>
+                item.plantItem is { } plant ? $"de_Plant_{plant.plantType}" : $"de_Item_{item.code}"),
             .. State.House.Rooms.SelectMany(room => (string[])[$"de_Room_{room}", $"de_GoToRoom_{room}", $"de_Mission_{room}"]),
             .. GemItemBook.Instance.GemItems.Keys.Select(gem => $"de_Gems_{gem}"),
         ],
-        Language.Thai => [.. Enum.GetValues<DayOfWeek>().Select(day => $"Day_{day}"), .. Enumerable.Range(1, 12).Select(month => $"Month_{month}")],
+        Language.Thai => [.. Enum.GetValues<DayOfWeek>().Select(day => $"Day_{day}"), .. Enumerable.Range(1, 12)
+            .Select(month => $"Month_{month}")],
         _ => [],
     };
 

@@ -41,7 +41,8 @@ public sealed class HealthCheckTests : SaveFixture
         Check("ALVR", age: 0);
         Check("ALVR", age: 0);
 
-        Assert.Equal([new PlantLog(PlantNeed.Water, Name, -0.5f, Clock.Today())], _save.PlantLogs.GetAllByPlantName(Name).Skip(1));
+        Assert.Equal([new PlantLog(PlantNeed.Water, Name, -0.5f, Clock.Today())], _save.PlantLogs.GetAllByPlantName(Name)
+            .Skip(1));
     }
 
     [Fact]
@@ -69,7 +70,8 @@ public sealed class HealthCheckTests : SaveFixture
     }
 
     [Fact]
-    public void A_clock_that_was_set_back_leaves_the_plant_unchecked() => Assert.Empty(Check("ALVR", age: -2).checkedDistribution);
+    public void A_clock_that_was_set_back_leaves_the_plant_unchecked() =>
+        Assert.Empty(Check("ALVR", age: -2).checkedDistribution);
 
     private void Log(PlantNeed need, float amount, int daysAgo) =>
         _save.PlantLogs.Create(Name, new PlantLog(need, Name, amount, Clock.Now().AddDays(-daysAgo)));

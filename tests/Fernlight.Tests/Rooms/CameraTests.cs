@@ -8,9 +8,11 @@ public sealed class CameraTests
     public void A_locked_camera_stays_put_however_often_it_was_unlocked_before()
     {
         using var player = new Player(Saves.Finished).EnterHouse().Choose("Settings Button");
-        player.Click("Accessibility Button").Click("Accessibility/Save").Click("Accessibility Button").Click("Accessibility/Save");
+        player.Click("Accessibility Button").Click("Accessibility/Save").Click("Accessibility Button")
+            .Click("Accessibility/Save");
 
-        player.Click("Accessibility Button").Click("Toggle Camera Lock").Click("Accessibility/Save").Hit(Key.Escape).TurnWheel(4).Wait(1);
+        player.Click("Accessibility Button").Click("Toggle Camera Lock").Click("Accessibility/Save").Hit(Key.Escape).TurnWheel(4)
+            .Wait(1);
 
         Assert.Equal(5.4f, player.Stage.Camera.Size);
     }

@@ -37,7 +37,8 @@ public sealed class StartUpServiceTests
     [Fact]
     public void A_player_who_declines_personal_data_still_gets_the_break_and_its_reward()
     {
-        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Consent Button").Click("Consent/Decline").Restart();
+        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Consent Button").Click("Consent/Decline")
+            .Restart();
         var rewards = 0;
         var offer = new AdButton(player.Game.Ads, AdUnit.WaterReward, () => rewards++);
         player.Stage.Add(new Node("Offer").With(offer));

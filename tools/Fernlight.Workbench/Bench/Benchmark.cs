@@ -20,7 +20,8 @@ internal static class Benchmark
         return 0;
     }
 
-    public static void Report(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.##}"));
+    public static void Report(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.##}"));
 
     public static double Milliseconds(Action work)
     {

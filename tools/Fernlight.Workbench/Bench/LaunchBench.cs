@@ -37,7 +37,8 @@ internal static class LaunchBench
     }
 
     private static double TimeToLaunch(string how) =>
-        Milliseconds(() => Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]).WaitForExit());
+        Milliseconds(() =>
+            Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]).WaitForExit());
 
     private static double CpuWhileUnseen()
     {

@@ -41,7 +41,8 @@ internal static class TourBench
             player.Click("Menu/Image");
             worst = 0;
             player.Click($"Menu/{entry}");
-            foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning).SelectMany(strip => strip.Node.AllBelow<Button>()).ToList())
+            foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
+                .SelectMany(strip => strip.Node.AllBelow<Button>()).ToList())
                 player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
             var longest = worst;
             for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
@@ -59,7 +60,8 @@ internal static class TourBench
         }
     }
 
-    public static void MeasurePouring() => Report("year_vs_new_save", Median(3, () => Pour(AYearOn)) / Median(3, () => Pour(Furnishing.Cosy)));
+    public static void MeasurePouring() =>
+        Report("year_vs_new_save", Median(3, () => Pour(AYearOn)) / Median(3, () => Pour(Furnishing.Cosy)));
 
     /// <summary>The longest frame while the can is held, which is one in which the water is booked.</summary>
     private static double Pour(Action<Game> save)
@@ -82,6 +84,7 @@ internal static class TourBench
         Furnishing.Cosy(game);
         game.Give("SNKE1", 297);
         var year = Enumerable.Range(1, 365).Select(days => game.Clock.Now().AddDays(-days)).ToList();
-        game.Beans.MissionLogs.Create([.. year.SelectMany(day => Enumerable.Repeat(new MissionLog(MissionType.Watered, "", 1, day), 30))]);
+        game.Beans.MissionLogs.Create(
+            [.. year.SelectMany(day => Enumerable.Repeat(new MissionLog(MissionType.Watered, "", 1, day), 30))]);
     }
 }

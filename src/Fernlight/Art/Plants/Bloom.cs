@@ -5,7 +5,9 @@ namespace Fernlight.Art.Plants;
 /// <summary>A species' flowers or fruit: none while it is young, a few when it is full, and all of them at its best.</summary>
 internal sealed class Bloom(Specimen plant, string[] row)
 {
-    private int Count => row.Length == 0 || plant.Level == 1 ? 0 : (int)Specimen.Number(row[1]) is var all && plant.Level == 3 ? all : (all + 1) / 3;
+    private int Count => row.Length == 0 || plant.Level == 1 ? 0 : (int)Specimen.Number(row[1]) is var all && plant.Level == 3
+        ? all
+        : (all + 1) / 3;
 
     /// <summary>Null for flowers that sit in the foliage.</summary>
     private float? StalkLength => row is [.., ['^', .. var length]] ? Specimen.Number(length) * plant.Growth : null;
@@ -37,6 +39,7 @@ internal sealed class Bloom(Specimen plant, string[] row)
     {
         var radius = Specimen.Number(row[2]) * MathF.Sqrt(plant.Growth) * (1 + plant.Vary(0.08f));
         var accent = row.Length > 4 && row[4][0] != '^' ? SKColor.Parse(row[4]) : Theme.Sun;
-        plant.Pen.At(at, angle, radius / Flowers.Radius, () => Flowers.ByName[row[0]](new Flowers(plant.Pen, SKColor.Parse(row[3]), accent)));
+        plant.Pen.At(at, angle, radius / Flowers.Radius, () =>
+            Flowers.ByName[row[0]](new Flowers(plant.Pen, SKColor.Parse(row[3]), accent)));
     }
 }

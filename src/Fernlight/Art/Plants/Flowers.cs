@@ -67,7 +67,8 @@ internal sealed class Flowers(Pen pen, SKColor color, SKColor accent)
     private void Layered(int petals)
     {
         foreach (var (ring, shade) in new[] { Dark, color, Dark, Light }.Index())
-            pen.At(new(0, -ring * 0.6f), ring * 25, 1 - ring * 0.22f, () => pen.Around(petals, () => pen.Oval(0, -11, 54f / petals, 9, shade)));
+            pen.At(new(0, -ring * 0.6f), ring * 25, 1 - ring * 0.22f, () =>
+                pen.Around(petals, () => pen.Oval(0, -11, 54f / petals, 9, shade)));
         pen.Dot(new(0, -2), 2.5f, Dark);
     }
 
@@ -105,7 +106,8 @@ internal sealed class Flowers(Pen pen, SKColor color, SKColor accent)
         for (var i = 24; i >= 0; i--)
         {
             var shade = i % 3 == 0 ? Light : color;
-            pen.At(Pen.Toward(i * 137.5f, 3.4f * MathF.Sqrt(i)), i * 20, 1, () => pen.Around(4, () => pen.Dot(new(0, -2.3f), 2.2f, shade)));
+            pen.At(Pen.Toward(i * 137.5f, 3.4f * MathF.Sqrt(i)), i * 20, 1, () =>
+                pen.Around(4, () => pen.Dot(new(0, -2.3f), 2.2f, shade)));
         }
     }
 
@@ -189,7 +191,8 @@ internal sealed class Flowers(Pen pen, SKColor color, SKColor accent)
     private void Pineapple()
     {
         foreach (var angle in (float[])[-44, 44, -22, 22, 0])
-            pen.At(new(0, -30), angle, 1, () => pen.Fill("M0 0Q6 -12 0 -28Q-6 -12 0 0Z", MathF.Abs(angle) > 30 ? Theme.DeepLeaf : Theme.Leaf));
+            pen.At(new(0, -30), angle, 1, () =>
+                pen.Fill("M0 0Q6 -12 0 -28Q-6 -12 0 0Z", MathF.Abs(angle) > 30 ? Theme.DeepLeaf : Theme.Leaf));
         pen.Ball(0, -14, 15, 20, color);
         for (var i = 0; i < 14; i++)
         {

@@ -33,7 +33,8 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
         Pen.Clipped(Outline(half), () =>
         {
             foreach (var marking in markings.Select(marking => marking.Split(':')))
-                Mark(marking[0], marking.Length > 1 ? Pen.Darker(SKColor.Parse(marking[1]), MathF.Max(0, 0.5f - depth) * 0.45f) : Pen.Lighter(color, 0.42f), half);
+                Mark(marking[0], marking.Length > 1 ? Pen.Darker(SKColor.Parse(marking[1]), MathF.Max(0, 0.5f - depth) * 0.45f)
+                    : Pen.Lighter(color, 0.42f), half);
             Pen.Fill(half.Select(Place).Concat(Along(0, 1, 0)), Theme.DeepLeaf.Faded(0.14f));
         });
         Pen.Canvas.Restore();
@@ -50,7 +51,8 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
     private Vector2 Place(float x, float t) => Place(new Vector2(x, t));
 
     private Vector2[] Outline(Vector2[] half, float across = 1) =>
-        [.. half.Select(point => Place(point.X * across, point.Y)), .. Enumerable.Reverse(half).Select(point => Place(-point.X * across, point.Y))];
+        [.. half.Select(point => Place(point.X * across, point.Y)), .. Enumerable.Reverse(half)
+            .Select(point => Place(-point.X * across, point.Y))];
 
     private IEnumerable<Vector2> Along(float x, float from, float to) => Steps(12, from, to).Select(t => Place(x, t));
 
@@ -63,9 +65,11 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
     private IEnumerable<Vector2[]> Gaps()
     {
         foreach (var (side, t) in markings.Contains("splits") ? Pairs(4, 0.02f, 0.56f) : [])
-            yield return [new(side * 0.34f, t + 0.04f), new(side * 1.2f, t + 0.13f), new(side * 1.2f, t + 0.22f), new(side * 0.32f, t + 0.07f)];
+            yield return [new(side * 0.34f, t + 0.04f), new(side * 1.2f, t + 0.13f), new(side * 1.2f, t + 0.22f),
+                new(side * 0.32f, t + 0.07f)];
         foreach (var (side, t) in markings.Contains("holes") ? Pairs(3, 0.2f, 0.6f) : [])
-            yield return [.. Steps(12, 0, MathF.Tau).Select(a => new Vector2(side * (0.5f - t * 0.22f + 0.24f * MathF.Cos(a)), t + 0.045f * (MathF.Sin(a) + MathF.Cos(a))))];
+            yield return [.. Steps(12, 0, MathF.Tau).Select(a =>
+                new Vector2(side * (0.5f - t * 0.22f + 0.24f * MathF.Cos(a)), t + 0.045f * (MathF.Sin(a) + MathF.Cos(a))))];
     }
 
     private void Mark(string kind, SKColor color, Vector2[] half)
@@ -105,7 +109,8 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
                 break;
             case "patches":
                 var patchSide = MathF.Sign(plant.Vary(1));
-                Pen.Fill([Place(0, 0.25f + plant.Vary(0.3f)), Place(patchSide * 1.4f, 0.3f), Place(patchSide * 1.4f, 1), Place(0, 0.9f)], color);
+                Pen.Fill([Place(0, 0.25f + plant.Vary(0.3f)), Place(patchSide * 1.4f, 0.3f), Place(patchSide * 1.4f, 1),
+                    Place(0, 0.9f)], color);
                 break;
             case "tip":
                 Pen.Fill([Place(-1.4f, 0.8f), Place(0, 0.7f), Place(1.4f, 0.8f), Place(1.4f, 1.1f), Place(-1.4f, 1.1f)], color);
@@ -117,7 +122,8 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
                 Pen.Line(Along(-0.45f, 0.5f, 0.68f), Theme.Snow.Faded(0.5f), Math.Clamp(_halfWidth * 0.28f, 1.5f, 3.5f));
                 break;
             case "spiral":
-                Pen.Line(Steps(40, 0, 1).Select(t => Place(0, 0.3f) + Pen.Toward(_rib.Angle + t * 760, t * _halfWidth * 0.85f)), color, _halfWidth * 0.2f);
+                Pen.Line(Steps(40, 0, 1).Select(t => Place(0, 0.3f) + Pen.Toward(_rib.Angle + t * 760, t * _halfWidth * 0.85f)),
+                    color, _halfWidth * 0.2f);
                 break;
         }
     }

@@ -30,7 +30,8 @@ internal static class LeafShapes
         ["segment"] = "M0 0C24 6 44 20 46 40L38 44L52 74L40 74L46 100L0 94",
     };
 
-    private static readonly Dictionary<string, Vector2[]> Outlines = Halves.ToDictionary(shape => shape.Key, shape => Sample(shape.Value));
+    private static readonly Dictionary<string, Vector2[]> Outlines =
+        Halves.ToDictionary(shape => shape.Key, shape => Sample(shape.Value));
 
     /// <summary>Points with x from 0 to 1 across the half leaf, and y from 0 to 1 along it.</summary>
     public static Vector2[] Half(string name) => Outlines[name];
@@ -39,6 +40,7 @@ internal static class LeafShapes
     {
         using var path = SKPath.ParseSvgPathData(svgPath);
         using var measure = new SKPathMeasure(path);
-        return [.. Enumerable.Range(0, Samples + 1).Select(i => measure.GetPosition(measure.Length * i / Samples)).Select(at => new Vector2(at.X / 50, at.Y / 100))];
+        return [.. Enumerable.Range(0, Samples + 1).Select(i => measure.GetPosition(measure.Length * i / Samples))
+            .Select(at => new Vector2(at.X / 50, at.Y / 100))];
     }
 }

@@ -5,7 +5,8 @@ namespace Fernlight.Art.Plants;
 /// <summary>The few strokes of which all plants are made. Angles are degrees clockwise from straight up; y points down.</summary>
 internal sealed class Pen(SKCanvas canvas)
 {
-    private readonly SKPaint _paint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _paint =
+        new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
 
     public SKCanvas Canvas => canvas;
 
@@ -35,7 +36,8 @@ internal sealed class Pen(SKCanvas canvas)
 
     public void Dot(Vector2 at, float radius, SKColor color) => Oval(at.X, at.Y, radius, radius, color);
 
-    public void Oval(float x, float y, float across, float down, SKColor color) => canvas.DrawOval(x, y, across, down, Brush(color));
+    public void Oval(float x, float y, float across, float down, SKColor color) =>
+        canvas.DrawOval(x, y, across, down, Brush(color));
 
     /// <summary>An oval with its shade on the right.</summary>
     public void Ball(float x, float y, float across, float down, SKColor color)

@@ -52,7 +52,8 @@ internal sealed class Specimen
     public float Vary(float by) => _dice.Range(-by, by);
 
     /// <summary>Foliage is dark behind, at depth 0, and light in front.</summary>
-    public SKColor Shade(float depth) => depth < 0.6f ? Pen.Darker(Color, (0.6f - depth) * 0.6f) : Pen.Lighter(Color, (depth - 0.6f) * 0.3f);
+    public SKColor Shade(float depth) =>
+        depth < 0.6f ? Pen.Darker(Color, (0.6f - depth) * 0.6f) : Pen.Lighter(Color, (depth - 0.6f) * 0.3f);
 
     /// <summary>Shares growth out over rows from the back to the front. Each side runs from -1, far left, to 1.</summary>
     public IEnumerable<(float Side, float Depth)> Fan(int count)
@@ -67,9 +68,12 @@ internal sealed class Specimen
             from row in rows.Index()
             from i in Enumerable.Range(0, row.Item).OrderByDescending(i => MathF.Abs(i - (row.Item - 1) / 2f))
             let side = (2f * i - (row.Item - 1)) / MathF.Max(2, row.Item - 1) * (1 - 0.18f * row.Index)
-            select (side + Vary(0.05f), rows.Length == 1 ? 0.75f - 0.45f * MathF.Abs(side) : row.Index / (rows.Length - 1f) * 0.8f + 0.15f + Vary(0.1f));
+            select (side + Vary(0.05f), rows.Length == 1
+                ? 0.75f - 0.45f * MathF.Abs(side)
+                : row.Index / (rows.Length - 1f) * 0.8f + 0.15f + Vary(0.1f));
     }
 
     /// <summary>Keeps what rises from the pot from dipping below the soil.</summary>
-    public void AboveSoil(Action draw) => Pen.Clipped([new(-42, 2), new(42, 2), new(42, 60), new(-42, 60)], draw, SKClipOperation.Difference);
+    public void AboveSoil(Action draw) =>
+        Pen.Clipped([new(-42, 2), new(42, 2), new(42, 60), new(-42, 60)], draw, SKClipOperation.Difference);
 }

@@ -32,7 +32,8 @@ public sealed class GemItemBook
     }
 
     /// <summary>Draws from any tier, unlocked or not.</summary>
-    public string GetRandomAll(Dice dice, params ItemType[] include) => dice.Pick(OfKinds(dice.Pick([.. GemItems.Keys]), include));
+    public string GetRandomAll(Dice dice, params ItemType[] include) =>
+        dice.Pick(OfKinds(dice.Pick([.. GemItems.Keys]), include));
 
     private List<string> OfKinds(Gems tier, params ItemType[] kinds) =>
         GemItems[tier].FindAll(code => kinds.Contains(InventoryBook.Instance.GetByCode(code)!.type));

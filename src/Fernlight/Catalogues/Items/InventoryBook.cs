@@ -14,11 +14,13 @@ public sealed class InventoryBook
 
     private InventoryBook()
     {
-        InventoryItems = [.. TextTable.Read("Catalogues/items.txt").Select(ReadItem), .. PlantBook.Instance.PlantItems.SelectMany(Levels)];
+        InventoryItems =
+            [.. TextTable.Read("Catalogues/items.txt").Select(ReadItem), .. PlantBook.Instance.PlantItems.SelectMany(Levels)];
 
         // One code has always had two rows; the first is the one that is found.
         _byCode = InventoryItems.DistinctBy(item => item.code).ToDictionary(item => item.code);
-        _byParentCode = InventoryItems.Where(item => item.plantItem?.parentCode is not null).ToDictionary(item => item.plantItem!.parentCode!);
+        _byParentCode = InventoryItems.Where(item => item.plantItem?.parentCode is not null)
+            .ToDictionary(item => item.plantItem!.parentCode!);
     }
 
     public static InventoryBook Instance { get; } = new();
@@ -26,27 +28,28 @@ public sealed class InventoryBook
     public IReadOnlyList<InventoryItem> InventoryItems { get; }
 
     /// <summary>What a room shows until the player chooses something else.</summary>
-    public IReadOnlyDictionary<(RoomScene Room, ItemType Kind), string> DefaultRoomItems { get; } = new Dictionary<(RoomScene, ItemType), string>
-    {
-        [(LivingRoom, Wallpaper)] = "STPW2",
-        [(LivingRoom, ItemType.Window)] = "WIND1",
-        [(Kitchen, Wallpaper)] = "STPW1",
-        [(Kitchen, ItemType.Window)] = "WIND4",
-        [(Kitchen, Faucet)] = "FAUC1",
-        [(Kitchen, Countertop)] = "SINK1",
-        [(Bathroom, Wallpaper)] = "SUBW1",
-        [(Bathroom, Faucet)] = "FAUC4",
-        [(Bathroom, ItemType.Window)] = "WIND7",
-        [(Bathroom, Bathtub)] = "BTUB1",
-        [(Bedroom, Wallpaper)] = "PPNT2",
-        [(Bedroom, ItemType.Window)] = "WIND10",
-        [(Bedroom, Headboard)] = "BEDF1",
-        [(Bedroom, Blanket)] = "BLAN1",
-        [(Balcony, Wallpaper)] = "SUBW1",
-        [(Balcony, Pergola)] = "PERG1",
-        [(Balcony, Table)] = "TABL1",
-        [(Balcony, Chair)] = "CHAR1",
-    };
+    public IReadOnlyDictionary<(RoomScene Room, ItemType Kind), string> DefaultRoomItems { get; } =
+        new Dictionary<(RoomScene, ItemType), string>
+        {
+            [(LivingRoom, Wallpaper)] = "STPW2",
+            [(LivingRoom, ItemType.Window)] = "WIND1",
+            [(Kitchen, Wallpaper)] = "STPW1",
+            [(Kitchen, ItemType.Window)] = "WIND4",
+            [(Kitchen, Faucet)] = "FAUC1",
+            [(Kitchen, Countertop)] = "SINK1",
+            [(Bathroom, Wallpaper)] = "SUBW1",
+            [(Bathroom, Faucet)] = "FAUC4",
+            [(Bathroom, ItemType.Window)] = "WIND7",
+            [(Bathroom, Bathtub)] = "BTUB1",
+            [(Bedroom, Wallpaper)] = "PPNT2",
+            [(Bedroom, ItemType.Window)] = "WIND10",
+            [(Bedroom, Headboard)] = "BEDF1",
+            [(Bedroom, Blanket)] = "BLAN1",
+            [(Balcony, Wallpaper)] = "SUBW1",
+            [(Balcony, Pergola)] = "PERG1",
+            [(Balcony, Table)] = "TABL1",
+            [(Balcony, Chair)] = "CHAR1",
+        };
 
     public InventoryItem? GetByCode(string code) => _byCode.GetValueOrDefault(code);
 

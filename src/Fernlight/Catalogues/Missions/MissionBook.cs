@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Fernlight.Catalogues;
 
-/// <summary>Builds the missions of a tier or a day from their templates. The codes that it gives them are part of the save.</summary>
+/// <summary>
+/// Builds the missions of a tier or a day from their templates. The codes that it gives them are part of the save.
+/// </summary>
 public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
 {
     private static readonly GemTemplate[] GemTemplates =
@@ -31,7 +33,8 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
     public List<Mission> GetMissionsByGem(Gems gem)
     {
         var tier = GemTemplates.Single(template => template.gem == gem);
-        return [.. MissionTemplates.Where(template => (template.gem ?? gem) == gem).SelectMany(BySeason).Select(template => Convert(template, tier))];
+        return [.. MissionTemplates.Where(template => (template.gem ?? gem) == gem).SelectMany(BySeason)
+            .Select(template => Convert(template, tier))];
     }
 
     public Mission GetDailyMission(int order, int multiplier, MissionType missionType)
@@ -39,11 +42,14 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
         var template = DailyMissionTemplates.Single(candidate => candidate.type == missionType);
         var scale = template.unique ? 1 : multiplier;
         var task = Headed(TextKey.Mission_Daily, Task(missionType, template.goal * scale));
-        return new Mission(MissionGroup.Common, missionType, $"{TodayCode}_{order}", task, template.goal * scale, Rewards(template, scale, Gems.None));
+        return new Mission(MissionGroup.Common, missionType, $"{TodayCode}_{order}", task, template.goal * scale,
+            Rewards(template, scale, Gems.None));
     }
 
     private static IEnumerable<MissionTemplate> BySeason(MissionTemplate template) =>
-        template.group == MissionGroup.Seasonal ? Enum.GetValues<Season>().Select(season => template with { season = season }) : [template];
+        template.group == MissionGroup.Seasonal
+            ? Enum.GetValues<Season>().Select(season => template with { season = season })
+            : [template];
 
     private static List<Reward> Rewards(MissionTemplate template, int goldScale, Gems tier)
     {
@@ -73,10 +79,12 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
 
     private string TierTask(MissionTemplate template, float goal, Gems tier) => template switch
     {
-        { season: { } season } => Headed(TextKey.Mission_Seasonal, Task(template.type, goal, texts.LocalizeRaw("Season", season))),
+        { season: { } season } =>
+            Headed(TextKey.Mission_Seasonal, Task(template.type, goal, texts.LocalizeRaw("Season", season))),
         { item: { } key } => Task(template.type, texts.LocalizeRaw(texts.Declined("Room"), RoomKeys[key])),
         { itemType: { } kind } => Task(template.type, texts.LocalizeRaw("Mission", kind)),
-        { type: MissionType.ItemBuyGem or MissionType.ItemSellGem } => Task(template.type, goal, texts.LocalizeRaw(texts.Declined("Gems"), tier)),
+        { type: MissionType.ItemBuyGem or MissionType.ItemSellGem } =>
+            Task(template.type, goal, texts.LocalizeRaw(texts.Declined("Gems"), tier)),
         _ => Task(template.type, goal),
     };
 

@@ -1,6 +1,8 @@
 namespace Fernlight.Catalogues;
 
-/// <summary>One need of a species: <paramref name="value"/> of care in each window is worth <paramref name="percentage"/> of its health.</summary>
+/// <summary>
+/// One need of a species: <paramref name="value"/> of care in each window is worth <paramref name="percentage"/> of its health.
+/// </summary>
 public sealed record Criteria(Frequency frequency, float value, float percentage = 50)
 {
     /// <summary>The care that a share of health stands for, in half steps.</summary>

@@ -7,7 +7,8 @@ public sealed class SalesBook
 {
     private const int OffSeasonCount = 5;
 
-    private static readonly string[] Ornaments = [.. Enumerable.Range(16, 12).Concat(Enumerable.Range(54, 12)).Select(number => $"WIN{number}")];
+    private static readonly string[] Ornaments =
+        [.. Enumerable.Range(16, 12).Concat(Enumerable.Range(54, 12)).Select(number => $"WIN{number}")];
 
     private readonly Dictionary<string, SalesItem> _byCode;
 
@@ -57,7 +58,8 @@ public sealed class SalesBook
     }
 
     /// <summary>Five different items from the other holidays and events.</summary>
-    public List<string> GetOffSeasonalAndSpecialEventItems(Dice dice, Holiday notHoliday, SpecialEvent notSpecialEvent, SalesItemType notType)
+    public List<string> GetOffSeasonalAndSpecialEventItems(Dice dice, Holiday notHoliday, SpecialEvent notSpecialEvent,
+        SalesItemType notType)
     {
         var candidates = Themed(notHoliday, notSpecialEvent).Where(row => row.type != notType);
         var drawn = dice.Shuffled(candidates).Select(row => row.code).Distinct().Take(OffSeasonCount).ToList();
@@ -70,7 +72,8 @@ public sealed class SalesBook
     private static SeasonalWeek ReadWeek(TextTable.Row row) => new((int)row.Number(0),
     [
         .. row[1].Split(", ").Select(entry => entry.Split(' '))
-            .Select(words => new SeasonalWeekType(Enum.Parse<ItemType>(words[0]), int.Parse(words[1], CultureInfo.InvariantCulture))),
+            .Select(words =>
+                new SeasonalWeekType(Enum.Parse<ItemType>(words[0]), int.Parse(words[1], CultureInfo.InvariantCulture))),
     ]);
 
     private static ContentFilterType ChipOf(string theme) => Enum.Parse<ContentFilterType>(theme);

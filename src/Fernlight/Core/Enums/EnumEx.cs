@@ -24,7 +24,8 @@ public static class EnumEx
     private static class Table<T> where T : struct, Enum
     {
         public static readonly Dictionary<T, string> Descriptions = Read<DescriptionAttribute, string>(note => note.Description);
-        public static readonly Dictionary<string, T> ByDescription = Descriptions.ToDictionary(pair => pair.Value, pair => pair.Key);
+        public static readonly Dictionary<string, T> ByDescription =
+            Descriptions.ToDictionary(pair => pair.Value, pair => pair.Key);
         public static readonly Dictionary<T, int> Orders = Read<OrderAttribute, int>(note => note.Order);
 
         private static Dictionary<T, TValue> Read<TNote, TValue>(Func<TNote, TValue> read) where TNote : Attribute =>

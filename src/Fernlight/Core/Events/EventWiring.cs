@@ -9,7 +9,8 @@ public static class EventWiring
 
         public Node On(GameEvent[] gameEvents, Action response) => node.With(new MultiGameEventListener(gameEvents, response));
 
-        public Node On<T>(GameParamEvent<T> gameEvent, Action<T> response) => node.With(new GameParamEventListener<T>(gameEvent, response));
+        public Node On<T>(GameParamEvent<T> gameEvent, Action<T> response) =>
+            node.With(new GameParamEventListener<T>(gameEvent, response));
 
         public Node On<T>(GameParamEvent<T> gameEvent, Action response) => node.On(gameEvent, (T _) => response());
     }

@@ -22,12 +22,14 @@ public sealed record Reward(RewardType rewardType)
 
     public static Reward RandomSeasonalPlant() => RandomPlant() with { seasonal = true };
 
-    public static Reward Deco(ItemType itemType, string itemCode) => new(RewardType.Deco) { itemType = itemType, itemCode = itemCode };
+    public static Reward Deco(ItemType itemType, string itemCode) =>
+        new(RewardType.Deco) { itemType = itemType, itemCode = itemCode };
 
     public static Reward RandomDeco(ItemType itemType, Placements placement) =>
         new(RewardType.Deco) { itemType = itemType, placement = placement, random = true };
 
     public static Reward Pot(string itemCode) => new(RewardType.Pot) { itemType = ItemType.Pot, itemCode = itemCode };
 
-    public static Reward RandomPot(Placements placement) => new(RewardType.Pot) { itemType = ItemType.Pot, placement = placement, random = true };
+    public static Reward RandomPot(Placements placement) =>
+        new(RewardType.Pot) { itemType = ItemType.Pot, placement = placement, random = true };
 }

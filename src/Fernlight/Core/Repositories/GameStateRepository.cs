@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>The file of everything that has no file of its own. Where an older save lacks a field, it gets a sensible value.</summary>
+/// <summary>
+/// The file of everything that has no file of its own. Where an older save lacks a field, it gets a sensible value.
+/// </summary>
 public sealed class GameStateRepository(IGameRepository store, GameDateTime clock)
     : SecretModeledJsonRepository<GameStateInfo, GameStateModel>(store, PlayerKey.GameStateInfo)
 {
@@ -14,7 +16,8 @@ public sealed class GameStateRepository(IGameRepository store, GameDateTime cloc
         ackPlantNeeds = info.ackPlantNeeds.ConvertAll(it => it.ToString()),
         ackPromos = info.ackPromos,
         roomWallpapers = info.roomWallpapers.ConvertAll(it => new RoomWallpaperModel(it.roomScene.ToDescription(), it.code)),
-        roomItems = info.roomItems.ConvertAll(it => new RoomItemModel(it.roomScene.ToDescription(), it.itemType.ToString(), it.code)),
+        roomItems = info.roomItems.ConvertAll(it =>
+            new RoomItemModel(it.roomScene.ToDescription(), it.itemType.ToString(), it.code)),
         lastCheckInRooms = info.lastCheckInRooms.ConvertAll(it => it.ToDescription()),
         lastOpenedFaucets = info.lastOpenedFaucets.ConvertAll(it => it.ToDescription()),
         dailyMissionDict = info.dailyMissionDict.ToPairs(it => new DailyMissionModel(it.multiplier, it.missionType.ToString())),
@@ -70,7 +73,8 @@ public sealed class GameStateRepository(IGameRepository store, GameDateTime cloc
             new RoomItem(it.roomScene.ToEnum<RoomScene>(), it.itemType.ToEnum<ItemType>(), it.code)),
         lastCheckInRooms = model.lastCheckInRooms.ConvertAll(EnumEx.ToEnum<RoomScene>),
         lastOpenedFaucets = model.lastOpenedFaucets.ConvertAll(EnumEx.ToEnum<RoomScene>),
-        dailyMissionDict = model.dailyMissionDict.ToMap(it => new DailyMissionInfo(it.multiplier, it.missionType.ToEnum<MissionType>())),
+        dailyMissionDict =
+            model.dailyMissionDict.ToMap(it => new DailyMissionInfo(it.multiplier, it.missionType.ToEnum<MissionType>())),
         offSeasonItems = model.offSeasonItems,
         windows = model.windows,
         kitchenWindows = model.kitchenWindows,
@@ -109,5 +113,6 @@ public sealed class GameStateRepository(IGameRepository store, GameDateTime cloc
         ackSpecialEvent = Parsed(model.ackSpecialEvent, SpecialEvent.None),
     };
 
-    private static T Parsed<T>(string text, T whenEmpty) where T : struct, Enum => text.Length == 0 ? whenEmpty : text.ToEnum<T>();
+    private static T Parsed<T>(string text, T whenEmpty) where T : struct, Enum =>
+        text.Length == 0 ? whenEmpty : text.ToEnum<T>();
 }

@@ -14,6 +14,7 @@ public sealed class MusicPlaylistRepository(IGameRepository store, GameDateTime 
     protected override MusicPlaylist ToObj(MusicPlaylistModel model) => new()
     {
         playingAlbum = model.playingAlbum,
-        favorites = model.favorites.ConvertAll(favorite => new MusicPlaylist.FavoriteMusic(favorite.clip, clock.ToDateTime(favorite.dateTime))),
+        favorites = model.favorites.ConvertAll(favorite =>
+            new MusicPlaylist.FavoriteMusic(favorite.clip, clock.ToDateTime(favorite.dateTime))),
     };
 }

@@ -8,7 +8,9 @@ public sealed class PhotoTableRepository(IGameRepository store, GameDateTime clo
 
     public string Folder => Path.Combine(dataFolder, FolderName);
 
-    /// <summary>Where an entry's picture is; null when its name, which may have come with an import, points anywhere else.</summary>
+    /// <summary>
+    /// Where an entry's picture is; null when its name, which may have come with an import, points anywhere else.
+    /// </summary>
     public string? PathOf(string fileName) =>
         fileName.Split('/') is [FolderName, var name] && SafeFiles.IsPlainFileName(name) ? Path.Combine(Folder, name) : null;
 

@@ -11,7 +11,8 @@ public sealed class PlantLogTableRepository(IGameRepository store, GameDateTime 
 
     public List<PlantLog> GetAllByPlantName(string plantName) => [.. Of(plantName).Get()];
 
-    public List<PlantLog> GetByPlantNameAndType(string plantName, PlantNeed need) => Of(plantName).Get().FindAll(log => log.type == need);
+    public List<PlantLog> GetByPlantNameAndType(string plantName, PlantNeed need) =>
+        Of(plantName).Get().FindAll(log => log.type == need);
 
     public List<PlantLog> GetAllByPlantNameAndTypeAndLaterThanEqualDate(string plantName, PlantNeed need, DateTime date) =>
         Of(plantName).Get().FindAll(log => log.type == need && log.logDateTime.Date >= date.Date);

@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>What the player owns and has not placed. Rows go by name: an item's is its code, and each plant has its own.</summary>
+/// <summary>
+/// What the player owns and has not placed. Rows go by name: an item's is its code, and each plant has its own.
+/// </summary>
 public sealed class PlayerInventoryItemTableRepository(IGameRepository store, GameDateTime clock)
     : ModeledTableRepository<PlayerInventoryItem, PlayerInventoryItemModel>(store, StorageKeys.Of(PlayerKey.Inventory))
 {

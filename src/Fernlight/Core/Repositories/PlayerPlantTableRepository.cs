@@ -10,7 +10,8 @@ public sealed class PlayerPlantTableRepository(IGameRepository store, GameDateTi
 
     public void SaveNickname(string name, string nickname) => ChangeFirst(Named(name), plant => plant.nickname = nickname);
 
-    public void UpdateWateredDateTime(string name, DateTime time) => ChangeFirst(Named(name), plant => plant.wateredDateTime = time);
+    public void UpdateWateredDateTime(string name, DateTime time) =>
+        ChangeFirst(Named(name), plant => plant.wateredDateTime = time);
 
     public void RemoveByName(string name) => ReplaceFirst(Named(name), null);
 
@@ -23,7 +24,8 @@ public sealed class PlayerPlantTableRepository(IGameRepository store, GameDateTi
     /// <summary>Of a plant that wants water every day, if there is one.</summary>
     public string? GetRandomNickname(Dice dice)
     {
-        var thirsty = Get().FindAll(plant => PlantBook.Instance.GetByCode(plant.plantType)?.Water.frequency == Frequency.Everyday);
+        var thirsty = Get()
+            .FindAll(plant => PlantBook.Instance.GetByCode(plant.plantType)?.Water.frequency == Frequency.Everyday);
         return thirsty.Count == 0 ? null : dice.Pick(thirsty).nickname;
     }
 

@@ -26,7 +26,8 @@ public sealed class ScenePlayerItemTableRepository(IGameRepository store)
     public void UpdateSceneItemPositionByName(RoomScene room, string name, GamePosition position) =>
         _tables.GetByKey(room).Change(name, item => item.gamePos = position);
 
-    private sealed class Table(IGameRepository store, RoomScene room) : TableRepository<PlayerItem>(store, StorageKeys.RoomItems(room))
+    private sealed class Table(IGameRepository store, RoomScene room)
+        : TableRepository<PlayerItem>(store, StorageKeys.RoomItems(room))
     {
         public void Remove(string name) => ReplaceFirst(item => item.name == name, null);
 

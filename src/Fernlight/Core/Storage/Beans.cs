@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>The one way to the save. Each repository is built when it is first asked for; ask anew after a <see cref="Reset"/>.</summary>
+/// <summary>
+/// The one way to the save. Each repository is built when it is first asked for; ask anew after a <see cref="Reset"/>.
+/// </summary>
 public sealed class Beans
 {
     private readonly Dictionary<Type, Lazy<object>> _beans = [];
@@ -33,7 +35,9 @@ public sealed class Beans
     public PhotoTableRepository Photos => Get<PhotoTableRepository>();
 
     public T Get<T>() =>
-        _beans.TryGetValue(typeof(T), out var bean) ? (T)bean.Value : throw new KeyNotFoundException($"Bean Not Found: {typeof(T).Name}");
+        _beans.TryGetValue(typeof(T), out var bean)
+            ? (T)bean.Value
+            : throw new KeyNotFoundException($"Bean Not Found: {typeof(T).Name}");
 
     /// <summary>Forgets every cache, after the files have been wiped.</summary>
     public void Reset()

@@ -20,5 +20,7 @@ public class DiskFiles : IFiles
     public virtual void Delete(string path) => File.Delete(path);
 
     public string[] List(string folder, string ending) =>
-        Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Where(path => path.EndsWith(ending, StringComparison.Ordinal)).Order()] : [];
+        Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder).Where(path => path.EndsWith(ending, StringComparison.Ordinal)).Order()]
+            : [];
 }

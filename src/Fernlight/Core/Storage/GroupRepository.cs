@@ -5,7 +5,8 @@ public sealed class GroupRepository<TKey, TRepository>(Func<TKey, TRepository> f
 {
     private readonly Dictionary<TKey, TRepository> _repositories = [];
 
-    public TRepository GetByKey(TKey key) => _repositories.TryGetValue(key, out var known) ? known : _repositories[key] = factory(key);
+    public TRepository GetByKey(TKey key) =>
+        _repositories.TryGetValue(key, out var known) ? known : _repositories[key] = factory(key);
 
     public void RemoveByKey(TKey key) => _repositories.Remove(key);
 }

@@ -122,7 +122,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
     }
 
     /// <summary>A power cut can leave a file of the right length that is full of zeros.</summary>
-    private static string Validate(string text) => text.Contains('\0') ? throw new InvalidJsonException() : text.TrimEnd('\r', '\n');
+    private static string Validate(string text) =>
+        text.Contains('\0') ? throw new InvalidJsonException() : text.TrimEnd('\r', '\n');
 
     /// <summary>A plant's name becomes a key, and an imported save may have named its plants anything.</summary>
     private static bool IsSound(string key)

@@ -20,5 +20,6 @@ public abstract class SecretModeledJsonRepository<T, TModel>(IGameRepository gam
 
     protected override string Wrap(string json) => Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
 
-    protected override string Unwrap(string text) => Base64.IsValid(text) ? Encoding.UTF8.GetString(Convert.FromBase64String(text)) : text;
+    protected override string Unwrap(string text) =>
+        Base64.IsValid(text) ? Encoding.UTF8.GetString(Convert.FromBase64String(text)) : text;
 }

@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>The catalogues hold no names; these are looked up when they are shown, and so are always in the present language.</summary>
+/// <summary>
+/// The catalogues hold no names; these are looked up when they are shown, and so are always in the present language.
+/// </summary>
 public static class CatalogueNames
 {
     extension(LocalizationManager texts)
@@ -15,7 +17,8 @@ public static class CatalogueNames
 
         public string DisplayNameOf(PlantType species) => texts.LocalizeRaw(texts.Declined("Plant"), species.code);
 
-        public string RandomNickname(Dice dice) => dice.Pick(texts.Localize(TextKey.Plant_Nickname).Split(',', StringSplitOptions.TrimEntries));
+        public string RandomNickname(Dice dice) =>
+            dice.Pick(texts.Localize(TextKey.Plant_Nickname).Split(',', StringSplitOptions.TrimEntries));
     }
 
     private static string PrefixOf(InventoryItem item) => item.plantItem is null ? "Item" : "Plant";

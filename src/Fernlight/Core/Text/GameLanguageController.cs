@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>Reads the language tables: the shipped ones at once, and a newer one from the web whenever a language is set.</summary>
+/// <summary>
+/// Reads the language tables: the shipped ones at once, and a newer one from the web whenever a language is set.
+/// </summary>
 public sealed class GameLanguageController(LocalizationManager texts, Beans beans, IWeb web, Settings settings) : Component
 {
     /// <summary>An import or a reset may have changed the stored language, so it is looked at after each.</summary>

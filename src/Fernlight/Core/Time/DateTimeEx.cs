@@ -10,7 +10,8 @@ public static class DateTimeEx
 
     extension(GameDateTime clock)
     {
-        public string ToDateTimeString(DateTime local) => clock.ToUniversal(local).ToString(DateTimePattern, CultureInfo.InvariantCulture);
+        public string ToDateTimeString(DateTime local) =>
+            clock.ToUniversal(local).ToString(DateTimePattern, CultureInfo.InvariantCulture);
 
         /// <summary>A text that cannot be read is logged and answered with the present moment.</summary>
         public DateTime ToDateTime(string? text) =>
@@ -20,9 +21,11 @@ public static class DateTimeEx
         public DateTime ToDateTimeObsolete(string? text) => Parse(text, DateTimePattern) ?? Fallback(clock, text, "DateTime");
 
         /// <summary>Only the migrations still write a date without its time.</summary>
-        public string ToDateString(DateTime local) => clock.ToUniversal(local).ToString(DatePattern, CultureInfo.InvariantCulture);
+        public string ToDateString(DateTime local) =>
+            clock.ToUniversal(local).ToString(DatePattern, CultureInfo.InvariantCulture);
 
-        public DateTime ToDate(string? text) => Parse(text, DatePattern) is { } date ? clock.ToLocal(date) : Fallback(clock, text, "Date");
+        public DateTime ToDate(string? text) =>
+            Parse(text, DatePattern) is { } date ? clock.ToLocal(date) : Fallback(clock, text, "Date");
 
         public DateTime ToDateObsolete(string? text) => Parse(text, DatePattern) ?? Fallback(clock, text, "Date");
     }
@@ -52,7 +55,9 @@ public static class DateTimeEx
     private static DateTime? Parse(string? text, string pattern)
     {
         var plain = text?.Replace("vorm.", "AM").Replace("nachm.", "PM").Replace('-', '/').Replace('.', '/');
-        return DateTime.TryParseExact(plain, pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : null;
+        return DateTime.TryParseExact(plain, pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : null;
     }
 
     private static DateTime Fallback(GameDateTime clock, string? text, string kind)

@@ -1,6 +1,8 @@
 namespace Fernlight.Core;
 
-/// <summary>The game's calendar, in local time. It follows the device, corrected by the internet time once that has come.</summary>
+/// <summary>
+/// The game's calendar, in local time. It follows the device, corrected by the internet time once that has come.
+/// </summary>
 public sealed class GameDateTime(TimeProvider device)
 {
     private DateTime _phoneDateTime;
@@ -42,5 +44,6 @@ public sealed class GameDateTime(TimeProvider device)
         Shift(universal, Zone.GetUtcOffset(DateTime.SpecifyKind(universal, DateTimeKind.Utc)));
 
     /// <summary>"Never" is stored as the first moment of the year 1, which no zone may push over the edge.</summary>
-    private static DateTime Shift(DateTime time, TimeSpan by) => new(Math.Clamp(time.Ticks + by.Ticks, 0, DateTime.MaxValue.Ticks));
+    private static DateTime Shift(DateTime time, TimeSpan by) =>
+        new(Math.Clamp(time.Ticks + by.Ticks, 0, DateTime.MaxValue.Ticks));
 }

@@ -1,6 +1,8 @@
 namespace Fernlight.PlantCare;
 
-/// <summary>Works a plant's health out from its care log. Nothing is simulated while the game is closed; this catches up.</summary>
+/// <summary>
+/// Works a plant's health out from its care log. Nothing is simulated while the game is closed; this catches up.
+/// </summary>
 public sealed class PlantHealthChecker(Beans beans, GameDateTime clock)
 {
     public const float MAX_NEED = 3;
@@ -21,7 +23,8 @@ public sealed class PlantHealthChecker(Beans beans, GameDateTime clock)
     public PlantHealth HealthCheck(PlayerPlant playerPlant, PlantType plantType)
     {
         var needs = plantType.plantCriterion.ToDictionary(need => need.Key, need => CheckNeed(playerPlant, need.Key, need.Value));
-        var health = Judge(needs.ToDictionary(need => need.Key, need => Deviation(plantType.plantCriterion[need.Key], need.Value.Level)));
+        var health = Judge(
+            needs.ToDictionary(need => need.Key, need => Deviation(plantType.plantCriterion[need.Key], need.Value.Level)));
         foreach (var (need, (level, carried, openSince)) in needs)
         {
             (health.raw[need], health.prevDistribution[need]) = (level, carried);

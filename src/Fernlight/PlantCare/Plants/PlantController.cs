@@ -71,7 +71,8 @@ public sealed class PlantController(Game game) : Component, IFlippable
                     .Keep(out _flare),
                 new Node("Flare Static").With(new SpriteRenderer(Icons.Sparkle) { Order = 2 }).At(0.4f, 0.3f).Scaled(0.55f)
                     .Keep(out _flareStatic))
-            .With(_emoji, new IdleMotion(period: 3) { Drift = new Vector2(0, 0.04f) }).Scaled(0.8f)).With(new Ui.Photobook.OffCamera()).Keep(out _marker);
+            .With(_emoji, new IdleMotion(period: 3) { Drift = new Vector2(0, 0.04f) }).Scaled(0.8f))
+            .With(new Ui.Photobook.OffCamera()).Keep(out _marker);
 
     private void InitialHealthUpdate(PlayerPlantInfo plant)
     {

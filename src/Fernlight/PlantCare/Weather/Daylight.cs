@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Fernlight.PlantCare;
 
 /// <summary>Asks for the weather every few seconds, and eases a scene's two lights toward what it gives.</summary>
-public sealed class Daylight(WeatherTracker weatherTracker, AmbientLight sky, AmbientLight room, float pollSeconds, bool dullsWhenWet) : Component
+public sealed class Daylight(WeatherTracker weatherTracker, AmbientLight sky, AmbientLight room, float pollSeconds,
+    bool dullsWhenWet) : Component
 {
     private const float ChangeSeconds = 2.5f;
     private const float WetBrightness = 0.9f;
@@ -43,7 +44,8 @@ public sealed class Daylight(WeatherTracker weatherTracker, AmbientLight sky, Am
     private void Relight(float seconds)
     {
         var (fromSky, fromRoom) = (sky.Color, room.Color);
-        var (toSky, toRoom) = (InThisWeather(weatherTracker.currentWeather.SkyColor), InThisWeather(weatherTracker.currentWeather.Color));
+        var (toSky, toRoom) =
+            (InThisWeather(weatherTracker.currentWeather.SkyColor), InThisWeather(weatherTracker.currentWeather.Color));
         _change?.Stop();
         _change = this.Tween(seconds, t => (sky.Color, room.Color) = (fromSky.Toward(toSky, t), fromRoom.Toward(toRoom, t)));
     }
@@ -53,6 +55,8 @@ public sealed class Daylight(WeatherTracker weatherTracker, AmbientLight sky, Am
         if (!dullsWhenWet || !weatherTracker.currentWeather.IsWet)
             return light;
         light.ToHsv(out var hue, out var saturation, out var value);
-        return SKColor.FromHsv(weatherTracker.currentWeather.Weather == Weather.Snow ? SnowHue : hue, saturation, value * WetBrightness);
+        return SKColor.FromHsv(weatherTracker.currentWeather.Weather == Weather.Snow
+            ? SnowHue
+            : hue, saturation, value * WetBrightness);
     }
 }

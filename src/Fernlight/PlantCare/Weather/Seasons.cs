@@ -7,7 +7,8 @@ public static class Seasons
 {
     private static readonly Dictionary<Season, (Weather Weather, Probability Chance)[]> _seasonWeather = new()
     {
-        [Season.Spring] = [(Weather.Cloudy, Unlikely), (Weather.Clear, Unlikely), (Weather.Rain, Neutral), (Weather.Sakura, Likely)],
+        [Season.Spring] =
+            [(Weather.Cloudy, Unlikely), (Weather.Clear, Unlikely), (Weather.Rain, Neutral), (Weather.Sakura, Likely)],
         [Season.Summer] = [(Weather.Cloudy, Unlikely), (Weather.Rain, Neutral), (Weather.Clear, Likely)],
         [Season.Fall] = [(Weather.Cloudy, Unlikely), (Weather.Clear, Neutral), (Weather.Rain, Likely), (Weather.Foliage, Likely)],
         [Season.Winter] = [(Weather.Cloudy, Unlikely), (Weather.Clear, Neutral), (Weather.Snow, Likely)],
@@ -24,9 +25,11 @@ public static class Seasons
     };
 
     /// <summary>The band that a draw from 0 to 99 falls in.</summary>
-    public static Probability GetProbability(int seed) => seed <= (int)Unlikely ? Unlikely : seed <= (int)Neutral ? Neutral : Likely;
+    public static Probability GetProbability(int seed) =>
+        seed <= (int)Unlikely ? Unlikely : seed <= (int)Neutral ? Neutral : Likely;
 
-    public static bool Allows(this Season season, Weather weather) => _seasonWeather[season].Any(entry => entry.Weather == weather);
+    public static bool Allows(this Season season, Weather weather) =>
+        _seasonWeather[season].Any(entry => entry.Weather == weather);
 
     public static Weather DrawWeather(this Season season, Dice dice)
     {

@@ -53,11 +53,13 @@ public sealed class WeatherTracker
         return currentWeather != before;
     }
 
-    public Weather? ForecastFor(DateTime day) => readOnlyWeatherForecastDailies.LastOrDefault(entry => entry.dayOfWeek == day.DayOfWeek)?.weather;
+    public Weather? ForecastFor(DateTime day) =>
+        readOnlyWeatherForecastDailies.LastOrDefault(entry => entry.dayOfWeek == day.DayOfWeek)?.weather;
 
     public void Sleep(TimeOfDay timeOfDay, Weather weather, int sleepTimeMinutes)
     {
-        (_sleep, _sleepingEnd, _sleepCounter, durationMinutes) = ((timeOfDay, weather), false, intervalSleepMission, sleepTimeMinutes);
+        (_sleep, _sleepingEnd, _sleepCounter, durationMinutes) =
+            ((timeOfDay, weather), false, intervalSleepMission, sleepTimeMinutes);
         _fellAsleepAt = _game.Stage.Time.Elapsed;
         _game.Computer.KeepAwake(true);
     }
@@ -91,7 +93,8 @@ public sealed class WeatherTracker
         readOnlyWeatherForecastDailies = state.weatherForecastDailies =
         [
             .. days.Select(day =>
-                state.weatherForecastDailies.Find(saved => saved.dayOfWeek == day.DayOfWeek && Seasons.Of(day).Allows(saved.weather))
+                state.weatherForecastDailies.Find(saved =>
+                    saved.dayOfWeek == day.DayOfWeek && Seasons.Of(day).Allows(saved.weather))
                 ?? new WeatherForecastDaily(day.DayOfWeek, Seasons.Of(day).DrawWeather(_game.Dice))),
         ];
     });
@@ -102,7 +105,9 @@ public sealed class WeatherTracker
             return currentWeather.Weather;
         _isDrawn = true;
         durationMinutes = _game.Dice.Range(intervalMin, intervalMax);
-        return ForecastFor(_game.Clock.Today()) is { } forecast && _game.Dice.Chance(ForecastReliability) ? forecast : Weather.Cloudy;
+        return ForecastFor(_game.Clock.Today()) is { } forecast && _game.Dice.Chance(ForecastReliability)
+            ? forecast
+            : Weather.Cloudy;
     }
 
     private void CountSleep(float minutes)

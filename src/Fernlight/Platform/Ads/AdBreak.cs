@@ -11,7 +11,8 @@ public sealed class AdBreak(ProgressBar bar, Button onward, Action closed) : Com
             Shade(),
             Card("Card",
                 Caption("Ad_Title"),
-                Well("Portrait", Image(PlantArt.Potted(species + InventoryBook.TopLevel, InventoryBook.DefaultPot)).Size(520, 380)).FillWidth(),
+                Well("Portrait", Image(PlantArt.Potted(species + InventoryBook.TopLevel, InventoryBook.DefaultPot))
+                    .Size(520, 380)).FillWidth(),
                 Title($"Plant_{species}"),
                 Body(Words.Literal(tip)).Height(116),
                 ProgressBar("Time").Keep(out ProgressBar bar),

@@ -1,6 +1,8 @@
 namespace Fernlight.Platform;
 
-/// <summary>Keeps the notes in a small log that never leaves this computer, and none at all once the player has said no.</summary>
+/// <summary>
+/// Keeps the notes in a small log that never leaves this computer, and none at all once the player has said no.
+/// </summary>
 public sealed class LocalAnalytics(string platformFolder, TimeProvider time) : IAnalytics
 {
     private readonly RollingLog _log = new(Path.Combine(platformFolder, "analytics.log"), limit: 128 * 1024);

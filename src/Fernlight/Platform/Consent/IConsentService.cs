@@ -2,7 +2,9 @@ namespace Fernlight.Platform;
 
 public enum ConsentStatus { Unknown, NotRequired, Required, Obtained }
 
-/// <summary>Asks the player about their data and remembers the answer. Callbacks come on a later frame, with an error or null.</summary>
+/// <summary>
+/// Asks the player about their data and remembers the answer. Callbacks come on a later frame, with an error or null.
+/// </summary>
 public interface IConsentService
 {
     ConsentStatus Status { get; }

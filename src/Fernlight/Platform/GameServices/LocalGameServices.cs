@@ -1,6 +1,8 @@
 namespace Fernlight.Platform;
 
-/// <summary>Game services without a server: a profile on this computer, and a cloud slot in a folder that may be a synced drive.</summary>
+/// <summary>
+/// Game services without a server: a profile on this computer, and a cloud slot in a folder that may be a synced drive.
+/// </summary>
 public sealed class LocalGameServices(Stage stage, string platformFolder, string cloudFolder) : ICloudSaveClient
 {
     public const string SlotName = "SavedGame_FL";
@@ -29,13 +31,17 @@ public sealed class LocalGameServices(Stage stage, string platformFolder, string
     public void Save(Metadata metadata, Action<CloudSaveStatus> answer) => Later(_ => answer(StatusOf(_slot.Write(metadata))));
 
     public void Read(Action<Metadata?> answer) => Later(_ =>
-        answer(!_slot.Exists ? new Metadata("", []) : _slot.Read() is { Description: not null, Data: not null } slot ? slot : null));
+        answer(!_slot.Exists ? new Metadata("", []) : _slot.Read() is { Description: not null, Data: not null } slot
+            ? slot
+            : null));
 
-    public void SetSteps(AchievementType type, int steps) => Change(profile => profile.steps[type] = Math.Max(StepsOf(type), steps));
+    public void SetSteps(AchievementType type, int steps) =>
+        Change(profile => profile.steps[type] = Math.Max(StepsOf(type), steps));
 
     public void IncrementSteps(AchievementType type, int steps) => SetSteps(type, StepsOf(type) + steps);
 
-    public void IncrementProgress(AchievementType type, double progress) => SetSteps(type, (int)(Achievements.Goal(type) * progress / 100));
+    public void IncrementProgress(AchievementType type, double progress) =>
+        SetSteps(type, (int)(Achievements.Goal(type) * progress / 100));
 
     public void RevealAchievement(AchievementType type) => Change(profile => profile.revealed.Add(type));
 
@@ -44,7 +50,8 @@ public sealed class LocalGameServices(Stage stage, string platformFolder, string
 
     public void GetAchievements(Action<AchievementMetadata[]> answer) => Later(profile => answer(Array.ConvertAll(
         Enum.GetValues<AchievementType>(),
-        type => new AchievementMetadata(type, StepsOf(type), Achievements.StartsHidden(type) && !profile.revealed.Contains(type)))));
+        type => new AchievementMetadata(type, StepsOf(type), Achievements.StartsHidden(type)
+            && !profile.revealed.Contains(type)))));
 
     public void GetScores(Action<IReadOnlyDictionary<LeaderboardType, long>> answer) => Later(profile => answer(profile.scores));
 

@@ -9,7 +9,8 @@ public sealed class BlurCanvasController(GameState gameState, Blur blur) : Compo
     {
         var blur = new Blur();
         var backdrop = new Node("Blur").With(blur, new BlurCanvasController(game.State, blur)).Covering().FadesIn();
-        return ScreenCanvas("Blur Canvas", Panel("Panel", backdrop).ShownIn(game, ItemMenu, Watering, PlantLevelUp, JournalCard, Deco, DecoUse))
+        return ScreenCanvas("Blur Canvas", Panel("Panel", backdrop)
+            .ShownIn(game, ItemMenu, Watering, PlantLevelUp, JournalCard, Deco, DecoUse))
             .Sorted(SortingLayers.Blur);
     }
 

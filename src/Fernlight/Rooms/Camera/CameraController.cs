@@ -2,7 +2,9 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.Rooms;
 
-/// <summary>Fits the room to the screen, and glides to wherever the player zooms and pans or a plant is being looked after.</summary>
+/// <summary>
+/// Fits the room to the screen, and glides to wherever the player zooms and pans or a plant is being looked after.
+/// </summary>
 public sealed class CameraController(Game game) : Component
 {
     private const float zoomMin = 2.5f;
@@ -88,7 +90,9 @@ public sealed class CameraController(Game game) : Component
     {
         var narrowness = Math.Min(1, Stage.Screen.Aspect / (RoomSize.X / RoomSize.Y));
         var (fitted, capped) = (Camera.HomeSize / narrowness, Camera.HomeSize + narrowness);
-        (_initOthographicSize, _startPos) = _fullScreen || fitted < capped ? (fitted, Vector2.Zero) : (capped, new Vector2(0, narrowness));
+        (_initOthographicSize, _startPos) = _fullScreen || fitted < capped
+            ? (fitted, Vector2.Zero)
+            : (capped, new Vector2(0, narrowness));
         ResetCamera();
         if (State.IsIn(Watering, Deco, DecoUse, PlantLevelUp, JournalCard))
             ZoomInOnSelected();
@@ -117,7 +121,8 @@ public sealed class CameraController(Game game) : Component
 
     private void OnSwipeDetected(SwipeInfo swipe)
     {
-        var mayPan = State.IsIn(Default, Watering, Deco, DecoUse, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse, Observe);
+        var mayPan = State.IsIn(Default, Watering, Deco, DecoUse, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse,
+            Observe);
         if (mayPan && !IsLocked && !State.Selection.HasSelected())
             _targetPan = Within(Boundary, Camera.Position + swipe.Displacement);
     }
@@ -126,7 +131,8 @@ public sealed class CameraController(Game game) : Component
     private void OnDragDetected(bool isDragging)
     {
         var pointer = Stage.Input.Pointer;
-        if (isDragging && !IsLocked && State.IsIn(InventoryUse, Move) && !Stage.Screen.Bounds.Grown(-dragOffset).Contains(pointer))
+        if (isDragging && !IsLocked && State.IsIn(InventoryUse, Move)
+            && !Stage.Screen.Bounds.Grown(-dragOffset).Contains(pointer))
             _targetPan = Within(Boundary, Camera.ScreenToWorld(pointer));
     }
 

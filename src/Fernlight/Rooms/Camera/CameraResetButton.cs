@@ -10,11 +10,13 @@ public sealed class CameraResetButton(Game game, Node button) : Component
     public static Node Build(Game game)
     {
         var button = IconButton("Camera Reset Button", Icons.ZoomOut, Tone.Paper).OnClick(game.Events.onCameraResetEvent.Raise);
-        return Group("Camera Reset", button.Docked(Anchor.Right).PopsIn(0.5f).Inactive()).Fill().With(new CameraResetButton(game, button));
+        return Group("Camera Reset", button.Docked(Anchor.Right).PopsIn(0.5f).Inactive()).Fill()
+            .With(new CameraResetButton(game, button));
     }
 
     protected override void OnStart() => _camera = Stage.All<CameraController>().Single();
 
     protected override void Update() =>
-        button.Active = _camera.IsAway && game.State.IsIn(Default, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse, Observe);
+        button.Active = _camera.IsAway
+            && game.State.IsIn(Default, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse, Observe);
 }

@@ -12,7 +12,8 @@ public sealed class PanelSwipeManager(Game game)
     public static Node Build(Game game)
     {
         var manager = new PanelSwipeManager(game);
-        var previous = IconButton("Previous Button", Icons.Left, Tone.Paper).Sounding(null).OnClick(() => manager.GotoNextObject(true));
+        var previous = IconButton("Previous Button", Icons.Left, Tone.Paper).Sounding(null)
+            .OnClick(() => manager.GotoNextObject(true));
         var next = IconButton("Next Button", Icons.Right, Tone.Paper).Sounding(null).OnClick(() => manager.GotoNextObject(false));
         return Panel("Navigation", Row(previous, Spacer(), next).Keep(out Node arrows)).Keep(out Toggleable panel)
             .On(game.Gestures.OnSwipeDetected, manager.OnSwipeDetected)
@@ -28,7 +29,8 @@ public sealed class PanelSwipeManager(Game game)
 
     public void GotoNextObject(bool isBackward)
     {
-        if (!IsCloseUp || game.RoomObjects.GetNearestPlant(Selection.selected!, isBackward).name is var name && Selection.IsSelected(name))
+        if (!IsCloseUp || game.RoomObjects.GetNearestPlant(Selection.selected!, isBackward).name is var name
+            && Selection.IsSelected(name))
             return;
 
         Selection.SelectAndFocus(name);

@@ -18,11 +18,13 @@ public sealed class InventoryController(Game game)
 
     public static Node MenuEntry(Game game)
     {
-        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, 44, 4).Keep(out Node badge);
+        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, 44, 4)
+            .Keep(out Node badge);
         return Buttons.MenuEntry("Inventory Button", Icons.Box, TextKey.Menu_Inventory).Sounding(Sounds.Open).Add(count)
             .Badged(game, Indicators.inventory)
             .OnClick(game.Events.onInventoryOpenedEvent.Raise)
-            .WhenShown(() => (badge.Active, badge.GetBelow<Label>().Text) = (game.Beans.Inventory.GetCount() > 0, $"{game.Beans.Inventory.GetCount()}"));
+            .WhenShown(() => (badge.Active, badge.GetBelow<Label>().Text) =
+                (game.Beans.Inventory.GetCount() > 0, $"{game.Beans.Inventory.GetCount()}"));
     }
 
     public static Node Build(Game game)
@@ -36,10 +38,13 @@ public sealed class InventoryController(Game game)
                 Body().Named("Page").MinSize(120, 0).Keep(out it._pageText),
                 IconButton("Next", Icons.Right, size: 60).Sounding(Sounds.Page).OnClick(it.NextPage)).Keep(out it._pagination));
         return Window("Inventory", Headline(Icons.Box, TextKey.Inventory_Title), ExitButton.Cross(game),
-                ContentFilterController.Build(game, ContentType.Inventory, it._inventoryFilterSettings).Keep(out ContentFilterController chooser),
-                Row(Column(Grid(ENTRY_PER_ROW).Named("Slots").Width(814).Keep(out it._slots), footer.FillWidth().Height(60)), it._prompt.Build())
+                ContentFilterController.Build(game, ContentType.Inventory, it._inventoryFilterSettings)
+                    .Keep(out ContentFilterController chooser),
+                Row(Column(Grid(ENTRY_PER_ROW).Named("Slots").Width(814).Keep(out it._slots), footer.FillWidth().Height(60)),
+                    it._prompt.Build())
                     .FillWidth())
-            .Where(window => window.Find("Card").Width(1340).With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }))
+            .Where(window => window.Find("Card").Width(1340)
+                .With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }))
             .ShownIn(game, GameView.Inventory)
             .OnEntering(game, GameView.Inventory, chooser.Open)
             .On(game.Events.onInventoryOpenedEvent, () =>
@@ -68,7 +73,8 @@ public sealed class InventoryController(Game game)
         if (chip.contentType != ContentType.Inventory)
             return;
 
-        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(row => _inventoryFilterSettings.Filter(row, chip.contentFilterType));
+        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll()
+            .FindAll(row => _inventoryFilterSettings.Filter(row, chip.contentFilterType));
         (_pagination.Active, _sort.Active) = (PageCount > 1, game.Beans.Inventory.GetCount() > 1);
         LoadPage(Math.Min(_pageNumber, PageCount));
     }
@@ -90,7 +96,8 @@ public sealed class InventoryController(Game game)
         _pageText.Text = $"{page} / {PageCount}";
         var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
         _slots.Clear();
-        _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE).Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));
+        _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE)
+            .Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));
         Deselect();
     }
 
@@ -103,7 +110,8 @@ public sealed class InventoryController(Game game)
 
     private IEnumerable<PlayerInventoryItem> InOrder() => !_sorted
         ? _filteredPlayerInventoryItems
-        : _filteredPlayerInventoryItems.OrderBy(row => row.InventoryItem?.type.ToOrder()).ThenBy(row => row.code).ThenBy(row => row.name);
+        : _filteredPlayerInventoryItems.OrderBy(row => row.InventoryItem?.type.ToOrder()).ThenBy(row => row.code)
+            .ThenBy(row => row.name);
 
     private void SelectItem(PlayerInventoryItem? row)
     {

@@ -1,6 +1,8 @@
 namespace Fernlight.Rooms;
 
-/// <summary>Holds what has been taken out of the inventory. Each drag from it makes a copy in the room, which Apply keeps.</summary>
+/// <summary>
+/// Holds what has been taken out of the inventory. Each drag from it makes a copy in the room, which Apply keeps.
+/// </summary>
 public sealed class InventoryItemController(Game game) : Component
 {
     private readonly List<MovableObject> temporaryObjects = [];
@@ -19,7 +21,8 @@ public sealed class InventoryItemController(Game game) : Component
                 Caption("Inventory_Drag").Width(220),
                 Badge().Keep(out hand._count))
             .AsColumn(10).Padding(20).With(new PointerTrigger { DragStarted = hand.OnMouseStartDragTrigger });
-        return Group("Inventory Item", card.Docked(Anchor.BottomLeft).SlidesIn(-60, 0).Inactive().Keep(out hand._card)).Fill().With(hand)
+        return Group("Inventory Item", card.Docked(Anchor.BottomLeft).SlidesIn(-60, 0).Inactive().Keep(out hand._card)).Fill()
+            .With(hand)
             .On(game.Events.onInventoryItemUseStartedEvent, hand.SetInventoryItem)
             .On(game.Events.onInventoryItemReturnEvent, hand.ReturnItem)
             .On(game.Events.onInventoryItemUseEndedEvent, hand.EndInventoryUse)

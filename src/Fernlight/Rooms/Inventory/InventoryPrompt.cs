@@ -24,7 +24,8 @@ internal sealed class InventoryPrompt(Game game)
         [
             Image(ItemArt.Thumbnail(row.code, plant?.pot)).Size(300, 270).Where<Picture>(picture => picture.MaxScale = 1.8f),
             Heading(Words.Literal(plant is { nickname.Length: > 0 } ? RichText.Escape(plant.nickname) : Texts.NameOf(item))),
-            .. (plant is null ? About(item, row.count) : About(item, plant, row.dateAcquired)).Select(line => Caption(Words.Literal(line))),
+            .. (plant is null ? About(item, row.count) : About(item, plant, row.dateAcquired))
+            .Select(line => Caption(Words.Literal(line))),
             Spacer(),
             Button("Use Button", Icons.Check, TextKey.Inventory_Use, Tone.Primary).OnClick(() => new UseButton(game).Use(row)),
         ]);

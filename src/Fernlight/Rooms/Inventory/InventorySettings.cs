@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Fernlight.Rooms;
 
-/// <summary>The one door into and out of the inventory. A plant that comes in becomes a being of its own, with a record.</summary>
+/// <summary>
+/// The one door into and out of the inventory. A plant that comes in becomes a being of its own, with a record.
+/// </summary>
 public sealed class InventorySettings
 {
     private readonly Game _game;
@@ -32,7 +34,8 @@ public sealed class InventorySettings
 
     public void ReceiveItem(PlayerInventoryItem newItem, bool notify)
     {
-        var (item, count) = (newItem.InventoryItem ?? throw new ArgumentException($"No such item: {newItem.code}"), newItem.count);
+        var (item, count) =
+            (newItem.InventoryItem ?? throw new ArgumentException($"No such item: {newItem.code}"), newItem.count);
         if (item.plantItem is { } plant)
         {
             ReceivePlants(newItem, PlantBook.Instance.GetByCode(plant.plantType)!, notify);
@@ -49,7 +52,8 @@ public sealed class InventorySettings
             _game.Toast(TextKey.Notif_Received, count, NameInToast(newItem));
     }
 
-    public void StoreItem(PlayerInventoryItem existingItem, bool notify) => Store(existingItem, notify ? NameInToast(existingItem) : null);
+    public void StoreItem(PlayerInventoryItem existingItem, bool notify) =>
+        Store(existingItem, notify ? NameInToast(existingItem) : null);
 
     public void StorePlant(PlayerInventoryItem existingItem, PlayerPlant playerPlant, bool notify)
     {

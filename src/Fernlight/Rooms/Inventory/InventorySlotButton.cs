@@ -22,7 +22,8 @@ internal static class InventorySlotButton
             return null;
 
         if (game.Beans.Plants.GetByPlantName(row.name) is null)
-            game.Beans.Plants.UpdateByName(row.name, PlayerPlant.NewPlant(row.code, plant.plantType, row.name, row.dateAcquired, InventoryBook.DefaultPot));
+            game.Beans.Plants.UpdateByName(row.name,
+                PlayerPlant.NewPlant(row.code, plant.plantType, row.name, row.dateAcquired, InventoryBook.DefaultPot));
         return game.Beans.Plants.GetByPlantName(row.name);
     }
 
@@ -37,7 +38,8 @@ internal static class InventorySlotButton
         }
 
         var health = game.HealthChecker.HealthCheck(plant, PlantBook.Instance.GetByCode(plant.plantType)!);
-        yield return Tag("Plant Level", Words.Literal(plant.max ? "MAX" : $"Lv. {row.InventoryItem!.plantItem!.level}"), Tone.Primary)
+        yield return Tag("Plant Level", Words.Literal(plant.max ? "MAX" : $"Lv. {row.InventoryItem!.plantItem!.level}"),
+            Tone.Primary)
             .Pinned(Anchor.BottomRight, 6, -6);
         yield return Icon(PlantSettings.GetEmojiSprite(health.balance), 38).Named("Plant Emoji").Pinned(Anchor.TopRight, 6, 6);
         if (game.Beans.Plantdex.IsFavorite(plant.plantType))

@@ -28,7 +28,8 @@ public sealed class RoomObjects
         var species = PlantBook.Instance.GetByCode(record.plantType)!;
         record.plantHealth = known ?? _game.HealthChecker.HealthCheck(record, species);
         Save.Plants.UpdateByName(plantName, record);
-        return new PlayerPlantInfo(new PlayerItem { code = record.playerItem, name = plantName, gamePos = gamePos }, species, record);
+        return new PlayerPlantInfo(new PlayerItem { code = record.playerItem, name = plantName, gamePos = gamePos }, species,
+            record);
     }
 
     public void SaveInstanceOfInventoryItem(InventoryItem inventoryItem, PlayerItem playerItem)
@@ -117,7 +118,9 @@ public sealed class RoomObjects
             plant.order = order;
     }
 
-    /// <summary>A plant goes back under its own name with its stored record, which is where every change to it is written.</summary>
+    /// <summary>
+    /// A plant goes back under its own name with its stored record, which is where every change to it is written.
+    /// </summary>
     private void Store(PlayerItem item, bool notify)
     {
         if (Save.Plants.GetByPlantName(item.name) is { } record)

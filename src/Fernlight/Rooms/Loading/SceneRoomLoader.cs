@@ -1,6 +1,8 @@
 namespace Fernlight.Rooms;
 
-/// <summary>Fills a room with its saved objects, a few at a time. In the first room it looks after every plant's health before.</summary>
+/// <summary>
+/// Fills a room with its saved objects, a few at a time. In the first room it looks after every plant's health before.
+/// </summary>
 public sealed class SceneRoomLoader(Game game) : Component
 {
     private const int ENTRY_PER_GROUP_HEALTH = 5;
@@ -36,7 +38,8 @@ public sealed class SceneRoomLoader(Game game) : Component
         yield return Wait.EndOfFrame;
         if (_isCheckingHealth)
         {
-            foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH, CheckHealth))
+            foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH,
+                CheckHealth))
                 yield return pause;
             _isCheckingHealth = false;
             game.Events.onInitialHealthCheckedEvent.Raise();
@@ -92,7 +95,8 @@ public sealed class SceneRoomLoader(Game game) : Component
         if (PlantBook.Instance.GetByCode(plant.plantType) is not { } species)
             return;
 
-        foreach (var (need, total) in game.HealthChecker.HealthCheck(plant, species).totalDistribution.Where(need => need.Value < 0))
+        foreach (var (need, total) in game.HealthChecker.HealthCheck(plant, species).totalDistribution.Where(need =>
+            need.Value < 0))
         {
             var wanted = species.plantCriterion[need];
             var care = wanted.ToValue(MathF.Min(-total, wanted.percentage));

@@ -12,10 +12,12 @@ public sealed class ApplyButton(Game game)
 
     public static Node Build(Game game) =>
         Group("Buttons",
-            Panel("Apply", BesideExit(IconButton("Apply Button", Icons.Check, Tone.Primary, Size), 1).OnClick(new ApplyButton(game).Apply))
+            Panel("Apply", BesideExit(IconButton("Apply Button", Icons.Check, Tone.Primary, Size), 1)
+                .OnClick(new ApplyButton(game).Apply))
                 .ShownIn(game, Move, InventoryUse, Deco, DecoUse, WallpaperUse, RoomItemUse),
             Panel("Snap", BesideExit(SnapToGridButton(game.State), 2)).ShownIn(game, Move, InventoryUse),
-            Panel("Move Hint", Pill("Hint", Icon(Icons.Move), Caption("Move_Hint")).ClickThrough().Docked(Anchor.BottomLeft).FadesIn())
+            Panel("Move Hint", Pill("Hint", Icon(Icons.Move), Caption("Move_Hint")).ClickThrough().Docked(Anchor.BottomLeft)
+                .FadesIn())
                 .ShownIn(game, Move))
         .Fill();
 

@@ -14,5 +14,6 @@ public sealed class FittedBox : Component
         Node.With(_box);
     }
 
-    protected override void LateUpdate() => (_box.Size, _box.Offset) = (Vector2.Max(Smallest, _picture.LocalBounds.Size), _picture.LocalBounds.Center);
+    protected override void LateUpdate() =>
+        (_box.Size, _box.Offset) = (Vector2.Max(Smallest, _picture.LocalBounds.Size), _picture.LocalBounds.Center);
 }

@@ -1,6 +1,8 @@
 namespace Fernlight.Rooms;
 
-/// <summary>The short line at which an item touches what carries it, in one of the ways in which it can be put somewhere.</summary>
+/// <summary>
+/// The short line at which an item touches what carries it, in one of the ways in which it can be put somewhere.
+/// </summary>
 public readonly record struct Guide(Placements Placement, Rect Area)
 {
     private const float guideOffsetY = 0.06f;
@@ -10,7 +12,8 @@ public readonly record struct Guide(Placements Placement, Rect Area)
     /// <summary>The guides of a sprite with these bounds, around its pivot.</summary>
     public static Guide[] For(Placements placements, Rect sprite) =>
     [
-        .. Ways.Where(way => placements.HasFlag(way)).Select(way => new Guide(way, Rect.Around(new Vector2(0, HeightOf(way, sprite)), Size))),
+        .. Ways.Where(way => placements.HasFlag(way))
+        .Select(way => new Guide(way, Rect.Around(new Vector2(0, HeightOf(way, sprite)), Size))),
     ];
 
     public Guide Moved(Vector2 by) => this with { Area = Area.Moved(by) };

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Fernlight.Rooms;
 
-/// <summary>How a placed item is drawn: its picture and guides, its place in the drawing order, its outline and its focus.</summary>
+/// <summary>
+/// How a placed item is drawn: its picture and guides, its place in the drawing order, its outline and its focus.
+/// </summary>
 public sealed class ItemLook(SpriteRenderer picture) : Component
 {
     private static readonly SKColor unplaceableColor = Theme.Coral.Faded(0.55f);
@@ -74,7 +76,8 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
 
     private void Arrange()
     {
-        foreach (var part in Node.AllBelow<Renderer>().Where(part => part is not Widget && part.SortingLayer < SortingLayers.WorldUi))
+        foreach (var part in Node.AllBelow<Renderer>()
+            .Where(part => part is not Widget && part.SortingLayer < SortingLayers.WorldUi))
         {
             _defaultSortingOrder.TryAdd(part, part.Order);
             part.SortingLayer = IsFocused ? SortingLayers.Focused : SortingLayers.Player;

@@ -16,8 +16,10 @@ public sealed class ItemMenuController(Game game) : Component
         var menu = new ItemMenuController(game);
         menu._forPlants =
         [
-            MenuEntry("Watering", Icons.Can, TextKey.Menu_Care).OnClick(() => menu.Enter(GameView.Watering, game.Events.onWateringEnterEvent)),
-            MenuEntry("Deco", Icons.Repot, TextKey.Menu_Repot).OnClick(() => menu.Enter(GameView.Deco, game.Events.onDecoEnterEvent)),
+            MenuEntry("Watering", Icons.Can, TextKey.Menu_Care)
+                .OnClick(() => menu.Enter(GameView.Watering, game.Events.onWateringEnterEvent)),
+            MenuEntry("Deco", Icons.Repot, TextKey.Menu_Repot)
+                .OnClick(() => menu.Enter(GameView.Deco, game.Events.onDecoEnterEvent)),
         ];
         menu._itemMenu = Card("Card", menu._forPlants).AsColumn(0).Padding(14).MinSize(260, 0).PopsIn().Inactive().Add(
             MenuEntry("Move", Icons.Move, TextKey.Menu_Move).OnClick(menu.DoItemMenuMove),
@@ -25,7 +27,8 @@ public sealed class ItemMenuController(Game game) : Component
             Row(
                 IconButton("Flip", Icons.Flip, Tone.Tile).OnClick(() => menu._item?.Flip()),
                 IconButton("Forward", Icons.Forward, Tone.Tile).OnClick(() => menu.Reorder(forward: true)),
-                IconButton("Backward", Icons.Backward, Tone.Tile).OnClick(() => menu.Reorder(forward: false))).AsRow(10).Margin(4, 10));
+                IconButton("Backward", Icons.Backward, Tone.Tile).OnClick(() => menu.Reorder(forward: false))).AsRow(10)
+                    .Margin(4, 10));
         return Group("Item Menu", menu._itemMenu).Fill().With(menu)
             .On(game.Events.onObjectSelectedEvent, menu.OnObjectSelected)
             .On([game.Events.onItemMenuCancelledEvent, game.Events.onObjectDeselectedEvent], menu.CancelItemMenu)
@@ -34,7 +37,8 @@ public sealed class ItemMenuController(Game game) : Component
 
     public void OnObjectSelected(string selectedObject)
     {
-        if (!State.IsIn(GameView.Default, GameView.ItemMenu) || Stage.TryFind(selectedObject)?.TryGet<MovableObject>() is not { } item)
+        if (!State.IsIn(GameView.Default, GameView.ItemMenu)
+            || Stage.TryFind(selectedObject)?.TryGet<MovableObject>() is not { } item)
             return;
 
         if (item == _item)

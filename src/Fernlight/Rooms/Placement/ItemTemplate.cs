@@ -14,7 +14,8 @@ public static class ItemTemplate
         var look = new ItemLook(picture);
         look.Show(plant is null ? item.code : RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name)));
         var movable = new MovableObject(game, look, row.gamePos);
-        var node = new Node(row.name).At(row.gamePos.At).OnLayer(item.type == ItemType.PlatformDeco ? Layers.Platform : Layers.Player)
+        var node = new Node(row.name).At(row.gamePos.At)
+            .OnLayer(item.type == ItemType.PlatformDeco ? Layers.Platform : Layers.Player)
             .With(picture, look, movable, new FittedBox())
             .Add(ItemLook.GuideMarkers(look));
         Wire(game, node, movable);

@@ -18,15 +18,18 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     public Placements currentPlacement { get; private set; } = placedAt.placement;
 
     public ItemLook Look => look;
-    public GamePosition GamePosition => new(Node.Position, look.SortingOrder, currentPlatform, currentPlatformSortingOrder, currentPlacement);
+    public GamePosition GamePosition =>
+        new(Node.Position, look.SortingOrder, currentPlatform, currentPlatformSortingOrder, currentPlacement);
 
     private Selection Selection => game.State.Selection;
     private Vector2 PointerInRoom => Stage.Camera.ScreenToWorld(Stage.Input.Pointer);
     private bool IsOutsideScreen => !Stage.Screen.Bounds.Grown(ScreenLimit).Contains(Stage.Camera.WorldToScreen(Node.Position));
-    private bool IsMovable => game.State.IsIn(GameView.Move, GameView.InventoryUse) && (!Selection.HasSelected() || Selection.IsSelected(Node.Name));
+    private bool IsMovable =>
+        game.State.IsIn(GameView.Move, GameView.InventoryUse) && (!Selection.HasSelected() || Selection.IsSelected(Node.Name));
 
     /// <summary>To the nearest line above zero, and toward zero below it.</summary>
-    public static float RoundToNearestGrid(float pos, float gridSize) => pos - pos % gridSize + (pos % gridSize > gridSize / 2 ? gridSize : 0);
+    public static float RoundToNearestGrid(float pos, float gridSize) =>
+        pos - pos % gridSize + (pos % gridSize > gridSize / 2 ? gridSize : 0);
 
     public void OnObjectSelected(string selectedObject)
     {
@@ -80,7 +83,8 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
 
         Node.Position = position.At;
         SetPlaceable(true);
-        (currentPlatform, currentPlatformSortingOrder, currentPlacement) = (position.platform, position.platformSortingOrder, position.placement);
+        (currentPlatform, currentPlatformSortingOrder, currentPlacement) =
+            (position.platform, position.platformSortingOrder, position.placement);
         look.SortingOrder = position.sortingOrder;
     }
 
@@ -98,7 +102,9 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     {
         look.Show(code);
         if (_last is var (_, _, was))
-            Node.Position += Vector2.UnitY * (currentPlacement == Placements.Hang ? was.Top - look.Bounds.Top : was.Bottom - look.Bounds.Bottom);
+            Node.Position += Vector2.UnitY * (currentPlacement == Placements.Hang
+                ? was.Top - look.Bounds.Top
+                : was.Bottom - look.Bounds.Bottom);
     }
 
     public void ResetDecoSprite()
@@ -162,7 +168,8 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
             .MaxBy(platform => platform.SortingOrder);
 
         if (footing is not null)
-            (currentPlatform, currentPlatformSortingOrder, currentPlacement) = (footing.Node.Name, footing.SortingOrder, footing.supportedPlacement);
+            (currentPlatform, currentPlatformSortingOrder, currentPlacement) =
+                (footing.Node.Name, footing.SortingOrder, footing.supportedPlacement);
         SetPlaceable(footing is not null);
         _load.ForEach(load => load.Item.SetPlaceable(placeable));
     }

@@ -1,6 +1,8 @@
 namespace Fernlight.Rooms;
 
-/// <summary>Somewhere that things can stand, hang or be mounted. It glows while something that it would take is in hand.</summary>
+/// <summary>
+/// Somewhere that things can stand, hang or be mounted. It glows while something that it would take is in hand.
+/// </summary>
 public class PlatformController(Placements placement, Rect[] areas) : Component
 {
     private const float GlowBriskness = 8;
@@ -25,7 +27,8 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     {
         var guides = item.Guides.Where(guide => guide.Placement == placement).ToList();
         return guides.Exists(guide => Boxes.Any(box => box.Contains(guide.Area)))
-            && !others.Where(other => other.Node != Node).SelectMany(other => other.Guides).Any(taken => guides.Exists(taken.Touches));
+            && !others.Where(other => other.Node != Node).SelectMany(other => other.Guides)
+                .Any(taken => guides.Exists(taken.Touches));
     }
 
     protected static Node Wire(Game game, Node node, PlatformController platform)
@@ -35,7 +38,8 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
             .On(game.Events.onInventoryItemUseStartedEvent, row => platform.ShowPlaceHere(CodeInHand(game, row)))
             .On(game.Events.onDecoItemMovedEvent, platform.ShowPlaceHere)
             .On(game.Events.onGameViewChangedEvent, () => platform._isInviting &= game.State.IsIn(GameView.InventoryUse))
-            .On(game.Gestures.OnDragDetected, isDragging => platform._isInviting &= isDragging || game.State.IsIn(GameView.InventoryUse));
+            .On(game.Gestures.OnDragDetected, isDragging =>
+                platform._isInviting &= isDragging || game.State.IsIn(GameView.InventoryUse));
     }
 
     protected virtual bool Invites(InventoryItem item) => item.decoItem?.myPlacements.HasFlag(placement) == true;
@@ -49,7 +53,8 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     private static string CodeInHand(Game game, PlayerInventoryItem row) =>
         row.InventoryItem?.type == ItemType.Plant ? RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name)) : row.code;
 
-    private void ShowPlaceHere(string decoItemCode) => _isInviting = InventoryBook.Instance.GetByCode(decoItemCode) is { } item && Invites(item);
+    private void ShowPlaceHere(string decoItemCode) =>
+        _isInviting = InventoryBook.Instance.GetByCode(decoItemCode) is { } item && Invites(item);
 
     private void DrawBoxes(Painter painter)
     {

@@ -26,9 +26,11 @@ public sealed class DecoController(Game game)
         var deco = new DecoController(game);
         return Panel("Deco",
                 Group("Choice",
-                    Card("Pots", Heading(TextKey.Marketplace_Pots), ScrollList("Scroll View", Grid(2).FillWidth().Keep(out deco._list)).Height(600))
+                    Card("Pots", Heading(TextKey.Marketplace_Pots),
+                        ScrollList("Scroll View", Grid(2).FillWidth().Keep(out deco._list)).Height(600))
                         .Padding(new Edges(16, 20, 8, 20)).Width(360).Docked(Anchor.Left).SlidesIn(-80, 0).Keep(out deco._card),
-                    Pill("Hint", Icon(Icons.Repot), Caption("Repot_Hint")).ClickThrough().Docked(Anchor.BottomLeft).Keep(out deco._hint))
+                    Pill("Hint", Icon(Icons.Repot), Caption("Repot_Hint")).ClickThrough().Docked(Anchor.BottomLeft)
+                        .Keep(out deco._hint))
                 .Fill().WhenShown(deco.LoadItems))
             .ShownIn(game, GameView.Deco)
             .On(game.Events.onObjectSelectedEvent, deco.OnObjectSelected)
@@ -43,10 +45,12 @@ public sealed class DecoController(Game game)
         if (!_card.Active)
             return;
 
-        var inUse = Plants.Select(plant => plant.pot).Concat(game.Beans.RoomItems.Get(game.State.CurrentScene).Select(item => item.code)).ToHashSet();
+        var inUse = Plants.Select(plant => plant.pot)
+            .Concat(game.Beans.RoomItems.Get(game.State.CurrentScene).Select(item => item.code)).ToHashSet();
         _list.Clear();
         _list.Add(InventoryBook.Instance.InventoryItems
-            .Where(item => item.type == ItemType.Pot && (inUse.Contains(item.code) || game.Beans.Inventory.GetPot(item.code) is not null))
+            .Where(item => item.type == ItemType.Pot
+                && (inUse.Contains(item.code) || game.Beans.Inventory.GetPot(item.code) is not null))
             .OrderBy(pot => pot.decoItem!.myPlacements)
             .Select(pot => DecoItemButton.Build(game, pot, () => OfferOf(pot), () => SelectDecoItem(pot.code))));
     }

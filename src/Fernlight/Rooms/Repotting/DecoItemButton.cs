@@ -15,7 +15,9 @@ public sealed class DecoItemButton(Game game, Func<DecoItemButton.Offer> offer, 
         var now = offer();
         Node.Get<ButtonLook>().Selected = now.selected;
         Node.Find("Image").Opacity = now.IsDisabled ? 0.4f : 1;
-        Node.GetBelow<Label>().Text = now.selected ? game.Texts.Localize(TextKey.Deco_PotUsed) : now.available > 0 ? $"×{now.available}" : "";
+        Node.GetBelow<Label>().Text = now.selected ? game.Texts.Localize(TextKey.Deco_PotUsed) : now.available > 0
+            ? $"×{now.available}"
+            : "";
     }
 
     protected override void OnCreate() => UpdateText();

@@ -20,7 +20,8 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
 
     /// <summary>The room that a fixture is made for. A window's or a faucet's drawing is named after it.</summary>
     public static RoomScene RoomOf(InventoryItem fixture) => fixture.type is ItemType.Window or ItemType.Faucet
-        ? House.Rooms.First(room => ItemArt.DrawingOf(fixture.code).Replace("-", "").StartsWith($"{room}", StringComparison.OrdinalIgnoreCase))
+        ? House.Rooms.First(room =>
+            ItemArt.DrawingOf(fixture.code).Replace("-", "").StartsWith($"{room}", StringComparison.OrdinalIgnoreCase))
         : InventoryBook.Instance.DefaultRoomItems.Keys.First(key => key.Kind == fixture.type).Room;
 
     public void OnRoomItemUseStarted(PlayerInventoryItem row)
@@ -58,7 +59,8 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
     }
 
     private string Chosen(ItemType kind) =>
-        game.Beans.GameState.Get().roomItems.Find(item => item.roomScene == room && item.itemType == kind) is { } stored && ItemArt.Has(stored.code)
+        game.Beans.GameState.Get().roomItems.Find(item => item.roomScene == room && item.itemType == kind) is { } stored
+            && ItemArt.Has(stored.code)
             ? stored.code
             : InventoryBook.Instance.DefaultRoomItems[(room, kind)];
 
@@ -67,7 +69,8 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
     {
         var previous = Chosen(Kind);
         game.Beans.GameState.Change(state =>
-            state.roomItems = [.. state.roomItems.Where(item => item.roomScene != room || item.itemType != Kind), new(room, Kind, _tried.code)]);
+            state.roomItems = [.. state.roomItems.Where(item => item.roomScene != room || item.itemType != Kind),
+                new(room, Kind, _tried.code)]);
         game.Inventory.StoreItem(game.Inventory.NewRow(previous), notify: true);
     }
 

@@ -19,15 +19,19 @@ public static class RoomScenery
     public static Node Build(Game game, RoomScene room)
     {
         var art = Drawings.Get($"Rooms/{room}/room");
-        var wallpaper = new SpriteRenderer { TiledOver = art.Markers("wallpaper").Single().WorldArea, SortingLayer = SortingLayers.Scene };
+        var wallpaper =
+            new SpriteRenderer { TiledOver = art.Markers("wallpaper").Single().WorldArea, SortingLayer = SortingLayers.Scene };
         var scenery = Group("Room",
                 Piece("Outside", Drawings.Get($"Rooms/{room}/outside"), 0).Sorted(SortingLayers.Outside),
                 new Node("Wallpaper").With(wallpaper, new Fixture(Wallpaper, code => wallpaper.Sprite = ItemArt.Of(code))),
                 Piece("Furniture", art, 1),
-                Drawings.Exists($"Rooms/{room}/front") ? Piece("Curtains", Drawings.Get($"Rooms/{room}/front"), CurtainOrder) : null,
+                Drawings.Exists($"Rooms/{room}/front")
+                    ? Piece("Curtains", Drawings.Get($"Rooms/{room}/front"), CurtainOrder)
+                    : null,
                 room == RoomScene.Balcony ? SunSource.InTheOpen(game, art.Marker("sun-0").WorldArea.Center) : null,
                 BlackBars())
-            .Add(FixturesIn(art).Select((it, i) => Furnish(game, room, it.Anchor, it.Kind, 5 * (i + 1)).At(it.Anchor.WorldArea.Center)))
+            .Add(FixturesIn(art)
+                .Select((it, i) => Furnish(game, room, it.Anchor, it.Kind, 5 * (i + 1)).At(it.Anchor.WorldArea.Center)))
             .Add(art.Markers("stand").Select(area => PlatformController.Fixed(game, area.Id, Placements.Stand, [area])))
             .Add(art.Markers("hang").Select(area => PlatformController.Fixed(game, area.Id, Placements.Hang, [area])))
             .Add(PlatformController.Fixed(game, "wall", Placements.Wall, art.Markers("wall")));
@@ -45,7 +49,8 @@ public static class RoomScenery
 
     /// <summary>Back to front.</summary>
     internal static IEnumerable<(Marker Anchor, ItemType Kind)> FixturesIn(Sprite art) =>
-        Fixtures.Join(art.Markers("anchor"), fixture => fixture.Anchor, anchor => anchor.Id, (fixture, anchor) => (anchor, fixture.Kind));
+        Fixtures.Join(art.Markers("anchor"), fixture =>
+            fixture.Anchor, anchor => anchor.Id, (fixture, anchor) => (anchor, fixture.Kind));
 
     private static Node Furnish(Game game, RoomScene room, Marker anchor, ItemType kind, int order) => kind switch
     {
@@ -59,7 +64,8 @@ public static class RoomScenery
     {
         var spout = new Node("Spout");
         return Piece("Faucet", Faucet, "turn-0", order).OnLayer(Layers.Faucet).Add(spout)
-            .With(new FittedBox(), new Fixture(Faucet, code => spout.At(ItemArt.PieceOf(code, "turn-0").Marker("spout").WorldArea.Center)));
+            .With(new FittedBox(),
+                new Fixture(Faucet, code => spout.At(ItemArt.PieceOf(code, "turn-0").Marker("spout").WorldArea.Center)));
     }
 
     /// <summary>With the whole room in view the camera may wander above and below the drawings.</summary>

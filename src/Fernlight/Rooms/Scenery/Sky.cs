@@ -28,7 +28,8 @@ public sealed class Sky(Func<(SKColor Zenith, SKColor Horizon)> colors) : Render
 
     protected override void Draw(Painter painter)
     {
-        using var gradient = SKShader.CreateLinearGradient(new(0, -450), new(0, 200), [_zenith, _horizon], SKShaderTileMode.Clamp);
+        using var gradient =
+            SKShader.CreateLinearGradient(new(0, -450), new(0, 200), [_zenith, _horizon], SKShaderTileMode.Clamp);
         painter.Canvas.DrawRect(Area, painter.Fill(SKColors.White, gradient));
     }
 

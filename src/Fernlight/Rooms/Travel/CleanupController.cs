@@ -12,7 +12,8 @@ internal static class CleanupController
             Body("Cleanup_Text"),
             Row(
                 Button("Later", TextKey.Room_Later).With(later),
-                Button("Yes", Icons.Box, "Cleanup_Yes", Tone.Primary).Sounding(Sounds.Store).OnClick(later.Close, () => Cleanup(game))));
+                Button("Yes", Icons.Box, "Cleanup_Yes", Tone.Primary).Sounding(Sounds.Store)
+                    .OnClick(later.Close, () => Cleanup(game))));
     }
 
     private static string Question(LocalizationManager texts, RoomScene room)

@@ -5,7 +5,8 @@ public static class HouseMapPanel
 {
     public static Node Button(Game game)
     {
-        var button = IconButton("House Map Button", Icons.House, Tone.Paper, 88).Sounding(Sounds.Open).Badged(game, Indicators.houseMap);
+        var button = IconButton("House Map Button", Icons.House, Tone.Paper, 88).Sounding(Sounds.Open)
+            .Badged(game, Indicators.houseMap);
         return Panel("House Map Entry", button.Docked(Anchor.BottomLeft).OnClick(game.Events.onHouseMapOpenedEvent.Raise))
             .ShownWhile(game, () => game.State.GameView == GameView.Default && !game.State.tutorial);
     }
@@ -17,10 +18,12 @@ public static class HouseMapPanel
                 Column(
                     Image(Drawings.Get("Rooms/roof")),
                     Group("Floors",
-                            Row(RoomButton(game, RoomScene.Bedroom), RoomButton(game, RoomScene.Bathroom), RoomButton(game, RoomScene.Balcony)),
+                            Row(RoomButton(game, RoomScene.Bedroom), RoomButton(game, RoomScene.Bathroom),
+                                RoomButton(game, RoomScene.Balcony)),
                             Row(RoomButton(game, RoomScene.LivingRoom), RoomButton(game, RoomScene.Kitchen), Door(game)))
                         .With(new Plate(Theme.LightWood, 14)).AsColumn(Theme.Gap).Padding(22)).AsColumn(0),
-                Buttons.Button("Cleanup Button", Icons.Broom, "Cleanup_Button").OnClick(() => cleanup.Get<Toggleable>().Show(true)))
+                Buttons.Button("Cleanup Button", Icons.Broom, "Cleanup_Button")
+                    .OnClick(() => cleanup.Get<Toggleable>().Show(true)))
             .Add(cleanup)
             .ShownIn(game, GameView.HouseMap)
             .On(game.Events.onHouseMapOpenedEvent, () =>
@@ -49,5 +52,6 @@ public static class HouseMapPanel
     }
 
     private static Node Door(Game game) =>
-        Tile("Door Button", Image(Icons.Door).Size(288, 162), Body(TextKey.Menu_Door)).OnClick(game.Events.onExitDoorOpenedEvent.Raise);
+        Tile("Door Button", Image(Icons.Door).Size(288, 162), Body(TextKey.Menu_Door))
+            .OnClick(game.Events.onExitDoorOpenedEvent.Raise);
 }

@@ -26,8 +26,10 @@ public sealed class RoomController(Game game) : Component
                 Body(TextKey.Room_Purchase).Keep(out it._subtext),
                 Row(
                     Button("Later", TextKey.Room_Later).With(new BackKey(it.CancelClose)).OnClick(it.CancelClose),
-                    Button("Yes", Icons.Door, TextKey.Room_Yes, Tone.Primary).Sounding(Sounds.Door).OnClick(it.TransferToRoom).Keep(out it._yes),
-                    Button("Marketplace", Icons.Key, TextKey.Room_Marketplace, Tone.Gold).OnClick(it.OfferKey).Keep(out it._marketplace)))
+                    Button("Yes", Icons.Door, TextKey.Room_Yes, Tone.Primary).Sounding(Sounds.Door).OnClick(it.TransferToRoom)
+                        .Keep(out it._yes),
+                    Button("Marketplace", Icons.Key, TextKey.Room_Marketplace, Tone.Gold).OnClick(it.OfferKey)
+                        .Keep(out it._marketplace)))
             .With(it).ShownIn(game, GameView.RoomTransfer)
             .On(game.Events.onRoomTransferStartedEvent, it.DisplayPrompt);
     }
@@ -36,7 +38,8 @@ public sealed class RoomController(Game game) : Component
         game.Beans.Inventory.HasItem(room.keyName)
         || !_missionRooms.TryGetValue(room.sceneName, out var key)
         || game.State.unlockedGems.HasFlag(key.Proof)
-        || game.Beans.Missions.Get().Find(row => row.code.Replace('-', '_') == key.Mission) is { status: not MissionStatus.Unfinished };
+        || game.Beans.Missions.Get()
+            .Find(row => row.code.Replace('-', '_') == key.Mission) is { status: not MissionStatus.Unfinished };
 
     public void DisplayPrompt(RoomInfo room)
     {

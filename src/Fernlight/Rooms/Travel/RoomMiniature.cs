@@ -27,5 +27,6 @@ internal static class RoomMiniature
             canvas.DrawPicture(Default(room, kind).Picture, anchor.Area.Center.X, -anchor.Area.Center.Y);
     }
 
-    private static Sprite Default(RoomScene room, ItemType kind) => ItemArt.Of(InventoryBook.Instance.DefaultRoomItems[(room, kind)]);
+    private static Sprite Default(RoomScene room, ItemType kind) =>
+        ItemArt.Of(InventoryBook.Instance.DefaultRoomItems[(room, kind)]);
 }

@@ -2,7 +2,9 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.Rooms;
 
-/// <summary>Where the sun comes in. By day, when it is open and dry, there are sun bits; when the sky is clear, rays too.</summary>
+/// <summary>
+/// Where the sun comes in. By day, when it is open and dry, there are sun bits; when the sky is clear, rays too.
+/// </summary>
 public sealed class SunSource(Game game) : Component
 {
     private static readonly ParticleStyle Rays = new(Drawings.Get("Effects/ray"))

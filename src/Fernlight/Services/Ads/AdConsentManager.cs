@@ -1,6 +1,8 @@
 namespace Fernlight.Services;
 
-/// <summary>Finds out what the player allows, tells the ads and the analytics exactly that, and starts the ads when they may be asked for.</summary>
+/// <summary>
+/// Finds out what the player allows, tells the ads and the analytics exactly that, and starts the ads when they may be asked for.
+/// </summary>
 public sealed class AdConsentManager
 {
     private readonly Game _game;
@@ -27,7 +29,8 @@ public sealed class AdConsentManager
         _game.AdService.SetVolume(Volumes.Of(_game.Beans.GameState.Get()).music);
     }
 
-    private void Init(bool atStartUp) => Consent.Update(Unless(() => Consent.ShowFormIfRequired(Unless(() => PassOn(atStartUp)))));
+    private void Init(bool atStartUp) =>
+        Consent.Update(Unless(() => Consent.ShowFormIfRequired(Unless(() => PassOn(atStartUp)))));
 
     private Action<string?> Unless(Action goOn) => error =>
     {

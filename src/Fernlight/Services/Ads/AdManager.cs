@@ -5,7 +5,8 @@ namespace Fernlight.Services;
 /// <summary>Keeps an ad ready for each place that offers one, and borrows another place's when that one has none.</summary>
 public sealed class AdManager
 {
-    private static readonly AdUnit[] _extraAdUnits = [ExtraRewardedInterstitial, ExtraRewardedInterstitial2, ExtraInterstitial, ExtraInterstitial2];
+    private static readonly AdUnit[] _extraAdUnits =
+        [ExtraRewardedInterstitial, ExtraRewardedInterstitial2, ExtraInterstitial, ExtraInterstitial2];
 
     private readonly Dictionary<AdUnit, AdSlot> _ads;
     private readonly Action _apologise;
@@ -20,12 +21,15 @@ public sealed class AdManager
 
     public void Load(AdUnit adUnit) => _ads[adUnit].Load();
 
-    /// <summary>Answers whether <see cref="IsDone"/> will report an end. An ad that closes early or fails to show counts as watched.</summary>
+    /// <summary>
+    /// Answers whether <see cref="IsDone"/> will report an end. An ad that closes early or fails to show counts as watched.
+    /// </summary>
     public bool Show(AdUnit adUnit)
     {
         _currAdUnit = adUnit;
         AdUnit[] own = adUnit == SeasonalItem ? [SeasonalItem, SeasonalItem2] : [adUnit];
-        if (own.Concat(_ads.Keys.Except(_extraAdUnits)).Concat(_extraAdUnits).Select(unit => _ads[unit]).FirstOrDefault(ad => ad.CanShowAd()) is { } ready)
+        if (own.Concat(_ads.Keys.Except(_extraAdUnits)).Concat(_extraAdUnits).Select(unit => _ads[unit])
+            .FirstOrDefault(ad => ad.CanShowAd()) is { } ready)
         {
             ready.Show(() => _processed = true);
             return true;

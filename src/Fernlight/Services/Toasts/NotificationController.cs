@@ -12,7 +12,8 @@ public sealed class NotificationController : Component
     public static Node Build(GameEvents events)
     {
         var toasts = new NotificationController();
-        var stack = Column().Named("Stack").AsColumn(14).Pinned(Anchor.Top, 0, -136).With(toasts).On(events.onNewNotificationEvent, toasts.QueueNotif);
+        var stack = Column().Named("Stack").AsColumn(14).Pinned(Anchor.Top, 0, -136).With(toasts)
+            .On(events.onNewNotificationEvent, toasts.QueueNotif);
         return ScreenCanvas("Toasts", stack).Sorted(SortingLayers.Toasts);
     }
 
@@ -32,7 +33,8 @@ public sealed class NotificationController : Component
     private IEnumerable<Wait> Notify(string display)
     {
         var toast = Card("Toast", Body(Words.Literal(display)))
-            .Where<Plate>(plate => plate.Border = (Theme.LightLeaf, 4)).Padding(34, 16).MaxWidth(900).ClickThrough().SlidesIn(0, -40);
+            .Where<Plate>(plate => plate.Border = (Theme.LightLeaf, 4)).Padding(34, 16).MaxWidth(900).ClickThrough()
+            .SlidesIn(0, -40);
         Node.Add(toast);
         Stage.Interface.Play(Sounds.Toast);
 

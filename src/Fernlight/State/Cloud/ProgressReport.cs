@@ -10,7 +10,8 @@ public sealed class ProgressReport(ICloudSaveClient cloud, Beans beans)
         [(GreenThumb, SoilMate), (SoilMate, PlantParent), (PlantParent, HouseJungle)];
 
     private static readonly (Gems Gem, AchievementType Achievement)[] GemAchievements =
-        [(Gems.Ruby, UnlockRuby), (Gems.Amethyst, UnlockAmethyst), (Gems.Sapphire, UnlockSapphire), (Gems.Diamond, UnlockDiamond)];
+        [(Gems.Ruby, UnlockRuby), (Gems.Amethyst, UnlockAmethyst), (Gems.Sapphire, UnlockSapphire),
+            (Gems.Diamond, UnlockDiamond)];
 
     public void Send()
     {
@@ -33,7 +34,8 @@ public sealed class ProgressReport(ICloudSaveClient cloud, Beans beans)
         cloud.SetSteps(SpringFairy, Count(PlantCategory.Flower));
         cloud.SetSteps(GreenTummy, Count(PlantCategory.Herb) + Count(PlantCategory.Fruit));
 
-        int Count(PlantCategory category) => plants.Count(plant => PlantBook.Instance.GetByCode(plant.plantType)?.category == category);
+        int Count(PlantCategory category) =>
+            plants.Count(plant => PlantBook.Instance.GetByCode(plant.plantType)?.category == category);
     }
 
     public void UnlockGemAchievement()

@@ -23,7 +23,8 @@ internal sealed class FormatPatches(Game game)
         ConvertDates(text => Clock.ToDateString(Believable(Clock.ToDateObsolete(text))));
 
         var games = Save.MiniGames.GetModelRaw();
-        games.lastPlayedDateTimes = games.lastPlayedDateTimes.ConvertAll(pair => pair with { value = ConvertDateTimeToUtcStr(pair.value) });
+        games.lastPlayedDateTimes =
+            games.lastPlayedDateTimes.ConvertAll(pair => pair with { value = ConvertDateTimeToUtcStr(pair.value) });
         Save.MiniGames.SaveModelRaw(games);
 
         Rewrite(Save.Inventory, row => row.dateAcquired = ConvertDateTimeToUtcStr(row.dateAcquired));
@@ -49,7 +50,8 @@ internal sealed class FormatPatches(Game game)
     }
 
     /// <summary>A file in Base64 is no JSON, and so is never encoded twice.</summary>
-    private static void Encode<T, TModel>(SecretModeledJsonRepository<T, TModel> file, string name) where T : class where TModel : new()
+    private static void Encode<T, TModel>(SecretModeledJsonRepository<T, TModel> file,
+        string name) where T : class where TModel : new()
     {
         if (file.GetRaw() is not { Length: > 0 } text)
             return;

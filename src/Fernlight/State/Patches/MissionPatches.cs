@@ -24,7 +24,8 @@ internal sealed class MissionPatches(Game game)
 
     public void CreateMissingUnlockRoomMissionLogPatch()
     {
-        var key = MissionBook.MissionTemplates.FirstOrDefault(template => template.type == UnlockRoom && template.gem == Tier)?.item;
+        var key = MissionBook.MissionTemplates.FirstOrDefault(template =>
+            template.type == UnlockRoom && template.gem == Tier)?.item;
         if (HasUnfinished(UnlockRoom) && Save.Inventory.Get().Find(row => row.code == key) is { } owned)
             Save.MissionLogs.Create(new MissionLog(UnlockRoom, owned.code, 1, owned.dateAcquired));
     }
@@ -33,13 +34,15 @@ internal sealed class MissionPatches(Game game)
         new DateTime(2022, 6, 1), PlantDiscover, GoldEarn, GoldEarnSeasonal, GoldSave, GoldSpend, MissionType.Mission);
 
     public void PurgeOldMissionLogBeforeJulyPatch() =>
-        Save.MissionLogs.RemoveAllEarlierThanDateAndExceptMissionTypes(new DateTime(2022, 7, 1), PlantDiscover, MissionType.Mission);
+        Save.MissionLogs.RemoveAllEarlierThanDateAndExceptMissionTypes(new DateTime(2022, 7, 1), PlantDiscover,
+            MissionType.Mission);
 
     public void PurgeOldMissionLogWithoutCurrentMissionPatch()
     {
         var needed = GetGemMissions(Enum.GetValues<Season>()).Where(mission => mission.Status != MissionStatus.Completed);
         Save.MissionLogs.RemoveAllExceptMissionTypes(
-            [MissionType.Mission, UnlockRoom, Save.GameState.GetOld().dailyMissionType, .. needed.Select(mission => mission.Type)]);
+            [MissionType.Mission, UnlockRoom, Save.GameState.GetOld().dailyMissionType,
+                .. needed.Select(mission => mission.Type)]);
     }
 
     public void LogMaxLevelUpPatch()
@@ -72,7 +75,8 @@ internal sealed class MissionPatches(Game game)
         if (Tier == Gems.Diamond)
             return;
         var (type, level) = Tier >= Gems.Amethyst ? (PlantLevelUp3, 3) : (PlantLevelUp2, 2);
-        Save.MissionLogs.Create([.. Save.Plants.Get().Where(plant => LevelOf(plant) >= level).Select(plant => LogOf(type, plant.name))]);
+        Save.MissionLogs.Create(
+            [.. Save.Plants.Get().Where(plant => LevelOf(plant) >= level).Select(plant => LogOf(type, plant.name))]);
     }
 
     public void RecordMissionProgressPatch()
@@ -81,7 +85,8 @@ internal sealed class MissionPatches(Game game)
             return;
 
         var logged = Save.MissionLogs.GetAllByMissionType(MissionType.Mission).Select(log => log.log);
-        var claimed = Save.Missions.Get().Where(mission => mission.status == MissionStatus.Claimed).Select(mission => mission.code);
+        var claimed = Save.Missions.Get().Where(mission => mission.status == MissionStatus.Claimed)
+            .Select(mission => mission.code);
         var counted = claimed.Where(code => !logged.Contains(code) && (code.Contains(TierPrefix) || IsRecentDaily(code)));
         Save.MissionLogs.Create([.. counted.Select(code => LogOf(MissionType.Mission, code))]);
 
@@ -115,7 +120,8 @@ internal sealed class MissionPatches(Game game)
             if (old.status == MissionStatus.Unfinished)
                 Save.MissionLogs.Create(LogOf(type, successor.code) with { value = old.progress });
             else
-                Save.Missions.Save(new PlayerMission { code = successor.code, status = MissionStatus.Completed, progress = successor.progress });
+                Save.Missions.Save(
+                    new PlayerMission { code = successor.code, status = MissionStatus.Completed, progress = successor.progress });
         }
     }
 
@@ -140,13 +146,16 @@ internal sealed class MissionPatches(Game game)
     private MissionLog LogOf(MissionType type, string subject) => new(type, subject, 1, game.Clock.Now());
 
     private bool HasUnfinished(MissionType type) =>
-        Save.Missions.Get().Exists(mission => mission.status == MissionStatus.Unfinished && mission.code.Contains(type.ToDescription()));
+        Save.Missions.Get()
+            .Exists(mission => mission.status == MissionStatus.Unfinished && mission.code.Contains(type.ToDescription()));
 
     /// <summary>The stored missions of the tier, under the codes of the time, when a seasonal one held no month.</summary>
     private IEnumerable<(MissionType Type, MissionStatus Status)> GetGemMissions(params Season[] seasons) =>
         from template in MissionBook.MissionTemplates
         where (template.gem ?? Tier) == Tier
-        from middle in template.@group == MissionGroup.Seasonal ? seasons.Select(season => season.ToString()[..3]) : [template.@group.ToDescription()]
+        from middle in template.@group == MissionGroup.Seasonal
+            ? seasons.Select(season => season.ToString()[..3])
+            : [template.@group.ToDescription()]
         let stored = Save.Missions.GetByMissionCode($"{TierPrefix}-{middle}-{template.type.ToDescription()}".ToUpperInvariant())
         where stored is not null
         select (template.type, stored.status);

@@ -8,7 +8,8 @@ internal sealed class PlantPatches(Game game)
     private const float NoCare = -50;
 
     private static readonly string[] RetunedSpecies =
-        ["BNYE", "CHIN", "SAGU", "MOON", "ZZPL", "JADE", "ANTH", "BSHP", "SWEE", "GOLL", "BROM", "LINR", "MEDI", "PUFF", "BEGO", "SNKE"];
+        ["BNYE", "CHIN", "SAGU", "MOON", "ZZPL", "JADE", "ANTH", "BSHP", "SWEE", "GOLL", "BROM", "LINR", "MEDI", "PUFF", "BEGO",
+            "SNKE"];
 
     private Beans Save => game.Beans;
 
@@ -44,9 +45,11 @@ internal sealed class PlantPatches(Game game)
             plant.plantHealth.dateChecked = old.dateChecked;
             Save.Plants.UpdateByName(plant.name, plant);
 
-            var logs = Save.PlantLogs.GetAllByPlantNameAndTypeAndLaterThanEqualDate(plant.name, PlantNeed.Sunlight, old.dateChecked);
+            var logs = Save.PlantLogs.GetAllByPlantNameAndTypeAndLaterThanEqualDate(plant.name, PlantNeed.Sunlight,
+                old.dateChecked);
             if (logs.Sum(log => log.value) is var sun and > 0)
-                Save.PlantLogs.Create(plant.name, new PlantLog(PlantNeed.Sunlight, plant.name, -sun, logs.Max(log => log.logDateTime)));
+                Save.PlantLogs.Create(plant.name,
+                    new PlantLog(PlantNeed.Sunlight, plant.name, -sun, logs.Max(log => log.logDateTime)));
         }
 
         static Dictionary<PlantNeed, float> WithoutSun(Dictionary<PlantNeed, float> needs) =>
@@ -63,7 +66,8 @@ internal sealed class PlantPatches(Game game)
     {
         foreach (var item in PlacedWithoutRecord(House.Rooms))
         {
-            var acquired = Save.PlantLogs.GetAllByPlantName(item.name).Min(log => (DateTime?)log.logDateTime) ?? game.Clock.Today();
+            var acquired = Save.PlantLogs.GetAllByPlantName(item.name).Min(log => (DateTime?)log.logDateTime)
+                ?? game.Clock.Today();
             var pot = item.gamePos.placement.HasFlag(Placements.Hang) ? "CRTP1" : InventoryBook.DefaultPot;
             var plant = NewRecord(item.InventoryItem!, item.name, acquired, pot);
             plant.nickname = game.Texts.RandomNickname(game.Dice);
@@ -90,11 +94,13 @@ internal sealed class PlantPatches(Game game)
         foreach (var plant in Save.Plants.Get())
         {
             var species = PlantBook.Instance.GetByCode(plant.plantType)!;
-            plant.plantHealth.checkedDistribution = species.plantCriterion.Keys.ToDictionary(need => need, _ => plant.plantHealth.dateChecked);
+            plant.plantHealth.checkedDistribution =
+                species.plantCriterion.Keys.ToDictionary(need => need, _ => plant.plantHealth.dateChecked);
             plant.plantHealth = game.HealthChecker.HealthCheck(plant, species);
 
             foreach (var (need, level) in plant.plantHealth.balance > 0 ? plant.plantHealth.raw : [])
-                Save.PlantLogs.Create(plant.name, new PlantLog(need, plant.name, species.plantCriterion[need].value - level, game.Clock.Today()));
+                Save.PlantLogs.Create(plant.name,
+                    new PlantLog(need, plant.name, species.plantCriterion[need].value - level, game.Clock.Today()));
             Save.Plants.UpdateByName(plant.name, plant);
         }
     }
@@ -102,7 +108,8 @@ internal sealed class PlantPatches(Game game)
     private static PlayerPlant NewRecord(InventoryItem item, string name, DateTime acquired, string pot) =>
         PlayerPlant.NewPlant(item.code, item.plantItem!.plantType, name, acquired, pot);
 
-    private bool LacksRecord(InventoryItem? item, string name) => item?.type == ItemType.Plant && Save.Plants.GetByPlantName(name) is null;
+    private bool LacksRecord(InventoryItem? item, string name) =>
+        item?.type == ItemType.Plant && Save.Plants.GetByPlantName(name) is null;
 
     private IEnumerable<PlayerItem> PlacedWithoutRecord(IEnumerable<RoomScene> rooms) =>
         rooms.SelectMany(Save.RoomItems.Get).Where(item => LacksRecord(item.InventoryItem, item.name));

@@ -26,7 +26,8 @@ internal sealed class SettingPatches(Game game)
     public void ContinueDailyStreakPatch() => ChangeOld(state => state.lastCheckInDate = game.Clock.Now().AddDays(-1));
 
     public void ReceiveRoomWallpaperPatch() =>
-        ChangeOld(state => state.roomItems = state.roomWallpapers.ConvertAll(old => new RoomItem(old.roomScene, ItemType.Wallpaper, old.code)));
+        ChangeOld(state =>
+            state.roomItems = state.roomWallpapers.ConvertAll(old => new RoomItem(old.roomScene, ItemType.Wallpaper, old.code)));
 
     public void ResetRoomCheckInPatch() => ChangeOld(state => (state.lastCheckInRooms, state.lastOpenedFaucets) = ([], []));
 

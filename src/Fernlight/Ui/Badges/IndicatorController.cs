@@ -1,6 +1,8 @@
 namespace Fernlight.Ui;
 
-/// <summary>Shows a badge while something is waiting. It looks whenever its button comes into view, and every few seconds.</summary>
+/// <summary>
+/// Shows a badge while something is waiting. It looks whenever its button comes into view, and every few seconds.
+/// </summary>
 public sealed class IndicatorController(Node badge, Func<bool> isWaiting) : Component
 {
     private const float Period = 3;

@@ -9,7 +9,8 @@ public static class Indicators
 
     public static bool gachapon(Game game) => IsReadyAgain(game, MiniGame.Gachapon, GachaponGameState.intervalHours);
 
-    public static bool gameBean(Game game) => game.MiniGames.All.Any(state => IsReadyAgain(game, state.Info.MiniGame, state.intervalHours));
+    public static bool gameBean(Game game) =>
+        game.MiniGames.All.Any(state => IsReadyAgain(game, state.Info.MiniGame, state.intervalHours));
 
     public static bool inventory(Game game) => game.Beans.Inventory.HasAnyPlant();
 
@@ -25,7 +26,8 @@ public static class Indicators
     extension(Node button)
     {
         /// <summary>Gives a button a badge that shows while any of these is waiting.</summary>
-        public Node Badged(Game game, params Func<Game, bool>[] watched) => button.Badged(() => watched.Any(isWaiting => isWaiting(game)));
+        public Node Badged(Game game, params Func<Game, bool>[] watched) =>
+            button.Badged(() => watched.Any(isWaiting => isWaiting(game)));
 
         public Node Badged(Func<bool> isWaiting)
         {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Fernlight.Ui.Kit;
 
-/// <summary>Dresses a button for its state: lighter and larger under the pointer, sunk when pressed, pale when unavailable.</summary>
+/// <summary>
+/// Dresses a button for its state: lighter and larger under the pointer, sunk when pressed, pale when unavailable.
+/// </summary>
 public sealed class ButtonLook(Tone tone) : Component
 {
     internal const string WordingName = "Label";
@@ -58,5 +60,6 @@ public sealed class ButtonLook(Tone tone) : Component
         _icon?.Opacity = _button.Interactable || Selected ? 1 : 0.45f;
     }
 
-    private SKColor Lit(SKColor face) => _lift >= 0 ? face.Toward(Theme.Snow, 0.16f * _lift) : face.Toward(Theme.Ink, -0.08f * _lift);
+    private SKColor Lit(SKColor face) =>
+        _lift >= 0 ? face.Toward(Theme.Snow, 0.16f * _lift) : face.Toward(Theme.Ink, -0.08f * _lift);
 }

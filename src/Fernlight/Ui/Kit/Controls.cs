@@ -10,7 +10,8 @@ public static class Controls
     {
         var knob = Knob(44);
         return Group(name, knob).Size(104, 56)
-            .With(new Plate(Theme.Track, Plate.Pill), new Button(), new Toggle(), new SfxButton(Sounds.Toggle), new SwitchLook(knob));
+            .With(new Plate(Theme.Track, Plate.Pill), new Button(), new Toggle(), new SfxButton(Sounds.Toggle),
+                new SwitchLook(knob));
     }
 
     /// <summary>Carries a <see cref="Engine.Ui.Slider"/>, and takes the width there is.</summary>
@@ -21,13 +22,16 @@ public static class Controls
         var hover = new PointerTrigger { Entered = () => knob.Scaled(1.12f), Left = () => knob.Scaled(1) };
         bar.Get<ProgressBar>().Enabled = false;
 
-        return Group(name, bar, knob).Height(56).FillWidth().With(new HitArea(), new Slider(knob, bar.Find("Fill").Get<Plate>()), hover);
+        return Group(name, bar, knob).Height(56).FillWidth()
+            .With(new HitArea(), new Slider(knob, bar.Find("Fill").Get<Plate>()), hover);
     }
 
     /// <summary>Carries a <see cref="Engine.Ui.TextField"/> of one line, and takes the width there is.</summary>
-    public static Node TextField(string name, Words hint = default) => Field(name, hint, Anchor.Left, 1).Height(Theme.ControlHeight);
+    public static Node TextField(string name, Words hint = default) =>
+        Field(name, hint, Anchor.Left, 1).Height(Theme.ControlHeight);
 
-    public static Node TextArea(string name, Words hint, float height) => Field(name, hint, Anchor.TopLeft, int.MaxValue).Height(height);
+    public static Node TextArea(string name, Words hint, float height) =>
+        Field(name, hint, Anchor.TopLeft, int.MaxValue).Height(height);
 
     /// <summary>Carries a <see cref="Kit.ProgressBar"/>, and takes the width there is.</summary>
     public static Node ProgressBar(string name, SKColor? color = null)

@@ -6,6 +6,8 @@ public sealed class FieldLook : Component
     protected override void LateUpdate()
     {
         var isHovered = Stage.Interface.Hovered == Node;
-        Node.Get<Plate>().Border = Node.Get<TextField>().IsFocused ? (Theme.Leaf, 4) : (isHovered ? Theme.LightLeaf : Theme.Track, 3);
+        Node.Get<Plate>().Border = Node.Get<TextField>().IsFocused
+            ? (Theme.Leaf, 4)
+            : (isHovered ? Theme.LightLeaf : Theme.Track, 3);
     }
 }

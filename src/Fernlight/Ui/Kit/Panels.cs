@@ -15,7 +15,8 @@ public static class Panels
     /// <summary>A larger card under a headline, with a button in its corner. It must fit a screen 1440 wide.</summary>
     public static Node Window(string name, Node headline, Node? corner, params IEnumerable<Node?> content) =>
         Modal(name,
-            Card("Card", [headline, .. content, corner?.Pinned(Anchor.TopRight, -26, -26)]).Padding(new Edges(44, 30, 44, 40)).PopsIn(0.93f));
+            Card("Card", [headline, .. content, corner?.Pinned(Anchor.TopRight, -26, -26)]).Padding(new Edges(44, 30, 44, 40))
+                .PopsIn(0.93f));
 
     public static Node Headline(Sprite icon, Words title) =>
         Row(Icon(icon, 64), Title(title).OneLine()).Named("Headline").FlushLeft().Padding(new Edges(Right: 90));
@@ -24,7 +25,8 @@ public static class Panels
     public static Node Modal(string name, params IEnumerable<Node?> children) => Panel(name, [Shade(), .. children]);
 
     /// <summary>Things that are shown and hidden together, with the room in reach around them.</summary>
-    public static Node Panel(string name, params IEnumerable<Node?> children) => Group(name, children).Fill().With(new Toggleable());
+    public static Node Panel(string name, params IEnumerable<Node?> children) =>
+        Group(name, children).Fill().With(new Toggleable());
 
     /// <summary>Dims what is behind it and keeps the pointer from it.</summary>
     public static Node Shade() => new Node("Shade").With(new Plate(Theme.Shade)).Covering().FadesIn();

@@ -23,5 +23,6 @@ public static class LoadingTips
     public static IReadOnlyList<TextKey> FirstRoomKeys { get; } = [.. Common, Loading_CameraLock, Loading_FullScreen];
 
     /// <summary>A tip with its highlights in ink, for a ground on which their yellow would be lost.</summary>
-    public static string OnPaper(Stage stage, TextKey tip) => stage.Typography.Lookup($"{tip}").Replace(Highlight, HighlightOnPaper);
+    public static string OnPaper(Stage stage, TextKey tip) =>
+        stage.Typography.Lookup($"{tip}").Replace(Highlight, HighlightOnPaper);
 }

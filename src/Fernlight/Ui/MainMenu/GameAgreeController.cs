@@ -38,5 +38,6 @@ public sealed class GameAgreeController(Game game)
         game.Events.onGameAgreeClosedEvent.Raise();
     }
 
-    private static Node Point(Sprite icon, Words words) => Row(Icon(icon, 56), Caption(words).Colored(Theme.Ink).FlushLeft()).FillWidth();
+    private static Node Point(Sprite icon, Words words) =>
+        Row(Icon(icon, 56), Caption(words).Colored(Theme.Ink).FlushLeft()).FillWidth();
 }

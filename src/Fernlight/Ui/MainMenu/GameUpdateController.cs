@@ -16,7 +16,9 @@ public sealed class GameUpdateController(Game game) : Component
                 Body("Update_Text"),
                 Row(
                     Button("Later", TextKey.Room_Later).With(later),
-                    game.Settings.StorePage.Length == 0 ? null : Button("Store", "Update_Store", Tone.Primary).OnClick(update.GoToStore)))
+                    game.Settings.StorePage.Length == 0
+                        ? null
+                        : Button("Store", "Update_Store", Tone.Primary).OnClick(update.GoToStore)))
             .With(update).Keep(out Toggleable panel)
             .On(game.Events.onGamePatchRunEvent, update.CheckForUpdate)
             .On(game.Events.onGameUpdateAvailableEvent, () => panel.Show(true));

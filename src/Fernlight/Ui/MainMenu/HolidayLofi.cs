@@ -4,7 +4,8 @@ using static Fernlight.Engine.Drawing.Colors;
 namespace Fernlight.Ui.MainMenu;
 
 /// <summary>How the main menu is dressed for a holiday: its sky, what drifts through it, and the plants on the sill.</summary>
-public sealed record HolidayLofi(Holiday holiday, string Collection, uint Zenith, uint Horizon, string Drift, uint Tint, string Plants)
+public sealed record HolidayLofi(Holiday holiday, string Collection, uint Zenith, uint Horizon, string Drift, uint Tint,
+    string Plants)
 {
     public static readonly HolidayLofi[] holidayLofiList =
     [

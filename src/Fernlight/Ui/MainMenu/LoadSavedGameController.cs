@@ -13,7 +13,8 @@ public static class LoadSavedGameController
         return prompt.On(game.Events.onSavedGameFoundEvent, Open);
 
         Node Choice(string name, Sprite icon, Node button, Action choose) =>
-            Well(name, Icon(icon, 96), Heading($"SavedGame_{name}"), Caption().Named("Date"), button.OnClick(Close, choose)).FillWidth();
+            Well(name, Icon(icon, 96), Heading($"SavedGame_{name}"), Caption().Named("Date"), button.OnClick(Close, choose))
+                .FillWidth();
 
         void Close() => panel.Show(false);
 

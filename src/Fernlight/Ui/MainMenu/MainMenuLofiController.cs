@@ -12,7 +12,8 @@ public sealed class MainMenuLofiController(Game game) : Component
                 Piece("Cloud", Drawings.Get("Effects/cloud"), SortingLayers.Sky, 1).At(3, 2.6f)
                     .With(new IdleMotion(40) { Drift = new Vector2(1.6f, 0) }),
                 Piece("Nook", Nook, SortingLayers.Scene),
-                Piece("Vur", Drawings.Get("Vur/sleep"), SortingLayers.Player).At(Spot("vur")).With(new IdleMotion(4) { Breath = 0.03f }),
+                Piece("Vur", Drawings.Get("Vur/sleep"), SortingLayers.Player).At(Spot("vur"))
+                    .With(new IdleMotion(4) { Breath = 0.03f }),
                 ChristmasLights().Inactive())
             .With(new MainMenuLofiController(game));
 

@@ -1,6 +1,8 @@
 namespace Fernlight.Ui.MainMenu;
 
-/// <summary>Leads into the room where the last game ended. It waits until the save has been read and brought up to date.</summary>
+/// <summary>
+/// Leads into the room where the last game ended. It waits until the save has been read and brought up to date.
+/// </summary>
 public sealed class StartButton(Game game)
 {
     private const RoomScene startScene = RoomScene.LivingRoom;

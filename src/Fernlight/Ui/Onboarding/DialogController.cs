@@ -29,7 +29,8 @@ public sealed class DialogController(Game game) : Component
         var it = new DialogController(game);
         it._choicesObj = Row(
             Button("Yes", default, Tone.Primary).Where(button => it._yes = button.GetBelow<Label>()).OnClick(() => it.Next()),
-            Button("No", default, Tone.Gold).Where(button => it._no = button.GetBelow<Label>()).OnClick(() => it.Next(skips: true)));
+            Button("No", default, Tone.Gold).Where(button => it._no = button.GetBelow<Label>())
+                .OnClick(() => it.Next(skips: true)));
         var prompt = Card("Prompt",
                 Heading().Named("Text").Fill().Align(Anchor.Left).With(it._text),
                 Image().Named("Portrait").Size(400, 440).Pinned(Anchor.BottomLeft, 20, 14).Keep(out it._portrait),
@@ -62,14 +63,16 @@ public sealed class DialogController(Game game) : Component
         game.Weather.StartTutorial(Weather.Clear);
         Open(GameView.Intro, game.State.Remote.Toggles.skipTutorial ? [.. Dialogue.Intro, Dialogue.OfferToSkip] : Dialogue.Intro);
         Events.onMusicCustomEvent.Raise();
-        Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.Tutorial, game.Clock.Now() + ReminderDelay));
+        Events.onNewMobileNotifEvent.Raise(
+            new MobileNotificationInfo(MobileNotificationType.Tutorial, game.Clock.Now() + ReminderDelay));
         game.Analytics.LogEvent("tutorial_begin");
     }
 
     protected override void Update()
     {
         if (currentDialogue is not null)
-            (_choicesObj.Active, _arrowObj.Active) = (currentDialogue.choice is not null && !_text.IsTyping, currentDialogue.choice is null);
+            (_choicesObj.Active, _arrowObj.Active) =
+                (currentDialogue.choice is not null && !_text.IsTyping, currentDialogue.choice is null);
     }
 
     private void Open(GameView view, IEnumerable<Dialogue> lines)
@@ -129,7 +132,8 @@ public sealed class DialogController(Game game) : Component
     {
         game.Weather.EndTutorial();
         foreach (var (code, daysOld, notify, pot) in StartingItems)
-            game.Inventory.ReceiveItem(new PlayerInventoryItem(code, 1, game.Clock.Now().AddDays(-daysOld)) { pot = pot }, notify);
+            game.Inventory.ReceiveItem(new PlayerInventoryItem(code, 1, game.Clock.Now().AddDays(-daysOld)) { pot = pot },
+                notify);
         game.Supplies.Sun.Collect(StartingSupply, notify: false);
         game.Supplies.Water.Collect(StartingSupply, notify: false);
         game.Beans.Onboarding.Change(onboarding => onboarding.tutorial = true);

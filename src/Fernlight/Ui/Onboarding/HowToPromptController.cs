@@ -7,7 +7,8 @@ public sealed class HowToPromptController(Game game)
     {
         var it = new HowToPromptController(game);
         return Window("How To", Headline(Icons.Sprout, "HowTo_Title"), null,
-                Row(Step("Collect", Icons.Sun), Step("Care", Icons.Can), Step("Grow", PlantArt.Potted("ALVR3", InventoryBook.DefaultPot))).Width(1140),
+                Row(Step("Collect", Icons.Sun), Step("Care", Icons.Can),
+                    Step("Grow", PlantArt.Potted("ALVR3", InventoryBook.DefaultPot))).Width(1140),
                 Button("Ack", Icons.Check, "HowTo_Ack", Tone.Primary).With(new BackKey(it.Ack)).OnClick(it.Ack))
             .ShownIn(game, GameView.HowToPrompt)
             .On(game.Events.onPromptCheckEvent, it.Check);
@@ -35,5 +36,6 @@ public sealed class HowToPromptController(Game game)
     }
 
     private static Node Step(string name, Sprite picture) =>
-        Well(name, Icon(picture, 170), Heading($"HowTo_{name}"), Caption($"HowTo_{name}Text").Height(130).Align(Anchor.Top)).Padding(26).Fill();
+        Well(name, Icon(picture, 170), Heading($"HowTo_{name}"), Caption($"HowTo_{name}Text").Height(130).Align(Anchor.Top))
+            .Padding(26).Fill();
 }

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Fernlight.Ui.Onboarding;
 
-/// <summary>Shows where to look: it dims the rest, rings the subject, points or drags with a hand, and keeps the prompt out of the way.</summary>
+/// <summary>
+/// Shows where to look: it dims the rest, rings the subject, points or drags with a hand, and keeps the prompt out of the way.
+/// </summary>
 internal sealed class Spotlight : Component
 {
     private const float Clearance = 14;
@@ -17,7 +19,8 @@ internal sealed class Spotlight : Component
     public Node Build(Node prompt)
     {
         _prompt = prompt;
-        _hand = new Node("Click").With(new Painting(painter => painter.DrawSprite(CareArt.Hand, default(SKPoint), 1.2f))).Inactive();
+        _hand = new Node("Click").With(new Painting(painter => painter.DrawSprite(CareArt.Hand, default(SKPoint), 1.2f)))
+            .Inactive();
         return Group("Spotlight", new Node("Dim").With(new Painting(Dim)), prompt, _hand).Fill().With(this);
     }
 
@@ -53,7 +56,9 @@ internal sealed class Spotlight : Component
         if (node.TryGetAbove<UiCanvas>() is { InWorld: false })
             return node.Box.Bounds;
 
-        var inRoom = node.TryGet<ItemLook>() is { } item ? item.Bounds.Including(item.Body) : Rect.Around(node.Position, new Vector2(0.9f));
+        var inRoom = node.TryGet<ItemLook>() is { } item
+            ? item.Bounds.Including(item.Body)
+            : Rect.Around(node.Position, new Vector2(0.9f));
         return Rect.Between(Stage.Camera.WorldToScreen(inRoom.Min), Stage.Camera.WorldToScreen(inRoom.Max));
     }
 

@@ -19,7 +19,8 @@ public sealed class TutorialController(Game game) : Component
                 Image(Drawings.Get("Vur/smile")).Size(96, 124),
                 Body().Fill().Align(Anchor.Left).With(it._text),
                 Icon(Icons.Down, 36).Anchored(Anchor.Bottom).Keep(out it._promptArrow))
-            .AsRow(24).Padding(30, 18).Size(760, 170).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough().PopsIn().Inactive();
+            .AsRow(24).Padding(30, 18).Size(760, 170).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough()
+            .PopsIn().Inactive();
         return ScreenCanvas("Tutorial", it._spotlight.Build(it._prompt), it._listener).Sorted(SortingLayers.Toasts, 1).With(it)
             .On(game.Events.onTutorialStartedEvent, it.StartTutorial);
     }
@@ -47,7 +48,8 @@ public sealed class TutorialController(Game game) : Component
     protected override void OnDestroy() => Stage.Interface.Admits = null;
 
     private bool Admits(Node node) =>
-        node == _listener || (_waitingFor is { } step && ((step.Subject() is { } subject && node.IsWithin(subject)) || step.Admits?.Invoke(node) == true));
+        node == _listener || (_waitingFor is { } step
+            && ((step.Subject() is { } subject && node.IsWithin(subject)) || step.Admits?.Invoke(node) == true));
 
     private IEnumerable<Wait> Teach()
     {

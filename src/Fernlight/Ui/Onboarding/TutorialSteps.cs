@@ -18,7 +18,8 @@ internal sealed class TutorialSteps(Game game)
 
     private TutorialFocus[] Placing =>
     [
-        new(Control("Menu", "Image"), Tutorial_TamselMenu) { mask = true, checker = () => Control("Menu", "Inventory Button")() is not null },
+        new(Control("Menu", "Image"),
+            Tutorial_TamselMenu) { mask = true, checker = () => Control("Menu", "Inventory Button")() is not null },
         new(Control("Menu", "Inventory Button"), Tutorial_Inventory) { mask = true, checker = ViewIs(GameView.Inventory) },
         new(AloeSlot, Tutorial_InventoryAloe) { checker = () => Control("Inventory", "Use Button")() is not null },
         new(Control("Inventory", "Use Button"), Tutorial_Use) { checker = ViewIs(GameView.JournalCardUse) },
@@ -45,7 +46,8 @@ internal sealed class TutorialSteps(Game game)
             Admits = IsShut,
             checker = () => game.Beans.GameState.Get().windows.All(open => open),
         },
-        Collecting<SunBitDropController>(Tutorial_CollectSuns, Sun, () => Stage.All<SunBitSpawner>().ToList().ForEach(spawner => spawner.Spawn())),
+        Collecting<SunBitDropController>(Tutorial_CollectSuns, Sun, () =>
+            Stage.All<SunBitSpawner>().ToList().ForEach(spawner => spawner.Spawn())),
         Collecting<WaterDropController>(Tutorial_CollectWaters, Water, () => Stage.All<WaterDropSpawner>().First().Spawn(SuppliesNeeded)) with
         {
             Begin = () => game.Weather.StartTutorial(Weather.Rain),
@@ -68,7 +70,8 @@ internal sealed class TutorialSteps(Game game)
         },
         new(() => Stage.All<SunJarController>().SingleOrDefault()?.Node, Tutorial_SunJar)
         {
-            DragTo = () => Stage.Interface.ScreenPositionOf(Stage.All<SunPatchController>().FirstOrDefault(patch => !patch.IsFilled)?.Node ?? Aloe!.Node),
+            DragTo = () => Stage.Interface.ScreenPositionOf(Stage.All<SunPatchController>()
+                .FirstOrDefault(patch => !patch.IsFilled)?.Node ?? Aloe!.Node),
             Meanwhile = KeepSomeSunInTheJar,
             checker = () => game.SelectedPlant?.plantHealth.IsPerfect() == true,
         },

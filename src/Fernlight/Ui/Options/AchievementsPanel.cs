@@ -28,7 +28,8 @@ internal static class AchievementsPanel
             Caption(Words.Literal($"{Math.Min(achievement.Steps, achievement.Goal)} / {achievement.Goal}")).OneLine());
         return Well(achievement.Type.ToString(),
                 emblem,
-                Column(Body(key).FlushLeft(), Caption(Words.Of($"{key}_Text", achievement.Goal)).FlushLeft(), progress.FillWidth())
+                Column(Body(key).FlushLeft(), Caption(Words.Of($"{key}_Text", achievement.Goal))
+                    .FlushLeft(), progress.FillWidth())
                     .AsColumn(4).FillWidth())
             .AsRow(20).Fill();
     }

@@ -17,8 +17,10 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
         return Well("Cloud Save",
                 Row(Icon(Icons.Cloud, 56), Heading().Named("Status").Keep(out cloud._status)),
                 Caption().Named("Last Save").Keep(out cloud._lastSave),
-                Button("Manual Sync", TextKey.Settings_ManualSave, Tone.Primary).OnClick(game.SavedGame.ManualSave).Keep(out cloud._sync),
-                Button("Login", TextKey.Main_Login, Tone.Primary).OnClick(closeSettings, game.SavedGame.ManualAutheticate).Keep(out cloud._login))
+                Button("Manual Sync", TextKey.Settings_ManualSave, Tone.Primary).OnClick(game.SavedGame.ManualSave)
+                    .Keep(out cloud._sync),
+                Button("Login", TextKey.Main_Login, Tone.Primary).OnClick(closeSettings, game.SavedGame.ManualAutheticate)
+                    .Keep(out cloud._login))
             .FillWidth().With(cloud);
     }
 
@@ -36,7 +38,8 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
     private string Describe(TimeSpan? since) => since switch
     {
         null => game.Texts.Localize(TextKey.Settings_Delete),
-        { TotalMinutes: < 60 and var minutes } => game.Texts.Localize(TextKey.Settings_SavedMin, Math.Round(Math.Max(0, minutes))),
+        { TotalMinutes: < 60 and var minutes } =>
+            game.Texts.Localize(TextKey.Settings_SavedMin, Math.Round(Math.Max(0, minutes))),
         { TotalHours: < 24 and var hours } => game.Texts.Localize(TextKey.Settings_SavedHour, Math.Round(hours)),
         { TotalDays: var days } => game.Texts.Localize(TextKey.Settings_SavedDay, Math.Round(days)),
     };

@@ -25,14 +25,16 @@ internal static class LanguagePanel
     public static Node Build(Game game)
     {
         var grid = Grid(3, OwnNames.Keys.Select(language => Choice(game, language))).Width(1020);
-        return SubPanel.Build(game, "Language", Icons.Globe, TextKey.Settings_Language, grid.WhenShown(() => MarkChosen(game, grid)));
+        return SubPanel.Build(game, "Language", Icons.Globe, TextKey.Settings_Language,
+            grid.WhenShown(() => MarkChosen(game, grid)));
     }
 
     private static Node Choice(Game game, Language language)
     {
         var isShipped = LanguageInfo.IsShipped(language);
         var name = Body(Words.Literal(OwnNames[language])).Where<Label>(label => label.Locale = language.ToDescription());
-        var tile = Tile(language.ToString(), name, isShipped ? null : Caption(TextKey.Settings_ComingSoon)).AsColumn(0).Height(104).FillWidth();
+        var tile = Tile(language.ToString(), name, isShipped ? null : Caption(TextKey.Settings_ComingSoon)).AsColumn(0)
+            .Height(104).FillWidth();
         return tile.Where<Button>(button => button.Interactable = isShipped).OnClick(() =>
         {
             game.Beans.GameState.Change(state => state.language = language);

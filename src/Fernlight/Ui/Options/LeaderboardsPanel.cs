@@ -13,7 +13,8 @@ internal static class LeaderboardsPanel
     public static Node Build(Game game)
     {
         var row = Row().Width(1020).Height(300);
-        return SubPanel.Build(game, "Leaderboards", Icons.Podium, TextKey.Settings_Leaderboard, row.WhenShown(() => game.Cloud.GetScores(Fill)));
+        return SubPanel.Build(game, "Leaderboards", Icons.Podium, TextKey.Settings_Leaderboard,
+            row.WhenShown(() => game.Cloud.GetScores(Fill)));
 
         void Fill(IReadOnlyDictionary<LeaderboardType, long> scores)
         {

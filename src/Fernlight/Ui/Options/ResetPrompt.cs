@@ -12,6 +12,7 @@ internal static class ResetPrompt
             Body("Reset_Text"),
             Row(
                 Button("Keep", "Reset_Keep", Tone.Primary).With(keep),
-                Button("Wipe", Icons.Bin, "Reset_Wipe", Tone.Danger).OnClick(keep.Close, closeSettings, game.Housekeeping.DangerResetData)));
+                Button("Wipe", Icons.Bin, "Reset_Wipe", Tone.Danger)
+                    .OnClick(keep.Close, closeSettings, game.Housekeeping.DangerResetData)));
     }
 }

@@ -31,7 +31,9 @@ public sealed class SettingsCloudController(Game game) : Component
         var more = Grid(2, pages.Select(page => page.Entry(game))).Named("More").Width(680).Add(
             Entry("Feedback Button", Icons.Letter, "Settings_Feedback").Reported(game, "feedback").AsksForFeedback(game),
             Entry("Consent Button", Icons.Shield, "Settings_Consent").OnClick(game.AdConsent.ResetConsent),
-            game.Settings.StorePage is { Length: > 0 } store ? Entry("Rate Button", Icons.Star, TextKey.Settings_RateUs).LinksTo(game, store) : null,
+            game.Settings.StorePage is { Length: > 0 } store
+                ? Entry("Rate Button", Icons.Star, TextKey.Settings_RateUs).LinksTo(game, store)
+                : null,
             onMainMenu ? null : Entry("Main Menu Button", Icons.House, "Settings_MainMenu").OnClick(settings.GoToMainMenu));
         return Window("Settings", Headline(Icons.Settings, TextKey.Settings_Title), CloseButton.Cross(settings._close),
                 Row(Column(settings.Sliders(), CloudSavePanel.Build(game, onMainMenu, settings._close.Close)).Width(580), more)
@@ -68,7 +70,8 @@ public sealed class SettingsCloudController(Game game) : Component
     }
 
     private static Node Entry(string name, Sprite icon, Words words) =>
-        Tile(name, Icon(icon, 52), Caption(words).Colored(Theme.Ink).FlushLeft()).AsRow(16).Padding(20, 12).Height(104).FillWidth();
+        Tile(name, Icon(icon, 52), Caption(words).Colored(Theme.Ink).FlushLeft()).AsRow(16).Padding(20, 12).Height(104)
+            .FillWidth();
 
     private Node Sliders() =>
         Well("Volumes",

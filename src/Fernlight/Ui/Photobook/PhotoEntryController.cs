@@ -22,7 +22,9 @@ public sealed class PhotoEntryController(Game game, Node print) : Component
     {
         var size = photo?.Bounds.Size ?? new Vector2(16, 9);
         size *= MathF.Min(room.X / size.X, room.Y / size.Y);
-        var mount = photo is null ? Group("No Photo", Icon(Icons.Frame, size.Y / 3)).With(new Plate(Theme.Track)) : Image(photo).Named("Photo");
+        var mount = photo is null
+            ? Group("No Photo", Icon(Icons.Frame, size.Y / 3)).With(new Plate(Theme.Track))
+            : Image(photo).Named("Photo");
         return mount.Size(size.X, size.Y);
     }
 

@@ -10,14 +10,19 @@ public static class PhotoPrompt
 
     public static Node Build(Game game, string fileName, Sprite? photo, Action close, Action delete)
     {
-        var print = Card("Print", PhotoEntryController.Mounted(photo, LargestPhoto), Heading(DateOf(game, fileName)).Named("Date").Height(56))
+        var print = Card("Print", PhotoEntryController.Mounted(photo, LargestPhoto), Heading(DateOf(game, fileName)).Named("Date")
+            .Height(56))
             .Where<Plate>(paper => (paper.Color, paper.Radius) = (Theme.Snow, 10)).Padding(26)
-            .Add(IconButton("Close Button", Icons.Close).Sounding(Sounds.CardClose).OnClick(close).Pinned(Anchor.TopRight, 26, 26))
+            .Add(IconButton("Close Button", Icons.Close).Sounding(Sounds.CardClose).OnClick(close)
+                .Pinned(Anchor.TopRight, 26, 26))
             .Turned(game.Dice.Range(-promptRotationZ, promptRotationZ));
         var question = Question(game, delete);
         var actions = Row(
-            Button("Delete Button", Icons.Bin, TextKey.Photo_Yes, Tone.Paper).OnClick(() => question.Get<Toggleable>().Show(true)),
-            photo is null ? null : Button("Share Button", Icons.Share, "Photo_Share", Tone.Primary).OnClick(() => Share(game, fileName)));
+            Button("Delete Button", Icons.Bin, TextKey.Photo_Yes, Tone.Paper)
+                .OnClick(() => question.Get<Toggleable>().Show(true)),
+            photo is null
+                ? null
+                : Button("Share Button", Icons.Share, "Photo_Share", Tone.Primary).OnClick(() => Share(game, fileName)));
 
         return Modal("Photobook Prompt", Column(print, actions).AsColumn(44).With(new BackKey(close)).PopsIn(0.7f), question)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(game.Events.onPhotoEntryDeselectedEvent.Raise))
@@ -42,7 +47,8 @@ public static class PhotoPrompt
     private static void Share(Game game, string fileName)
     {
         var caption = game.Texts.Localize(TextKey.Photo_ShareText, $" {game.Settings.WebPage}").Trim();
-        var sharing = game.Computer.Share(game.Beans.Photos.PathOf(fileName)!, game.Texts.Localize(TextKey.Photo_ShareTitle), caption);
+        var sharing = game.Computer.Share(game.Beans.Photos.PathOf(fileName)!, game.Texts.Localize(TextKey.Photo_ShareTitle),
+            caption);
         game.Events.onScreenshotSharedEvent.Raise();
         game.Stage.Routines.Run(TellWhereItWent(game, sharing));
     }

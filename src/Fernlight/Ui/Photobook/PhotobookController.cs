@@ -3,7 +3,8 @@ using Fernlight.Ui.Plantdex;
 namespace Fernlight.Ui.Photobook;
 
 /// <summary>The chapter of photos: four prints to a spread, the oldest first.</summary>
-public sealed class PhotobookController(Game game, BookPage leaf) : PagedChapter<Photo>(game, GameView.Photobook, leaf, ENTRY_PER_SIDE)
+public sealed class PhotobookController(Game game, BookPage leaf)
+    : PagedChapter<Photo>(game, GameView.Photobook, leaf, ENTRY_PER_SIDE)
 {
     private const int ENTRY_PER_SIDE = 2;
 
@@ -19,7 +20,8 @@ public sealed class PhotobookController(Game game, BookPage leaf) : PagedChapter
     public static Node Build(Game game, BookPage leaf)
     {
         var it = new PhotobookController(game, leaf);
-        var chapter = it.Bind("Photobook", it.Prints("Viewport Photobook", first: 0), it.Prints("Viewport Photobook (1)", first: ENTRY_PER_SIDE),
+        var chapter = it.Bind("Photobook", it.Prints("Viewport Photobook", first: 0),
+            it.Prints("Viewport Photobook (1)", first: ENTRY_PER_SIDE),
             Row(
                 Side("Keepsake", Image(Drawings.Get("Plantdex/pressed-fern"))),
                 Side("Note", Icon(Icons.Camera, 130), Heading().Colored(Theme.SoftInk)).AsColumn(24).Padding(80))

@@ -11,7 +11,8 @@ public sealed class ScreenshotCamera(Game game) : Component
 
     public static Node Button(Game game) =>
         Panel("Screenshot",
-                IconButton("Screenshot Button", Icons.Camera, Tone.Paper, 88).Sounding(null).Docked(Anchor.BottomRight).At(-132, 0)
+                IconButton("Screenshot Button", Icons.Camera, Tone.Paper, 88).Sounding(null).Docked(Anchor.BottomRight)
+                    .At(-132, 0)
                     .OnClick(() => game.Stage.All<ScreenshotCamera>().Single().TakeScreenshot()))
             .ShownIn(game, GameView.Default, GameView.Observe, GameView.Sleeping);
 
@@ -21,9 +22,11 @@ public sealed class ScreenshotCamera(Game game) : Component
                 new Node("Mat").With(new Plate(Theme.Paper.Faded(0), 90) { Border = (Theme.Paper, 56) }).Covering().Margin(-30),
                 Image(Drawings.Get("Plantdex/sprig")).Pinned(Anchor.BottomLeft),
                 Image(Drawings.Get("Plantdex/sprig")).Pinned(Anchor.TopRight).Turned(180),
-                Pill("Signature", Icon(Icons.Sprout, 44), Heading("Photo_Signature").Colored(Theme.DeepLeaf)).Pinned(Anchor.BottomRight, -8, 8)
+                Pill("Signature", Icon(Icons.Sprout, 44), Heading("Photo_Signature").Colored(Theme.DeepLeaf))
+                    .Pinned(Anchor.BottomRight, -8, 8)
                     .Where<Plate>(paper => paper.Shadow = default))
-            .ClickThrough().Sorted(SortingLayers.Ui, order: -1).Where(frame => frame.Opacity = 0).With(new ScreenshotCamera(game));
+            .ClickThrough().Sorted(SortingLayers.Ui, order: -1).Where(frame => frame.Opacity = 0)
+            .With(new ScreenshotCamera(game));
 
     public void TakeScreenshot()
     {
@@ -55,7 +58,8 @@ public sealed class ScreenshotCamera(Game game) : Component
     }
 
     private bool IsInThePicture(Renderer renderer) =>
-        renderer.Node == Node || (renderer.SortingLayer < SortingLayers.WorldUi && renderer.Node.TryGetAbove<OffCamera>() is null);
+        renderer.Node == Node
+            || (renderer.SortingLayer < SortingLayers.WorldUi && renderer.Node.TryGetAbove<OffCamera>() is null);
 
     private void Refuse(string reason)
     {

@@ -1,6 +1,8 @@
 namespace Fernlight.Ui.Plantdex;
 
-/// <summary>What one bookmark leads to. It appears when the turning leaf has landed, unless the reader has gone elsewhere by then.</summary>
+/// <summary>
+/// What one bookmark leads to. It appears when the turning leaf has landed, unless the reader has gone elsewhere by then.
+/// </summary>
 public abstract class Chapter(Game game, GameView view) : Component
 {
     private Routine? _arrival;
@@ -29,10 +31,12 @@ public abstract class Chapter(Game game, GameView view) : Component
     /// <summary>Puts away whatever has been taken out for a closer look.</summary>
     public virtual void Deselect() { }
 
-    protected static Node Side(string name, params IEnumerable<Node?> content) => Group(name, content).Size(BookPage.Width, BookPage.Height);
+    protected static Node Side(string name, params IEnumerable<Node?> content) =>
+        Group(name, content).Size(BookPage.Width, BookPage.Height);
 
     protected Node Bind(string name, Node left, Node right, params IEnumerable<Node?> extras) =>
-        Group(name, Group("Pages", [left.Anchored(Anchor.Left), right.Anchored(Anchor.Right), .. extras]).Fill().FadesIn().Inactive())
+        Group(name, Group("Pages", [left.Anchored(Anchor.Left), right.Anchored(Anchor.Right), .. extras]).Fill().FadesIn()
+            .Inactive())
             .Fill().With(this);
 
     protected virtual void OnShown() { }

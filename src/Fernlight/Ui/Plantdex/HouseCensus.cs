@@ -53,7 +53,8 @@ public static class HouseCensus
     private static Node Count(Condition condition, int count)
     {
         var tone = new Tone(condition.Color, condition.Color, Theme.Snow);
-        return Group("Cell", count > 0 ? Tag(condition.Name, Words.Literal($"{count}"), tone).MinSize(62, 46) : null).Width(ColumnWidth);
+        return Group("Cell", count > 0 ? Tag(condition.Name, Words.Literal($"{count}"), tone).MinSize(62, 46) : null)
+            .Width(ColumnWidth);
     }
 
     private sealed record Condition(string Name, SKColor Color, string Face, Func<PlantHealth, bool> Holds);

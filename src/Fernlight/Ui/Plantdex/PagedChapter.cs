@@ -1,6 +1,8 @@
 namespace Fernlight.Ui.Plantdex;
 
-/// <summary>A chapter whose entries run over many spreads, turned by the corner buttons or by a swipe, and round again at the end.</summary>
+/// <summary>
+/// A chapter whose entries run over many spreads, turned by the corner buttons or by a swipe, and round again at the end.
+/// </summary>
 public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, int entriesPerSide) : Chapter(game, view)
 {
     private const int LeftSide = 0;

@@ -1,6 +1,8 @@
 namespace Fernlight.Ui.Plantdex;
 
-/// <summary>The chapter of plants: every species, twelve to a spread, narrowed by a chip and ordered by tier or by name.</summary>
+/// <summary>
+/// The chapter of plants: every species, twelve to a spread, narrowed by a chip and ordered by tier or by name.
+/// </summary>
 public sealed class PlantdexController(Game game, BookPage leaf)
     : PagedChapter<PlantdexEntryInfo>(game, GameView.Plantdex, leaf, ENTRY_PER_SIDE)
 {
@@ -45,7 +47,9 @@ public sealed class PlantdexController(Game game, BookPage leaf)
         SelectTab(false);
         _leadsToDiscoveries = Indicators.plantdex(Game);
         Game.Events.onPlantdexMenuSelected.Raise(
-            _leadsToDiscoveries ? PlantdexMenuType.Plants : Game.State.ackPhotobook ? PlantdexMenuType.Photos : PlantdexMenuType.Home);
+            _leadsToDiscoveries ? PlantdexMenuType.Plants : Game.State.ackPhotobook
+                ? PlantdexMenuType.Photos
+                : PlantdexMenuType.Home);
     }
 
     public override void Deselect()
@@ -66,7 +70,8 @@ public sealed class PlantdexController(Game game, BookPage leaf)
     protected override void Fill(int slot, PlantdexEntryInfo? entry) => _cells[slot].Init(entry);
 
     private Node Cells(string name, int first) =>
-        Side(name, Grid(ENTRY_PER_ROW, Enumerable.Range(first, ENTRY_PER_SIDE).Select(slot => PlantdexEntryButton.Build(Game, slot))))
+        Side(name, Grid(ENTRY_PER_ROW, Enumerable.Range(first, ENTRY_PER_SIDE)
+            .Select(slot => PlantdexEntryButton.Build(Game, slot))))
             .Padding(new Edges(Bottom: 64));
 
     private void OnContentFilterSelected(ContentFilterSelectedType chip)
@@ -106,7 +111,8 @@ public sealed class PlantdexController(Game game, BookPage leaf)
             return;
 
         var isOnTheLeft = _cells.Take(ENTRY_PER_SIDE).Any(cell => cell.Shows(species));
-        _sheet.Anchored(isOnTheLeft ? Anchor.Right : Anchor.Left).Add(SpeciesSheet.Build(Game, PlantdexEntryInfo.Of(Game, species), Deselect));
+        _sheet.Anchored(isOnTheLeft ? Anchor.Right : Anchor.Left)
+            .Add(SpeciesSheet.Build(Game, PlantdexEntryInfo.Of(Game, species), Deselect));
 
         var page = PageNumber;
         ReloadPlantdexEntryInfo();

@@ -44,7 +44,9 @@ public sealed class PlantdexEntryButton(Game game, Node tile) : Component
             .Colored(entry.unlocked ? Theme.Ink : Theme.SoftInk).FillWidth().Height(62);
 
     private static Node Needs(PlantdexEntryInfo entry) =>
-        Group("Needs", entry.acknowleged ? [NeedIcons.Drops(entry.plantType, NeedSize), NeedIcons.Suns(entry.plantType, NeedSize)] : [])
+        Group("Needs", entry.acknowleged
+            ? [NeedIcons.Drops(entry.plantType, NeedSize), NeedIcons.Suns(entry.plantType, NeedSize)]
+            : [])
             .AsColumn(2).Height(2 * NeedSize + 2);
 
     private static Node? Mark(PlantdexEntryInfo entry) => entry switch

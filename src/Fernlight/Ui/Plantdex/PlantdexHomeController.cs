@@ -42,7 +42,8 @@ public sealed class PlantdexHomeController(Game game) : Chapter(game, GameView.P
                 Icon(Icons.Trophy, 76),
                 Column(
                     Body(Words.Of(TextKey.Book_Trophy, discovered, all)).OneLine().FlushLeft(),
-                    ProgressBar("Progress").Where<ProgressBar>(bar => bar.Jump((float)discovered / all))).AsColumn(12).FillWidth())
+                    ProgressBar("Progress").Where<ProgressBar>(bar => bar.Jump((float)discovered / all))).AsColumn(12)
+                        .FillWidth())
             .AsRow(20).Padding(24).FillWidth();
     }
 }

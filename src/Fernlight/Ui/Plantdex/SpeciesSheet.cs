@@ -17,7 +17,8 @@ public static class SpeciesSheet
                 Need("Water", NeedIcons.Drops(species, NeedSize), $"Frequency_{species.Water.frequency}"),
                 Need("Sunlight", NeedIcons.Suns(species, NeedSize), $"Sunlight_{(SunlightNeed)(int)species.Sunlight.value}"),
                 Heart(game, entry).Pinned(Anchor.TopLeft, 24, -24),
-                IconButton("Close Button", Icons.Close, size: 60).Sounding(Sounds.CardClose).OnClick(close).Pinned(Anchor.TopRight, -24, -28),
+                IconButton("Close Button", Icons.Close, size: 60).Sounding(Sounds.CardClose).OnClick(close)
+                    .Pinned(Anchor.TopRight, -24, -28),
                 Image(Drawings.Get("Plantdex/tape")).Pinned(Anchor.Top, 0, 22).Turned(-3))
             .Where<Plate>(paper => (paper.Color, paper.Border) = (Theme.Snow, (Theme.Track, 3)))
             .AsColumn(8).Size(610, 664).With(new BackKey(close)).PopsIn();

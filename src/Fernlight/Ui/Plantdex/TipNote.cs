@@ -27,7 +27,8 @@ public sealed class TipNote(Game game)
                 Row(
                     IconButton("Prev", Icons.Left, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => note.Browse(-1)),
                     Icon(Icons.Bulb, 52).FillWidth(),
-                    IconButton("Next", Icons.Right, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => note.Browse(1))).FillWidth(),
+                    IconButton("Next", Icons.Right, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => note.Browse(1)))
+                        .FillWidth(),
                 Image(Drawings.Get("Plantdex/tape")).Pinned(Anchor.Top, 0, 22).Turned(2))
             .Where<Plate>(paper => (paper.Color, paper.Radius, paper.Shadow) = (Theme.Mint, 10, (Theme.Shadow, 5)))
             .Padding(30, 26).Margin(new Edges(10, 24, 10, 0)).Fill().Turned(-1.2f);

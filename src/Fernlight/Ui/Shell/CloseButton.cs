@@ -9,7 +9,8 @@ public sealed class CloseButton(GameState gameState, params Action[] close) : Co
     public GameEvent? onClosedEvent;
 
     /// <summary>The cross for the corner of a window.</summary>
-    public static Node Cross(CloseButton closer) => IconButton("Close Button", Icons.Close, Tone.Paper).Sounding(Sounds.Back).With(closer);
+    public static Node Cross(CloseButton closer) =>
+        IconButton("Close Button", Icons.Close, Tone.Paper).Sounding(Sounds.Back).With(closer);
 
     public void Close()
     {

@@ -40,7 +40,8 @@ public sealed class ExitButton(Game game) : Component, IBackListener
             Inventory => [deselect, Events.onInventoryClosedEvent.Raise, To(Default)],
             InventoryUse => [To(Inventory), deselect, Events.onInventoryItemUseCancelledEvent.Raise],
             JewelBox => [deselect, Events.onJewelBoxClosedEvent.Raise, To(Default)],
-            GameView.Plantdex or GameView.Photobook or PlantdexHome => [deselect, Events.onPlantdexClosedEvent.Raise, To(Default)],
+            GameView.Plantdex or GameView.Photobook or PlantdexHome =>
+                [deselect, Events.onPlantdexClosedEvent.Raise, To(Default)],
             Deco => [deselect, zoomOut, Events.onDecoCancelledEvent.Raise, To(Default)],
             DecoUse => [deselect, zoomOut, To(Inventory), Events.onDecoUseCancelledEvent.Raise],
             WallpaperUse => [deselect, Events.onWallpaperUseCancelledEvent.Raise, To(Inventory)],

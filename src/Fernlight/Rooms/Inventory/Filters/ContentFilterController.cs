@@ -1,6 +1,8 @@
 namespace Fernlight.Rooms;
 
-/// <summary>Shows the chosen chip and the ones that it leads to, with a way back. A list follows <c>onContentFilterSelected</c>.</summary>
+/// <summary>
+/// Shows the chosen chip and the ones that it leads to, with a way back. A list follows <c>onContentFilterSelected</c>.
+/// </summary>
 public sealed class ContentFilterController(Game game, ContentType contentType, IContentFilterSettings tree) : Component
 {
     private const string LOCKED_GEM = "???";
@@ -35,5 +37,6 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
     }
 
     private Node Entry(ContentFilterType type) =>
-        Chip($"{type} Chip", type == ContentFilterType.LockedGems ? Words.Literal(LOCKED_GEM) : $"Filter_{type}").OnClick(() => Select(type));
+        Chip($"{type} Chip", type == ContentFilterType.LockedGems ? Words.Literal(LOCKED_GEM) : $"Filter_{type}")
+            .OnClick(() => Select(type));
 }

@@ -11,7 +11,8 @@ public abstract class ContentFilterSettings<T> : IContentFilterSettings
 
     public List<ContentFilterType> Groups() => [.. Filters().Select(group => group.type)];
 
-    public List<ContentFilterType> Subgroups(ContentFilterType type) => [.. Find(type)?.subgroups.Select(group => group.type) ?? []];
+    public List<ContentFilterType> Subgroups(ContentFilterType type) =>
+        [.. Find(type)?.subgroups.Select(group => group.type) ?? []];
 
     public bool HasParent(ContentFilterType type, out ContentFilterType? parent)
     {
@@ -23,7 +24,8 @@ public abstract class ContentFilterSettings<T> : IContentFilterSettings
 
     protected abstract ContentFilterGroup<T>[] MyFilters();
 
-    private static IEnumerable<ContentFilterGroup<T>> All(ContentFilterGroup<T>[] level) => level.Concat(level.SelectMany(group => All(group.subgroups)));
+    private static IEnumerable<ContentFilterGroup<T>> All(ContentFilterGroup<T>[] level) =>
+        level.Concat(level.SelectMany(group => All(group.subgroups)));
 
     private ContentFilterGroup<T>? Find(ContentFilterType type) => All(Filters()).FirstOrDefault(group => group.type == type);
 }
