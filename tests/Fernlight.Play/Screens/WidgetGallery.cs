@@ -40,7 +40,7 @@ public static class WidgetGallery
                     Slider("Slider").Where<Slider>(slider => slider.Value = 0.6f),
                     ProgressBar("Progress", Theme.Water).Where<ProgressBar>(bar => bar.Value = 0.4f),
                     TextField("Field", TextKey.Card_PlantName)).Width(1240),
-                ScrollList("Scripts", Grid(3, Samples.Select(Sample)).FillWidth()).Size(1240, 400))
+                ScrollList("Scripts", Grid(3, Samples.Select(Sample)).FillWidth()).Size(1240, 456))
             .ShownAtOnce())
         .Sorted(SortingLayers.Overlay);
 

@@ -18,7 +18,7 @@ public sealed class InventoryController(Game game)
 
     public static Node MenuEntry(Game game)
     {
-        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, 44, 4)
+        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, -6, 8)
             .Keep(out Node badge);
         return Buttons.MenuEntry("Inventory Button", Icons.Box, TextKey.Menu_Inventory).Sounding(Sounds.Open).Add(count)
             .Badged(game, Indicators.inventory)

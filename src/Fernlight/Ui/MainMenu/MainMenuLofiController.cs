@@ -22,7 +22,7 @@ public sealed class MainMenuLofiController(Game game) : Component
         if (Array.Find(HolidayLofi.holidayLofiList, row => row.holiday == game.State.holiday) is not { } lofi)
             return;
 
-        var pots = lofi.Standing(ItemType.Pot);
+        var pots = lofi.Standing(ItemType.Pot).TakeLast(3).ToList();
         var ornaments = lofi.Standing(ItemType.Deco).Select(ItemArt.Of).Where(art => art.WorldBounds.Width < WidestOrnament);
         var drift = new ParticleEmitter(lofi.Particles) { SortingLayer = SortingLayers.Weather, PlaysOnEnable = true };
         Node.Add(Sky.Build(() => lofi.Sky), new Node("Drift").With(drift).At(3.8f, 4.6f))
