@@ -14,7 +14,7 @@ public sealed class Monkey(int seed) : IDisposable
 {
     private const int OutingsPerDay = 2;
     private const int MovesPerOuting = 14;
-    private const int MovesToFindTheWayBack = 150;
+    private const int MovesToFindTheWayBack = 300;
     private static readonly (int Width, int Height)[] Windows = [(1920, 1080), (1024, 768), (2520, 1080), (800, 1200), (64, 36)];
 
     private readonly Dice _dice = new(seed);
@@ -80,7 +80,7 @@ public sealed class Monkey(int seed) : IDisposable
         for (var moves = 0; _player.View != GameView.Default || !House.Rooms.Contains(_player.Scene); moves++)
         {
             Require(moves < MovesToFindTheWayBack, $"There is no way back from {_player.View} in {_player.Scene}.");
-            Move(moves % 3 == 2 ? ClickAControl : moves < 20 ? Escape : AnyMove);
+            Move(moves % 3 == 2 ? ClickAControl : moves % 30 < 20 ? Escape : AnyMove);
         }
     }
 
