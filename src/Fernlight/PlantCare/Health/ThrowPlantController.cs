@@ -76,7 +76,7 @@ public sealed class ThrowPlantController(Game game) : Component
     {
         _portraits.Add(DeadPlants.Take(MostPortraits).Select(dead => Portrait(game.Beans.Plants.GetByPlantName(dead.name)!)));
         _title.Say(TextKey.Throw_Sadly, DeadPlants.Count);
-        _text.Say(Stage.Flair.Pick(_messageKeys));
+        _text.Text = LoadingTips.OnPaper(Stage, Stage.Flair.Pick(_messageKeys));
     }
 
     private void Decide(GameEvent decision)
