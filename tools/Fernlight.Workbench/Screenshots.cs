@@ -1,4 +1,6 @@
 using System.Globalization;
+using Fernlight.Engine.Scenes;
+using Fernlight.Engine.Ui;
 using Fernlight.Play;
 
 namespace Fernlight.Workbench;
@@ -32,7 +34,8 @@ internal static class Screenshots
             using var player = screen.Play(DeskFor(arguments));
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
             player.Screenshot(file);
-            foreach (var error in player.Errors.Distinct())
+            var clipped = player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows);
+            foreach (var error in player.Errors.Concat(clipped.Select(label => $"\"{label.Text}\" does not fit.")).Distinct())
                 Console.Error.WriteLine($"{screen.Name}: {error}");
             return true;
         }
