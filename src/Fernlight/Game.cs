@@ -14,7 +14,7 @@ public sealed class Game : IDisposable
         surroundings.Folders.Create();
         Stage = new Stage(surroundings.Seed);
         Clock = new GameDateTime(surroundings.Time);
-        Beans = new Beans(surroundings.Folders, new DiskFiles(), Clock);
+        Beans = new Beans(surroundings.Folders, surroundings.Files, Clock);
         Texts = new LocalizationManager(surroundings.Culture);
         Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);
         MissionBook = new MissionBook(Texts, Clock);

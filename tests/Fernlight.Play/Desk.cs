@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fernlight.Core;
 using Fernlight.Platform;
 
 namespace Fernlight.Play;
@@ -13,6 +14,7 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
     public DateTime Now { get; set; } = UsualTime;
     public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
     public CultureInfo Culture { get; init; } = CultureInfo.GetCultureInfo("en-US");
+    public IFiles Files { get; init; } = new DiskFiles();
     public int Seed { get; init; } = 1;
     public (int Width, int Height) WindowSize { get; init; } = (1920, 1080);
     public string LaunchLink { get; set; } = "";
@@ -31,6 +33,7 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
     {
         Settings = new Settings(Variables.GetValueOrDefault),
         Folders = Folders,
+        Files = Files,
         Computer = this,
         Time = this,
         Culture = Culture,

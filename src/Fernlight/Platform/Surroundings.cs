@@ -7,6 +7,7 @@ public sealed record Surroundings
 {
     public required Settings Settings { get; init; }
     public required Folders Folders { get; init; }
+    public IFiles Files { get; init; } = new DiskFiles();
     public required IComputer Computer { get; init; }
 
     /// <summary>The device's clock and time zone.</summary>

@@ -155,6 +155,29 @@ public sealed class CareJourneys
         Assert.Equal(stored.nickname, player.Read("Journal/Nickname"));
     }
 
+    [Fact]
+    public void A_sun_bit_fills_the_empty_patch_that_a_full_one_overlaps()
+    {
+        using var player = new Player(Furnishing.Cosy).EnterHouse().Tend("ALVR1").GiveSun(1);
+        var (full, empty) = (player.Patches.Single(patch => patch.IsFilled), player.Patches.First(patch => !patch.IsFilled));
+        empty.Node.Get<Engine.Physics.Collider>().Offset = empty.Node.ToLocal(full.Node.Position);
+
+        player.DragSunTo(full.Node);
+
+        Assert.True(empty.IsFilled);
+    }
+
+    [Fact]
+    public void A_toast_shows_a_nickname_as_it_was_typed()
+    {
+        using var player = new Player(Furnishing.Cosy);
+        player.Save.Plants.SaveNickname(player.Save.Plants.Get().Single(plant => plant.playerItem == "ALVR1").name, "<i>Al</i>");
+
+        player.EnterHouse().OpenMenuOf("ALVR1").Click("Item Menu/Store");
+
+        Assert.StartsWith("<i>Al</i> is back", player.Read("Toasts/Toast"));
+    }
+
     private static Player Tending(Action<Game> save) => new Player(save).EnterHouse().Tend(Aloe);
 
     private static PlayerPlant StoredAloe(Player player) =>

@@ -175,6 +175,72 @@ public sealed class DecoratingJourneys
             Assert.Equal("Cat", InventoryBook.Instance.GetByCode(slot.Name)!.Collection));
     }
 
+    [Fact]
+    public void A_cancelled_move_forgets_the_beam_that_the_pot_was_held_to()
+    {
+        using var player = InTheHouse(HangingPot).Place(HangingPot, new(0, -4));
+        var pot = player.Item(HangingPot);
+        var before = pot.GamePosition;
+        var hook = pot.Look.Guides.First().Area.Center.Y - pot.Look.Guides.Last().Area.Center.Y;
+
+        player.OpenMenuOf(HangingPot).Click("Item Menu/Move").MoveItem(HangingPot, new(6, 4.85f - hook));
+        Assert.Equal(Placements.Hang, pot.currentPlacement);
+        player.Hit(Key.Escape);
+
+        Assert.Equal(before, pot.GamePosition);
+    }
+
+    [Fact]
+    public void A_pot_that_hangs_from_two_rods_on_a_third_is_mirrored_once()
+    {
+        using var player = InTheHouse(Rod, Rod, Rod, HangingPot).Place(Rod, new(6, 4.85f));
+        var (top, rail) = (player.Item(Rod), HoldOf(player, Rod));
+        player.Place(Rod, rail - new Vector2(0.4f, 0)).Place(Rod, rail + new Vector2(0.4f, 0));
+        var pot = player.Place(HangingPot, HoldOf(player, Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
+        Assert.Equal(3, player.Stage.All<PlatformDecoController>().Count(rod => rod.FindLoad().Exists(load => load.Item == pot)));
+
+        top.Flip();
+
+        Assert.Equal(5.7f, pot.Node.Position.X, 0.02f);
+    }
+
+    [Fact]
+    public void A_key_that_was_used_from_the_inventory_does_not_stay_selected()
+    {
+        using var player = InTheHouse("KITH1").Use("KITH1").Click("Room Transfer/Later");
+
+        Assert.Equal((GameView.Default, null), (player.View, player.Game.State.Selection.selected));
+    }
+
+    [Fact]
+    public void A_change_of_weather_lets_no_sun_in_while_things_are_being_moved()
+    {
+        using var player = InTheHouse(Ornament).ClickInRoom(new(2.6f, 0.2f)).Use(Ornament);
+        var bits = 0;
+        player.Game.Events.onSunBitSpawnEvent.Follow(() => bits++);
+
+        foreach (var weather in (Weather[])[Weather.Cloudy, Weather.Clear])
+        {
+            player.Game.Weather.StartTutorial(weather);
+            player.Wait(20);
+        }
+        Assert.Equal(0, bits);
+
+        player.Hit(Key.Escape).WaitUntil(() => bits > 0, atMostSeconds: 20);
+    }
+
+    [Fact]
+    public void Tidying_up_keeps_a_plant_that_has_no_object_with_its_record()
+    {
+        using var player = InTheHouse();
+        var name = player.Save.Plants.Get()[0].name;
+        player.Game.Put(RoomScene.LivingRoom, name, new(0, Sill), "sill");
+
+        player.Click("House Map Button").Click("Cleanup Button").Click("Cleanup/Yes");
+
+        Assert.Equal((true, 1), (player.Save.Inventory.IsInventory(name), player.Save.Inventory.GetCount("ALVR1")));
+    }
+
     private static Player InTheHouse(params string[] owned) => new Player(game =>
     {
         Saves.Finished(game);

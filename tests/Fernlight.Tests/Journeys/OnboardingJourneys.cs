@@ -66,9 +66,12 @@ public sealed class OnboardingJourneys
     public void Quitting_midway_starts_over()
     {
         using var player = new Player().Arrive();
-        player.FollowVurUntil(() => player.IsTold(TextKey.Tutorial_CollectWaters)).Restart().EnterHouse();
+        player.FollowVurUntil(() => player.IsTold(TextKey.Tutorial_CollectWaters)).Game.State.AddGold(50, notify: false);
+        player.Game.Give("CHIN1");
 
-        Assert.Equal((GameView.Intro, 0), (player.View, player.Game.Supplies.Sun.Amount));
+        player.Restart().EnterHouse();
+
+        Assert.Equal((GameView.Intro, 0, 0), (player.View, player.Game.Supplies.Sun.Amount, player.Game.State.goldInfo.curr));
         Assert.Empty(player.Save.Plants.Get());
     }
 

@@ -148,6 +148,29 @@ public sealed class StartUpJourneys
         Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
     }
 
+    [Fact]
+    public void Start_waits_for_the_save_and_loading_while_signed_out_lets_the_start_go_on()
+    {
+        using var player = new Player(WithGold(700));
+        var start = player.Find("Start Button").Get<Button>();
+        player.Game.Events.onManualAuthenticateEvent.Raise();
+        Assert.Equal((false, RoomScene.MainMenu), (start.Interactable, player.Click("Start Button").Scene));
+
+        player.Game.SavedGame.LoadGame();
+
+        Assert.Equal(700, player.Wait().EnterHouse().Game.State.goldInfo.curr);
+    }
+
+    [Fact]
+    public void A_reset_that_cannot_delete_says_so()
+    {
+        using var player = new Player(WithGold(700), new Desk { Files = new StubbornDisk() });
+
+        player.Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
+
+        Assert.Equal([player.Game.Texts.Localize("Reset_Failed")], player.Toasts);
+    }
+
     private static Action<Game> WithGold(float gold) => game =>
     {
         Saves.Finished(game);
@@ -163,5 +186,10 @@ public sealed class StartUpJourneys
         player.Game.State.AddGold(50, notify: false);
         player.Save.Values.Save(PlayerKey.LocalSavedDateTime, "9/07/2026 10:00:00 AM");
         player.Restart();
+    }
+
+    private sealed class StubbornDisk : DiskFiles
+    {
+        public override void Delete(string path) => throw new UnauthorizedAccessException(path);
     }
 }

@@ -50,4 +50,33 @@ public sealed class StartUpServiceTests
 
         Assert.Equal((false, 1), (player.Game.Consent.AllowsPersonalData, rewards));
     }
+
+    [Theory]
+    [InlineData("Allow", true)]
+    [InlineData("Decline", false)]
+    public void The_analytics_are_told_the_real_answer(string answer, bool keepsNotes)
+    {
+        using var player = new Player(Saves.Finished).Click("Settings Button").Click("Consent Button").Click($"Consent/{answer}");
+
+        player.Hit(Key.Escape).EnterHouse();
+
+        var notes = Path.Combine(player.Desk.Folders.Platform, "analytics.log");
+        Assert.Equal(keepsNotes, File.Exists(notes) && File.ReadAllText(notes).Contains("plant_discovered"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    public void A_remote_configuration_that_cannot_be_had_is_a_warning(string? text)
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        if (text is not null)
+            File.WriteAllText(file, text);
+
+        using var player = new Player(desk: desk);
+
+        Assert.Contains(player.Warnings, warning => warning.StartsWith("Remote config fetch failed"));
+    }
 }
