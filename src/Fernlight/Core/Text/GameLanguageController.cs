@@ -42,7 +42,13 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    private void Read() => Run(ReadRequest(texts.Language));
+    /// <summary>The shipped table is read at once, so that no text is asked for in a language with no table.</summary>
+    private void Read()
+    {
+        if (texts.ReadVersion(texts.Language) == 0)
+            ReadDefault(texts.Language);
+        Run(ReadRequest(texts.Language));
+    }
 
     private IEnumerable<Wait> ReadRequest(Language language)
     {
