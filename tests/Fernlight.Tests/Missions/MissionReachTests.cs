@@ -20,43 +20,27 @@ public sealed class MissionReachTests
 
     private static readonly Gems[] Tiers = [.. Enum.GetValues<Gems>().Skip(1)];
 
-    /// <summary>Deeds that can be done again and again, once the things that they need are to be had.</summary>
-    private static readonly Dictionary<MissionType, Func<Gems, bool>> Repeatable = new()
-    {
-        [Watered] = gem => Plants(gem).Any(),
-        [WateredUnique] = gem => Plants(gem).Any(),
-        [Sunlit] = gem => Plants(gem).Any(),
-        [SunlitUnique] = gem => Plants(gem).Any(),
-        [PlantLevelUp] = gem => Plants(gem).Any(plant => plant.plantItem!.level < InventoryBook.TopLevel),
-        [PlantMaxLevelUp] = gem => Plants(gem).Any(),
-        [ItemBuy] = gem => Buyable(gem).Any(item => !Belongings.IsOnePerHouse(item.type)),
-        [ItemSell] = gem => Buyable(gem).Any(item => SalesBook.Instance.GetByCode(item.code).sellPrice > 0),
-        [GoldEarn] = gem => Buyable(gem).Any(item => SalesBook.Instance.GetByCode(item.code).sellPrice > 0),
-        [GoldSpend] = gem => Buyable(gem).Any(),
-        [MissionType.MiniGame] = _ => true,
-        [MissionType.Mission] = _ => MissionBook.DailyMissionTemplates.Count > 0,
-        [GoldEarnSeasonal] = gem => Buyable(gem).Any(item => SalesBook.Instance.GetByCode(item.code).sellPrice > 0),
-        [PlantLevelUpSeasonal] = gem => Plants(gem).Any(plant => plant.plantItem!.level < InventoryBook.TopLevel),
-
-        [WateredToday] = gem => Plants(gem).Any(),
-        [SunlitToday] = gem => Plants(gem).Any(),
-        [PlantPerfectToday] = gem => Plants(gem).Any(),
-        [RepotToday] = gem => Plants(gem).Any() && Buyable(gem).Count(item => item.type == ItemType.Pot) > 1,
-        [WallpaperToday] = gem => Buyable(gem).Any(item => item.type == ItemType.Wallpaper),
-        [ItemBuyToday] = gem => Buyable(gem).Any(item => !Belongings.IsOnePerHouse(item.type)),
-        [ItemSellToday] = gem => Buyable(gem).Any(item => SalesBook.Instance.GetByCode(item.code).sellPrice > 0),
-        [BirdToday] = _ => IdleItems.All.Any(visitor => visitor is { type: IdleItemType.Bird, holiday: Holiday.None }),
-        [ButterflyToday] = _ => IdleItems.All.Any(visitor => visitor is { type: IdleItemType.Butterfly, holiday: Holiday.None }),
-        [GoldenButterflyToday] = _ => IdleItems.All.Any(visitor => visitor.code == IdleItems.GOLDEN_BUTTERFLY),
-        [MiniGameToday] = _ => true,
-        [FrenzyToday] = _ => true,
-        [GachaponToday] = _ => true,
-        [PictureToday] = _ => true,
-        [PictureShareToday] = _ => true,
-        [SleepTimer] = _ => true,
-        [WaterGetToday] = _ => true,
-        [SunGetToday] = _ => true,
-    };
+    /// <summary>Deeds that can be done again and again, and what must be on offer at a gem for them.</summary>
+    private static readonly (Func<Gems, bool> IsOffered, MissionType[] Kinds)[] Repeatable =
+    [
+        (gem => Plants(gem).Any(),
+            [Watered, WateredUnique, Sunlit, SunlitUnique, PlantMaxLevelUp, WateredToday, SunlitToday, PlantPerfectToday]),
+        (gem => Plants(gem).Any(plant => plant.plantItem!.level < InventoryBook.TopLevel), [PlantLevelUp, PlantLevelUpSeasonal]),
+        (gem => Plants(gem).Any() && Buyable(gem).Count(item => item.type == ItemType.Pot) > 1, [RepotToday]),
+        (gem => Buyable(gem).Any(item => !Belongings.IsOnePerHouse(item.type)), [ItemBuy, ItemBuyToday]),
+        (gem => Buyable(gem).Any(IsBoughtBack), [ItemSell, ItemSellToday, GoldEarn, GoldEarnSeasonal]),
+        (gem => Buyable(gem).Any(), [GoldSpend]),
+        (gem => Buyable(gem).Any(item => item.type == ItemType.Wallpaper), [WallpaperToday]),
+        (_ => Visits(IdleItemType.Bird), [BirdToday]),
+        (_ => Visits(IdleItemType.Butterfly), [ButterflyToday]),
+        (_ => IdleItems.All.Any(visitor => visitor.code == IdleItems.GOLDEN_BUTTERFLY), [GoldenButterflyToday]),
+        (_ => MissionBook.DailyMissionTemplates.Count > 0, [MissionType.Mission]),
+        (_ => true,
+            [
+                MissionType.MiniGame, MiniGameToday, FrenzyToday, GachaponToday, PictureToday, PictureShareToday, SleepTimer,
+                WaterGetToday, SunGetToday,
+            ]),
+    ];
 
     /// <summary>Deeds that only a scene can do, played by pointer.</summary>
     private static readonly Dictionary<MissionType, Action<Player>> Played = new()
@@ -65,58 +49,46 @@ public sealed class MissionReachTests
         [WallpaperToday] = player => player.Use(NewWallpaper).Click("Apply Button"),
     };
 
-    /// <summary>
-    /// For each kind of mission, who counts for it in play, and that deed done in a few words; or nothing, where it is
-    /// played.
-    /// </summary>
-    private static readonly Dictionary<MissionType, (Type Doer, Action<Game>? Deed)> Deeds = new()
-    {
-        [Watered] = (typeof(PlantHealthTracker), game => game.Events.onWateredEvent.Raise(Plant(game))),
-        [WateredUnique] = (typeof(PlantHealthTracker), game => game.Events.onWateredEvent.Raise(Plant(game))),
-        [WateredToday] = (typeof(PlantHealthTracker), game => game.Events.onWateredEvent.Raise(Plant(game))),
-        [Sunlit] = (typeof(PlantHealthTracker), game => game.Events.onSunlitEvent.Raise(Plant(game))),
-        [SunlitUnique] = (typeof(PlantHealthTracker), game => game.Events.onSunlitEvent.Raise(Plant(game))),
-        [SunlitToday] = (typeof(PlantHealthTracker), game => game.Events.onSunlitEvent.Raise(Plant(game))),
-        [PlantLevelUp] = (typeof(PlantHealthTracker), game => game.Events.onPlantLevelUpEvent.Raise(Plant(game))),
-        [PlantMaxLevelUp] = (typeof(PlantHealthTracker), game => game.Events.onPlantMaxLevelUpEvent.Raise(Plant(game))),
-        [PlantLevelUpSeasonal] = (typeof(PlantHealthTracker), game => game.Events.onPlantLevelUpEvent.Raise(Plant(game))),
-        [PlantPerfectToday] = (typeof(PlantHealthTracker), game => game.Events.onPlantPerfectHealthEvent.Raise()),
-        [PlantDiscover] = (typeof(InventorySettings), game => game.Give("CHIN1")),
-        [RepotToday] = (typeof(DecoController), game => game.Events.onPlantDecoUpdatedEvent.Raise(Plant(game))),
-        [GoldEarn] = (typeof(GameState), game => game.State.AddGold(100, notify: false)),
-        [GoldEarnSeasonal] = (typeof(GameState), game => game.State.AddGold(100, notify: false)),
-        [GoldSpend] = (typeof(GameState), game => game.State.SubtractGold(1)),
-        [ItemBuy] = (typeof(Till), game => game.Events.onItemBoughtEvent.Raise(Trade(game, "SPOT2"))),
-        [ItemBuyToday] = (typeof(Till), game => game.Events.onItemBoughtEvent.Raise(Trade(game, "SPOT2"))),
-        [ItemBuyGem] = (typeof(Till), game => game.Events.onItemBoughtEvent.Raise(Trade(game, OfPlayersGem(game)))),
-        [ItemSell] = (typeof(Till), game => game.Events.onItemSoldEvent.Raise(Trade(game, "SPOT2"))),
-        [ItemSellToday] = (typeof(Till), game => game.Events.onItemSoldEvent.Raise(Trade(game, "SPOT2"))),
-        [ItemSellGem] = (typeof(Till), game => game.Events.onItemSoldEvent.Raise(Trade(game, OfPlayersGem(game)))),
-        [UnlockRoom] = (typeof(Till), game =>
+    /// <summary>Who does each deed in play, the deed in brief (or none, where it is played), and what it counts for.</summary>
+    private static readonly (Type Doer, Action<Game>? Deed, MissionType[] Kinds)[] Deeds =
+    [
+        (typeof(PlantHealthTracker), game => game.Events.onWateredEvent.Raise(Plant(game)),
+            [Watered, WateredUnique, WateredToday]),
+        (typeof(PlantHealthTracker), game => game.Events.onSunlitEvent.Raise(Plant(game)), [Sunlit, SunlitUnique, SunlitToday]),
+        (typeof(PlantHealthTracker), game => game.Events.onPlantLevelUpEvent.Raise(Plant(game)),
+            [PlantLevelUp, PlantLevelUpSeasonal]),
+        (typeof(PlantHealthTracker), game => game.Events.onPlantMaxLevelUpEvent.Raise(Plant(game)), [PlantMaxLevelUp]),
+        (typeof(PlantHealthTracker), game => game.Events.onPlantPerfectHealthEvent.Raise(), [PlantPerfectToday]),
+        (typeof(InventorySettings), game => game.Give("CHIN1"), [PlantDiscover]),
+        (typeof(DecoController), game => game.Events.onPlantDecoUpdatedEvent.Raise(Plant(game)), [RepotToday]),
+        (typeof(GameState), game => game.State.AddGold(100, notify: false), [GoldEarn, GoldEarnSeasonal]),
+        (typeof(GameState), game => game.State.SubtractGold(1), [GoldSpend]),
+        (typeof(Till), game => game.Events.onItemBoughtEvent.Raise(Trade("SPOT2")), [ItemBuy, ItemBuyToday]),
+        (typeof(Till), game => game.Events.onItemBoughtEvent.Raise(Trade(OfPlayersGem(game))), [ItemBuyGem]),
+        (typeof(Till), game => game.Events.onItemSoldEvent.Raise(Trade("SPOT2")), [ItemSell, ItemSellToday]),
+        (typeof(Till), game => game.Events.onItemSoldEvent.Raise(Trade(OfPlayersGem(game))), [ItemSellGem]),
+        (typeof(Till), game =>
         {
             var key = game.Missions.GetUnfinishedMissions().First(info => info.mission.type == UnlockRoom).mission.item!;
             game.Give(key);
-            game.Events.onItemBoughtEvent.Raise(Trade(game, key));
-        }
-        ),
-        [ItemTypeUse] = (typeof(RoomItemLoader), null),
-        [MissionType.MiniGame] = (typeof(MiniGameState), game => game.MiniGames.Oasis.Play()),
-        [MiniGameToday] = (typeof(MiniGameState), game => game.MiniGames.SunCatcher.Play()),
-        [MissionType.Mission] = (typeof(MissionTracker),
-            game => game.Events.onMissionCompletedEvent.Raise(game.Missions.gemPlayerMissions[0].mission)),
-        [SleepTimer] = (typeof(WeatherTracker), game => game.Events.onSleepTimerMinuteLapsedEvent.Raise()),
-        [WallpaperToday] = (typeof(ApplyButton), null),
-        [BirdToday] = (typeof(IdleObjectController), game => game.Events.onIdleItemClaimedEvent.Raise(Visitor("SPW"))),
-        [ButterflyToday] = (typeof(IdleObjectController), game => game.Events.onIdleItemClaimedEvent.Raise(Visitor("WHT"))),
-        [GoldenButterflyToday] = (typeof(IdleObjectController),
-            game => game.Events.onIdleItemClaimedEvent.Raise(Visitor(IdleItems.GOLDEN_BUTTERFLY))),
-        [FrenzyToday] = (typeof(IdleMeterController), game => game.Events.onFrenzyStartedEvent.Raise()),
-        [GachaponToday] = (typeof(GachaponGameState), game => game.Gachapon.TryTurn()),
-        [PictureToday] = (typeof(ScreenshotCamera), game => game.Events.onScreenshotTakenEvent.Raise()),
-        [PictureShareToday] = (typeof(PhotoPrompt), game => game.Events.onScreenshotSharedEvent.Raise()),
-        [WaterGetToday] = (typeof(SupplyTracker), game => game.Supplies.Water.Collect(1, notify: false)),
-        [SunGetToday] = (typeof(SupplyTracker), game => game.Supplies.Sun.Collect(1, notify: false)),
-    };
+            game.Events.onItemBoughtEvent.Raise(Trade(key));
+        }, [UnlockRoom]),
+        (typeof(RoomItemLoader), null, [ItemTypeUse]),
+        (typeof(ApplyButton), null, [WallpaperToday]),
+        (typeof(MiniGameState), game => game.MiniGames.Oasis.Play(), [MissionType.MiniGame, MiniGameToday]),
+        (typeof(MissionTracker), game => game.Events.onMissionCompletedEvent.Raise(game.Missions.gemPlayerMissions[0].mission),
+            [MissionType.Mission]),
+        (typeof(WeatherTracker), game => game.Events.onSleepTimerMinuteLapsedEvent.Raise(), [SleepTimer]),
+        (typeof(IdleObjectController), game => game.Events.onIdleItemClaimedEvent.Raise(Visitor("SPW")), [BirdToday]),
+        (typeof(IdleObjectController), game => game.Events.onIdleItemClaimedEvent.Raise(Visitor(IdleItems.GOLDEN_BUTTERFLY)),
+            [ButterflyToday, GoldenButterflyToday]),
+        (typeof(IdleMeterController), game => game.Events.onFrenzyStartedEvent.Raise(), [FrenzyToday]),
+        (typeof(GachaponGameState), game => game.Gachapon.TryTurn(), [GachaponToday]),
+        (typeof(ScreenshotCamera), game => game.Events.onScreenshotTakenEvent.Raise(), [PictureToday]),
+        (typeof(PhotoPrompt), game => game.Events.onScreenshotSharedEvent.Raise(), [PictureShareToday]),
+        (typeof(SupplyTracker), game => game.Supplies.Water.Collect(1, notify: false), [WaterGetToday]),
+        (typeof(SupplyTracker), game => game.Supplies.Sun.Collect(1, notify: false), [SunGetToday]),
+    ];
 
     private static readonly MissionType[] DailyKinds = [.. MissionBook.DailyMissionTemplates.Select(template => template.type)];
 
@@ -125,10 +97,10 @@ public sealed class MissionReachTests
     {
         using var player = new Player(Saves.Finished);
         var book = player.Game.MissionBook;
-        var dailies = DailyKinds.Select(kind => (Gems.Quartz, book.GetDailyMission(1, multiplier: 3, kind)));
+        var dailies = DailyKinds.Select(kind => (Gem: Gems.Quartz, Mission: book.GetDailyMission(1, multiplier: 3, kind)));
 
-        var unmet = Tiers.SelectMany(gem => book.GetMissionsByGem(gem).Select(mission => (gem, mission))).Concat(dailies)
-            .Where(set => !CanBeMet(set.Item2, set.Item1)).Select(set => set.Item2.code).ToList();
+        var unmet = Tiers.SelectMany(gem => book.GetMissionsByGem(gem).Select(mission => (Gem: gem, Mission: mission)))
+            .Concat(dailies).Where(set => !CanBeMet(set.Mission, set.Gem)).Select(set => set.Mission.code).ToList();
 
         Assert.Empty(unmet);
     }
@@ -138,8 +110,8 @@ public sealed class MissionReachTests
     {
         var kinds = MissionBook.MissionTemplates.Concat(MissionBook.DailyMissionTemplates)
             .Select(template => template.type).Distinct().ToList();
-        Assert.Empty(kinds.Except(Deeds.Keys));
-        Assert.All(Deeds.Values, deed => Assert.Equal(typeof(Game).Assembly, deed.Doer.Assembly));
+        Assert.Empty(kinds.Except(Deeds.SelectMany(deed => deed.Kinds)));
+        Assert.All(Deeds, deed => Assert.Equal(typeof(Game).Assembly, deed.Doer.Assembly));
 
         var stuck = new List<MissionType>();
         using (var player = new Player(Prepared(Gems.Quartz)).EnterHouse())
@@ -159,11 +131,11 @@ public sealed class MissionReachTests
     private static IEnumerable<MissionType> Unmoved(Player player, IEnumerable<MissionType> kinds)
     {
         var missions = player.Game.Missions;
-        foreach (var kind in kinds.OrderBy(kind => Deeds[kind].Deed is not null).ToList())
+        foreach (var kind in kinds.OrderBy(kind => DeedFor(kind) is not null).ToList())
         {
             var before = missions.GetUnfinishedMissions().Where(info => info.mission.type == kind).ToList();
             Assert.NotEmpty(before);
-            if (Deeds[kind].Deed is { } deed)
+            if (DeedFor(kind) is { } deed)
                 deed(player.Game);
             else
                 Played[kind](player);
@@ -178,12 +150,9 @@ public sealed class MissionReachTests
         UnlockRoom => Buyable(gem).Any(item => item.code == mission.item && item.type == ItemType.RoomKey),
         ItemTypeUse => Buyable(gem).Any(item =>
             item.type == mission.itemType && Rooms(gem).Contains(RoomItemLoader.RoomOf(item))),
-        ItemBuyGem => Buyable(gem).Any(item => Lowest(item) == gem && !Belongings.IsOnePerHouse(item.type)),
-        ItemSellGem => Buyable(gem).Any(item => Lowest(item) == gem && !Belongings.IsOnePerHouse(item.type)
-            && SalesBook.Instance.GetByCode(item.code).sellPrice > 0),
-        var kind => Repeatable.TryGetValue(kind, out var canDo)
-            ? canDo(gem)
-            : throw new InvalidOperationException($"Nobody has said what {kind} needs."),
+        ItemBuyGem => Buyable(gem).Any(item => IsTradedInBulk(item, gem)),
+        ItemSellGem => Buyable(gem).Any(item => IsTradedInBulk(item, gem) && IsBoughtBack(item)),
+        var kind => Repeatable.Single(deed => deed.Kinds.Contains(kind)).IsOffered(gem),
     };
 
     /// <summary>What gold buys at a gem: the items of no gem and of every gem up to it.</summary>
@@ -205,6 +174,17 @@ public sealed class MissionReachTests
         .. Buyable(gem).Where(item => item.type == ItemType.RoomKey && MissionBook.RoomKeys.ContainsKey(item.code))
             .Select(key => MissionBook.RoomKeys[key.code]),
     ];
+
+    private static Action<Game>? DeedFor(MissionType kind) => Deeds.First(deed => deed.Kinds.Contains(kind)).Deed;
+
+    /// <summary>One of the gem's own, and not one of a kind, so that a mission's twenty can be had.</summary>
+    private static bool IsTradedInBulk(InventoryItem item, Gems gem) =>
+        Lowest(item) == gem && !Belongings.IsOnePerHouse(item.type);
+
+    private static bool IsBoughtBack(InventoryItem item) => SalesBook.Instance.GetByCode(item.code).sellPrice > 0;
+
+    private static bool Visits(IdleItemType kind) =>
+        IdleItems.All.Any(visitor => visitor.type == kind && visitor.holiday == Holiday.None && !visitor.reward);
 
     private static Gems Lowest(InventoryItem item) => GemItemBook.Instance.IsLocked(item.code, out var gem) ? gem : Gems.None;
 
@@ -235,7 +215,7 @@ public sealed class MissionReachTests
     private static string OfPlayersGem(Game game) =>
         GemItemBook.Instance.GemItems[game.State.GetPlayerGem()].First(code => SalesBook.Instance.GetByCode(code).buyPrice > 0);
 
-    private static SalesItemInfo Trade(Game game, string code)
+    private static SalesItemInfo Trade(string code)
     {
         var item = InventoryBook.Instance.GetByCode(code)!;
         return new SalesItemInfo
@@ -245,7 +225,7 @@ public sealed class MissionReachTests
             displayName = "",
             type = item.type,
             count = 1,
-            gem = GemItemBook.Instance.IsLocked(code, out var gem) ? gem : Gems.None,
+            gem = Lowest(item),
         };
     }
 }
