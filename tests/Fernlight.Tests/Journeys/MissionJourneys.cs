@@ -119,6 +119,35 @@ public sealed class MissionJourneys
         Assert.Empty(player.Errors);
     }
 
+    [Fact]
+    public void A_photo_a_share_a_turn_a_new_wallpaper_and_a_quarter_hour_asleep_meet_the_day_s_missions()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.gems = Gems.Quartz | Gems.Ruby | Gems.Amethyst);
+            game.Give("STPW1");
+            game.SetDailies(
+                MissionType.PictureToday, MissionType.PictureShareToday, MissionType.GachaponToday, MissionType.WallpaperToday,
+                MissionType.SleepTimer);
+        }).EnterHouse().Wait(70);
+
+        player.Click("Screenshot Button").OpenBook("Photos").ClickPrint(0).Click("Share Button").Hit(Key.Escape)
+            .Hit(Key.Escape);
+        player.Choose("Gachapon Button").TurnKnob().Click("Reveal/Claim").Hit(Key.Escape);
+        player.Use("STPW1").Click("Apply Button").Click("Inventory/Exit Button");
+        var showing = player.Game.Weather.currentWeather;
+        player.Sleep(showing.TimeOfDay, showing.Weather, SleepTime.FifteenMinutes).Wait(900)
+            .WaitUntil(() => player.Game.IsQuitting, atMostSeconds: 6).Restart().EnterHouse();
+
+        var dailies = player.Game.Missions.gemPlayerMissions.Where(info => info.IsDaily).ToList();
+        Assert.All(dailies, info => Assert.Equal(MissionStatus.Completed, info.status));
+        player.Click("Sleep Reward/Claim").Choose("Jewel Box Button");
+        dailies.ForEach(info => player.ClaimMission(info.code.Replace('/', '-')));
+        Assert.Equal(5, player.Save.Missions.Get().Count(row => row.code.Contains('_') && row.status == MissionStatus.Claimed));
+        Assert.Empty(player.Errors);
+    }
+
     /// <summary>
     /// The aloe on its sill about to grow, gold to shop with, and every required mission of Quartz one deed from its goal.
     /// </summary>

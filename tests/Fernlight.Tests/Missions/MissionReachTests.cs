@@ -197,11 +197,7 @@ public sealed class MissionReachTests
         game.Put(RoomScene.LivingRoom, game.GivePlant("PILE1", "Pip"), new Vector2(0, -4.1f), "floor");
         game.Give(NewWindow);
         game.Give(NewWallpaper);
-        foreach (var (index, type) in dailies.Index())
-        {
-            game.Beans.GameState.Change(state => state.dailyMissionDict[index + 1] = new DailyMissionInfo(1, type));
-            game.Beans.Missions.Save(PlayerMission.NewMission(game.MissionBook.GetDailyMission(index + 1, 1, type)));
-        }
+        game.SetDailies(dailies);
     };
 
     private static PlayerPlantInfo Plant(Game game) => game.RoomObjects.ScenePlayerPlants[0];
