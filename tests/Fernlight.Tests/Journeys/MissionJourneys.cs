@@ -144,7 +144,8 @@ public sealed class MissionJourneys
         Assert.All(dailies, info => Assert.Equal(MissionStatus.Completed, info.status));
         player.Click("Sleep Reward/Claim").Choose("Jewel Box Button");
         dailies.ForEach(info => player.ClaimMission(info.code.Replace('/', '-')));
-        Assert.Equal(5, player.Save.Missions.Get().Count(row => row.code.Contains('_') && row.status == MissionStatus.Claimed));
+        var stored = dailies.Select(info => player.Save.Missions.GetByMissionCode(info.code)?.status);
+        Assert.All(stored, status => Assert.Equal(MissionStatus.Claimed, status));
         Assert.Empty(player.Errors);
     }
 
