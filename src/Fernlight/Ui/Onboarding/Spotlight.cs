@@ -8,6 +8,7 @@ namespace Fernlight.Ui.Onboarding;
 internal sealed class Spotlight : Component
 {
     private const float Clearance = 14;
+    private const float CornerClearance = 24;
     private const float DragSeconds = 1.8f;
     private static readonly Vector2[] PromptPlaces =
         [Anchor.Bottom, Anchor.Top, Anchor.TopRight, Anchor.TopLeft, Anchor.Left, Anchor.Right];
@@ -46,9 +47,28 @@ internal sealed class Spotlight : Component
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
         if (!IsClear(_prompt.Box.Anchor!.Value))
             _prompt.Docked(PromptPlaces.FirstOrDefault(IsClear, _prompt.Box.Anchor.Value));
+        if (_prompt.Box.Anchor == Anchor.Top)
+            SlipBetweenTheCorners(room);
 
         bool IsClear(Vector2 place) => !areas.Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
     }
+
+    /// <summary>Along the top edge the prompt moves into the gap between the journal and the counters, if it fits there.</summary>
+    private void SlipBetweenTheCorners(Rect room)
+    {
+        var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
+        var left = corners.Where(box => box.Center.X < room.Center.X).Select(box => box.Right + CornerClearance)
+            .DefaultIfEmpty(room.Left).Max();
+        var right = corners.Where(box => box.Center.X >= room.Center.X).Select(box => box.Left - CornerClearance)
+            .DefaultIfEmpty(room.Right).Min();
+        _prompt.At(right - left >= _prompt.Box.Size.X ? (left + right) / 2 - room.Center.X : 0, 0);
+    }
+
+    private IEnumerable<Node> TopCorners() =>
+    [
+        .. Stage.All<JournalController>().Select(journal => journal.Node.Find("Content")),
+        .. Stage.All<SupplyController>().Select(supply => supply.Node.Find("Counters")),
+    ];
 
     /// <summary>On the screen, whether the node is on a canvas or in the room.</summary>
     private Rect AreaOf(Node node)
