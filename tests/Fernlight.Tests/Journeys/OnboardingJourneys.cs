@@ -84,10 +84,8 @@ public sealed class OnboardingJourneys
         Assert.False(player.TryFind("Tutorial/Click") is { } hand
             && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
 
-        // A 4:3 screen has no gap wide enough between the journal and the counters.
         string[] corners = ["Journal/Content", "Supply/Counters"];
-        Assert.False(player.Stage.Screen.Size.X >= 1920
-            && corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
+        Assert.False(corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
             player.Read("Tutorial/Prompt"));
     }
 

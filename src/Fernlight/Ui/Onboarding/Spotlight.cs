@@ -53,15 +53,27 @@ internal sealed class Spotlight : Component
         bool IsClear(Vector2 place) => !areas.Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
     }
 
-    /// <summary>Along the top edge the prompt moves into the gap between the journal and the counters, if it fits there.</summary>
+    /// <summary>
+    /// Along the top edge the prompt moves into the gap between the journal and the counters. Where that gap is too narrow,
+    /// it goes under the counters, clear of the journal.
+    /// </summary>
     private void SlipBetweenTheCorners(Rect room)
     {
         var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
-        var left = corners.Where(box => box.Center.X < room.Center.X).Select(box => box.Right + CornerClearance)
-            .DefaultIfEmpty(room.Left).Max();
-        var right = corners.Where(box => box.Center.X >= room.Center.X).Select(box => box.Left - CornerClearance)
-            .DefaultIfEmpty(room.Right).Min();
-        _prompt.At(right - left >= _prompt.Box.Size.X ? (left + right) / 2 - room.Center.X : 0, 0);
+        var (onTheLeft, onTheRight) = (corners.Where(IsOnTheLeft).ToList(), corners.Where(box => !IsOnTheLeft(box)).ToList());
+        var left = onTheLeft.Select(box => box.Right + CornerClearance).DefaultIfEmpty(room.Left).Max();
+        var right = onTheRight.Select(box => box.Left - CornerClearance).DefaultIfEmpty(room.Right).Min();
+        var width = _prompt.Box.Size.X;
+        if (right - left >= width)
+        {
+            _prompt.At((left + right) / 2 - room.Center.X, 0);
+            return;
+        }
+
+        var under = onTheRight.Select(box => box.Bottom - CornerClearance).DefaultIfEmpty(room.Top).Min();
+        _prompt.At(room.Right - width >= left ? room.Right - width / 2 - room.Center.X : 0, under - room.Top);
+
+        bool IsOnTheLeft(Rect box) => box.Center.X < room.Center.X;
     }
 
     private IEnumerable<Node> TopCorners() =>
