@@ -1,3 +1,4 @@
+using Fernlight.Ui.Plantdex;
 using static Fernlight.Core.GameView;
 
 namespace Fernlight.Marketplace;
@@ -17,7 +18,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
         Panel("Gold", Counter(game).Docked(Anchor.TopRight).FadesIn())
-            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping));
+            .ShownWhile(game, () => !game.State.IsIn([Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping, .. PlantdexWindow.Views]));
 
     public static Node Counter(Game game)
     {

@@ -83,6 +83,10 @@ public sealed class OnboardingJourneys
         Assert.True(player.Stage.Screen.Bounds.Contains(prompt.Box.Bounds));
         Assert.False(player.TryFind("Tutorial/Click") is { } hand
             && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
+
+        string[] corners = ["Journal/Content", "Supply/Counters"];
+        Assert.False(corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
+            player.Read("Tutorial/Prompt"));
     }
 
     private static void AssertSettledIn(Player player)

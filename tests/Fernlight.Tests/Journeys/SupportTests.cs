@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using Fernlight.Platform;
 using MimeKit;
 
 namespace Fernlight.Tests.Journeys;
@@ -52,6 +55,36 @@ public class SupportTests
         Assert.Equal(Report, player.Find("InputField").Get<TextField>().Text);
         Assert.Empty(office.Inbox);
         Assert.DoesNotContain(player.Errors, error => error.Contains(LoopbackPostOffice.Password));
+    }
+
+    [Fact]
+    public async Task A_silent_server_holds_nothing_up_and_is_given_up_in_time()
+    {
+        using var silence = new TcpListener(IPAddress.Loopback, 0);
+        silence.Start();
+        var (port, address) = (((IPEndPoint)silence.LocalEndpoint).Port, "bugs@fernlight.test");
+        var desk = new Desk();
+        (desk.Variables["FERNLIGHT_SMTP_HOST"], desk.Variables["FERNLIGHT_SMTP_PORT"]) = ("127.0.0.1", $"{port}");
+        desk.Variables["FERNLIGHT_SMTP_USER"] = desk.Variables["FERNLIGHT_BUG_EMAIL"] = address;
+        using var player = new Player(Saves.Finished, desk);
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button").Wait(2);
+        Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Sending), player.Read("Bug Id"));
+        Assert.Equal(RoomScene.LivingRoom, player.Hit(Key.Escape).EnterHouse().Scene);
+
+        var impatient = new MailAccount
+        {
+            Host = "127.0.0.1",
+            Port = port,
+            Sender = address,
+            Password = "",
+            Recipient = address,
+            AuthorityFile = "",
+            Patience = TimeSpan.FromSeconds(1),
+        };
+        var error = await new SmtpMailer(impatient).Send(new Letter("Fernlight: Bug-Silent", Report))
+            .WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal("The server took too long.", error);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Fernlight.Ui.Plantdex;
+
 namespace Fernlight.Missions;
 
 /// <summary>The pinned mission in the corner of the room. Late in the evening it also waits for the new day's missions.</summary>
@@ -12,7 +14,7 @@ public sealed class MissionMonitorController(Game game) : Component
     [
         GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
         GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
-        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping,
+        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping, .. PlantdexWindow.Views,
     ];
 
     private Button _button = null!;

@@ -11,4 +11,7 @@ public sealed class MailAccount
 
     /// <summary>A PEM file with the authority to trust in place of the system's, for a private server.</summary>
     public required string AuthorityFile { get; init; }
+
+    /// <summary>How long a server may take over the whole exchange before the report is given up.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
 }

@@ -11,8 +11,6 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 {
     private const string SenderName = "Fernlight User";
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     public bool HasAccount => account is { Host.Length: > 0, Sender.Length: > 0, Recipient.Length: > 0 };
 
     public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
@@ -35,7 +33,7 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
     private async Task Deliver(Letter letter)
     {
         using var message = Compose(letter);
-        using var deadline = new CancellationTokenSource(Patience);
+        using var deadline = new CancellationTokenSource(account.Patience);
         using var client = new SmtpClient();
         if (account.AuthorityFile.Length > 0)
             client.ServerCertificateValidationCallback = IsVouchedForByOwnAuthority;

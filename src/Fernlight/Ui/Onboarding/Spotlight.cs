@@ -8,6 +8,7 @@ namespace Fernlight.Ui.Onboarding;
 internal sealed class Spotlight : Component
 {
     private const float Clearance = 14;
+    private const float CornerClearance = 24;
     private const float DragSeconds = 1.8f;
     private static readonly Vector2[] PromptPlaces =
         [Anchor.Bottom, Anchor.Top, Anchor.TopRight, Anchor.TopLeft, Anchor.Left, Anchor.Right];
@@ -46,9 +47,40 @@ internal sealed class Spotlight : Component
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
         if (!IsClear(_prompt.Box.Anchor!.Value))
             _prompt.Docked(PromptPlaces.FirstOrDefault(IsClear, _prompt.Box.Anchor.Value));
+        if (_prompt.Box.Anchor == Anchor.Top)
+            SlipBetweenTheCorners(room);
 
         bool IsClear(Vector2 place) => !areas.Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
     }
+
+    /// <summary>
+    /// Along the top edge the prompt moves into the gap between the journal and the counters. Where that gap is too narrow,
+    /// it goes under the counters, clear of the journal.
+    /// </summary>
+    private void SlipBetweenTheCorners(Rect room)
+    {
+        var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
+        var (onTheLeft, onTheRight) = (corners.Where(IsOnTheLeft).ToList(), corners.Where(box => !IsOnTheLeft(box)).ToList());
+        var left = onTheLeft.Select(box => box.Right + CornerClearance).DefaultIfEmpty(room.Left).Max();
+        var right = onTheRight.Select(box => box.Left - CornerClearance).DefaultIfEmpty(room.Right).Min();
+        var width = _prompt.Box.Size.X;
+        if (right - left >= width)
+        {
+            _prompt.At((left + right) / 2 - room.Center.X, 0);
+            return;
+        }
+
+        var under = onTheRight.Select(box => box.Bottom - CornerClearance).DefaultIfEmpty(room.Top).Min();
+        _prompt.At(room.Right - width >= left ? room.Right - width / 2 - room.Center.X : 0, under - room.Top);
+
+        bool IsOnTheLeft(Rect box) => box.Center.X < room.Center.X;
+    }
+
+    private IEnumerable<Node> TopCorners() =>
+    [
+        .. Stage.All<JournalController>().Select(journal => journal.Node.Find("Content")),
+        .. Stage.All<SupplyController>().Select(supply => supply.Node.Find("Counters")),
+    ];
 
     /// <summary>On the screen, whether the node is on a canvas or in the room.</summary>
     private Rect AreaOf(Node node)
