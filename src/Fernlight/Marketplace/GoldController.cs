@@ -1,4 +1,3 @@
-using Fernlight.Ui.Plantdex;
 using static Fernlight.Core.GameView;
 
 namespace Fernlight.Marketplace;
@@ -18,7 +17,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
         Panel("Gold", Counter(game).Docked(Anchor.TopRight).FadesIn())
-            .ShownWhile(game, () => !game.State.IsIn([Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping, .. PlantdexWindow.Views]));
+            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping));
 
     public static Node Counter(Game game)
     {

@@ -30,20 +30,6 @@ public sealed class PlantdexJourneys
     }
 
     [Fact]
-    public void The_open_book_has_the_screen_to_itself_and_gives_the_corners_back_when_closed()
-    {
-        string[] corners = ["Today 1/Bg", "Supply/Counters", "Gold/Gold Counter", "Mission Monitor/Pinned Mission"];
-        using var player = new Player(Saves.Finished).EnterHouse().DismissPrompts();
-        Assert.All(corners, corner => Assert.True(player.Sees(corner), corner));
-
-        player.OpenBook("Photos");
-        Assert.All(corners, corner => Assert.False(player.Sees(corner), corner));
-
-        player.Hit(Key.Escape);
-        Assert.All(corners, corner => Assert.True(player.Sees(corner), corner));
-    }
-
-    [Fact]
     public void Eleven_pages_hold_every_species_once_and_wrap_both_ways()
     {
         using var player = new Player(KnowsAll).EnterHouse().OpenBook("Plants");

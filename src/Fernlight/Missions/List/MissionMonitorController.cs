@@ -1,5 +1,3 @@
-using Fernlight.Ui.Plantdex;
-
 namespace Fernlight.Missions;
 
 /// <summary>The pinned mission in the corner of the room. Late in the evening it also waits for the new day's missions.</summary>
@@ -14,7 +12,7 @@ public sealed class MissionMonitorController(Game game) : Component
     [
         GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
         GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
-        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping, .. PlantdexWindow.Views,
+        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping,
     ];
 
     private Button _button = null!;

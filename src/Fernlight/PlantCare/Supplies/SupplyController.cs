@@ -1,4 +1,3 @@
-using Fernlight.Ui.Plantdex;
 using static Fernlight.Core.GameView;
 
 namespace Fernlight.PlantCare;
@@ -24,7 +23,7 @@ public sealed class SupplyController(Game game) : Component
             .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button);
 
         return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0)).With(display)
-            .ShownWhile(game, () => !game.State.IsIn([Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping, .. PlantdexWindow.Views]))
+            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping))
             .On(events.onSunBitCollectedEvent, () => display.Announce(display._sun, Sounds.SunBit))
             .On(events.onWaterDropCollectedEvent, () => display.Announce(display._water, Sounds.Drop))
             .On([events.onSunBitUsedEvent, events.onWaterDropUsedEvent], display.UpdateSupplyLimit);

@@ -1,4 +1,3 @@
-using Fernlight.Ui.Plantdex;
 using static Fernlight.Core.GameView;
 
 namespace Fernlight.PlantCare;
@@ -21,8 +20,7 @@ public sealed class TodayController(Game game) : Component
             .Sounding(Sounds.Open).OnClick(() => game.State.SetView(WeatherForecast)).Keep(out today._button);
 
         return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn()).With(today).ShownWhile(game, () => !game.State.IsIn(
-            [Watering, PlantLevelUp, JournalCard, Deco, DecoUse, Observe, Sleeping, RecordPlayerObserve, RecordPlayerSleeping,
-            .. PlantdexWindow.Views]));
+            Watering, PlantLevelUp, JournalCard, Deco, DecoUse, Observe, Sleeping, RecordPlayerObserve, RecordPlayerSleeping));
     }
 
     /// <summary>"SPRING 05".</summary>

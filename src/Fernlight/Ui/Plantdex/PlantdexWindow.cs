@@ -5,9 +5,6 @@ namespace Fernlight.Ui.Plantdex;
 /// <summary>The book itself: its cover, its three bookmarks, and the chapters that they lead to.</summary>
 public sealed class PlantdexWindow(Game game) : Component
 {
-    /// <summary>The book fills the screen, so the room's corners make way while it is open.</summary>
-    public static readonly GameView[] Views = [GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook];
-
     private PlantdexHomeController _home = null!;
     private PlantdexController _plants = null!;
     private PhotobookController _photos = null!;
@@ -43,7 +40,7 @@ public sealed class PlantdexWindow(Game game) : Component
         return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
             .With(window)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
-            .ShownIn(game, Views)
+            .ShownIn(game, GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }
 
