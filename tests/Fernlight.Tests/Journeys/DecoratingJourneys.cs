@@ -32,7 +32,7 @@ public sealed class DecoratingJourneys
     public void A_pot_hangs_from_a_rod_and_a_picture_goes_on_the_wall_but_not_on_the_floor()
     {
         using var player = InTheHouse(Rod, HangingPot, Picture);
-        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, HoldOf(player, Rod), Placements.Hang);
+        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, player.HoldOf(Rod), Placements.Hang);
         player.Use(Picture).DropAt(new(0, -4.2f)).DropAt(new(-7, 2.5f)).Click("Apply Button");
 
         Assert.Equal(
@@ -44,7 +44,7 @@ public sealed class DecoratingJourneys
     public void A_shelf_carries_its_load_when_it_is_moved_flipped_and_stored()
     {
         using var player = InTheHouse(Shelf, Ornament);
-        player.Place(Shelf, new(7, 2)).Place(Ornament, HoldOf(player, Shelf) + new Vector2(0.45f, 0));
+        player.Place(Shelf, new(7, 2)).Place(Ornament, player.HoldOf(Shelf) + new Vector2(0.45f, 0));
         var seat = Offset();
 
         player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).MoveItem(Shelf, new(-7, 2))
@@ -194,9 +194,9 @@ public sealed class DecoratingJourneys
     public void A_pot_that_hangs_from_two_rods_on_a_third_is_mirrored_once()
     {
         using var player = InTheHouse(Rod, Rod, Rod, HangingPot).Place(Rod, new(6, 4.85f));
-        var (top, rail) = (player.Item(Rod), HoldOf(player, Rod));
+        var (top, rail) = (player.Item(Rod), player.HoldOf(Rod));
         player.Place(Rod, rail - new Vector2(0.4f, 0)).Place(Rod, rail + new Vector2(0.4f, 0));
-        var pot = player.Place(HangingPot, HoldOf(player, Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
+        var pot = player.Place(HangingPot, player.HoldOf(Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
         Assert.Equal(3, player.Stage.All<PlatformDecoController>().Count(rod => rod.FindLoad().Exists(load => load.Item == pot)));
 
         top.Flip();
@@ -248,9 +248,6 @@ public sealed class DecoratingJourneys
     }).EnterHouse();
 
     private static List<PlayerItem> Placed(Player player) => player.Save.RoomItems.Get(RoomScene.LivingRoom);
-
-    private static Vector2 HoldOf(Player player, string code) =>
-        player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
 
     private static string Pick(ItemType kind, Placements placement, Placements? holds = null) =>
         InventoryBook.Instance.InventoryItems
