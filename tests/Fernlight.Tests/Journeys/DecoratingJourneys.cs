@@ -10,6 +10,7 @@ public sealed class DecoratingJourneys
     private const string Rod = "PIPE2";
     private const string HangingPot = "CLAY1";
     private const string OtherPot = "TERA1";
+    private const string OtherHangingPot = "CANN1";
 
     private static readonly string Shelf = Pick(ItemType.PlatformDeco, Placements.Wall, holds: Placements.Stand);
     private static readonly string Picture = Pick(ItemType.Deco, Placements.Wall);
@@ -92,6 +93,51 @@ public sealed class DecoratingJourneys
         Assert.Equal((OtherPot, 0, 1), (player.Item("ALVR1").Look.decoItemCode, Count(OtherPot), Count("SPOT1")));
 
         int Count(string code) => player.Save.Inventory.GetCount(code);
+    }
+
+    [Fact]
+    public void A_hanging_plant_refuses_a_pot_that_cannot_hang_and_keeps_its_hook_in_one_that_can()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.Plants.SavePlantPot(game.Beans.Plants.Get()[0].name, HangingPot);
+            Array.ForEach([OtherPot, OtherHangingPot], code => game.Give(code));
+        }).EnterHouse().Place("ALVR1", new(0, 4.85f), Placements.Hang);
+        var hook = player.Item("ALVR1").Look.Bounds.Top;
+
+        player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}");
+        Assert.Equal((HangingPot, player.Game.Texts.Localize(TextKey.Repot_Compatible)),
+            (player.Item("ALVR1").Look.decoItemCode, player.Toasts[^1]));
+
+        player.Click($"Pots/{OtherHangingPot}").Click("Apply Button").Restart().EnterHouse();
+
+        var plant = player.Item("ALVR1");
+        Assert.Equal((OtherHangingPot, "beam"), (plant.Look.decoItemCode, plant.GamePosition.platform));
+        Assert.Equal(hook, plant.Look.Bounds.Top, 0.01f);
+    }
+
+    [Fact]
+    public void Forward_and_backward_pass_the_neighbour_and_are_kept()
+    {
+        using var player = InTheHouse(Ornament, OtherPot).Place(OtherPot, new(1, -3.6f)).Place(Ornament, new(1.6f, -3.9f));
+        Assert.True(InFront(player));
+
+        ClickUncovered(player).Click("Item Menu/Forward").Restart().EnterHouse();
+        Assert.False(InFront(player));
+
+        ClickUncovered(player).Click("Item Menu/Backward");
+        Assert.True(InFront(player));
+
+        // On the side of the pot that the ornament leaves free.
+        static Player ClickUncovered(Player player)
+        {
+            var pot = player.Item(OtherPot).Look.Bounds;
+            return player.ClickInRoom(new(pot.Left + 0.2f, pot.Center.Y));
+        }
+
+        static bool InFront(Player player) =>
+            player.Item(Ornament).Look.SortingOrder > player.Item(OtherPot).Look.SortingOrder;
     }
 
     [Theory]
