@@ -205,7 +205,7 @@ public sealed class DecoratingJourneys
     }
 
     [Fact]
-    public void The_inventory_pages_round_sorts_by_kind_and_gains_a_chip_for_a_theme_acquired_later()
+    public void The_inventory_pages_round_by_arrow_and_swipe_sorts_by_kind_and_gains_a_chip_for_a_theme_acquired_later()
     {
         using var player = new Player(Furnishing.Cosy).EnterHouse().Choose("Inventory Button").Hit(Key.Escape);
         foreach (var item in InventoryBook.Instance.InventoryItems.Where(item => item.Collection == "Cat").Take(25))
@@ -213,6 +213,9 @@ public sealed class DecoratingJourneys
 
         player.Choose("Inventory Button").Click("Inventory/Prev");
         Assert.Equal("2 / 2", player.Read("Inventory/Page"));
+        var slots = player.Stage.Interface.ScreenPositionOf(player.Find("Inventory/Slots"));
+        player.Drag(slots + new Vector2(200, 0), slots - new Vector2(200, 0));
+        Assert.Equal("1 / 2", player.Read("Inventory/Page"));
         player.Click("Inventory/Sort");
         Assert.Equal(ItemType.Pot, InventoryBook.Instance.GetByCode(player.Find("Slots").Children[0].Name)!.type);
 
