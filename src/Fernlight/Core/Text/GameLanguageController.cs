@@ -42,7 +42,16 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    private void Read() => Run(ReadRequest(texts.Language));
+    /// <summary>The shipped table serves at once, so that no frame goes without texts while the web is asked.</summary>
+    private void Read()
+    {
+        if (texts.ReadVersion(texts.Language) == 0)
+        {
+            ReadDefault(texts.Language);
+            texts.ReadingDone();
+        }
+        Run(ReadRequest(texts.Language));
+    }
 
     private IEnumerable<Wait> ReadRequest(Language language)
     {
