@@ -69,6 +69,35 @@ public sealed class SurfaceJourneys
         Assert.Equal(before, player.Stage.All<MovableObject>().ToDictionary(item => item.Node.Name, item => item.GamePosition));
     }
 
+    [Theory]
+    [InlineData(RoomScene.Kitchen)]
+    [InlineData(RoomScene.Bathroom)]
+    [InlineData(RoomScene.Bedroom)]
+    [InlineData(RoomScene.Balcony)]
+    public void Every_fixture_and_the_wallpaper_of_a_room_can_be_exchanged_and_stay_so(RoomScene room)
+    {
+        var defaults = InventoryBook.Instance.DefaultRoomItems.Where(entry => entry.Key.Room == room).ToList();
+        var chosen = defaults.Select(entry => InventoryBook.Instance.InventoryItems.First(item => item.type == entry.Key.Kind
+            && item.code != entry.Value && ItemArt.Has(item.code)
+            && (item.type == ItemType.Wallpaper || RoomItemLoader.RoomOf(item) == room)).code).ToList();
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give(House.GetRoomByScene(room)!.keyName);
+            chosen.ForEach(code => game.Give(code));
+        }).EnterHouse().TravelTo($"{room}");
+
+        chosen.ForEach(code => player.Use(code).Click("Apply Button"));
+        player.Restart().EnterHouse();
+
+        var shown = player.Stage.All<SpriteRenderer>().Select(picture => picture.Sprite?.Name ?? "").ToList();
+        Assert.All(chosen, code => Assert.Contains(shown, name => name.StartsWith(code + ".") || name == code));
+        Assert.Equal(chosen, defaults.Select(entry => player.Save.GameState.Get().roomItems
+            .Single(item => item.roomScene == room && item.itemType == entry.Key.Kind).code));
+        Assert.All(defaults, entry => Assert.Equal(1, player.Save.Inventory.GetCount(entry.Value)));
+        Assert.All(chosen, code => Assert.Equal(0, player.Save.Inventory.GetCount(code)));
+    }
+
     private static string[] Ids(List<Marker> areas) => [.. areas.Select(area => area.Id)];
 
     /// <summary>Where each of a kind stands, in the order in which they were placed.</summary>
