@@ -6,8 +6,8 @@ using Fernlight.State;
 
 namespace Fernlight.Tests.Journeys;
 
-/// <summary>Every surface of every room, tried with things from the inventory.</summary>
-public sealed class SurfaceJourneys
+/// <summary>The rooms one by one: every surface, tried with things from the inventory, and every fixture exchanged.</summary>
+public sealed class RoomJourneys
 {
     private const string StandingPot = "TERA1";
     private const string HangingPot = "CLAY1";
