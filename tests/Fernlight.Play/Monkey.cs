@@ -80,9 +80,16 @@ public sealed class Monkey(int seed) : IDisposable
         for (var moves = 0; _player.View != GameView.Default || !House.Rooms.Contains(_player.Scene); moves++)
         {
             Require(moves < MovesToFindTheWayBack, $"There is no way back from {_player.View} in {_player.Scene}.");
-            Move(moves % 3 == 2 ? ClickAControl : moves % 30 < 20 ? Escape : AnyMove);
+            if (IsBeingShownRound())
+                Note("follow Vur").FollowVurUntil(() => !IsBeingShownRound(), CheckTheBooks);
+            else
+                Move(moves % 3 == 2 ? ClickAControl : moves % 30 < 20 ? Escape : AnyMove);
         }
     }
+
+    /// <summary>A click on a wipe that lay under a thing in the room starts the game anew, and Vur shows the way round again.</summary>
+    private bool IsBeingShownRound() =>
+        House.Rooms.Contains(_player.Scene) && !_player.Game.Beans.Onboarding.Get().tutorial;
 
     private void ChooseFromTheDrawer()
     {

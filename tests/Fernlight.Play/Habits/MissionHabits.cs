@@ -28,6 +28,16 @@ public static class MissionHabits
             }));
         }
 
+        /// <summary>Makes today's daily missions these, from the first slot on.</summary>
+        public void SetDailies(params MissionType[] types)
+        {
+            foreach (var (index, type) in types.Index())
+            {
+                game.Beans.GameState.Change(state => state.dailyMissionDict[index + 1] = new DailyMissionInfo(1, type));
+                game.Beans.Missions.Save(PlayerMission.NewMission(game.MissionBook.GetDailyMission(index + 1, 1, type)));
+            }
+        }
+
         public void ClaimDailies()
         {
             for (var slot = 1; slot <= 5; slot++)

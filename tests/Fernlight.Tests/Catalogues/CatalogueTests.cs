@@ -12,6 +12,9 @@ public sealed class CatalogueTests
         Assert.Equal((1653, 1652), (Items.InventoryItems.Count, Items.InventoryItems.DistinctBy(item => item.code).Count()));
         Assert.Equal(5, GemItemBook.Instance.GemItems.Count);
         Assert.Equal(71, MissionBook.MissionTemplates.Count + MissionBook.DailyMissionTemplates.Count);
+        Assert.Equal((676, 709, 84, 780),
+            (Sales.SalesItems.Count, Sales.SeasonalBook.Values.Sum(rows => rows.Count),
+                Sales.SpecialEventBook.Values.Sum(rows => rows.Count), Sales.SeasonalItemFilters.Count));
         Assert.Equal((457, 56, 18),
             (Enum.GetValues<TextKey>().Length, Enum.GetValues<GameView>().Length, Enum.GetValues<PlayerKey>().Length));
     }

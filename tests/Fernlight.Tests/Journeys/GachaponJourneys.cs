@@ -35,6 +35,21 @@ public sealed class GachaponJourneys
     }
 
     [Fact]
+    public void Escape_claims_the_prize_once_it_shows_and_then_closes_the_machine()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(SixDrops, 8)]);
+        }).EnterHouse().Choose("Gachapon Button");
+        var water = player.Save.Supply.Get().water;
+
+        player.Click("Knob").Hit(Key.Escape).WaitForPrize().Hit(Key.Escape).Wait(1);
+        Assert.Equal((GameView.Gachapon, water + 6), (player.View, player.Save.Supply.Get().water));
+        Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+    }
+
+    [Fact]
     public void Without_gold_the_knob_jams_and_a_break_shakes_up_rarer_eggs()
     {
         using var player = new Player(Saves.Finished).EnterHouse().Choose("Gachapon Button")

@@ -1,3 +1,4 @@
+using Fernlight.MiniGames;
 using Fernlight.Platform;
 
 namespace Fernlight.Tests.Journeys;
@@ -90,6 +91,89 @@ public sealed class MissionJourneys
         Assert.Equal(owned + 1, player.Wait(4).Save.Inventory.Get().Sum(row => row.count));
         Assert.Equal(GameView.JewelBox, player.View);
     }
+
+    [Fact]
+    public void Every_quartz_mission_is_finished_by_play_and_claiming_them_brings_ruby()
+    {
+        const string NewPlant = "MOON1";
+        using var player = new Player(OneDeedShortOfQuartz(NewPlant)).EnterHouse();
+
+        player.Tend("ALVR1").GiveSun(3).Pour(2).BeginCelebration().WaitUntil(() => player.View == GameView.Watering)
+            .Hit(Key.Escape);
+        player.Browse("Plant").PickCard(NewPlant).Click("Prompt/Buy Button");
+        player.Browse("Pot").PickCard("BSKP1").Click("Prompt/Plus").Click("Prompt/Buy Button");
+        player.Browse("Sell").PickCard("BSKP1").Click("Prompt/Sell Button");
+        player.Browse("House").PickCard("KITH1").Click("Prompt/Buy Button");
+        player.Browse("House").PickCard("WIND2").Click("Prompt/Buy Button").Click("Marketplace/Close Button");
+        player.Use("WIND2").Click("Apply Button").Click("Inventory/Exit Button");
+        var catcher = player.StartRound(MiniGame.SunCatcher).Game.MiniGames.SunCatcher;
+        player.CatchSun(() => catcher.IsOver).WaitForEndPrompt().Click("End Prompt/Claim").WaitForRoom().DismissPrompts();
+
+        var required = player.Game.Missions.gemPlayerMissions.Where(info => info.IsRequired).ToList();
+        Assert.All(required, info => Assert.Equal(MissionStatus.Completed, info.status));
+
+        player.Choose("Jewel Box Button");
+        required.ForEach(info => player.ClaimMission(info.code));
+        Assert.True(player.Sees("Showcase/Ruby"));
+        Assert.Contains("RUBY", player.Wait(4).Read("Unlock Text"));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void A_photo_a_share_a_turn_a_new_wallpaper_and_a_quarter_hour_asleep_meet_the_day_s_missions()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.gems = Gems.Quartz | Gems.Ruby | Gems.Amethyst);
+            game.Give("STPW1");
+            game.SetDailies(
+                MissionType.PictureToday, MissionType.PictureShareToday, MissionType.GachaponToday, MissionType.WallpaperToday,
+                MissionType.SleepTimer);
+        }).EnterHouse().Wait(70);
+
+        player.Click("Screenshot Button").OpenBook("Photos").ClickPrint(0).Click("Share Button").Hit(Key.Escape)
+            .Hit(Key.Escape);
+        player.Choose("Gachapon Button").TurnKnob().Click("Reveal/Claim").Hit(Key.Escape);
+        player.Use("STPW1").Click("Apply Button").Click("Inventory/Exit Button");
+        var showing = player.Game.Weather.currentWeather;
+        player.Sleep(showing.TimeOfDay, showing.Weather, SleepTime.FifteenMinutes).Wait(900)
+            .WaitUntil(() => player.Game.IsQuitting, atMostSeconds: 6).Restart().EnterHouse();
+
+        var dailies = player.Game.Missions.gemPlayerMissions.Where(info => info.IsDaily).ToList();
+        Assert.All(dailies, info => Assert.Equal(MissionStatus.Completed, info.status));
+        player.Click("Sleep Reward/Claim").Choose("Jewel Box Button");
+        dailies.ForEach(info => player.ClaimMission(info.code.Replace('/', '-')));
+        var stored = dailies.Select(info => player.Save.Missions.GetByMissionCode(info.code)?.status);
+        Assert.All(stored, status => Assert.Equal(MissionStatus.Claimed, status));
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
+    /// The aloe on its sill about to grow, gold to shop with, and every required mission of Quartz one deed from its goal.
+    /// </summary>
+    private static Action<Game> OneDeedShortOfQuartz(string undiscovered) => game =>
+    {
+        CareScreens.AboutToGrow(game);
+        game.Beans.Gold.Save(new GoldInfo { curr = 50_000, earned = 29_999, spent = 19_999, saved = 50_000 });
+        var others = PlantBook.Instance.PlantItems.Select(plant => plant.code).Where(code => $"{code}1" != undiscovered);
+        foreach (var species in others)
+        {
+            if (game.Beans.Plantdex.CountUnlocked() < 19)
+                game.Beans.Plantdex.TryUnlock(species);
+        }
+
+        var now = game.Clock.Now();
+        MissionLog Done(MissionType type, float count, string log = "") => new(type, log, count, now);
+        game.Beans.MissionLogs.Create(
+        [
+            Done(MissionType.Watered, 99), Done(MissionType.Sunlit, 99), Done(MissionType.PlantLevelUp, 19),
+            Done(MissionType.ItemBuy, 19), Done(MissionType.ItemBuyGem, 19), Done(MissionType.ItemSell, 19),
+            Done(MissionType.ItemSellGem, 19), Done(MissionType.MiniGame, 9), Done(MissionType.Mission, 19),
+            .. "abcde".Select(name => Done(MissionType.WateredUnique, 1, $"{name}")),
+            .. "abcde".Select(name => Done(MissionType.SunlitUnique, 1, $"{name}")),
+        ]);
+    };
 
     private static Action<Game> Finishing(Gems gem, string lastCode) => game =>
     {

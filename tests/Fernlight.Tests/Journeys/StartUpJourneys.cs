@@ -90,6 +90,20 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void A_cloud_emptied_by_a_reset_is_not_offered_even_when_the_clock_goes_back()
+    {
+        using var player = Synced(gold: 700);
+        player.Click("Settings Button").Click("Reset Button").Click("Reset/Wipe").Click("Terms/Agree");
+        player.Save.Values.Save(PlayerKey.LocalSavedDateTime, "9/07/2026 10:00:00 AM");
+
+        player.Restart();
+
+        Assert.False(player.Sees("Saved Game/Load"));
+        Assert.Empty(player.Errors);
+        Assert.Equal(0, player.EnterHouse().Game.State.goldInfo.curr);
+    }
+
+    [Fact]
     public void A_reset_asks_first_and_leaves_no_gold_behind()
     {
         using var player = new Player(WithGold(700));

@@ -73,11 +73,7 @@ public sealed class MissionTrackerTests
     private static Player WithDailies(params MissionType[] types) => new Player(game =>
     {
         Saves.Finished(game);
-        foreach (var (index, type) in types.Index())
-        {
-            game.Beans.GameState.Change(state => state.dailyMissionDict[index + 1] = new DailyMissionInfo(1, type));
-            game.Beans.Missions.Save(PlayerMission.NewMission(game.MissionBook.GetDailyMission(index + 1, 1, type)));
-        }
+        game.SetDailies(types);
     }).EnterHouse();
 
     private static float Progress(Player player, MissionType type) =>

@@ -14,7 +14,6 @@ public sealed class GameEvents
     public GameEvent onGameUpdateClosedEvent { get; } = new();
     public GameEvent onGameUpdateInitEvent { get; } = new();
     public GameViewEvent onGameViewChangedEvent { get; } = new();
-    public GameEvent onGemAchievementPatchEvent { get; } = new();
     public GameEvent onGemUnlockedEvent { get; } = new();
     public GameEvent onGoldEarnedEvent { get; } = new();
     public GameEvent onGoldSpentEvent { get; } = new();

@@ -42,14 +42,11 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    /// <summary>The shipped table serves at once, so that no frame goes without texts while the web is asked.</summary>
+    /// <summary>The shipped table is read at once, so that no text is asked for in a language with no table.</summary>
     private void Read()
     {
         if (texts.ReadVersion(texts.Language) == 0)
-        {
             ReadDefault(texts.Language);
-            texts.ReadingDone();
-        }
         Run(ReadRequest(texts.Language));
     }
 

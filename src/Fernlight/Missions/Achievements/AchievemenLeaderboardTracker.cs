@@ -13,7 +13,6 @@ public sealed class AchievemenLeaderboardTracker(ICloudSaveClient cloud, Beans b
     {
         Report(events.onGameUpdateInitEvent, _report.Send);
         Report(events.onGemUnlockedEvent, _report.UnlockGemAchievement);
-        Report(events.onGemAchievementPatchEvent, _report.UnlockGemAchievement);
         Report(events.onScreenshotStarEvent, () => cloud.IncrementProgress(PictureStar, Unlocked));
         Report(events.onScreenshotButterflyEvent, () => cloud.IncrementProgress(PictureButterfly, Unlocked));
         Report(events.onPlantDiscoveredEvent,

@@ -24,7 +24,8 @@ internal sealed class PrizeReveal(Game game) : Component
         var prompt = Card("Claim Prompt",
             Title().Keep(out reveal._claimMessage),
             Heading().Named("Prize Name").Colored(Theme.DarkLeaf).Keep(out reveal._claimText),
-            Button("Claim", TextKey.Mini_Claim, Tone.Primary).Sounding(Sounds.Reward).OnClick(reveal.Hide, claim));
+            Button("Claim", TextKey.Mini_Claim, Tone.Primary).Sounding(Sounds.Reward)
+                .With(new BackKey(() => reveal.Claim(claim))).OnClick(() => reveal.Claim(claim)));
 
         return Panel("Reveal",
                 prize.At(0, 150).PopsIn(0.2f),
@@ -63,6 +64,13 @@ internal sealed class PrizeReveal(Game game) : Component
         _shell.Node.At(210 * apart, -80 * apart).Turned(35 * apart);
         _lid.Opacity = _shell.Node.Opacity = 1 - Ease.In(apart);
         _item.Node.At(0, 60 * (1 - apart)).Scaled(float.Lerp(0.6f, 1, apart));
+    }
+
+    /// <summary>Escape claims too, once the prize can be seen: it is the only way on.</summary>
+    private void Claim(Action claim)
+    {
+        Hide();
+        claim();
     }
 
     private void Hide()

@@ -69,7 +69,7 @@ public sealed class SavedGameTracker
     /// <summary>The player has chosen the cloud's save over this computer's.</summary>
     public void LoadGame() => ReadCloud(metadata =>
     {
-        if (metadata.Description.Length > 0 && IsNewer(Clock.ToDateTime(metadata.Description)))
+        if (metadata.Description.Length > 0 && IsNewer(Clock.ToDateTime(metadata.Description)) && !IsErased(metadata))
             Import(metadata);
         else
             GoOn();
@@ -135,7 +135,7 @@ public sealed class SavedGameTracker
         }
 
         lastSavedDateTime = Clock.ToDateTime(metadata.Description);
-        if (!IsNewer(lastSavedDateTime.Value))
+        if (!IsNewer(lastSavedDateTime.Value) || IsErased(metadata))
             GoOn();
         else if (localSavedDateTime is not null)
             Events.onSavedGameFoundEvent.Raise();
@@ -144,6 +144,9 @@ public sealed class SavedGameTracker
     }
 
     private bool IsNewer(DateTime cloudTime) => cloudTime > (localSavedDateTime ?? DateTime.MinValue);
+
+    /// <summary>A reset leaves the slot dated but empty, and an empty garden is nothing to offer, however new.</summary>
+    private static bool IsErased(Metadata metadata) => metadata.Data.Length == 0;
 
     private void Import(Metadata metadata)
     {

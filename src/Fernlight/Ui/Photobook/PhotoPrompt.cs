@@ -6,7 +6,7 @@ namespace Fernlight.Ui.Photobook;
 public static class PhotoPrompt
 {
     private const float promptRotationZ = 2.5f;
-    private static readonly Vector2 LargestPhoto = new(1152, 648);
+    private static readonly Vector2 LargestPhoto = new(1024, 576);
 
     public static Node Build(Game game, string fileName, Sprite? photo, Action close, Action delete)
     {

@@ -35,7 +35,7 @@ public sealed class PlantdexWindow(Game game) : Component
             Image(Drawings.Get("Plantdex/book")).Named("Cover").With(new HitArea(), new Button()).OnClick(putAway),
             Group("Chapters", chapters).Size(2 * BookPage.Width, BookPage.Height),
             new Node("Book Page").With(leaf).On(game.Events.onPlantdexMenuSelected, leaf.OnPlantdexMenuSelected),
-            ExitButton.Cross(game).Pinned(Anchor.TopRight, -8, 84));
+            ExitButton.Cross(game).Pinned(Anchor.TopRight, 8, 0));
 
         return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
             .With(window)
