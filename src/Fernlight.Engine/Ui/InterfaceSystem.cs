@@ -22,6 +22,9 @@ public sealed class InterfaceSystem
     /// <summary>The control that a press would go to.</summary>
     public Node? Hovered => _pointer.Hovered;
 
+    /// <summary>Whether a press on this node would drag something of the interface: a list, a slider or a tool.</summary>
+    public bool TakesDrag(Node? node) => PointerRouter.Nearest<IDragListener>(node) is not null;
+
     /// <summary>The field that takes what is typed.</summary>
     public TextField? Focus { get; internal set; }
 

@@ -33,7 +33,7 @@ internal sealed class PointerRouter(Stage stage)
         }
     }
 
-    private static Component? Nearest<T>(Node? node)
+    internal static Component? Nearest<T>(Node? node)
     {
         for (; node is not null; node = node.Parent)
         {

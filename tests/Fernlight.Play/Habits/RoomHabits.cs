@@ -39,6 +39,10 @@ public static class RoomHabits
         public Player Place(string code, Vector2 place, Placements? by = null) =>
             player.Use(code).DropAt(place, by).Click("Apply Button").Click("Inventory/Exit Button");
 
+        /// <summary>The middle of the first place where a shelf or a rod holds things.</summary>
+        public Vector2 HoldOf(string code) =>
+            player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
+
         public Player OpenMenuOf(string code) => player.ClickInRoom(player.Item(code).Look.Bounds.Center);
 
         /// <summary>In the move view.</summary>

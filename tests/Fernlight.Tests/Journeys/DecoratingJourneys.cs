@@ -10,6 +10,7 @@ public sealed class DecoratingJourneys
     private const string Rod = "PIPE2";
     private const string HangingPot = "CLAY1";
     private const string OtherPot = "TERA1";
+    private const string OtherHangingPot = "CANN1";
 
     private static readonly string Shelf = Pick(ItemType.PlatformDeco, Placements.Wall, holds: Placements.Stand);
     private static readonly string Picture = Pick(ItemType.Deco, Placements.Wall);
@@ -32,7 +33,7 @@ public sealed class DecoratingJourneys
     public void A_pot_hangs_from_a_rod_and_a_picture_goes_on_the_wall_but_not_on_the_floor()
     {
         using var player = InTheHouse(Rod, HangingPot, Picture);
-        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, HoldOf(player, Rod), Placements.Hang);
+        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, player.HoldOf(Rod), Placements.Hang);
         player.Use(Picture).DropAt(new(0, -4.2f)).DropAt(new(-7, 2.5f)).Click("Apply Button");
 
         Assert.Equal(
@@ -44,7 +45,7 @@ public sealed class DecoratingJourneys
     public void A_shelf_carries_its_load_when_it_is_moved_flipped_and_stored()
     {
         using var player = InTheHouse(Shelf, Ornament);
-        player.Place(Shelf, new(7, 2)).Place(Ornament, HoldOf(player, Shelf) + new Vector2(0.45f, 0));
+        player.Place(Shelf, new(7, 2)).Place(Ornament, player.HoldOf(Shelf) + new Vector2(0.45f, 0));
         var seat = Offset();
 
         player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).MoveItem(Shelf, new(-7, 2))
@@ -92,6 +93,51 @@ public sealed class DecoratingJourneys
         Assert.Equal((OtherPot, 0, 1), (player.Item("ALVR1").Look.decoItemCode, Count(OtherPot), Count("SPOT1")));
 
         int Count(string code) => player.Save.Inventory.GetCount(code);
+    }
+
+    [Fact]
+    public void A_hanging_plant_refuses_a_pot_that_cannot_hang_and_keeps_its_hook_in_one_that_can()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.Plants.SavePlantPot(game.Beans.Plants.Get()[0].name, HangingPot);
+            Array.ForEach([OtherPot, OtherHangingPot], code => game.Give(code));
+        }).EnterHouse().Place("ALVR1", new(0, 4.85f), Placements.Hang);
+        var hook = player.Item("ALVR1").Look.Bounds.Top;
+
+        player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}");
+        Assert.Equal((HangingPot, player.Game.Texts.Localize(TextKey.Repot_Compatible)),
+            (player.Item("ALVR1").Look.decoItemCode, player.Toasts[^1]));
+
+        player.Click($"Pots/{OtherHangingPot}").Click("Apply Button").Restart().EnterHouse();
+
+        var plant = player.Item("ALVR1");
+        Assert.Equal((OtherHangingPot, "beam"), (plant.Look.decoItemCode, plant.GamePosition.platform));
+        Assert.Equal(hook, plant.Look.Bounds.Top, 0.01f);
+    }
+
+    [Fact]
+    public void Forward_and_backward_pass_the_neighbour_and_are_kept()
+    {
+        using var player = InTheHouse(Ornament, OtherPot).Place(OtherPot, new(1, -3.6f)).Place(Ornament, new(1.6f, -3.9f));
+        Assert.True(InFront(player));
+
+        ClickUncovered(player).Click("Item Menu/Forward").Restart().EnterHouse();
+        Assert.False(InFront(player));
+
+        ClickUncovered(player).Click("Item Menu/Backward");
+        Assert.True(InFront(player));
+
+        // On the side of the pot that the ornament leaves free.
+        static Player ClickUncovered(Player player)
+        {
+            var pot = player.Item(OtherPot).Look.Bounds;
+            return player.ClickInRoom(new(pot.Left + 0.2f, pot.Center.Y));
+        }
+
+        static bool InFront(Player player) =>
+            player.Item(Ornament).Look.SortingOrder > player.Item(OtherPot).Look.SortingOrder;
     }
 
     [Theory]
@@ -159,7 +205,7 @@ public sealed class DecoratingJourneys
     }
 
     [Fact]
-    public void The_inventory_pages_round_sorts_by_kind_and_gains_a_chip_for_a_theme_acquired_later()
+    public void The_inventory_pages_round_by_arrow_and_swipe_sorts_by_kind_and_gains_a_chip_for_a_theme_acquired_later()
     {
         using var player = new Player(Furnishing.Cosy).EnterHouse().Choose("Inventory Button").Hit(Key.Escape);
         foreach (var item in InventoryBook.Instance.InventoryItems.Where(item => item.Collection == "Cat").Take(25))
@@ -167,6 +213,9 @@ public sealed class DecoratingJourneys
 
         player.Choose("Inventory Button").Click("Inventory/Prev");
         Assert.Equal("2 / 2", player.Read("Inventory/Page"));
+        var slots = player.Stage.Interface.ScreenPositionOf(player.Find("Inventory/Slots"));
+        player.Drag(slots + new Vector2(200, 0), slots - new Vector2(200, 0));
+        Assert.Equal("1 / 2", player.Read("Inventory/Page"));
         player.Click("Inventory/Sort");
         Assert.Equal(ItemType.Pot, InventoryBook.Instance.GetByCode(player.Find("Slots").Children[0].Name)!.type);
 
@@ -194,9 +243,9 @@ public sealed class DecoratingJourneys
     public void A_pot_that_hangs_from_two_rods_on_a_third_is_mirrored_once()
     {
         using var player = InTheHouse(Rod, Rod, Rod, HangingPot).Place(Rod, new(6, 4.85f));
-        var (top, rail) = (player.Item(Rod), HoldOf(player, Rod));
+        var (top, rail) = (player.Item(Rod), player.HoldOf(Rod));
         player.Place(Rod, rail - new Vector2(0.4f, 0)).Place(Rod, rail + new Vector2(0.4f, 0));
-        var pot = player.Place(HangingPot, HoldOf(player, Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
+        var pot = player.Place(HangingPot, player.HoldOf(Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
         Assert.Equal(3, player.Stage.All<PlatformDecoController>().Count(rod => rod.FindLoad().Exists(load => load.Item == pot)));
 
         top.Flip();
@@ -248,9 +297,6 @@ public sealed class DecoratingJourneys
     }).EnterHouse();
 
     private static List<PlayerItem> Placed(Player player) => player.Save.RoomItems.Get(RoomScene.LivingRoom);
-
-    private static Vector2 HoldOf(Player player, string code) =>
-        player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
 
     private static string Pick(ItemType kind, Placements placement, Placements? holds = null) =>
         InventoryBook.Instance.InventoryItems

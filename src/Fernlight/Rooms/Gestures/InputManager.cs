@@ -60,7 +60,7 @@ public sealed class InputManager(Game game) : Component
     {
         var hit = Stage.Interface.UnderPointer;
         (_startClickPos, _tapping) = (Input.Pointer, hit is null);
-        _swiping = hit?.TryGetAbove<IDragListener>() is null;
+        _swiping = !Stage.Interface.TakesDrag(hit);
         if (DragsItems)
             TrySelectObject();
     }
