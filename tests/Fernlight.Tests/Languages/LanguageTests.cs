@@ -59,6 +59,7 @@ public sealed partial class LanguageTests
             .Click($"Language/{language}");
 
         Assert.Equal(table["Settings_Language"], player.Read("Language/Headline"));
+        Assert.Empty(player.Errors);
         Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
     }
 

@@ -42,11 +42,14 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    /// <summary>The shipped table is read at once, so that no text is asked for in a language with no table.</summary>
+    /// <summary>The shipped table is read and shown at once, so that no text is asked for in a language with no table.</summary>
     private void Read()
     {
         if (texts.ReadVersion(texts.Language) == 0)
+        {
             ReadDefault(texts.Language);
+            texts.ReadingDone();
+        }
         Run(ReadRequest(texts.Language));
     }
 
