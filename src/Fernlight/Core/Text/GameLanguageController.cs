@@ -58,12 +58,11 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"));
         yield return Wait.For(request);
 
-        var fetched = request.Result.Succeeded ? LanguageInfo.TryParse(request.Result.Body) : null;
-        if (fetched is null || texts.ReadVersion(language) == 0)
-            ReadDefault(language);
-        if (fetched is not null)
+        if (request.Result.Succeeded && LanguageInfo.TryParse(request.Result.Body) is { } fetched)
+        {
             Offer(language, fetched);
-        texts.ReadingDone();
+            texts.ReadingDone();
+        }
     }
 
     private void Offer(Language language, LanguageInfo fetched)
