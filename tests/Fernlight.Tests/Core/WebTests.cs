@@ -30,7 +30,9 @@ public sealed class WebTests
         player.WaitInEarnest(() => ++frames > 40);
 
         Assert.Equal("Start", player.Read("Start Button"));
-        Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
+        player.Click("Settings Button").Click("Language Button").Click("Language/German");
+        Assert.Equal(LanguageInfo.Shipped(Language.German)!.list["Settings_Language"], player.Read("Language/Headline"));
+        Assert.Equal(RoomScene.LivingRoom, player.Hit(Key.Escape).Hit(Key.Escape).EnterHouse().Scene);
     }
 
     private static Player PlayerOf(LoopbackHost host) =>

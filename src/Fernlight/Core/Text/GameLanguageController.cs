@@ -42,11 +42,14 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    /// <summary>The shipped table is read at once, so that no text is asked for in a language with no table.</summary>
+    /// <summary>The shipped table is read and shown at once, so that no text is asked for in a language with no table.</summary>
     private void Read()
     {
         if (texts.ReadVersion(texts.Language) == 0)
+        {
             ReadDefault(texts.Language);
+            texts.ReadingDone();
+        }
         Run(ReadRequest(texts.Language));
     }
 
@@ -55,12 +58,11 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"));
         yield return Wait.For(request);
 
-        var fetched = request.Result.Succeeded ? LanguageInfo.TryParse(request.Result.Body) : null;
-        if (fetched is null || texts.ReadVersion(language) == 0)
-            ReadDefault(language);
-        if (fetched is not null)
+        if (request.Result.Succeeded && LanguageInfo.TryParse(request.Result.Body) is { } fetched)
+        {
             Offer(language, fetched);
-        texts.ReadingDone();
+            texts.ReadingDone();
+        }
     }
 
     private void Offer(Language language, LanguageInfo fetched)
