@@ -11,20 +11,43 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     private readonly HashSet<string> _dirties = [];
 
+    /// <summary>
+    /// Texts that could not be written, for a full disk. They are what the key holds until a later save gets through,
+    /// and then they are written too, so that a purchase is never saved as its gold without its goods.
+    /// </summary>
+    private readonly Dictionary<string, string> _unwritten = [];
+
     public bool IsDirty(string key) => _dirties.Contains(key);
 
-    public bool Save(string key, string value) => IsSound(key) && TryWrite(MainPath(key), () =>
+    public bool Save(string key, string value)
     {
-        var bytes = Encoding.UTF8.GetBytes(value);
-        files.Replace(CopyPath(key), bytes);
-        files.Replace(MainPath(key), bytes);
-    });
+        if (!IsSound(key))
+            return false;
+        _unwritten.Remove(key);
+        if (!Write(key, value))
+        {
+            _unwritten[key] = value;
+            return false;
+        }
+        foreach (var (other, text) in _unwritten.ToList())
+        {
+            if (Write(other, text))
+                _unwritten.Remove(other);
+        }
+        return true;
+    }
 
     public bool Get(string key, out string value)
     {
         value = "";
         if (!IsSound(key))
             return false;
+        if (_unwritten.TryGetValue(key, out var unwritten))
+        {
+            _dirties.Remove(key);
+            value = unwritten;
+            return true;
+        }
 
         try
         {
@@ -51,6 +74,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     public void Delete(string key)
     {
+        _unwritten.Remove(key);
         if (IsSound(key) && Try(() => files.Delete(MainPath(key)), $"Failed to delete file {MainPath(key)}"))
             _dirties.Add(key);
     }
@@ -77,6 +101,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
                 var text = files.ReadText(MainPath(key));
                 texts[key] = text.Contains('\0') && TryReadCopy(key, out var copy) ? copy : text;
             }
+            foreach (var (key, text) in _unwritten.Where(entry => !exclude.Contains(entry.Key)))
+                texts[key] = text;
         }
     }
 
@@ -116,6 +142,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
         void DeleteAll()
         {
+            _unwritten.Clear();
             foreach (var path in files.List(folders.Data, MainEnding).Concat(files.List(folders.Data, CopyEnding)).Except([kept]))
                 files.Delete(path);
         }
@@ -133,6 +160,13 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             Log.Error($"Failed to use the key {key}: it is no plain file name");
         return isPlain;
     }
+
+    private bool Write(string key, string value) => TryWrite(MainPath(key), () =>
+    {
+        var bytes = Encoding.UTF8.GetBytes(value);
+        files.Replace(CopyPath(key), bytes);
+        files.Replace(MainPath(key), bytes);
+    });
 
     private static bool TryWrite(string path, Action write) => Try(write, $"Failed to write to {path}");
 
