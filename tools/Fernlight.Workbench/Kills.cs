@@ -25,11 +25,12 @@ internal static class Kills
         using var desk = new Desk { Now = DateTime.Now, Zone = TimeZoneInfo.Local, WindowSize = (1280, 720) };
         Saves.Write(desk, Furnishing.Crowded);
 
-        var (changed, leftAside) = (0, 0);
+        var (changed, leftAside, quits) = (0, 0, 0);
         for (var kill = 1; kill <= times; kill++)
         {
             var (before, started) = (Stamps(desk), DateTime.UtcNow);
-            var fault = PlayAndKill(desk, dice) ?? Check(desk);
+            var (hasQuit, fault) = PlayAndKill(desk, dice);
+            fault ??= Check(desk);
             if (fault is not null)
             {
                 Directory.Move(desk.Home, desk.Home + "-torn");
@@ -37,17 +38,19 @@ internal static class Kills
                     $"Kill {kill}: {fault}\nThe save is kept in {desk.Home}-torn.\nAgain with: workbench kills --seed {seed}");
                 return 1;
             }
+            quits += hasQuit ? 1 : 0;
             changed += Stamps(desk) != before ? 1 : 0;
             leftAside += Directory.GetFiles(desk.Home, "*.tmp", SearchOption.AllDirectories)
                 .Any(path => File.GetLastWriteTimeUtc(path) > started) ? 1 : 0;
         }
-        Console.WriteLine($"{times} kills. The save had changed before {changed} of them, and {leftAside} came between a write "
-            + "aside and its rename. Every file was whole, and every next start reached the room.");
+        Console.WriteLine($"{times - quits} kills and {quits} clicks on Quit. The save had changed in {changed} of these rounds, "
+            + $"and {leftAside} kills came between a write aside and its rename. Every file was whole, and every next start "
+            + "reached the room.");
         return 0;
     }
 
-    /// <summary>Answers what went wrong, if the game ended before it was killed.</summary>
-    private static string? PlayAndKill(Desk desk, Dice dice)
+    /// <summary>Answers what went wrong, if the game failed before it was killed. A click on Quit may end it first.</summary>
+    private static (bool HasQuit, string? Fault) PlayAndKill(Desk desk, Dice dice)
     {
         using var game = Process.Start(new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location])
         {
@@ -59,7 +62,7 @@ internal static class Kills
         game.BeginOutputReadLine();
         using var search = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{game.Id}", "--name", "^Fernlight$");
         if (!search.WaitForExit(LongestStart))
-            return $"No window came up within {LongestStart.TotalSeconds} s.";
+            return (false, $"No window came up within {LongestStart.TotalSeconds} s.");
 
         var window = new PointerOnWindow(search.StandardOutput.ReadLine() ?? "");
         var until = Stopwatch.StartNew();
@@ -76,10 +79,10 @@ internal static class Kills
         }
 
         if (game.HasExited)
-            return $"The game ended by itself with {game.ExitCode}: {errors.Result}";
+            return (true, game.ExitCode == 0 ? null : $"The game ended by itself with {game.ExitCode}: {errors.Result}");
         game.Kill();
         game.WaitForExit();
-        return null;
+        return (false, null);
     }
 
     /// <summary>Every file whole, and a start that reaches the room and finds nothing to complain of.</summary>
