@@ -48,6 +48,18 @@ public sealed class FullDiskJourneys
         Assert.Equal(logs, player.Save.PlantLogs.GetAllByPlantName(Aloe(player)).Count);
     }
 
+    [Fact]
+    public void A_newcomer_on_a_full_disk_is_shown_round_and_starts_afresh_next_time()
+    {
+        var disk = new FullDisk { IsFull = true };
+        using var player = new Player(desk: new Desk { Files = disk }).Arrive();
+        player.FollowVurUntil(() => player.View == GameView.HowToPrompt).Click("How To/Ack").DismissPrompts();
+        Assert.Equal(GameView.Default, player.View);
+
+        Assert.True(player.Restart().Sees("Terms/Agree"));
+        Assert.Empty(Directory.GetFiles(player.Desk.Folders.Data, "*.dat"));
+    }
+
     /// <summary>Places the aloe, buys a pot, waters, takes a photo and plays a round of the sun catcher.</summary>
     private static void PlayADay(Player player)
     {
