@@ -12,8 +12,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
     private readonly HashSet<string> _dirties = [];
 
     /// <summary>
-    /// Texts that could not be written, for a full disk. They are what the key holds until a later save gets through,
-    /// and then they are written too, so that a purchase is never saved as its gold without its goods.
+    /// Texts that a full disk refused. They are what their keys hold until a later save gets through, and are then written
+    /// too, so that once there is room a purchase is not left saved as its gold without its goods.
     /// </summary>
     private readonly Dictionary<string, string> _unwritten = [];
 
@@ -29,11 +29,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             _unwritten[key] = value;
             return false;
         }
-        foreach (var (other, text) in _unwritten.ToList())
-        {
-            if (Write(other, text))
-                _unwritten.Remove(other);
-        }
+        WriteUnwritten();
         return true;
     }
 
@@ -159,6 +155,17 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         if (!isPlain)
             Log.Error($"Failed to use the key {key}: it is no plain file name");
         return isPlain;
+    }
+
+    /// <summary>Stops at the first that still does not fit, so that a disk with little room is not tried again and again.</summary>
+    private void WriteUnwritten()
+    {
+        foreach (var (key, text) in _unwritten.ToList())
+        {
+            if (!Write(key, text))
+                return;
+            _unwritten.Remove(key);
+        }
     }
 
     private bool Write(string key, string value) => TryWrite(MainPath(key), () =>
