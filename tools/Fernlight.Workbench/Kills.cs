@@ -22,11 +22,11 @@ internal static class Kills
     {
         var (times, seed) = (Number(arguments, "times", 100), Number(arguments, "seed", 1));
         var dice = new Dice(seed);
-        using var desk = new Desk { Now = DateTime.Now, Zone = TimeZoneInfo.Local, WindowSize = (1280, 720) };
+        using var desk = new Desk { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
         Saves.Write(desk, Furnishing.Crowded);
 
-        var (changed, leftAside, quits) = (0, 0, 0);
-        for (var kill = 1; kill <= times; kill++)
+        var (kills, quits, changed, leftAside) = (0, 0, 0, 0);
+        for (var round = 1; kills < times; round++)
         {
             var (before, started) = (Stamps(desk), DateTime.UtcNow);
             var (hasQuit, fault) = PlayAndKill(desk, dice);
@@ -35,17 +35,17 @@ internal static class Kills
             {
                 Directory.Move(desk.Home, desk.Home + "-torn");
                 Console.Error.WriteLine(
-                    $"Kill {kill}: {fault}\nThe save is kept in {desk.Home}-torn.\nAgain with: workbench kills --seed {seed}");
+                    $"Round {round}: {fault}\nThe save is kept in {desk.Home}-torn.\nAgain with: workbench kills --seed {seed}");
                 return 1;
             }
-            quits += hasQuit ? 1 : 0;
+            (kills, quits) = hasQuit ? (kills, quits + 1) : (kills + 1, quits);
             changed += Stamps(desk) != before ? 1 : 0;
             leftAside += Directory.GetFiles(desk.Home, "*.tmp", SearchOption.AllDirectories)
                 .Any(path => File.GetLastWriteTimeUtc(path) > started) ? 1 : 0;
         }
-        Console.WriteLine($"{times - quits} kills and {quits} clicks on Quit. The save had changed in {changed} of these rounds, "
-            + $"and {leftAside} kills came between a write aside and its rename. Every file was whole, and every next start "
-            + "reached the room.");
+        Console.WriteLine($"{kills} kills, and {quits} rounds that ended on Quit. The save changed in {changed} of the "
+            + $"{kills + quits} rounds, and {leftAside} kills came between a write aside and its rename. Every file was whole, "
+            + "and every next start reached the room.");
         return 0;
     }
 
