@@ -1,3 +1,5 @@
+using Fernlight.Platform;
+
 namespace Fernlight.Tests.Journeys;
 
 public sealed class FullDiskJourneys
@@ -8,7 +10,7 @@ public sealed class FullDiskJourneys
     public void With_the_disk_full_the_game_plays_on_and_starts_again_from_its_last_good_save()
     {
         var disk = new FullDisk();
-        using var player = new Player(WithGold, new Desk { Files = disk }).EnterHouse();
+        using var player = Synced(new Player(WithGold, new Desk { Files = disk }).Click("Login")).EnterHouse();
         var lastGood = Files(player);
         disk.IsFull = true;
 
@@ -17,10 +19,11 @@ public sealed class FullDiskJourneys
         Assert.Equal((gold.ToString("N0", player.Desk.Culture), 1),
             (player.Browse("Pot").Read("Marketplace/Gold Counter"), player.Save.Inventory.GetCount("BSKP1")));
         Assert.Contains(player.Game.Texts.Localize("Photo_Failed"), player.Toasts);
-        Assert.Equal(lastGood, Files(player));
 
-        player.Restart().EnterHouse();
+        Synced(player.Restart()).EnterHouse();
         Assert.Equal((1000, 0), (player.Game.State.goldInfo.curr, player.Save.Inventory.GetCount("BSKP1")));
+        Assert.Equal(lastGood, Files(player));
+        Assert.Contains(Path.Combine("platform", "cloud", LocalGameServices.SlotName), lastGood.Keys);
     }
 
     [Theory]
@@ -72,6 +75,9 @@ public sealed class FullDiskJourneys
         player.CatchSun(() => catcher.IsOver).WaitForEndPrompt().Click("End Prompt/Claim").WaitForRoom().DismissPrompts();
     }
 
+    private static Player Synced(Player player) =>
+        player.Click("Settings Button").Click("Manual Sync").Click("Settings/Close Button");
+
     private static (float Gold, float Sun, float Water, string Inventory, string Placed) Holdings(Player player) =>
     (
         player.Game.State.goldInfo.curr, player.Game.Supplies.Sun.Amount, player.Game.Supplies.Water.Amount,
@@ -87,8 +93,10 @@ public sealed class FullDiskJourneys
         game.State.AddGold(1000, notify: false);
     }
 
+    /// <summary>The save, the cloud's copy and the platform's records; not the logs, which do without a disk.</summary>
     private static Dictionary<string, string> Files(Player player) =>
-        Directory.GetFiles(player.Desk.Folders.Data, "*.dat").ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
+        Directory.GetFiles(player.Desk.Home, "*", SearchOption.AllDirectories).Where(path => !path.EndsWith(".log"))
+            .ToDictionary(path => Path.GetRelativePath(player.Desk.Home, path), File.ReadAllText);
 
     /// <summary>A disk that can be filled up. A write then stops where the space runs out, as it does on a real one.</summary>
     private sealed class FullDisk : DiskFiles
