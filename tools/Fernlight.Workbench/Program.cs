@@ -9,6 +9,7 @@ Command[] commands =
     new("save", "finished|rich|crowded DIR", "Writes a FERNLIGHT_HOME to play from.", PreparedSaves.Write),
     new("bench", "", "Measures the game in a window on a display of its own.", Benchmark.Run),
     new("soak", "--seed N --days N", "Plays at random for many days, and exits 1 on a fault.", Soak.Run),
+    new("kills", "[--times N] [--seed N]", "Kills the real game in mid-play, and exits 1 on a torn save.", Kills.Run),
 ];
 
 if (commands.FirstOrDefault(candidate => candidate.Name == args.FirstOrDefault()) is not { } command)

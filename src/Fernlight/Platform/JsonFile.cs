@@ -3,18 +3,16 @@ using System.Text;
 namespace Fernlight.Platform;
 
 /// <summary>A small file in which one of the local services keeps its things. Failures are logged, not thrown.</summary>
-public sealed class JsonFile<T>(string path) where T : class
+public sealed class JsonFile<T>(IFiles files, string path) where T : class
 {
-    private readonly DiskFiles _disk = new();
-
-    public bool Exists => _disk.Exists(path);
+    public bool Exists => files.Exists(path);
 
     /// <summary>Null when the file is missing or makes no sense.</summary>
     public T? Read()
     {
         try
         {
-            return Exists ? SaveJson.Read<T>(_disk.ReadText(path)) : null;
+            return Exists ? SaveJson.Read<T>(files.ReadText(path)) : null;
         }
         catch (Exception failure) when (failure.IsStorageFailure() || failure.IsDamage())
         {
@@ -27,7 +25,7 @@ public sealed class JsonFile<T>(string path) where T : class
     {
         try
         {
-            _disk.Replace(path, Encoding.UTF8.GetBytes(SaveJson.Write(value)));
+            files.Replace(path, Encoding.UTF8.GetBytes(SaveJson.Write(value)));
             return true;
         }
         catch (Exception failure) when (failure.IsStorageFailure())

@@ -19,6 +19,22 @@ public sealed class CatalogueTests
             (Enum.GetValues<TextKey>().Length, Enum.GetValues<GameView>().Length, Enum.GetValues<PlayerKey>().Length));
     }
 
+    /// <summary>A need that shifts makes plants thirst or drown; a kind that shifts moves a thing to another shelf.</summary>
+    [Fact]
+    public void The_needs_of_the_species_the_kinds_of_things_and_the_keys_of_the_tiers_keep_their_shape()
+    {
+        var species = PlantBook.Instance.PlantItems;
+        var literal = Items.InventoryItems.Where(item => item.plantItem is null).ToList();
+
+        Assert.Equal("EveryOtherDay 39, Everyday 32, OnceAWeek 50", Tally(species, plant => plant.Water.frequency));
+        Assert.Equal("1 34, 1.5 7, 2 54, 2.5 8, 3 18", Tally(species, plant => plant.Water.value));
+        Assert.Equal("1 14, 2 48, 3 59", Tally(species, plant => plant.Sunlight.value));
+        Assert.Equal("Cactus 14, Flower 34, Fruit 17, Herb 8, Plant 27, Succulent 21", Tally(species, plant => plant.category));
+        Assert.Equal("Bathtub 5, Blanket 7, Chair 5, Countertop 5, Deco 476, Faucet 10, Headboard 5, Lamp 107, Lights 22, "
+            + "Pergola 5, PlatformDeco 117, Pot 341, RoomKey 5, Table 5, Wallpaper 155, Window 20", Tally(literal, item => item.type));
+        Assert.Equal(["KITH1", "BATH1", "BEDR1", "BALC1", "CHAR5"], GemItemBook.Instance.GemItems.Values.Select(tier => tier[^1]));
+    }
+
     [Fact]
     public void Every_code_that_is_unlocked_rewarded_or_sold_is_an_item()
     {
@@ -40,4 +56,8 @@ public sealed class CatalogueTests
     [Fact]
     public void Every_text_key_has_its_English() =>
         Assert.Empty(Enum.GetNames<TextKey>().Except(LanguageInfo.Shipped(Language.English)!.list.Keys));
+
+    private static string Tally<T, TKey>(IEnumerable<T> rows, Func<T, TKey> key) =>
+        string.Join(", ", rows.GroupBy(key).Select(group => FormattableString.Invariant($"{group.Key} {group.Count()}"))
+            .Order(StringComparer.Ordinal));
 }

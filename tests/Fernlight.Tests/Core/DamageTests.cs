@@ -85,6 +85,24 @@ public sealed class DamageTests : SaveFixture
     }
 
     [Fact]
+    public void A_text_that_a_full_disk_refused_stands_for_its_key_until_a_later_save_gets_through()
+    {
+        Open().Store.Save("Key", Old);
+        var disk = new FailingDisk(0, new IOException("No space left on device"));
+        var store = Open(disk).Store;
+
+        Assert.False(store.Save("Key", New));
+        Assert.True(store.Get("Key", out var held) & store.Export(out var exported) & Open().Store.Get("Key", out var stored));
+        Assert.Equal((New, New, Old), (held, exported["Key"], stored));
+        Assert.Empty(Directory.GetFiles(Desk.Home, "*.tmp", SearchOption.AllDirectories));
+
+        disk.MakeRoom();
+        Assert.True(store.Save("Other", Old));
+        Assert.True(Open().Store.Get("Key", out var written));
+        Assert.Equal(New, written);
+    }
+
+    [Fact]
     public void Names_from_a_save_never_reach_outside_its_folder()
     {
         var bystander = Path.Combine(Desk.Home, "bystander.png");
@@ -105,6 +123,8 @@ public sealed class DamageTests : SaveFixture
         private int _steps;
 
         public bool HasFailed => _steps > failingStep;
+
+        public void MakeRoom() => failingStep = int.MaxValue;
 
         public override void Write(string path, byte[] bytes)
         {

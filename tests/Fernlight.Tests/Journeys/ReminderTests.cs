@@ -55,5 +55,6 @@ public class ReminderTests
     }
 
     private static List<MobileNotification> Schedule(Player player) =>
-        new JsonFile<List<MobileNotification>>(Path.Combine(player.Desk.Folders.Platform, "notifications.json")).Read()!;
+        new JsonFile<List<MobileNotification>>(player.Desk.Files, Path.Combine(player.Desk.Folders.Platform, "notifications.json"))
+            .Read()!;
 }

@@ -11,20 +11,39 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     private readonly HashSet<string> _dirties = [];
 
+    /// <summary>
+    /// Texts that a full disk refused. They are what their keys hold until a later save gets through, and are then written
+    /// too, so that once there is room a purchase is not left saved as its gold without its goods.
+    /// </summary>
+    private readonly Dictionary<string, string> _unwritten = [];
+
     public bool IsDirty(string key) => _dirties.Contains(key);
 
-    public bool Save(string key, string value) => IsSound(key) && TryWrite(MainPath(key), () =>
+    public bool Save(string key, string value)
     {
-        var bytes = Encoding.UTF8.GetBytes(value);
-        files.Replace(CopyPath(key), bytes);
-        files.Replace(MainPath(key), bytes);
-    });
+        if (!IsSound(key))
+            return false;
+        _unwritten.Remove(key);
+        if (!Write(key, value))
+        {
+            _unwritten[key] = value;
+            return false;
+        }
+        WriteUnwritten();
+        return true;
+    }
 
     public bool Get(string key, out string value)
     {
         value = "";
         if (!IsSound(key))
             return false;
+        if (_unwritten.TryGetValue(key, out var unwritten))
+        {
+            _dirties.Remove(key);
+            value = unwritten;
+            return true;
+        }
 
         try
         {
@@ -51,6 +70,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     public void Delete(string key)
     {
+        _unwritten.Remove(key);
         if (IsSound(key) && Try(() => files.Delete(MainPath(key)), $"Failed to delete file {MainPath(key)}"))
             _dirties.Add(key);
     }
@@ -77,6 +97,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
                 var text = files.ReadText(MainPath(key));
                 texts[key] = text.Contains('\0') && TryReadCopy(key, out var copy) ? copy : text;
             }
+            foreach (var (key, text) in _unwritten.Where(entry => !exclude.Contains(entry.Key)))
+                texts[key] = text;
         }
     }
 
@@ -116,6 +138,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
         void DeleteAll()
         {
+            _unwritten.Clear();
             foreach (var path in files.List(folders.Data, MainEnding).Concat(files.List(folders.Data, CopyEnding)).Except([kept]))
                 files.Delete(path);
         }
@@ -133,6 +156,24 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             Log.Error($"Failed to use the key {key}: it is no plain file name");
         return isPlain;
     }
+
+    /// <summary>Stops at the first that still does not fit, so that a disk with little room is not tried again and again.</summary>
+    private void WriteUnwritten()
+    {
+        foreach (var (key, text) in _unwritten.ToList())
+        {
+            if (!Write(key, text))
+                return;
+            _unwritten.Remove(key);
+        }
+    }
+
+    private bool Write(string key, string value) => TryWrite(MainPath(key), () =>
+    {
+        var bytes = Encoding.UTF8.GetBytes(value);
+        files.Replace(CopyPath(key), bytes);
+        files.Replace(MainPath(key), bytes);
+    });
 
     private static bool TryWrite(string path, Action write) => Try(write, $"Failed to write to {path}");
 

@@ -3,12 +3,35 @@ namespace Fernlight.Core;
 /// <summary>Habits that keep files whole, and where they belong.</summary>
 public static class SafeFiles
 {
-    /// <summary>Writes aside and renames, so that the file is at every moment either the old one or the new one.</summary>
+    /// <summary>
+    /// Writes aside and renames, so that the file is at every moment either the old one or the new one. What a full disk
+    /// leaves of the text aside is taken away again, for the room that it holds.
+    /// </summary>
     public static void Replace(this IFiles files, string path, byte[] bytes)
     {
         var aside = path + ".tmp";
-        files.Write(aside, bytes);
+        try
+        {
+            files.Write(aside, bytes);
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            files.TryDelete(aside);
+            throw;
+        }
         files.Move(aside, path);
+    }
+
+    private static void TryDelete(this IFiles files, string path)
+    {
+        try
+        {
+            files.Delete(path);
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            // It is only in the way, and the next write replaces it.
+        }
     }
 
     /// <summary>Whether a name from outside stays inside the folder that it is joined to.</summary>

@@ -1,9 +1,9 @@
 namespace Fernlight.Platform;
 
 /// <summary>A form in the window. Nothing leaves this computer, so it is shown only to a player who asks to choose.</summary>
-public sealed class LocalConsentService(Stage stage, string platformFolder) : IConsentService
+public sealed class LocalConsentService(Stage stage, IFiles files, string platformFolder) : IConsentService
 {
-    private readonly JsonFile<Answer> _file = new(Path.Combine(platformFolder, "consent.json"));
+    private readonly JsonFile<Answer> _file = new(files, Path.Combine(platformFolder, "consent.json"));
 
     public ConsentStatus Status { get; private set; }
     public bool CanRequestAds => Status is ConsentStatus.NotRequired or ConsentStatus.Obtained;

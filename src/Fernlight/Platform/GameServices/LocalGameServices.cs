@@ -3,12 +3,12 @@ namespace Fernlight.Platform;
 /// <summary>
 /// Game services without a server: a profile on this computer, and a cloud slot in a folder that may be a synced drive.
 /// </summary>
-public sealed class LocalGameServices(Stage stage, string platformFolder, string cloudFolder) : ICloudSaveClient
+public sealed class LocalGameServices(Stage stage, IFiles files, string platformFolder, string cloudFolder) : ICloudSaveClient
 {
     public const string SlotName = "SavedGame_FL";
 
-    private readonly JsonFile<Profile> _profileFile = new(Path.Combine(platformFolder, "profile.json"));
-    private readonly JsonFile<Metadata> _slot = new(Path.Combine(cloudFolder, SlotName));
+    private readonly JsonFile<Profile> _profileFile = new(files, Path.Combine(platformFolder, "profile.json"));
+    private readonly JsonFile<Metadata> _slot = new(files, Path.Combine(cloudFolder, SlotName));
     private Profile? _profile;
 
     private Profile SignedIn => _profile ?? throw new CloudSaveNotAuthenticatedException();

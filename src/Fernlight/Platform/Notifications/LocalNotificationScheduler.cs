@@ -1,12 +1,12 @@
 namespace Fernlight.Platform;
 
 /// <summary>A schedule in a file. What falls due while the game runs goes to the desktop's notification service.</summary>
-public sealed class LocalNotificationScheduler(string platformFolder, GameDateTime clock, IComputer computer, Dice dice)
-    : Component, INotificationScheduler
+public sealed class LocalNotificationScheduler(
+    IFiles files, string platformFolder, GameDateTime clock, IComputer computer, Dice dice) : Component, INotificationScheduler
 {
     private const float PollSeconds = 1;
 
-    private readonly JsonFile<List<MobileNotification>> _file = new(Path.Combine(platformFolder, "notifications.json"));
+    private readonly JsonFile<List<MobileNotification>> _file = new(files, Path.Combine(platformFolder, "notifications.json"));
     private readonly NoticeIcons _icons = new(Path.Combine(platformFolder, "notice-icons"), dice);
     private readonly List<MobileNotification> _schedule = [];
     private bool _isStored = true;

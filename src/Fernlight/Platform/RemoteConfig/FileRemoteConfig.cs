@@ -4,9 +4,9 @@ using System.Text.Json.Nodes;
 namespace Fernlight.Platform;
 
 /// <summary>One JSON object from a file or an address. A value may be JSON itself, or a text that holds JSON.</summary>
-public sealed class FileRemoteConfig(string source, IWeb web, string platformFolder) : IRemoteConfig
+public sealed class FileRemoteConfig(string source, IWeb web, IFiles files, string platformFolder) : IRemoteConfig
 {
-    private readonly JsonFile<JsonObject> _lastGood = new(Path.Combine(platformFolder, "remote-config.json"));
+    private readonly JsonFile<JsonObject> _lastGood = new(files, Path.Combine(platformFolder, "remote-config.json"));
     private volatile JsonObject? _values;
 
     public async Task<bool> Fetch()

@@ -25,7 +25,8 @@ public sealed class MobileNotificationTracker
     {
         // Dice of their own, so that a reminder's wording has no say in the game's luck.
         var dice = new Dice(game.Surroundings.Seed);
-        var scheduler = new LocalNotificationScheduler(game.Surroundings.Folders.Platform, game.Clock, game.Computer, dice);
+        var (files, folder) = (game.Surroundings.Files, game.Surroundings.Folders.Platform);
+        var scheduler = new LocalNotificationScheduler(files, folder, game.Clock, game.Computer, dice);
         (_game, _notificationScheduler, _plan) = (game, scheduler, new ReminderPlan(game, dice));
 
         game.Stage.Scenes.AddLasting(new Node("Reminders").With(scheduler));

@@ -1,0 +1,126 @@
+using Fernlight.Platform;
+
+namespace Fernlight.Tests.Journeys;
+
+public sealed class FullDiskJourneys
+{
+    private const float Sill = -1.08f;
+
+    [Fact]
+    public void With_the_disk_full_the_game_plays_on_and_starts_again_from_its_last_good_save()
+    {
+        var disk = new FullDisk();
+        using var player = Synced(new Player(WithGold, new Desk { Files = disk }).Click("Login")).EnterHouse();
+        var lastGood = Files(player);
+        disk.IsFull = true;
+
+        PlayADay(player);
+        var gold = player.Game.State.goldInfo.curr;
+        Assert.Equal((gold.ToString("N0", player.Desk.Culture), 1),
+            (player.Browse("Pot").Read("Marketplace/Gold Counter"), player.Save.Inventory.GetCount("BSKP1")));
+        Assert.Contains(player.Game.Texts.Localize("Photo_Failed"), player.Toasts);
+
+        Synced(player.Restart()).EnterHouse();
+        Assert.Equal((1000, 0), (player.Game.State.goldInfo.curr, player.Save.Inventory.GetCount("BSKP1")));
+        Assert.Equal(lastGood, Files(player));
+        Assert.Contains(Path.Combine("platform", "cloud", LocalGameServices.SlotName), lastGood.Keys);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void What_was_done_while_the_disk_was_full_is_saved_once_there_is_room_again(int writesThatFit)
+    {
+        var disk = new FullDisk();
+        using var player = new Player(WithGold, new Desk { Files = disk }).EnterHouse();
+        disk.FillAfter(writesThatFit);
+        PlayADay(player);
+        var gold = player.Game.State.goldInfo.curr;
+
+        disk.IsFull = false;
+        player.CatchUntil(() => player.Game.State.goldInfo.curr > gold);
+        var (expected, logs) = (Holdings(player), player.Save.PlantLogs.GetAllByPlantName(Aloe(player)).Count);
+        player.Restart().EnterHouse();
+
+        Assert.Equal(expected, Holdings(player));
+        Assert.Equal(logs, player.Save.PlantLogs.GetAllByPlantName(Aloe(player)).Count);
+    }
+
+    [Fact]
+    public void A_newcomer_on_a_full_disk_is_shown_round_and_starts_afresh_next_time()
+    {
+        var disk = new FullDisk { IsFull = true };
+        using var player = new Player(desk: new Desk { Files = disk }).Arrive();
+        player.FollowVurUntil(() => player.View == GameView.HowToPrompt).Click("How To/Ack").DismissPrompts();
+        Assert.Equal(GameView.Default, player.View);
+
+        Assert.True(player.Restart().Sees("Terms/Agree"));
+        Assert.Empty(Directory.GetFiles(player.Desk.Folders.Data, "*.dat"));
+    }
+
+    /// <summary>Places the aloe, buys a pot, waters, takes a photo and plays a round of the sun catcher.</summary>
+    private static void PlayADay(Player player)
+    {
+        player.Place("ALVR1", new(0, Sill));
+        player.Browse("Pot").PickCard("BSKP1").Click("Prompt/Buy Button").Click("Marketplace/Close Button");
+        player.Tend("ALVR1").Pour(2).Hit(Key.Escape).Wait(2);
+        player.TakePhotos(1);
+
+        var catcher = player.StartRound(MiniGame.SunCatcher).Game.MiniGames.SunCatcher;
+        player.CatchSun(() => catcher.IsOver).WaitForEndPrompt().Click("End Prompt/Claim").WaitForRoom().DismissPrompts();
+    }
+
+    private static Player Synced(Player player) =>
+        player.Click("Settings Button").Click("Manual Sync").Click("Settings/Close Button");
+
+    private static (float Gold, float Sun, float Water, string Inventory, string Placed) Holdings(Player player) =>
+    (
+        player.Game.State.goldInfo.curr, player.Game.Supplies.Sun.Amount, player.Game.Supplies.Water.Amount,
+        string.Join(",", player.Save.Inventory.Get().Select(row => $"{row.code}x{row.count}").Order()),
+        string.Join(",", player.Save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.name).Order())
+    );
+
+    private static string Aloe(Player player) => player.Save.Plants.Get().Single().name;
+
+    private static void WithGold(Game game)
+    {
+        Saves.Finished(game);
+        game.State.AddGold(1000, notify: false);
+    }
+
+    /// <summary>The save, the cloud's copy and the platform's records; not the logs, which do without a disk.</summary>
+    private static Dictionary<string, string> Files(Player player) =>
+        Directory.GetFiles(player.Desk.Home, "*", SearchOption.AllDirectories).Where(path => !path.EndsWith(".log"))
+            .ToDictionary(path => Path.GetRelativePath(player.Desk.Home, path), File.ReadAllText);
+
+    /// <summary>A disk that can be filled up. A write then stops where the space runs out, as it does on a real one.</summary>
+    private sealed class FullDisk : DiskFiles
+    {
+        private int _writesThatFit = int.MaxValue;
+
+        public bool IsFull
+        {
+            get => _writesThatFit <= 0;
+            set => _writesThatFit = value ? 0 : int.MaxValue;
+        }
+
+        public void FillAfter(int writes) => _writesThatFit = writes;
+
+        public override void Write(string path, byte[] bytes)
+        {
+            if (!IsFull)
+            {
+                _writesThatFit--;
+                base.Write(path, bytes);
+                return;
+            }
+            base.Write(path, bytes[..Math.Min(bytes.Length, 7)]);
+            throw new IOException("No space left on device", 28);
+        }
+    }
+}
