@@ -1,9 +1,12 @@
+using System.Diagnostics;
+
 namespace Fernlight.Marketplace;
 
-/// <summary>The marketplace's one scrolling list.</summary>
+/// <summary>The marketplace's one scrolling list. Cards are dealt as they come into view, and painted a little before.</summary>
 public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Component
 {
-    private const int RowsInView = 4;
+    /// <summary>How long a frame may spend on painting the cards of the rows just out of sight.</summary>
+    private static readonly TimeSpan TimeForPaintingAhead = TimeSpan.FromMilliseconds(6);
 
     private List<CardRow> _rows = [];
 
@@ -25,20 +28,43 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         if (fromTop)
             scroll.Offset = 0;
 
-        // The rows have no place yet, and waiting for it would show an empty frame.
-        var rowsAbove = (int)(scroll.Offset / (CardFront.Height(hasTitle: false) + CardRow.Gap));
-        foreach (var row in _rows.Skip(rowsAbove - 1).Take(RowsInView + 1))
+        // The rows have no place until the list is laid out, and waiting for it would show an empty frame.
+        Stage.Interface.LayOut();
+        Deal([.. _rows.Where(row => Distance(row) < 0)]);
+    }
+
+    /// <summary>Deals the rows that a scroll has brought into view, and paints the next ones' cards a few at a time.</summary>
+    protected override void LateUpdate()
+    {
+        Deal([.. _rows.Where(row => !row.IsDealt && Distance(row) < 0)]);
+        var started = Stopwatch.GetTimestamp();
+        var viewHeight = scroll.Viewport.Box.Size.Y;
+        foreach (var row in _rows.Where(row => !row.IsDealt && Distance(row) < viewHeight).OrderBy(Distance))
+        {
+            foreach (var entry in row.Entries)
+            {
+                if (Stopwatch.GetElapsedTime(started) > TimeForPaintingAhead)
+                    return;
+                _ = CardFront.SpriteOf(entry).Extent;
+            }
+            row.Deal();
+        }
+    }
+
+    private static void Deal(CardRow[] rows)
+    {
+        ItemArt.PaintAhead(rows.Where(row => !row.IsDealt).SelectMany(row => row.Entries).Select(CardFront.PictureOf));
+        foreach (var row in rows)
             row.Deal();
     }
 
-    protected override void LateUpdate()
+    /// <summary>How far a row is from the view, in pixels; below 0, it is in it.</summary>
+    private float Distance(CardRow row)
     {
-        var view = scroll.Viewport.Box.Bounds;
-        foreach (var row in _rows)
-        {
-            if (row.Node.Box.Bounds is { Height: > 0 } place && MathF.Abs(place.Center.Y - view.Center.Y) < view.Height)
-                row.Deal();
-        }
+        var (viewport, box) = (scroll.Viewport, row.Node.Box);
+        if (box.Size.Y <= 0)
+            return float.PositiveInfinity;
+        return MathF.Abs(viewport.ToLocal(row.Node.Position).Y) - (box.Size.Y + viewport.Box.Size.Y) / 2;
     }
 
     private static Node Sign(ShelfSign sign) =>
