@@ -5,7 +5,7 @@ namespace Fernlight.Art.Plants;
 /// <summary>A species' leaf: a shape laid along a curved midrib, shaded on one half, with its markings.</summary>
 internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
 {
-    /// <summary>Every outline and marking of a leaf lies along the same few points of its midrib, which are slow to find.</summary>
+    /// <summary>Each outline and marking of a leaf lies along the same points of its midrib, which are slow to find.</summary>
     private readonly Dictionary<float, (Vector2 At, float Angle)> _ribPoints = [];
 
     private Shoot _rib;
