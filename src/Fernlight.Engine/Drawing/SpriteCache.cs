@@ -109,7 +109,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         return _rasters[key] = raster;
     }
 
-    /// <summary>The pixels of a size, and the area of the sprite that they cover; null when it is too large to rasterise.</summary>
+    /// <summary>The pixels of a size and the area of the sprite that they cover; null when it is too large for pixels.</summary>
     private Placing? Place(Sprite sprite, int step, bool tiled)
     {
         var scale = _screenScale * MathF.Pow(2, step / 2f);
