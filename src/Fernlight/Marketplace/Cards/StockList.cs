@@ -33,29 +33,43 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         Deal([.. _rows.Where(row => Distance(row) < 0)]);
     }
 
-    /// <summary>Deals the rows that a scroll has brought into view, and paints the next ones' cards a few at a time.</summary>
+    /// <summary>Deals the rows that a scroll has brought into view, or else paints the next row's cards, a few a frame.</summary>
     protected override void LateUpdate()
     {
-        Deal([.. _rows.Where(row => !row.IsDealt && Distance(row) < 0)]);
-        var started = Stopwatch.GetTimestamp();
-        var viewHeight = scroll.Viewport.Box.Size.Y;
-        foreach (var row in _rows.Where(row => !row.IsDealt && Distance(row) < viewHeight).OrderBy(Distance))
+        var (next, nextDistance) = ((CardRow?)null, scroll.Viewport.Box.Size.Y);
+        List<CardRow>? inView = null;
+        foreach (var row in _rows)
         {
-            foreach (var entry in row.Entries)
-            {
-                if (Stopwatch.GetElapsedTime(started) > TimeForPaintingAhead)
-                    return;
-                _ = CardFront.SpriteOf(entry).Extent;
-            }
-            row.Deal();
+            var distance = row.IsDealt ? float.PositiveInfinity : Distance(row);
+            if (distance < 0)
+                (inView ??= []).Add(row);
+            else if (distance < nextDistance)
+                (next, nextDistance) = (row, distance);
         }
+
+        if (inView is not null)
+            Deal(inView);
+        else if (next is not null)
+            PaintAhead(next);
     }
 
-    private static void Deal(CardRow[] rows)
+    private static void Deal(IReadOnlyList<CardRow> rows)
     {
         ItemArt.PaintAhead(rows.Where(row => !row.IsDealt).SelectMany(row => row.Entries).Select(CardFront.PictureOf));
         foreach (var row in rows)
             row.Deal();
+    }
+
+    private static void PaintAhead(CardRow row)
+    {
+        var started = Stopwatch.GetTimestamp();
+        foreach (var entry in row.Entries)
+        {
+            if (Stopwatch.GetElapsedTime(started) > TimeForPaintingAhead)
+                return;
+            _ = CardFront.SpriteOf(entry).Extent;
+        }
+        row.Deal();
     }
 
     /// <summary>How far a row is from the view, in pixels; below 0, it is in it.</summary>
