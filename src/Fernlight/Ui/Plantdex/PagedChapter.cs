@@ -45,6 +45,7 @@ public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, i
     protected void CurrentPage()
     {
         UpdatePage();
+        PaintAhead(Entries.Skip((PageNumber - 1) * EntriesPerPage).Take(EntriesPerPage));
         LoadSide(LeftSide);
         LoadSide(RightSide);
     }
