@@ -10,9 +10,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private const int LongestSide = 8192;
     private const int SmallestStep = -8;
 
+    /// <summary>A raster of more pixels takes longer than a frame to paint.</summary>
+    private const int PixelsInOneFrame = 1_000_000;
+
     private static readonly TimeSpan TimeForSharpening = TimeSpan.FromMilliseconds(5);
 
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
     private float _screenScale;
     private long _frame;
     private TimeSpan _spent;
@@ -27,6 +31,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             Dispose();
         _screenScale = screen.Scale;
         Trim();
+        if (_sharpenings.Count > 0)
+            ForgetSharpenings();
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
@@ -45,24 +51,66 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         foreach (var raster in _rasters.Values)
             raster.Dispose();
+        foreach (var sharpening in _sharpenings.Values)
+            sharpening.Dispose();
         _rasters.Clear();
+        _sharpenings.Clear();
         Bytes = 0;
     }
 
-    /// <summary>Once a frame has done its share of rasterising, a neighbouring size serves until a later one.</summary>
+    /// <summary>
+    /// Once a frame has done its share of rasterising, a neighbouring size serves until a later one. A neighbour also serves
+    /// while a size too large for one frame is painted on another thread.
+    /// </summary>
     private Raster? StandIn(Sprite sprite, int step, bool tiled)
     {
-        if (!graphics.IsRealTime || _spent < TimeForSharpening)
+        if (!graphics.IsRealTime || Place(sprite, step, tiled) is not { } place)
+            return null;
+        var isLarge = place.Pixels.Width * place.Pixels.Height > PixelsInOneFrame;
+        if (!isLarge && _spent < TimeForSharpening)
             return null;
         foreach (var distance in (ReadOnlySpan<int>)[1, -1, 2, -2, -3])
         {
-            if (_rasters.TryGetValue((sprite, step + distance, tiled), out var raster))
-                return raster;
+            if (_rasters.TryGetValue((sprite, step + distance, tiled), out var neighbour))
+                return isLarge ? Sharpen((sprite, step, tiled), place, neighbour) : neighbour;
         }
         return null;
     }
 
+    /// <summary>The large size once it is painted, the neighbour until then, or null if painting it failed.</summary>
+    private Raster? Sharpen((Sprite Sprite, int Step, bool Tiled) key, Placing place, Raster neighbour)
+    {
+        if (!_sharpenings.TryGetValue(key, out var sharpening))
+            _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place.Area, place.Pixels.Size);
+        sharpening.LastAsked = _frame;
+        if (sharpening.HasFailed)
+            _sharpenings.Remove(key);
+        if (sharpening.Painted is not { } painted)
+            return sharpening.HasFailed ? null : neighbour;
+
+        _sharpenings.Remove(key);
+        return Keep(key, new Raster(graphics.Upload(painted), place.Area));
+    }
+
     private Raster? Rasterise(Sprite sprite, int step, bool tiled)
+    {
+        if (Place(sprite, step, tiled) is not { } place)
+            return null;
+
+        var started = Stopwatch.GetTimestamp();
+        var raster = new Raster(graphics.Upload(sprite.Render(place.Area, place.Pixels.Width, place.Pixels.Height)), place.Area);
+        _spent += Stopwatch.GetElapsedTime(started);
+        return Keep((sprite, step, tiled), raster);
+    }
+
+    private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
+    {
+        Bytes += raster.Bytes;
+        return _rasters[key] = raster;
+    }
+
+    /// <summary>The pixels of a size and the area of the sprite that they cover; null when it is too large for pixels.</summary>
+    private Placing? Place(Sprite sprite, int step, bool tiled)
     {
         var scale = _screenScale * MathF.Pow(2, step / 2f);
         var extent = sprite.Extent;
@@ -70,16 +118,20 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         pixels.Inflate(tiled ? 0 : 1, tiled ? 0 : 1);
         if ((long)pixels.Width * pixels.Height > MostPixels || Math.Max(pixels.Width, pixels.Height) > LongestSide)
             return null;
-
-        var started = Stopwatch.GetTimestamp();
-        var area = tiled ? extent : Scaled(pixels, 1 / scale);
-        var raster = new Raster(graphics.Upload(sprite.Render(area, pixels.Width, pixels.Height)), area);
-        _spent += Stopwatch.GetElapsedTime(started);
-        Bytes += raster.Bytes;
-        return _rasters[(sprite, step, tiled)] = raster;
+        return new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale));
     }
 
     private static SKRect Scaled(SKRect area, float by) => new(area.Left * by, area.Top * by, area.Right * by, area.Bottom * by);
+
+    /// <summary>A size that was not asked for in the last frame is no longer wanted; the zoom has moved on.</summary>
+    private void ForgetSharpenings()
+    {
+        foreach (var (key, sharpening) in _sharpenings.Where(entry => entry.Value.LastAsked < _frame - 1).ToList())
+        {
+            _sharpenings.Remove(key);
+            sharpening.Dispose();
+        }
+    }
 
     private void Trim()
     {
@@ -95,4 +147,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             raster.Dispose();
         }
     }
+
+    private readonly record struct Placing(SKRectI Pixels, SKRect Area);
 }

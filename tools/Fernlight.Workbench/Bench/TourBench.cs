@@ -6,12 +6,13 @@ using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using Fernlight.Play;
+using Fernlight.Rooms;
 using Fernlight.State;
 using static Fernlight.Workbench.Benchmark;
 
 namespace Fernlight.Workbench;
 
-/// <summary>What it costs to own everything: opening panels, memory, and a pour after a year of play.</summary>
+/// <summary>What it costs to own everything: opening every panel, memory, and a pour after a year of play.</summary>
 internal static class TourBench
 {
     public static void Measure(GameWindow window)
@@ -24,23 +25,30 @@ internal static class TourBench
         var entries = player.Find("Menu/Mask").AllBelow<Button>().Select(button => button.Node.Name).ToList();
         player.Hit(Key.Escape);
 
-        var panels = entries.Select(entry => (Name: entry, Milliseconds: Open(entry))).ToList();
+        var panels = entries.Select(entry => Open(entry, () => player.Click("Menu/Image"), $"Menu/{entry}")).ToList();
         foreach (var room in House.Rooms.Skip(1))
         {
             player.Stepped -= Draw;
             player.TravelTo($"{room}").Stepped += Draw;
             player.Wait(1);
         }
-        Report("worst_panel_open_ms", panels.Max(panel => panel.Milliseconds));
-        Console.WriteLine($"worst_panel: {panels.MaxBy(panel => panel.Milliseconds).Name}");
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("sprite_cache_mb", player.Stage.Graphics.SpriteMemory >> 20);
 
-        double Open(string entry)
+        // The panels that open from the room itself rather than from the menu.
+        panels.Add(Open("House Map", () => { }, "House Map Button"));
+        panels.Add(Open("Forecast", () => { }, "Today 1/Bg"));
+        panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
+        panels.Add(Open("Plant Care", ChooseAPlant, "Item Menu/Watering"));
+        panels.Add(Open("Repotting", ChooseAPlant, "Item Menu/Deco"));
+        Report("worst_panel_open_ms", panels.Max(panel => panel.Milliseconds));
+        Console.WriteLine($"worst_panel: {panels.MaxBy(panel => panel.Milliseconds).Name}");
+
+        (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
-            player.Click("Menu/Image");
+            prepare();
             worst = 0;
-            player.Click($"Menu/{entry}");
+            player.Click(control);
             foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
                 .SelectMany(strip => strip.Node.AllBelow<Button>()).ToList())
                 player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
@@ -49,7 +57,21 @@ internal static class TourBench
                 player.Hit(Key.Escape);
             if (player.View != GameView.Default)
                 player.Game.State.SetView(GameView.Default);
-            return longest;
+            return (name, longest);
+        }
+
+        // In a crowded room a plant may stand behind something else, so the first that answers a click is taken.
+        void ChooseAPlant()
+        {
+            foreach (var item in player.Stage.All<MovableObject>()
+                .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
+            {
+                player.ClickInRoom(item.Look.Bounds.Center);
+                if (player.Sees("Item Menu/Watering"))
+                    return;
+                player.Hit(Key.Escape);
+            }
+            throw new InvalidOperationException("No plant in the room answers a click.");
         }
 
         void Draw()

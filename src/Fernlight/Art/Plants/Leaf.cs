@@ -5,6 +5,9 @@ namespace Fernlight.Art.Plants;
 /// <summary>A species' leaf: a shape laid along a curved midrib, shaded on one half, with its markings.</summary>
 internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
 {
+    /// <summary>Each outline and marking of a leaf lies along the same points of its midrib, which are slow to find.</summary>
+    private readonly Dictionary<float, (Vector2 At, float Angle)> _ribPoints = [];
+
     private Shoot _rib;
     private float _halfWidth;
 
@@ -19,9 +22,11 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
     public void Draw(Vector2 at, float angle, float length, float depth)
     {
         _rib = new Shoot(at, angle, length, Droop * MathF.Sin(float.DegreesToRadians(angle)));
+        _ribPoints.Clear();
         _halfWidth = length * Specimen.Number(shape[2]) / 2;
         var color = plant.Shade(depth);
         var half = Rippled(LeafShapes.Half(shape[0]));
+        var outline = Outline(half);
 
         Pen.Canvas.Save();
         foreach (var gap in Gaps())
@@ -29,8 +34,8 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
             using var path = Shapes.Polygon([.. gap.Select(Place)]);
             Pen.Canvas.ClipPath(path, SKClipOperation.Difference, antialias: true);
         }
-        Pen.Fill(Outline(half), color);
-        Pen.Clipped(Outline(half), () =>
+        Pen.Fill(outline, color);
+        Pen.Clipped(outline, () =>
         {
             foreach (var marking in markings.Select(marking => marking.Split(':')))
                 Mark(marking[0], marking.Length > 1 ? Pen.Darker(SKColor.Parse(marking[1]), MathF.Max(0, 0.5f - depth) * 0.45f)
@@ -46,7 +51,12 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
     private static IEnumerable<(float Side, float T)> Pairs(int count, float from, float to) =>
         Steps(count, from, to).SelectMany(t => new[] { (-1f, t), (1f, t) });
 
-    private Vector2 Place(Vector2 point) => _rib.At(point.Y) + Pen.Toward(_rib.AngleAt(point.Y) + 90, point.X * _halfWidth);
+    private Vector2 Place(Vector2 point)
+    {
+        if (!_ribPoints.TryGetValue(point.Y, out var rib))
+            _ribPoints[point.Y] = rib = (_rib.At(point.Y), _rib.AngleAt(point.Y));
+        return rib.At + Pen.Toward(rib.Angle + 90, point.X * _halfWidth);
+    }
 
     private Vector2 Place(float x, float t) => Place(new Vector2(x, t));
 

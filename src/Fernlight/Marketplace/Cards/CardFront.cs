@@ -12,8 +12,10 @@ internal static class CardFront
     public static float Height(bool hasTitle) => PlainHeight + (hasTitle ? TitleHeight : 0);
 
     /// <summary>Plants are slow to paint, so a picture is asked for only when it is to be shown.</summary>
-    public static Sprite SpriteOf(SalesItemInfo entry) =>
-        ItemArt.Thumbnail(entry.playerInventoryItem?.code ?? entry.code, entry.potInventoryItem?.code);
+    public static Sprite SpriteOf(SalesItemInfo entry) => ItemArt.Thumbnail(PictureOf(entry).Code, PictureOf(entry).Pot);
+
+    public static (string Code, string? Pot) PictureOf(SalesItemInfo entry) =>
+        (entry.playerInventoryItem?.code ?? entry.code, entry.potInventoryItem?.code);
 
     public static string LevelOf(SalesItemInfo plant) =>
         plant.plantLevelMax ? "MAX" : $"Lv. {plant.playerInventoryItem?.InventoryItem?.plantItem?.level}";

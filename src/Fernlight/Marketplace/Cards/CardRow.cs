@@ -6,9 +6,9 @@ public sealed class CardRow(Game game, SalesItemInfo[] entries, bool hasTitles) 
     public const int ENTRY_PER_ROW = 5;
     public const float Gap = 14;
 
-    private bool _isDealt;
-
     public IReadOnlyList<SalesItemInfo> Entries => entries;
+
+    public bool IsDealt { get; private set; }
 
     public static Node Build(Game game, SalesItemInfo[] entries, bool hasTitles) =>
         Group("Card Row").AsRow(Gap).Align(Anchor.Left)
@@ -17,8 +17,8 @@ public sealed class CardRow(Game game, SalesItemInfo[] entries, bool hasTitles) 
 
     public void Deal()
     {
-        if (!_isDealt)
+        if (!IsDealt)
             Node.Add(entries.Select(entry => SalesItemButton.Build(game, entry, hasTitles)));
-        _isDealt = true;
+        IsDealt = true;
     }
 }

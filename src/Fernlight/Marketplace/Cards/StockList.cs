@@ -1,9 +1,12 @@
+using System.Diagnostics;
+
 namespace Fernlight.Marketplace;
 
-/// <summary>The marketplace's one scrolling list.</summary>
+/// <summary>The marketplace's one scrolling list. Cards are dealt as they come into view, and painted a little before.</summary>
 public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Component
 {
-    private const int RowsInView = 4;
+    /// <summary>How long a frame may spend on painting the cards of the rows just out of sight.</summary>
+    private static readonly TimeSpan TimeForPaintingAhead = TimeSpan.FromMilliseconds(6);
 
     private List<CardRow> _rows = [];
 
@@ -25,20 +28,57 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         if (fromTop)
             scroll.Offset = 0;
 
-        // The rows have no place yet, and waiting for it would show an empty frame.
-        var rowsAbove = (int)(scroll.Offset / (CardFront.Height(hasTitle: false) + CardRow.Gap));
-        foreach (var row in _rows.Skip(rowsAbove - 1).Take(RowsInView + 1))
+        // The rows have no place until the list is laid out, and waiting for it would show an empty frame.
+        Stage.Interface.LayOut();
+        Deal([.. _rows.Where(row => Distance(row) < 0)]);
+    }
+
+    /// <summary>Deals the rows that a scroll has brought into view, or else paints the next row's cards, a few a frame.</summary>
+    protected override void LateUpdate()
+    {
+        var (next, nextDistance) = ((CardRow?)null, scroll.Viewport.Box.Size.Y);
+        List<CardRow>? inView = null;
+        foreach (var row in _rows)
+        {
+            var distance = row.IsDealt ? float.PositiveInfinity : Distance(row);
+            if (distance < 0)
+                (inView ??= []).Add(row);
+            else if (distance < nextDistance)
+                (next, nextDistance) = (row, distance);
+        }
+
+        if (inView is not null)
+            Deal(inView);
+        else if (next is not null)
+            PaintAhead(next);
+    }
+
+    private static void Deal(IReadOnlyList<CardRow> rows)
+    {
+        ItemArt.PaintAhead(rows.Where(row => !row.IsDealt).SelectMany(row => row.Entries).Select(CardFront.PictureOf));
+        foreach (var row in rows)
             row.Deal();
     }
 
-    protected override void LateUpdate()
+    private static void PaintAhead(CardRow row)
     {
-        var view = scroll.Viewport.Box.Bounds;
-        foreach (var row in _rows)
+        var started = Stopwatch.GetTimestamp();
+        foreach (var entry in row.Entries)
         {
-            if (row.Node.Box.Bounds is { Height: > 0 } place && MathF.Abs(place.Center.Y - view.Center.Y) < view.Height)
-                row.Deal();
+            if (Stopwatch.GetElapsedTime(started) > TimeForPaintingAhead)
+                return;
+            _ = CardFront.SpriteOf(entry).Extent;
         }
+        row.Deal();
+    }
+
+    /// <summary>How far a row is from the view, in pixels; below 0, it is in it.</summary>
+    private float Distance(CardRow row)
+    {
+        var (viewport, box) = (scroll.Viewport, row.Node.Box);
+        if (box.Size.Y <= 0)
+            return float.PositiveInfinity;
+        return MathF.Abs(viewport.ToLocal(row.Node.Position).Y) - (box.Size.Y + viewport.Box.Size.Y) / 2;
     }
 
     private static Node Sign(ShelfSign sign) =>

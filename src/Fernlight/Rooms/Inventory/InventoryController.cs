@@ -95,6 +95,7 @@ public sealed class InventoryController(Game game)
         _pageNumber = page;
         _pageText.Text = $"{page} / {PageCount}";
         var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
+        ItemArt.PaintAhead(rows.Select(row => (row.code, game.Beans.Plants.GetByPlantName(row.name)?.pot)));
         _slots.Clear();
         _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE)
             .Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));

@@ -26,6 +26,11 @@ public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, i
     /// <summary>Slots count through the spread, from the left page's first. Those past the last entry get none.</summary>
     protected abstract void Fill(int slot, T? entry);
 
+    /// <summary>Paints the pictures of the entries of a side before they are filled in, where that is slow.</summary>
+    protected virtual void PaintAhead(IEnumerable<T> entries)
+    {
+    }
+
     protected Node Footer() =>
         Group("Footer",
                 Row(
@@ -40,6 +45,7 @@ public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, i
     protected void CurrentPage()
     {
         UpdatePage();
+        PaintAhead(Entries.Skip((PageNumber - 1) * EntriesPerPage).Take(EntriesPerPage));
         LoadSide(LeftSide);
         LoadSide(RightSide);
     }
@@ -70,7 +76,9 @@ public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, i
     private void LoadSide(int side)
     {
         var page = Entries.Skip((PageNumber - 1) * EntriesPerPage).ToList();
-        foreach (var slot in Enumerable.Range(side * entriesPerSide, entriesPerSide))
+        var slots = Enumerable.Range(side * entriesPerSide, entriesPerSide).ToList();
+        PaintAhead(slots.Where(slot => slot < page.Count).Select(slot => page[slot]));
+        foreach (var slot in slots)
             Fill(slot, page.ElementAtOrDefault(slot));
     }
 

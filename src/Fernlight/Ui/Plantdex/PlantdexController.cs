@@ -69,6 +69,9 @@ public sealed class PlantdexController(Game game, BookPage leaf)
 
     protected override void Fill(int slot, PlantdexEntryInfo? entry) => _cells[slot].Init(entry);
 
+    protected override void PaintAhead(IEnumerable<PlantdexEntryInfo> entries) =>
+        ItemArt.PaintAhead(entries.Select(entry => (entry.plantCode, (string?)null)));
+
     private Node Cells(string name, int first) =>
         Side(name, Grid(ENTRY_PER_ROW, Enumerable.Range(first, ENTRY_PER_SIDE)
             .Select(slot => PlantdexEntryButton.Build(Game, slot))))

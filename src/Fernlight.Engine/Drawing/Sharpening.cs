@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>A raster too large to paint within a frame, painted on another thread while a neighbouring size stands in.</summary>
+internal sealed class Sharpening(Sprite sprite, SKRect area, SKSizeI pixels) : IDisposable
+{
+    private readonly Task<SKImage> _painting = Task.Run(() => sprite.Render(area, pixels.Width, pixels.Height));
+
+    public long LastAsked { get; set; }
+
+    public bool HasFailed => _painting.IsFaulted;
+
+    /// <summary>The raster once it is painted, which is then the caller's to keep.</summary>
+    public SKImage? Painted => _painting.IsCompletedSuccessfully ? _painting.Result : null;
+
+    /// <summary>Lets go of a raster that is no longer wanted, now or once it is painted.</summary>
+    public void Dispose() => _painting.ContinueWith(static painting =>
+    {
+        if (painting.IsCompletedSuccessfully)
+            painting.Result.Dispose();
+    }, TaskScheduler.Default);
+}

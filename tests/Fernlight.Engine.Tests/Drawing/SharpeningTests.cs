@@ -1,0 +1,57 @@
+using Fernlight.Engine.Drawing;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Tests.Drawing;
+
+/// <summary>A sprite shown larger than a frame can rasterise comes sharp a little later, with another size meanwhile.</summary>
+public sealed class SharpeningTests : StageFixture
+{
+    private static readonly Sprite Rings = Sprite.Painted("rings", new SKRect(-900, -500, 900, 500), canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3 };
+        for (var ring = 1; ring < 60; ring++)
+        {
+            paint.Color = new SKColor((byte)(ring * 4), 120, (byte)(250 - ring * 4));
+            canvas.DrawOval(ring * 3 - 90, ring * 2.3f - 60, ring * 14.5f, ring * 8.1f, paint);
+        }
+    });
+
+    [Fact]
+    public void AZoomShowsANeighbouringSizeUntilTheNewOneIsPaintedJustAsItWouldBeInOneGo()
+    {
+        Show(Stage);
+        Stage.Graphics.IsRealTime = true;
+        Stage.Graphics.Capture().Dispose();
+
+        ZoomIn(Stage);
+        var standIn = Pixels(Stage.Graphics);
+        var sharpened = standIn;
+        for (var frame = 0; frame < 200 && sharpened.SequenceEqual(standIn); frame++)
+        {
+            Thread.Sleep(20);
+            sharpened = Pixels(Stage.Graphics);
+        }
+
+        using var inOneGo = new Stage(seed: 1);
+        Show(inOneGo);
+        ZoomIn(inOneGo);
+        var reference = Pixels(inOneGo.Graphics);
+        Assert.False(standIn.SequenceEqual(reference));
+        Assert.True(sharpened.SequenceEqual(reference));
+    }
+
+    private static void Show(Stage stage)
+    {
+        stage.Screen.Resize(1280, 720);
+        stage.Add(new Node("Rings").With(new SpriteRenderer(Rings)));
+    }
+
+    /// <summary>Half an octave closer, where the rings take more pixels than one frame may paint.</summary>
+    private static void ZoomIn(Stage stage) => stage.Camera.Size = Camera.HomeSize / MathF.Sqrt(2);
+
+    private static byte[] Pixels(Graphics graphics)
+    {
+        using var picture = graphics.Capture();
+        return picture.PeekPixels().GetPixelSpan().ToArray();
+    }
+}
