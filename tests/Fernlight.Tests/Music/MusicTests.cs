@@ -98,6 +98,19 @@ public sealed class MusicTests : IDisposable
         Assert.False(_player.Sees("Now Playing/Banner"));
     }
 
+    [Fact]
+    public void Hearts_the_album_and_the_volume_outlast_a_game_closed_with_the_record_player_open()
+    {
+        OpenRecordPlayer().Click("OpenWindow/Heart").Click("Tabs/Volume2").Click("GardenPath")
+            .Slide("Deck/Music Slider", 0);
+
+        _player.Restart();
+
+        var playlist = _player.Save.Playlist.Get();
+        Assert.Equal((MusicAlbums.Volume2, "OpenWindow"), (playlist.playingAlbum, playlist.favorites.Single().clip));
+        Assert.Equal(0, Speaker.Volume);
+    }
+
     [Theory]
     [InlineData(GameView.WormPlay, 0)]
     [InlineData(GameView.Frenzy, 1)]
