@@ -112,6 +112,24 @@ public sealed class MusicTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameView.Observe, GameView.RecordPlayerObserve)]
+    [InlineData(GameView.Sleeping, GameView.RecordPlayerSleeping)]
+    public void The_record_player_opens_while_the_room_is_watched_or_asleep_and_closes_back_into_it(
+        GameView view, GameView opened)
+    {
+        if (view == GameView.Observe)
+            _player.EnterHouse().Choose("Observe Button");
+        else
+            _player.EnterHouse().Sleep(TimeOfDay.Night, Weather.Clear, SleepTime.TwoHours);
+
+        _player.Click($"{view}/Record Player Button");
+        Assert.Equal(opened, _player.View);
+
+        Assert.Equal(view, _player.Hit(Key.Escape).View);
+        Assert.Equal(view, _player.Click($"{view}/Record Player Button").Click("Record Player/Exit Button").View);
+    }
+
+    [Theory]
     [InlineData(GameView.WormPlay, 0)]
     [InlineData(GameView.Frenzy, 1)]
     public void A_change_waits_unannounced_for_the_end_of_a_frenzy_or_a_muted_view(GameView view, float volume)
