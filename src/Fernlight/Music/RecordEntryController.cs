@@ -26,20 +26,23 @@ public sealed class RecordEntryController(Game game, MusicAlbums album, GameMusi
 
     protected override void Update() => _look.Selected = Tracker.IsPlaying(music.Name);
 
+    /// <summary>A choice is saved at once, for the game may be closed with the record player still open.</summary>
     private void PlayClip()
     {
-        if (!Tracker.IsPlaying(music.Name))
+        if (Tracker.IsPlaying(music.Name))
         {
-            Tracker.PlayClip(album, music.Name, number);
-            return;
+            game.Events.onMusicRestartedEvent.Raise();
+            Tracker.GoOnFrom(album, music.Name, number);
         }
-        game.Events.onMusicRestartedEvent.Raise();
-        Tracker.GoOnFrom(album, music.Name, number);
+        else
+            Tracker.PlayClip(album, music.Name, number);
+        Tracker.SavePlaylist();
     }
 
     private void Favorite()
     {
         Tracker.ToggleFavorite(music.Name);
+        Tracker.SavePlaylist();
         ShowFavorite();
         Stage.Interface.Play(Tracker.IsFavorite(music) ? Sounds.Heart : Sounds.Tab);
         this.Bump(_heart.Node, 0.35f);

@@ -45,7 +45,12 @@ public sealed class RecordPlayerController(Game game) : Component
             .On(game.Events.onRecordPlayerClosedEvent, player.CloseRecordPlayer);
     }
 
-    protected override void OnCreate() => _musicSlider.Changed += game.Events.onMusicVolumeChangedEvent.Raise;
+    /// <summary>The level is kept as soon as the knob is let go, as the game may be closed with the window open.</summary>
+    protected override void OnCreate()
+    {
+        _musicSlider.Changed += game.Events.onMusicVolumeChangedEvent.Raise;
+        _musicSlider.Released += StoreVolume;
+    }
 
     protected override void Update()
     {
@@ -99,7 +104,10 @@ public sealed class RecordPlayerController(Game game) : Component
 
     private void CloseRecordPlayer()
     {
-        game.Beans.GameState.Change(state => (Volumes.Of(state) with { music = _musicSlider.Value }).StoreIn(state));
+        StoreVolume();
         Tracker.SavePlaylist();
     }
+
+    private void StoreVolume() =>
+        game.Beans.GameState.Change(state => (Volumes.Of(state) with { music = _musicSlider.Value }).StoreIn(state));
 }

@@ -68,6 +68,32 @@ public sealed class MiniGameJourneys
         ClaimAndCheck(player, player.Game.MiniGames.Memory, new MiniGameRewardInfo(14 + lives, 14 + lives, 18 + 50 * lives));
     }
 
+    [Theory]
+    [InlineData(MiniGame.Worm)]
+    [InlineData(MiniGame.Memory)]
+    public void A_round_lost_after_its_continue_offers_only_the_ad_and_pays_no_bonus(MiniGame miniGame)
+    {
+        using var player = Playing(miniGame);
+        var state = player.Game.MiniGames.Of(miniGame);
+        Lose();
+        player.WaitForEndPrompt().Click("End Prompt/Continue");
+        Lose();
+        var won = new MiniGameRewardInfo(state.sun, state.water, state.gold);
+
+        player.WaitForEndPrompt().Wait(3);
+
+        Assert.Equal((false, true), (player.Sees("End Prompt/Continue"), player.Sees("End Prompt/Watch Ad")));
+        ClaimAndCheck(player, state, won);
+
+        void Lose()
+        {
+            if (miniGame == MiniGame.Worm)
+                player.BopVur(() => state.IsOver);
+            while (!state.IsOver)
+                player.MissPair();
+        }
+    }
+
     [Fact]
     public void A_missed_card_that_is_picked_again_at_once_stays_open()
     {

@@ -98,6 +98,37 @@ public sealed class MusicTests : IDisposable
         Assert.False(_player.Sees("Now Playing/Banner"));
     }
 
+    [Fact]
+    public void Hearts_the_album_and_the_volume_outlast_a_game_closed_with_the_record_player_open()
+    {
+        OpenRecordPlayer().Click("OpenWindow/Heart").Click("Tabs/Volume2").Click("GardenPath")
+            .Slide("Deck/Music Slider", 0);
+
+        _player.Restart();
+
+        var playlist = _player.Save.Playlist.Get();
+        Assert.Equal((MusicAlbums.Volume2, "OpenWindow"), (playlist.playingAlbum, playlist.favorites.Single().clip));
+        Assert.Equal(0, Speaker.Volume);
+    }
+
+    [Theory]
+    [InlineData(GameView.Observe, GameView.RecordPlayerObserve)]
+    [InlineData(GameView.Sleeping, GameView.RecordPlayerSleeping)]
+    public void The_record_player_opens_while_the_room_is_watched_or_asleep_and_closes_back_into_it(
+        GameView view, GameView opened)
+    {
+        if (view == GameView.Observe)
+            _player.EnterHouse().Choose("Observe Button");
+        else
+            _player.EnterHouse().Sleep(TimeOfDay.Night, Weather.Clear, SleepTime.TwoHours);
+
+        _player.Click($"{view}/Record Player Button");
+        Assert.Equal(opened, _player.View);
+
+        Assert.Equal(view, _player.Hit(Key.Escape).View);
+        Assert.Equal(view, _player.Click($"{view}/Record Player Button").Click("Record Player/Exit Button").View);
+    }
+
     [Theory]
     [InlineData(GameView.WormPlay, 0)]
     [InlineData(GameView.Frenzy, 1)]
