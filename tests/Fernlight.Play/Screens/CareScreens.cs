@@ -17,6 +17,7 @@ public static class CareScreens
         new("level-up", AboutToGrow, player => Tending(player).GiveSun(3).Pour(2).Wait(1.5f)),
         new("level-up-confetti", AboutToGrow, player => Tending(player).GiveSun(3).Pour(2).BeginCelebration().Wait(2.3f)),
         new("name-card", Furnishing.Cosy, player => Tending(player).Click("Pencil Button")),
+        new("name-card-renamed", Furnishing.Cosy, player => Tending(player).Click("Pencil Button").Click("Randomize Button").Wait(0.5f)),
         new("forecast", Saves.Finished, player => player.EnterHouse().Click("Today 1/Bg")),
         new("season-prompt", NewHoliday, player => player.EnterHouse().Wait(1)),
         new("throw-away", Furnishing.Cosy, player => player.ComeBackIn(days: 12).EnterHouse()),

@@ -14,6 +14,7 @@ public static class RoomScreens
         Room("bedroom", RoomScene.Bedroom),
         Room("balcony", RoomScene.Balcony),
         new("drawer", Furnishing.Cosy, player => player.EnterHouse().Click("Menu/Image")),
+        new("drawer-rich", Saves.Rich, player => player.EnterHouse().Click("Menu/Image")),
         new("inventory", Furnishing.Cosy, player =>
             player.EnterHouse().Choose("Inventory Button").Click($"Slots/{player.Save.Inventory.GetAll()[2].name}")),
         new("placing", Furnishing.Cosy, player =>

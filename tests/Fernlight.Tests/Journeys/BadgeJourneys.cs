@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fernlight.Tests.Journeys;
 
 public sealed class BadgeJourneys
@@ -33,5 +35,22 @@ public sealed class BadgeJourneys
         }).EnterHouse().Click("Menu/Image");
 
         Assert.Equal(isBadged, player.Sees("Jewel Box Button/Badge"));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de")]
+    [InlineData("th")]
+    public void A_long_inventory_count_covers_neither_the_icon_the_word_nor_the_waiting_dot(string culture)
+    {
+        using var player = new Player(Saves.Rich, new Desk { Culture = CultureInfo.GetCultureInfo(culture) }).EnterHouse()
+            .Click("Menu/Image");
+        Assert.Equal(4, player.Read("Inventory Button/Item Count").Length);
+
+        var entry = player.Find("Inventory Button");
+        var parts = entry.Children.Where(part => part.IsActiveInTree).Select(part => part.Box.Bounds).ToList();
+        Assert.Equal(4, parts.Count);
+        Assert.All(parts, part => Assert.True(entry.Box.Bounds.Contains(part), $"{part} out of {entry.Box.Bounds}"));
+        Assert.DoesNotContain(true, parts.SelectMany((part, i) => parts.Skip(i + 1), (one, other) => one.Overlaps(other)));
     }
 }

@@ -7,14 +7,14 @@ public sealed class CalendarJourneys
     [Fact]
     public void The_streak_grows_by_the_day_and_a_missed_day_starts_it_again()
     {
-        using var player = new Player(CheckedIn(daysAgo: 9999, streak: 0)).EnterHouse().Hit(Key.Escape);
+        using var player = new Player(CheckedIn(daysAgo: 9999, streak: 0)).EnterHouse();
 
         player.MoveTo(player.Reach("Daily Reward/Claim")).Press().Release().Press().Release().Wait();
         Assert.Equal((100, "01"), (player.Save.Gold.Get().curr, player.Read("Streak")));
         Assert.Equal(GameView.Default, player.Restart().EnterHouse().View);
 
-        player.Restart(TimeSpan.FromHours(15)).EnterHouse().Click("Daily Reward/Claim");
-        Assert.Equal((15, "02"), (player.Save.Supply.Get().water, player.Read("Streak")));
+        player.Restart(TimeSpan.FromHours(15)).EnterHouse().Hit(Key.Escape).Wait();
+        Assert.Equal((GameView.Default, 15, "02"), (player.View, player.Save.Supply.Get().water, player.Read("Streak")));
 
         player.Restart(TimeSpan.FromDays(2)).EnterHouse().Click("Daily Reward/Claim").Click("Daily Streak Button");
         Assert.Equal(("01", "02"), (player.Read("Current Streak/Number"), player.Read("Longest Streak/Number")));

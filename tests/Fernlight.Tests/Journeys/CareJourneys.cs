@@ -155,6 +155,27 @@ public sealed class CareJourneys
         Assert.Equal(stored.nickname, player.Read("Journal/Nickname"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2520, 1080, true)]
+    [InlineData(1024, 768, true)]
+    public void The_greeting_of_a_newly_named_plant_leaves_the_name_card_readable(int width, int height, bool fromInventory)
+    {
+        using var player = new Player(game =>
+        {
+            Furnishing.Cosy(game);
+            game.Give("PILE1");
+        }, new Desk { WindowSize = (width, height) }).EnterHouse();
+        (fromInventory ? player.Use("PILE1") : player.Tend(Aloe).Click("Pencil Button")).Click("Randomize Button");
+
+        foreach (var moment in new[] { 0.05f, 0.2f, 1f })
+        {
+            var (toast, title) = (player.Wait(moment).Find("Toasts/Toast"), player.Find("Journal Card/Title"));
+            Assert.False(toast.Box.Bounds.Overlaps(title.Box.Bounds), $"{toast.Box.Bounds} on {title.Box.Bounds}");
+        }
+    }
+
     [Fact]
     public void A_sun_bit_fills_the_empty_patch_that_a_full_one_overlaps()
     {

@@ -84,7 +84,7 @@ public sealed class OnboardingJourneys
         Assert.False(player.TryFind("Tutorial/Click") is { } hand
             && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
 
-        string[] corners = ["Journal/Content", "Supply/Counters"];
+        string[] corners = ["Journal/Content", "Supply/Counters", "Health Bar/Card"];
         Assert.False(corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
             player.Read("Tutorial/Prompt"));
     }

@@ -24,7 +24,8 @@ public sealed class DailyRewardCalendarController(Game game) : Component
                 Row().Named("Board").With(calendar._board = new DailyBoard(game)),
                 Body(TextKey.Daily_CheckIn).Colored(Theme.SoftInk).MaxWidth(1200),
                 Row(
-                    Button("Claim", TextKey.Daily_Claim, Tone.Primary).Sounding(Sounds.Reward).OnClick(calendar.Claim),
+                    Button("Claim", TextKey.Daily_Claim, Tone.Primary).Sounding(Sounds.Reward)
+                        .With(new BackKey(calendar.Claim)).OnClick(calendar.Claim),
                     Button("Rewarded Ad", Icons.Ad, TextKey.Daily_Ad, Tone.Gold)
                         .With(new AdButton(game.Ads, AdUnit.DailyReward, calendar.ClaimAd))).Keep(out calendar._claimButtons))
             .With(calendar)

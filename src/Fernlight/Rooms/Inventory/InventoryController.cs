@@ -18,8 +18,8 @@ public sealed class InventoryController(Game game)
 
     public static Node MenuEntry(Game game)
     {
-        var count = Badge(name: "Count").Where<Plate>(dot => dot.Color = Theme.DarkWood).Pinned(Anchor.TopLeft, -6, 8)
-            .Keep(out Node badge);
+        // The count follows the word in the row, so that a long one covers neither the icon nor the waiting dot.
+        var count = Tag("Item Count").Keep(out Node badge);
         return Buttons.MenuEntry("Inventory Button", Icons.Box, TextKey.Menu_Inventory).Sounding(Sounds.Open).Add(count)
             .Badged(game, Indicators.inventory)
             .OnClick(game.Events.onInventoryOpenedEvent.Raise)

@@ -9,10 +9,11 @@ public sealed class NotificationController : Component
 
     private readonly Queue<string> _queue = new();
 
+    /// <summary>The toasts stand along the top edge, above where any panel puts its title.</summary>
     public static Node Build(GameEvents events)
     {
         var toasts = new NotificationController();
-        var stack = Column().Named("Stack").AsColumn(14).Pinned(Anchor.Top, 0, -136).With(toasts)
+        var stack = Column().Named("Stack").AsColumn(14).Docked(Anchor.Top).With(toasts)
             .On(events.onNewNotificationEvent, toasts.QueueNotif);
         return ScreenCanvas("Toasts", stack).Sorted(SortingLayers.Toasts);
     }

@@ -39,39 +39,43 @@ internal sealed class Spotlight : Component
         var travel = Ease.InOut(Math.Clamp(time % DragSeconds / DragSeconds * 1.5f - 0.25f, 0, 1));
         _hand.Position = Vector2.Lerp(lit.Center, goal, travel);
         _hand.Scaled(Stage.ReducedMotion ? 1 : 1 + 0.07f * MathF.Sin(7 * time));
-        KeepPromptClearOf([lit.Grown(40), Rect.Around(goal, new Vector2(200))]);
+        KeepPromptClearOf([lit.Grown(40), Rect.Around(goal, new Vector2(200)), .. HealthBars()]);
     }
 
+    /// <summary>
+    /// The prompt stays where it is while that is clear, or else takes the first clear place. It never lies on the journal,
+    /// the counters or a tended plant's health bar.
+    /// </summary>
     private void KeepPromptClearOf(Rect[] areas)
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
+        var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
+        Rect[] blocked = [.. areas, .. HealthBars()];
         if (!IsClear(_prompt.Box.Anchor!.Value))
             _prompt.Docked(PromptPlaces.FirstOrDefault(IsClear, _prompt.Box.Anchor.Value));
         if (_prompt.Box.Anchor == Anchor.Top)
-            SlipBetweenTheCorners(room);
+            _prompt.At(BetweenTheCorners(room, corners));
 
-        bool IsClear(Vector2 place) => !areas.Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
+        bool IsClear(Vector2 place) => place == Anchor.Top
+            ? !blocked.Any(Anchor.Place(_prompt.Box.Size, room, place).Moved(BetweenTheCorners(room, corners)).Overlaps)
+            : !blocked.Concat(corners).Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
     }
 
     /// <summary>
     /// Along the top edge the prompt moves into the gap between the journal and the counters. Where that gap is too narrow,
     /// it goes under the counters, clear of the journal.
     /// </summary>
-    private void SlipBetweenTheCorners(Rect room)
+    private Vector2 BetweenTheCorners(Rect room, List<Rect> corners)
     {
-        var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
         var (onTheLeft, onTheRight) = (corners.Where(IsOnTheLeft).ToList(), corners.Where(box => !IsOnTheLeft(box)).ToList());
         var left = onTheLeft.Select(box => box.Right + CornerClearance).DefaultIfEmpty(room.Left).Max();
         var right = onTheRight.Select(box => box.Left - CornerClearance).DefaultIfEmpty(room.Right).Min();
         var width = _prompt.Box.Size.X;
         if (right - left >= width)
-        {
-            _prompt.At((left + right) / 2 - room.Center.X, 0);
-            return;
-        }
+            return new Vector2((left + right) / 2 - room.Center.X, 0);
 
         var under = onTheRight.Select(box => box.Bottom - CornerClearance).DefaultIfEmpty(room.Top).Min();
-        _prompt.At(room.Right - width >= left ? room.Right - width / 2 - room.Center.X : 0, under - room.Top);
+        return new Vector2(room.Right - width >= left ? room.Right - width / 2 - room.Center.X : 0, under - room.Top);
 
         bool IsOnTheLeft(Rect box) => box.Center.X < room.Center.X;
     }
@@ -81,6 +85,11 @@ internal sealed class Spotlight : Component
         .. Stage.All<JournalController>().Select(journal => journal.Node.Find("Content")),
         .. Stage.All<SupplyController>().Select(supply => supply.Node.Find("Counters")),
     ];
+
+    /// <summary>While a plant is tended its health bar stands along the bottom, and every step there is about moving it.</summary>
+    private IEnumerable<Rect> HealthBars() =>
+        Stage.All<HealthBarController>().Select(bar => bar.Node.Find("Card")).Where(card => card.IsActiveInTree)
+            .Select(card => card.Box.Bounds.Grown(Clearance));
 
     /// <summary>On the screen, whether the node is on a canvas or in the room.</summary>
     private Rect AreaOf(Node node)

@@ -4,6 +4,7 @@ namespace Fernlight.Ui;
 public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBackListener
 {
     private const float ButtonSize = 112;
+    private const float DotRoom = 44;
 
     public static Node Build(Game game, params IEnumerable<Node> entries)
     {
@@ -13,7 +14,12 @@ public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBa
         foreach (var entry in drawer.AllBelow<Button>())
         {
             entry.Clicked += () => menu.Pull(false);
-            entry.Node.TryFind("Badge")?.Pinned(Anchor.Right, -4).Scaled(0.75f);
+            if (entry.Node.TryFind("Badge") is not { } dot)
+                continue;
+
+            // The waiting dot stands at the right end of its entry, beyond whatever the row holds.
+            dot.Pinned(Anchor.Right, -4).Scaled(0.75f);
+            entry.Node.Box.Padding = entry.Node.Box.Padding with { Right = DotRoom };
         }
         button.Badged(() => drawer.AllBelow<IndicatorController>().Any(indicator => indicator.IsWaiting));
 
