@@ -8,9 +8,6 @@ namespace Fernlight.Engine.Drawing;
 /// <summary>An SVG drawing. Its bounds and markers are read without building the picture.</summary>
 internal sealed class SvgArtwork : IArtwork
 {
-    // The SVG library keeps shared tables that it fills on first use.
-    private static readonly Lock Library = new();
-
     private readonly string _svg;
     private readonly Lazy<SKPicture> _picture;
 
@@ -45,17 +42,14 @@ internal sealed class SvgArtwork : IArtwork
         root.SetAttributeValue("width", box.Width);
         root.SetAttributeValue("height", box.Height);
 
-        lock (Library)
-        {
-            using var document = new SKSvg();
-            var picture = document.FromSvg(root.ToString(SaveOptions.DisableFormatting))
-                ?? throw new FormatException("The drawing cannot be read.");
-            using var recorder = new SKPictureRecorder();
-            var canvas = recorder.BeginRecording(box);
-            canvas.Translate(box.Left, box.Top);
-            picture.Playback(canvas);
-            return recorder.EndRecording();
-        }
+        using var document = new SKSvg();
+        var picture = document.FromSvg(root.ToString(SaveOptions.DisableFormatting))
+            ?? throw new FormatException("The drawing cannot be read.");
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(box);
+        canvas.Translate(box.Left, box.Top);
+        picture.Playback(canvas);
+        return recorder.EndRecording();
     }
 
     private static bool IsMarker(XElement element) => element.Attribute("class") is not null;

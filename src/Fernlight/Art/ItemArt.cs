@@ -36,7 +36,7 @@ public static partial class ItemArt
     /// plants nobody has painted yet can show them all in its first frame.
     /// </summary>
     public static void PaintAhead(IEnumerable<(string Code, string? Pot)> items) =>
-        Parallel.ForEach(items.ToList(), item => _ = Thumbnail(item.Code, item.Pot).Extent);
+        Parallel.ForEach(items.ToList(), item => _ = Thumbnail(item.Code, item.Pot).Picture);
 
     private static bool IsPlant(string code) => InventoryBook.Instance.GetByCode(code)?.type == ItemType.Plant;
 

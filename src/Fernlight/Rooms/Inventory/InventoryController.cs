@@ -49,8 +49,11 @@ public sealed class InventoryController(Game game)
             .OnEntering(game, GameView.Inventory, chooser.Open)
             .On(game.Events.onInventoryOpenedEvent, () =>
             {
-                game.State.SetView(GameView.Inventory);
-                chooser.Open();
+                // Entering the view opens the chooser; only an inventory that is open already is refreshed here.
+                if (game.State.GameView == GameView.Inventory)
+                    chooser.Open();
+                else
+                    game.State.SetView(GameView.Inventory);
             })
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
@@ -74,7 +77,7 @@ public sealed class InventoryController(Game game)
             return;
 
         _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll()
-            .FindAll(row => _inventoryFilterSettings.Filter(row, chip.contentFilterType));
+            .FindAll(_inventoryFilterSettings.FilterFor(chip.contentFilterType));
         (_pagination.Active, _sort.Active) = (PageCount > 1, game.Beans.Inventory.GetCount() > 1);
         LoadPage(Math.Min(_pageNumber, PageCount));
     }

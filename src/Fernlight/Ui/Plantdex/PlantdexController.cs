@@ -103,7 +103,8 @@ public sealed class PlantdexController(Game game, BookPage leaf)
 
     private void ReloadPlantdexEntryInfo()
     {
-        var passing = PlantdexEntryInfo.All(Game).Where(entry => _plantdexFilterSettings.Filter(entry, _currFilter));
+        var passes = _plantdexFilterSettings.FilterFor(_currFilter);
+        var passing = PlantdexEntryInfo.All(Game).Where(entry => passes(entry));
         _filteredPlandexEntryInfoList = [.. _sorted ? PlantdexEntryInfo.Alphabetical(Game, passing) : passing];
     }
 

@@ -7,7 +7,8 @@ public abstract class ContentFilterSettings<T> : IContentFilterSettings
 
     public ContentFilterGroup<T>[] Filters() => _filters ??= MyFilters();
 
-    public bool Filter(T obj, ContentFilterType type) => Find(type)?.filter(obj) ?? true;
+    /// <summary>The test of one chip, looked up once for a whole list.</summary>
+    public Predicate<T> FilterFor(ContentFilterType type) => Find(type)?.filter ?? (_ => true);
 
     public List<ContentFilterType> Groups() => [.. Filters().Select(group => group.type)];
 
