@@ -17,7 +17,7 @@ public sealed class AmbientLight : Renderer
 
     protected internal override void Draw(Painter painter)
     {
-        if (Color == SKColors.White)
+        if (Color == SKColors.White || painter.IsLookingAhead)
             return;
 
         if (LampArea is not { } area || Stage.Graphics.Lights.Count == 0)

@@ -30,6 +30,9 @@ public sealed class Graphics : IDisposable
     public long SpriteMemoryLimit { get; set; } = 120L << 20;
     public long SpriteMemory => _sprites.Bytes;
 
+    /// <summary>Whether something has begun to draw since the last frame, and may need sprites that are not painted yet.</summary>
+    internal bool HasNewcomers { get; set; }
+
     internal List<PointLight> Lights { get; } = [];
     internal List<ShadowCaster> ShadowCasters { get; } = [];
 
@@ -38,19 +41,12 @@ public sealed class Graphics : IDisposable
     {
         _stage.Interface.LayOut();
         _sprites.BeginFrame();
-        _painter.Begin(surface);
+        if (HasNewcomers)
+            LookAhead(surface, include);
 
-        var canvas = surface.Canvas;
-        canvas.Clear(BarColor);
-        var untouched = canvas.Save();
-        canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
-        foreach (var renderer in BackToFront())
-        {
-            if (include is null || include(renderer))
-                _stage.Guard((renderer, _painter), static job => Draw(job.renderer, job._painter));
-            canvas.RestoreToCount(untouched + 1);
-        }
-        canvas.RestoreToCount(untouched);
+        _painter.Begin(surface);
+        surface.Canvas.Clear(BarColor);
+        DrawRenderers(surface.Canvas, include);
     }
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
@@ -101,6 +97,31 @@ public sealed class Graphics : IDisposable
             return image;
         image.Dispose();
         return texture;
+    }
+
+    /// <summary>
+    /// Goes through the frame without drawing, to paint the sprites that it will need side by side before it is drawn.
+    /// </summary>
+    private void LookAhead(SKSurface surface, Predicate<Renderer>? include)
+    {
+        HasNewcomers = false;
+        using var canvas = new SKNoDrawCanvas(surface.Canvas.DeviceClipBounds.Width, surface.Canvas.DeviceClipBounds.Height);
+        _painter.BeginLookingAhead(canvas);
+        DrawRenderers(canvas, include);
+        _sprites.PaintForeseen();
+    }
+
+    private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include)
+    {
+        var untouched = canvas.Save();
+        canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+        foreach (var renderer in BackToFront())
+        {
+            if (include is null || include(renderer))
+                _stage.Guard((renderer, _painter), static job => Draw(job.renderer, job._painter));
+            canvas.RestoreToCount(untouched + 1);
+        }
+        canvas.RestoreToCount(untouched);
     }
 
     private static void Draw(Renderer renderer, Painter painter)

@@ -28,6 +28,9 @@ public sealed class Painter
 
     internal SKSurface Surface { get; private set; } = null!;
 
+    /// <summary>Whether it only goes through a frame to note the sprites that it will need, and draws nothing.</summary>
+    internal bool IsLookingAhead { get; private set; }
+
     /// <summary>A rectangle with y up, as a painter sees it.</summary>
     public static SKRect ToDrawing(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 
@@ -65,6 +68,11 @@ public sealed class Painter
         if (scale <= 0 || Canvas.QuickReject(SKRect.Inflate(sprite.Extent, OutlineWidth, OutlineWidth)))
             return;
 
+        if (IsLookingAhead)
+        {
+            _sprites.Foresee(sprite, scale, tiled: false);
+            return;
+        }
         if (_sprites.Get(sprite, scale, tiled: false) is not { } raster)
         {
             Canvas.DrawPicture(sprite.Picture, look == default && Opacity >= 1 ? null : Load(look));
@@ -77,7 +85,11 @@ public sealed class Painter
 
     public void DrawTiled(Sprite sprite, SKRect area, in SpriteLook look = default)
     {
-        if (PixelScale() is var scale and > 0 && _sprites.Get(sprite, scale, tiled: true) is { } raster)
+        if (PixelScale() is not (var scale and > 0))
+            return;
+        if (IsLookingAhead)
+            _sprites.Foresee(sprite, scale, tiled: true);
+        else if (_sprites.Get(sprite, scale, tiled: true) is { } raster)
         {
             var paint = Load(look);
             paint.Shader = raster.Pattern;
@@ -94,7 +106,9 @@ public sealed class Painter
         Canvas.DrawImage(image, area, Smooth, paint);
     }
 
-    internal void Begin(SKSurface surface) => (Surface, Canvas) = (surface, surface.Canvas);
+    internal void Begin(SKSurface surface) => (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);
+
+    internal void BeginLookingAhead(SKCanvas canvas) => (Canvas, IsLookingAhead) = (canvas, true);
 
     internal void PlaceInWorld(Node node) =>
         Place(Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit) * node.Matrix * _stage.Camera.ToScreenMatrix);

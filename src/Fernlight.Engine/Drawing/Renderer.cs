@@ -24,6 +24,7 @@ public abstract class Renderer : Component
 
     protected internal override void OnEnable()
     {
+        Stage.Graphics.HasNewcomers = true;
         _isListed = IsSorted;
         if (_isListed)
             Stage.Graphics.Enlist(this);

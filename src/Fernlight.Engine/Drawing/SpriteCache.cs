@@ -17,6 +17,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _foreseen = [];
     private float _screenScale;
     private long _frame;
     private TimeSpan _spent;
@@ -38,13 +39,57 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
     public Raster? Get(Sprite sprite, float pixelScale, bool tiled)
     {
-        // Sizes go in half octaves from the home view's, so that a zoom does not redraw everything on every frame.
-        var step = Math.Max(SmallestStep, (int)MathF.Ceiling(2 * MathF.Log2(pixelScale / _screenScale) - 0.2f));
+        var step = StepOf(pixelScale);
         var raster = _rasters.GetValueOrDefault((sprite, step, tiled))
             ?? StandIn(sprite, step, tiled)
             ?? Rasterise(sprite, step, tiled);
         raster?.LastUsed = _frame;
         return raster;
+    }
+
+    /// <summary>
+    /// Notes a raster that the coming frame will ask for and that is not yet painted. Those of one frame are then painted
+    /// side by side, so that a panel full of new pictures opens as soon as one picture is painted rather than all of them.
+    /// </summary>
+    public void Foresee(Sprite sprite, float pixelScale, bool tiled)
+    {
+        var key = (sprite, StepOf(pixelScale), tiled);
+        if (_rasters.ContainsKey(key) || _foreseen.ContainsKey(key) || Place(sprite, key.Item2, tiled) is not { } place)
+            return;
+        // A size with a neighbour is left to the frame, whose budget keeps a zoom smooth. A large one has a thread of its
+        // own already, and painting several at once would hold too much memory.
+        var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled) is not null;
+        if (!hasNeighbour && place.Pixels.Width * place.Pixels.Height <= PixelsInOneFrame)
+            _foreseen[key] = place;
+    }
+
+    /// <summary>Paints what was foreseen on every core there is; the pictures go to the graphics card one by one.</summary>
+    public void PaintForeseen()
+    {
+        if (_foreseen.Count == 0)
+            return;
+        var work = _foreseen.ToList();
+        _foreseen.Clear();
+        var painted = new SKImage?[work.Count];
+        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value));
+        for (var i = 0; i < work.Count; i++)
+        {
+            if (painted[i] is { } image)
+                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Area));
+        }
+    }
+
+    /// <summary>A sprite that fails to paint is left to the frame, which reports it as the drawing of its node.</summary>
+    private static SKImage? TryRender(Sprite sprite, Placing place)
+    {
+        try
+        {
+            return sprite.Render(place.Area, place.Pixels.Width, place.Pixels.Height);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     public void Dispose()
@@ -55,8 +100,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             sharpening.Dispose();
         _rasters.Clear();
         _sharpenings.Clear();
+        _foreseen.Clear();
         Bytes = 0;
     }
+
+    // Sizes go in half octaves from the home view's, so that a zoom does not redraw everything on every frame.
+    private int StepOf(float pixelScale) =>
+        Math.Max(SmallestStep, (int)MathF.Ceiling(2 * MathF.Log2(pixelScale / _screenScale) - 0.2f));
 
     /// <summary>
     /// Once a frame has done its share of rasterising, a neighbouring size serves until a later one. A neighbour also serves
@@ -69,10 +119,17 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var isLarge = place.Pixels.Width * place.Pixels.Height > PixelsInOneFrame;
         if (!isLarge && _spent < TimeForSharpening)
             return null;
+        if (Neighbour(sprite, step, tiled) is not { } neighbour)
+            return null;
+        return isLarge ? Sharpen((sprite, step, tiled), place, neighbour) : neighbour;
+    }
+
+    private Raster? Neighbour(Sprite sprite, int step, bool tiled)
+    {
         foreach (var distance in (ReadOnlySpan<int>)[1, -1, 2, -2, -3])
         {
             if (_rasters.TryGetValue((sprite, step + distance, tiled), out var neighbour))
-                return isLarge ? Sharpen((sprite, step, tiled), place, neighbour) : neighbour;
+                return neighbour;
         }
         return null;
     }

@@ -17,6 +17,8 @@ public sealed class Blur : Widget
 
     protected internal override void Draw(Painter painter)
     {
+        if (painter.IsLookingAhead)
+            return;
         var window = Stage.Screen.WindowSize;
         var size = new SKSizeI(Math.Max(1, CopyHeight * window.Width / window.Height), CopyHeight);
         using var halfway = Shrink(painter.Surface.Snapshot(), new SKSizeI(2 * size.Width, 2 * size.Height), null);
