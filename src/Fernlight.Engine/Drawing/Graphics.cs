@@ -13,6 +13,7 @@ public sealed class Graphics : IDisposable
     private readonly SpriteCache _sprites;
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
+    private readonly List<Action<Painter>> _warmUps = [];
 
     internal Graphics(Stage stage)
     {
@@ -33,6 +34,12 @@ public sealed class Graphics : IDisposable
     /// <summary>Whether something has begun to draw since the last frame, and may need sprites that are not painted yet.</summary>
     internal bool HasNewcomers { get; set; }
 
+    /// <summary>
+    /// Whether the sprites that start showing are read on other threads, as they are in the first frame of a scene, when a
+    /// screenful of them is new at once. A panel's are left to the frame that paints them side by side.
+    /// </summary>
+    internal bool ReadsAhead { get; set; }
+
     internal List<PointLight> Lights { get; } = [];
     internal List<ShadowCaster> ShadowCasters { get; } = [];
 
@@ -47,7 +54,15 @@ public sealed class Graphics : IDisposable
         _painter.Begin(surface);
         surface.Canvas.Clear(BarColor);
         DrawRenderers(surface.Canvas, include);
+        if (_warmUps.Count > 0)
+            WarmUp();
     }
+
+    /// <summary>
+    /// Has work done once at the end of the next frame, so that the graphics card builds its programs for it before they are
+    /// first needed in sight. Without a graphics card there is nothing to build, and the work is dropped.
+    /// </summary>
+    public void WarmUp(Action<Painter> work) => _warmUps.Add(work);
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
     public SKImage Capture(Predicate<Renderer>? include = null)
@@ -109,6 +124,18 @@ public sealed class Graphics : IDisposable
         _painter.BeginLookingAhead(canvas);
         DrawRenderers(canvas, include);
         _sprites.PaintForeseen();
+    }
+
+    private void WarmUp()
+    {
+        var canvas = _painter.Canvas;
+        foreach (var work in Context is null ? [] : _warmUps)
+        {
+            var untouched = canvas.Save();
+            _stage.Guard((work, _painter), static job => job.work(job._painter));
+            canvas.RestoreToCount(untouched);
+        }
+        _warmUps.Clear();
     }
 
     private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include)

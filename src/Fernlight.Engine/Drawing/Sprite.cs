@@ -9,6 +9,7 @@ public sealed class Sprite
     public const float PixelsPerUnit = 100;
 
     private readonly Lazy<IArtwork> _artwork;
+    private int _isReadingAhead;
 
     private Sprite(string name, Func<IArtwork> load)
     {
@@ -51,6 +52,14 @@ public sealed class Sprite
         return Painted(name, extent, canvas => canvas.DrawImage(image, extent, smooth));
     }
 
+    /// <summary>Starts reading the drawing on another thread, so that it is likely ready when it is first drawn.</summary>
+    internal void ReadAhead()
+    {
+        if (_artwork.IsValueCreated || Interlocked.Exchange(ref _isReadingAhead, 1) == 1)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.TryRead(), this, preferLocal: false);
+    }
+
     public IEnumerable<Marker> Markers(string kind) => _artwork.Value.Markers.Where(marker => marker.Kind == kind);
 
     public Marker Marker(string id) =>
@@ -77,4 +86,16 @@ public sealed class Sprite
     }
 
     public override string ToString() => Name;
+
+    /// <summary>A drawing that cannot be read fails again where it is used, which reports it.</summary>
+    private void TryRead()
+    {
+        try
+        {
+            _ = Picture;
+        }
+        catch (Exception)
+        {
+        }
+    }
 }

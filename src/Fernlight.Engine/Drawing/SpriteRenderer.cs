@@ -32,6 +32,13 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>In the world.</summary>
     public Rect Bounds => LocalBounds.Transformed(Node.Matrix);
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (Stage.Graphics.ReadsAhead)
+            Sprite?.ReadAhead();
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (Sprite is null)

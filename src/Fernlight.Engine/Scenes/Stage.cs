@@ -75,6 +75,7 @@ public sealed class Stage : IDisposable
     public void Step(float seconds)
     {
         Time.BeginFrame(seconds);
+        Graphics.ReadsAhead = Scenes.IsLoading;
         Scenes.LoadPending();
         RunPosted();
         Roster.StartNewcomers();
@@ -97,6 +98,7 @@ public sealed class Stage : IDisposable
         Roster.StartNewcomers();
         CarryOutDestruction();
         Interface.LayOut();
+        Graphics.ReadsAhead = false;
     }
 
     /// <summary>Calls back into the game so that a failure there is reported and takes nothing else down.</summary>

@@ -15,21 +15,31 @@ public sealed class Blur : Widget
     private readonly SKPaint _softening =
         new() { ImageFilter = SKImageFilter.CreateBlur(Softness, Softness, SKShaderTileMode.Clamp) };
 
+    /// <summary>
+    /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time. It
+    /// is done once while the scene loads, so that the panel that first blurs the room does not wait for it.
+    /// </summary>
+    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(painter).Dispose());
+
     protected internal override void Draw(Painter painter)
     {
         if (painter.IsLookingAhead)
             return;
-        var window = Stage.Screen.WindowSize;
-        var size = new SKSizeI(Math.Max(1, CopyHeight * window.Width / window.Height), CopyHeight);
-        using var halfway = Shrink(painter.Surface.Snapshot(), new SKSizeI(2 * size.Width, 2 * size.Height), null);
-        using var small = Shrink(halfway, size, null);
-        using var soft = Shrink(small, size, _softening);
-
+        using var soft = Soften(painter);
         painter.Canvas.Save();
         painter.Canvas.ClipRect(Area);
         painter.Canvas.ResetMatrix();
-        painter.DrawImage(soft, SKRect.Create(window));
+        painter.DrawImage(soft, SKRect.Create(Stage.Screen.WindowSize));
         painter.Canvas.Restore();
+    }
+
+    /// <summary>A small, soft copy of what has been drawn so far.</summary>
+    private SKImage Soften(Painter painter)
+    {
+        var window = Stage.Screen.WindowSize;
+        var size = new SKSizeI(Math.Max(1, CopyHeight * window.Width / window.Height), CopyHeight);
+        var halfway = Shrink(painter.Surface.Snapshot(), new SKSizeI(2 * size.Width, 2 * size.Height), null);
+        return Shrink(Shrink(halfway, size, null), size, _softening);
     }
 
     /// <summary>Uses the image up: while a snapshot of the window lives, drawing on the window has to copy it.</summary>

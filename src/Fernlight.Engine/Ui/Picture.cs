@@ -31,6 +31,13 @@ public sealed class Picture(Sprite? sprite = null) : Widget, IHasSize
     /// <summary>How much of the picture is shown, from the bottom up.</summary>
     public float FillAmount { get; set; } = 1;
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (Stage.Graphics.ReadsAhead)
+            Sprite?.ReadAhead();
+    }
+
     public Vector2 Measure(float maxWidth) => TileScale is null ? Sprite?.Bounds.Size ?? Vector2.Zero : Vector2.Zero;
 
     protected internal override void Draw(Painter painter)
