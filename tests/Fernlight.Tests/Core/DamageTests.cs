@@ -117,6 +117,27 @@ public sealed class DamageTests : SaveFixture
         Assert.Empty(save.Photos.Get());
     }
 
+    [Fact]
+    public void Saving_the_text_on_disk_touches_no_file_unless_a_refused_save_came_between()
+    {
+        var disk = new FailingDisk(int.MaxValue, new IOException("No space left on device"));
+        var store = Open(disk).Store;
+        Assert.True(store.Save("Key", Old));
+        var steps = disk.Steps;
+
+        Assert.True(store.Save("Key", Old));
+        Assert.Equal(steps, disk.Steps);
+
+        // The copy takes the new text and the file itself refuses it.
+        disk.FailAfter(2);
+        Assert.False(store.Save("Key", New));
+        disk.MakeRoom();
+        Assert.True(store.Save("Key", Old));
+        File.WriteAllText(PathOf("Key"), "\0\0\0");
+        Assert.True(Open().Store.Get("Key", out var fromCopy));
+        Assert.Equal(Old, fromCopy);
+    }
+
     /// <summary>Fails at one of its operations. A write gets half-way first.</summary>
     private sealed class FailingDisk(int failingStep, Exception failure) : DiskFiles
     {
@@ -124,7 +145,11 @@ public sealed class DamageTests : SaveFixture
 
         public bool HasFailed => _steps > failingStep;
 
+        public int Steps => _steps;
+
         public void MakeRoom() => failingStep = int.MaxValue;
+
+        public void FailAfter(int steps) => failingStep = _steps + steps;
 
         public override void Write(string path, byte[] bytes)
         {

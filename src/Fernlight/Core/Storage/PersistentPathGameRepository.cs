@@ -17,6 +17,9 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
     /// </summary>
     private readonly Dictionary<string, string> _unwritten = [];
 
+    /// <summary>What both files of a key hold, as this run last wrote them. Saving the same text again touches no file.</summary>
+    private readonly Dictionary<string, string> _written = [];
+
     public bool IsDirty(string key) => _dirties.Contains(key);
 
     public bool Save(string key, string value)
@@ -24,7 +27,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         if (!IsSound(key))
             return false;
         _unwritten.Remove(key);
-        if (!Write(key, value))
+        var isOnDisk = _written.TryGetValue(key, out var written) && written == value;
+        if (!isOnDisk && !Write(key, value))
         {
             _unwritten[key] = value;
             return false;
@@ -71,6 +75,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
     public void Delete(string key)
     {
         _unwritten.Remove(key);
+        _written.Remove(key);
         if (IsSound(key) && Try(() => files.Delete(MainPath(key)), $"Failed to delete file {MainPath(key)}"))
             _dirties.Add(key);
     }
@@ -139,6 +144,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         void DeleteAll()
         {
             _unwritten.Clear();
+            _written.Clear();
             foreach (var path in files.List(folders.Data, MainEnding).Concat(files.List(folders.Data, CopyEnding)).Except([kept]))
                 files.Delete(path);
         }
@@ -168,12 +174,19 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         }
     }
 
-    private bool Write(string key, string value) => TryWrite(MainPath(key), () =>
+    private bool Write(string key, string value)
     {
-        var bytes = Encoding.UTF8.GetBytes(value);
-        files.Replace(CopyPath(key), bytes);
-        files.Replace(MainPath(key), bytes);
-    });
+        _written.Remove(key);
+        var isWritten = TryWrite(MainPath(key), () =>
+        {
+            var bytes = Encoding.UTF8.GetBytes(value);
+            files.Replace(CopyPath(key), bytes);
+            files.Replace(MainPath(key), bytes);
+        });
+        if (isWritten)
+            _written[key] = value;
+        return isWritten;
+    }
 
     private static bool TryWrite(string path, Action write) => Try(write, $"Failed to write to {path}");
 
