@@ -52,6 +52,24 @@ public sealed class Sprite
         return Painted(name, extent, canvas => canvas.DrawImage(image, extent, smooth));
     }
 
+    /// <summary>
+    /// Reads a screenful of drawings side by side, on every core there is, and returns when all are read; so a list that
+    /// opens on pictures nobody has drawn yet waits for the slowest of them rather than for all of them in turn. Each
+    /// item's sprite is found on the thread that reads it, since finding one may already mean painting it.
+    /// </summary>
+    public static void ReadSideBySide<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf) =>
+        Parallel.ForEach(items.Distinct().ToList(), item =>
+        {
+            try
+            {
+                spriteOf(item).TryRead();
+            }
+            catch (Exception)
+            {
+                // Found again where it is shown, which reports it.
+            }
+        });
+
     /// <summary>Starts reading the drawing on another thread, so that it is likely ready when it is first drawn.</summary>
     internal void ReadAhead()
     {

@@ -31,12 +31,9 @@ public static partial class ItemArt
     public static Sprite Thumbnail(string code, string? pot = null) =>
         IsPlant(code) ? PlantArt.Potted(code, string.IsNullOrEmpty(pot) ? InventoryBook.DefaultPot : pot) : Of(code);
 
-    /// <summary>
-    /// Paints the thumbnails of a screenful of items side by side, on every core there is, so that a list that opens on
-    /// plants nobody has painted yet can show them all in its first frame.
-    /// </summary>
+    /// <summary>Paints the thumbnails of a screenful of items side by side, so that a list shows them all in its first frame.</summary>
     public static void PaintAhead(IEnumerable<(string Code, string? Pot)> items) =>
-        Parallel.ForEach(items.ToList(), item => _ = Thumbnail(item.Code, item.Pot).Picture);
+        Sprite.ReadSideBySide(items, item => Thumbnail(item.Code, item.Pot));
 
     private static bool IsPlant(string code) => InventoryBook.Instance.GetByCode(code)?.type == ItemType.Plant;
 

@@ -18,6 +18,18 @@ public sealed class DrawingReadingTests
         Assert.All(Enumerable.Range(0, files.Count), i => Assert.True(alone[i].AsSpan().SequenceEqual(sideBySide[i]), files[i]));
     }
 
+    [Fact]
+    public void A_broken_drawing_among_a_list_leaves_the_others_read_and_fails_where_it_is_used()
+    {
+        var broken = Sprite.FromSvg("broken", () => "<svg");
+        var sound = Sprite.FromSvg("sound", () => File.ReadAllText(Content.PathOf("Art/Icons/close.svg")));
+
+        Sprite.ReadSideBySide([broken, sound, sound], sprite => sprite);
+
+        Assert.NotNull(sound.Picture);
+        Assert.ThrowsAny<Exception>(() => broken.Picture);
+    }
+
     private static byte[] Pixels(string file)
     {
         using var image = Sprite.FromSvg(file, () => File.ReadAllText(file)).Render(0.25f);
