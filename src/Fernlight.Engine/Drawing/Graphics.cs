@@ -36,7 +36,8 @@ public sealed class Graphics : IDisposable
 
     /// <summary>
     /// Whether the sprites that start showing are read on other threads, as they are in the first frame of a scene, when a
-    /// screenful of them is new at once. A panel's are left to the frame that paints them side by side.
+    /// screenful of them is new at once. A panel's are left to the frame that paints them side by side. Only a real-time
+    /// window reads ahead: elsewhere nobody waits for a frame, and the reads would queue in front of everything else.
     /// </summary>
     internal bool ReadsAhead { get; set; }
 

@@ -75,7 +75,7 @@ public sealed class Stage : IDisposable
     public void Step(float seconds)
     {
         Time.BeginFrame(seconds);
-        Graphics.ReadsAhead = Scenes.IsLoading;
+        Graphics.ReadsAhead = Scenes.IsLoading && Graphics.IsRealTime;
         Scenes.LoadPending();
         RunPosted();
         Roster.StartNewcomers();
