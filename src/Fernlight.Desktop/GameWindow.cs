@@ -27,6 +27,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     private readonly SDL_Cursor* _beam = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT);
     private Stage _stage = null!;
 
+    // The icon is the first drawing to be read, which wakes the drawing library; that is done while the game is built.
+    private readonly Task<SKImage> _icon = Task.Run(() => Icons.Sprout.Render(2));
+
     private GameWindow(SDL_Window* window, IWindowSurface surface)
     {
         _window = window;
@@ -129,7 +132,7 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     private void SetIcon()
     {
-        using var image = Icons.Sprout.Render(2);
+        using var image = _icon.GetAwaiter().GetResult();
         using var pixels = image.PeekPixels();
         var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
             pixels.GetPixels(), pixels.RowBytes);
