@@ -28,7 +28,8 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     private Stage _stage = null!;
 
     // The icon is the first drawing to be read, which wakes the drawing library; that is done while the game is built.
-    private readonly Task<SKImage> _icon = Task.Run(() => Icons.Sprout.Render(2));
+    // It is given to the window when the window is first shown.
+    private Task<SKImage>? _icon = Task.Run(() => Icons.Sprout.Render(2));
 
     private GameWindow(SDL_Window* window, IWindowSurface surface)
     {
@@ -132,7 +133,10 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     private void SetIcon()
     {
+        if (_icon is null)
+            return;
         using var image = _icon.GetAwaiter().GetResult();
+        _icon = null;
         using var pixels = image.PeekPixels();
         var icon = SDL_CreateSurfaceFrom(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
             pixels.GetPixels(), pixels.RowBytes);
