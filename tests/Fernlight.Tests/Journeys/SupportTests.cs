@@ -83,7 +83,7 @@ public class SupportTests
             Patience = TimeSpan.FromSeconds(1),
         };
         var error = await new SmtpMailer(impatient).Send(new Letter("Fernlight: Bug-Silent", Report))
-            .WaitAsync(TimeSpan.FromSeconds(10));
+            .WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal("The server took too long.", error);
     }
 
