@@ -17,8 +17,10 @@ internal static class TourBench
 {
     public static void Measure(GameWindow window)
     {
-        using var player = new Player(Furnishing.Crowded, NewDesk()).EnterHouse();
+        // Shown before the room is entered, so that the room loads as it does in the game's window.
+        using var player = new Player(Furnishing.Crowded, NewDesk());
         window.Show(player.Stage);
+        player.EnterHouse();
         var (frame, worst) = (Stopwatch.StartNew(), 0.0);
         player.Stepped += Draw;
         player.Wait(2).Click("Menu/Image");
