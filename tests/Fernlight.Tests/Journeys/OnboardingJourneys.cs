@@ -1,4 +1,5 @@
 using Fernlight.Engine;
+using Fernlight.Ui.Kit;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -75,18 +76,25 @@ public sealed class OnboardingJourneys
         Assert.Empty(player.Save.Plants.Get());
     }
 
+    /// <summary>
+    /// Nothing that must stay in sight lies under Vur's prompt: the corner cards, the health bar, titles, the control that the
+    /// hand points at, and the empty sun patches while the step asks to fill them.
+    /// </summary>
     private static void AssertPromptIsOutOfTheWay(Player player)
     {
         if (player.Wait().TryFind("Tutorial/Prompt") is not { } prompt)
             return;
 
-        Assert.True(player.Stage.Screen.Bounds.Contains(prompt.Box.Bounds));
-        Assert.False(player.TryFind("Tutorial/Click") is { } hand
-            && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
-
-        string[] corners = ["Journal/Content", "Supply/Counters", "Health Bar/Card"];
-        Assert.False(corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
-            player.Read("Tutorial/Prompt"));
+        var (area, told) = (prompt.Box.Bounds, player.Read("Tutorial/Prompt"));
+        Assert.True(player.Stage.Screen.Bounds.Contains(area));
+        Assert.False(player.TryFind("Tutorial/Click") is { } hand && area.Contains(hand.Position), told);
+        var covered = player.Stage.All<InSight>()
+            .Where(mark => mark.Node.IsActiveInTree && !mark.Node.IsWithin(prompt) && mark.Node.Box.Bounds.Overlaps(area))
+            .Select(mark => mark.Node.Name);
+        Assert.True(!covered.Any(), $"{told} covers {string.Join(", ", covered)}");
+        if (player.IsTold(TextKey.Tutorial_SunJar))
+            Assert.DoesNotContain(player.Patches.Where(patch => !patch.IsFilled),
+                patch => area.Contains(player.Stage.Camera.WorldToScreen(patch.Node.Position)));
     }
 
     private static void AssertSettledIn(Player player)
