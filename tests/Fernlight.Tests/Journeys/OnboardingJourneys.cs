@@ -1,5 +1,6 @@
 using Fernlight.Engine;
 using Fernlight.Ui.Kit;
+using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -43,6 +44,39 @@ public sealed class OnboardingJourneys
         });
 
         AssertSettledIn(player);
+    }
+
+    [Fact]
+    public void A_step_done_while_its_sentence_is_typed_still_leaves_it_up_a_moment()
+    {
+        using var player = new Player().Arrive();
+        player.FollowVurUntil(() => player.IsTold(TextKey.Tutorial_Inventory)).Click("Menu/Inventory Button");
+        var sentence = player.Find("Tutorial/Prompt").GetBelow<Label>();
+
+        player.WaitUntil(() => sentence.VisibleCharacters >= sentence.PlainText.Length, atMostSeconds: 2);
+        var frames = 0;
+        for (; player.IsTold(TextKey.Tutorial_Inventory); frames++)
+            player.Wait(0.01f);
+
+        Assert.Equal(GameView.Inventory, player.View);
+        Assert.InRange(frames, 18, 26);
+    }
+
+    [Fact]
+    public void Only_the_first_two_steps_and_the_tick_dim_the_room()
+    {
+        using var player = new Player(desk: new Desk { WindowSize = (640, 480) }).Arrive();
+        var dimmed = new Dictionary<string, bool>();
+
+        player.FollowVurUntil(() => player.Save.Onboarding.Get().tutorial, () =>
+        {
+            if (player.TryFind("Tutorial/Prompt") is { } prompt && !dimmed.ContainsKey(player.Read("Tutorial/Prompt")))
+                dimmed[player.Read("Tutorial/Prompt")] = IsDimmed(player, prompt.Root);
+        });
+
+        TextKey[] darkSteps = [TextKey.Tutorial_TamselMenu, TextKey.Tutorial_Inventory, TextKey.Tutorial_InventoryApply];
+        Assert.Equal(26, dimmed.Count);
+        Assert.Equal(darkSteps.Select(player.Game.Texts.Localize), dimmed.Where(step => step.Value).Select(step => step.Key));
     }
 
     [Fact]
@@ -95,6 +129,16 @@ public sealed class OnboardingJourneys
         if (player.IsTold(TextKey.Tutorial_SunJar))
             Assert.DoesNotContain(player.Patches.Where(patch => !patch.IsFilled),
                 patch => area.Contains(player.Stage.Camera.WorldToScreen(patch.Node.Position)));
+    }
+
+    /// <summary>The top left corner, where the date stands, is darker with the tutorial's layer than without it.</summary>
+    private static bool IsDimmed(Player player, Node tutorial)
+    {
+        using var seen = SKBitmap.FromImage(player.Stage.Graphics.Capture());
+        using var bare = SKBitmap.FromImage(player.Stage.Graphics.Capture(renderer => !renderer.Node.IsWithin(tutorial)));
+        seen.GetPixel(8, 8).ToHsl(out _, out _, out var lightness);
+        bare.GetPixel(8, 8).ToHsl(out _, out _, out var bareLightness);
+        return lightness < 0.8f * bareLightness;
     }
 
     private static void AssertSettledIn(Player player)
