@@ -24,7 +24,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         var (coin, figure) = (Icon(Icons.Gold, 44), Body().OneLine().FillWidth());
         var counter = new GoldController(game, figure.Get<Label>(), coin);
         return Pill("Gold Counter", coin, figure).AsRow(8).Padding(20, 12).Width(Width)
-            .With(counter)
+            .With(counter, new InSight())
             .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent], counter.Roll);
     }
 

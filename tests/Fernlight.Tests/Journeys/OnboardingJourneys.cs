@@ -1,4 +1,6 @@
 using Fernlight.Engine;
+using Fernlight.Ui.Kit;
+using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -45,6 +47,39 @@ public sealed class OnboardingJourneys
     }
 
     [Fact]
+    public void A_step_done_while_its_sentence_is_typed_still_leaves_it_up_a_moment()
+    {
+        using var player = new Player().Arrive();
+        player.FollowVurUntil(() => player.IsTold(TextKey.Tutorial_Inventory)).Click("Menu/Inventory Button");
+        var sentence = player.Find("Tutorial/Prompt").GetBelow<Label>();
+
+        player.WaitUntil(() => sentence.VisibleCharacters >= sentence.PlainText.Length, atMostSeconds: 2);
+        var frames = 0;
+        for (; player.IsTold(TextKey.Tutorial_Inventory); frames++)
+            player.Wait(0.01f);
+
+        Assert.Equal(GameView.Inventory, player.View);
+        Assert.InRange(frames, 18, 26);
+    }
+
+    [Fact]
+    public void Only_the_first_two_steps_and_the_tick_dim_the_room()
+    {
+        using var player = new Player(desk: new Desk { WindowSize = (640, 480) }).Arrive();
+        var dimmed = new Dictionary<string, bool>();
+
+        player.FollowVurUntil(() => player.Save.Onboarding.Get().tutorial, () =>
+        {
+            if (player.TryFind("Tutorial/Prompt") is { } prompt && !dimmed.ContainsKey(player.Read("Tutorial/Prompt")))
+                dimmed[player.Read("Tutorial/Prompt")] = IsDimmed(player, prompt.Root);
+        });
+
+        TextKey[] darkSteps = [TextKey.Tutorial_TamselMenu, TextKey.Tutorial_Inventory, TextKey.Tutorial_InventoryApply];
+        Assert.Equal(26, dimmed.Count);
+        Assert.Equal(darkSteps.Select(player.Game.Texts.Localize), dimmed.Where(step => step.Value).Select(step => step.Key));
+    }
+
+    [Fact]
     public void Skipping_gives_the_same_plants_and_supplies()
     {
         var desk = new Desk();
@@ -75,18 +110,35 @@ public sealed class OnboardingJourneys
         Assert.Empty(player.Save.Plants.Get());
     }
 
+    /// <summary>
+    /// Nothing that must stay in sight lies under Vur's prompt: the corner cards, the health bar, titles, the control that the
+    /// hand points at, and the empty sun patches while the step asks to fill them.
+    /// </summary>
     private static void AssertPromptIsOutOfTheWay(Player player)
     {
         if (player.Wait().TryFind("Tutorial/Prompt") is not { } prompt)
             return;
 
-        Assert.True(player.Stage.Screen.Bounds.Contains(prompt.Box.Bounds));
-        Assert.False(player.TryFind("Tutorial/Click") is { } hand
-            && prompt.Box.Bounds.Contains(hand.Position), player.Read("Tutorial/Prompt"));
+        var (area, told) = (prompt.Box.Bounds, player.Read("Tutorial/Prompt"));
+        Assert.True(player.Stage.Screen.Bounds.Contains(area));
+        Assert.False(player.TryFind("Tutorial/Click") is { } hand && area.Contains(hand.Position), told);
+        var covered = player.Stage.All<InSight>()
+            .Where(mark => mark.Node.IsActiveInTree && !mark.Node.IsWithin(prompt) && mark.Node.Box.Bounds.Overlaps(area))
+            .Select(mark => mark.Node.Name);
+        Assert.True(!covered.Any(), $"{told} covers {string.Join(", ", covered)}");
+        if (player.IsTold(TextKey.Tutorial_SunJar))
+            Assert.DoesNotContain(player.Patches.Where(patch => !patch.IsFilled),
+                patch => area.Contains(player.Stage.Camera.WorldToScreen(patch.Node.Position)));
+    }
 
-        string[] corners = ["Journal/Content", "Supply/Counters", "Health Bar/Card"];
-        Assert.False(corners.Any(corner => player.TryFind(corner) is { } panel && panel.Box.Bounds.Overlaps(prompt.Box.Bounds)),
-            player.Read("Tutorial/Prompt"));
+    /// <summary>The top left corner, where the date stands, is darker with the tutorial's layer than without it.</summary>
+    private static bool IsDimmed(Player player, Node tutorial)
+    {
+        using var seen = SKBitmap.FromImage(player.Stage.Graphics.Capture());
+        using var bare = SKBitmap.FromImage(player.Stage.Graphics.Capture(renderer => !renderer.Node.IsWithin(tutorial)));
+        seen.GetPixel(8, 8).ToHsl(out _, out _, out var lightness);
+        bare.GetPixel(8, 8).ToHsl(out _, out _, out var bareLightness);
+        return lightness < 0.8f * bareLightness;
     }
 
     private static void AssertSettledIn(Player player)

@@ -23,7 +23,7 @@ public sealed class MissionMonitorController(Game game) : Component
     {
         var monitor = new MissionMonitorController(game);
         var events = game.Events;
-        var card = Clickable("Pinned Mission", Tone.Paper, Theme.TileRadius).Keep(out monitor._button)
+        var card = Clickable("Pinned Mission", Tone.Paper, Theme.TileRadius).Keep(out monitor._button).With(new InSight())
             .AsColumn(6).Padding(22, 14).Width(400)
             .Add(
                 Caption().Named("Text").Colored(Theme.Ink).FlushLeft().Keep(out monitor._text),

@@ -25,7 +25,7 @@ public sealed class HealthBarController(Game game) : Component
             Icon(Icons.Drop, 42).Named("Water Pointer").At(0, -42).Keep(out bar._waterPointer),
             Icon(null, 66).Named("Pointer").At(0, 6).Keep(out bar._pointer));
         var legend = Row(Caption("Care_TooLittle"), Spacer(), Caption("Care_TooMuch")).FillWidth();
-        var card = Card("Card", legend, track).AsColumn(-14).Padding(new Edges(34, 16, 34, 38));
+        var card = Card("Card", legend, track).AsColumn(-14).Padding(new Edges(34, 16, 34, 38)).With(new InSight());
 
         return Panel("Health Bar", card.Docked(Anchor.Bottom).SlidesIn(0, -60)).With(bar).ShownWhileTending(game)
             .OnPlantChosen(game, bar.Load)

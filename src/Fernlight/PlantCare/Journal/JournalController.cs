@@ -66,7 +66,7 @@ public sealed class JournalController(Game game) : Component
             Line("Watered").Keep(out _watered),
             Well("Needs", Needs("Water Needs", "Drop").Keep(out _waterNeeds), Needs("Sun Needs", "Sun").Keep(out _sunNeeds))
                 .Padding(12, 14).FillWidth())
-        .AsColumn(11).Padding(26, 20).Width(400).Keep(out _content);
+        .AsColumn(11).Padding(26, 20).Width(400).Keep(out _content).With(new InSight());
 
     private void Show()
     {

@@ -15,7 +15,8 @@ public sealed class WakeUpController(Game game) : Component
         var vur = Icon(Drawings.Get("Vur/sleep"), 64).With(new IdleMotion(period: 4) { Breath = 0.04f });
         return Panel("Sleeping",
                 new Node("Dusk").With(new Plate(Theme.Dusk)).Covering().ClickThrough().FadesIn(),
-                Pill("Countdown", vur, Heading().OneLine().Keep(out overlay._timer)).Docked(Anchor.Top).SlidesIn(0, 60),
+                Pill("Countdown", vur, Heading().OneLine().Keep(out overlay._timer)).Docked(Anchor.Top).SlidesIn(0, 60)
+                    .With(new InSight()),
                 ObserveButton.RecordsButton(game),
                 IconButton("Wake Up Button", Icons.Of(TimeOfDay.Sunrise, Weather.Clear), Tone.Paper, ObserveButton.CornerSize)
                     .Add(Tag("Caption", "Sleep_WakeUp", Tone.Paper).Pinned(Anchor.Top, 0, 40))

@@ -20,7 +20,7 @@ public sealed class SupplyController(Game game) : Component
         var counters = Clickable("Counters", Tone.Paper, Plate.Pill).AsRow(24).Padding(26, 6).MinSize(0, Theme.ControlHeight)
             .Add(Counter("Watering Can", Icons.Drop).Keep(out display._water))
             .Add(Counter("Sun Jar", Icons.Sun).Keep(out display._sun))
-            .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button);
+            .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button).With(new InSight());
 
         return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0)).With(display)
             .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping))

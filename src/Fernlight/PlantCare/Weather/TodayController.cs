@@ -17,7 +17,7 @@ public sealed class TodayController(Game game) : Component
                 Icon(null, 68).Named("Time Of Day").Keep(out today._timeOfDay),
                 Column(Body().Named("Season").Keep(out today._season), Caption().Named("Day").Keep(out today._day))
                     .AsColumn(2).Align(Anchor.Left))
-            .Sounding(Sounds.Open).OnClick(() => game.State.SetView(WeatherForecast)).Keep(out today._button);
+            .Sounding(Sounds.Open).OnClick(() => game.State.SetView(WeatherForecast)).Keep(out today._button).With(new InSight());
 
         return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn()).With(today).ShownWhile(game, () => !game.State.IsIn(
             Watering, PlantLevelUp, JournalCard, Deco, DecoUse, Observe, Sleeping, RecordPlayerObserve, RecordPlayerSleeping));

@@ -1,34 +1,70 @@
 namespace Fernlight.Services;
 
-/// <summary>Shows the game's messages as toasts, one under the other, each for as long as it takes to read.</summary>
+/// <summary>
+/// Shows the game's messages as toasts, one under the other, each for as long as it takes to read. Every message is shown,
+/// in the order in which it came, at most one more in each frame. At the start of each scene the queue is held a moment,
+/// while the loading curtain lifts.
+/// </summary>
 public sealed class NotificationController : Component
 {
     private const int MostAtOnce = 4;
     private const float ShortestSeconds = 2.4f;
     private const float SecondsPerCharacter = 0.035f;
+    private const float Clearance = 14;
+
+    /// <summary>Seconds of holding, counted over a scene's life, after which a hold lets go.</summary>
+    private const float delay = 1.5f;
 
     private readonly Queue<string> _queue = new();
+    private float _elapsedTime;
+    private bool waiting;
 
-    /// <summary>The toasts stand along the top edge, above where any panel puts its title.</summary>
+    /// <summary>The toasts stand along the top edge, clear of what must stay readable there.</summary>
     public static Node Build(GameEvents events)
     {
         var toasts = new NotificationController();
-        var stack = Column().Named("Stack").AsColumn(14).Docked(Anchor.Top).With(toasts)
+        var stack = Column().Named("Stack").AsColumn(Clearance).Docked(Anchor.Top).With(toasts)
             .On(events.onNewNotificationEvent, toasts.QueueNotif);
         return ScreenCanvas("Toasts", stack).Sorted(SortingLayers.Toasts);
     }
 
-    /// <summary>A message that is already waiting is not queued again, so that impatient clicks leave no backlog.</summary>
-    public void QueueNotif(string display)
-    {
-        if (!_queue.Contains(display))
-            _queue.Enqueue(display);
-    }
+    public void QueueNotif(string display) => _queue.Enqueue(display);
+
+    /// <summary>Holds the queue until the time held in this scene passes the delay: at first a while, later a frame.</summary>
+    public void Wait() => waiting = true;
+
+    protected override void OnEnable() => Stage.Scenes.Loaded += BeginScene;
+
+    protected override void OnDisable() => Stage.Scenes.Loaded -= BeginScene;
 
     protected override void Update()
     {
-        if (Node.Children.Count < MostAtOnce && _queue.TryDequeue(out var display))
+        if (waiting)
+        {
+            _elapsedTime += DeltaTime;
+            waiting = _elapsedTime <= delay;
+        }
+        else if (Node.Children.Count < MostAtOnce && _queue.TryDequeue(out var display))
             Run(Notify(display));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Node.Children.FirstOrDefault() is not { } first)
+            return;
+
+        var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
+        var size = new Vector2(Node.Box.Size.X, first.Box.Size.Y);
+        var top = Anchor.Place(size, room, Anchor.Top);
+        var place = ClearPlace.DownFrom(room, size, InSight.Areas(Stage, Clearance), room.Center.Y) ?? top;
+        Node.At(place.Center - top.Center);
+    }
+
+    /// <summary>What was waiting still comes, after the new scene's hold.</summary>
+    private void BeginScene(string scene)
+    {
+        _elapsedTime = 0;
+        Wait();
     }
 
     private IEnumerable<Wait> Notify(string display)
@@ -39,8 +75,8 @@ public sealed class NotificationController : Component
         Node.Add(toast);
         Stage.Interface.Play(Sounds.Toast);
 
-        yield return Wait.Seconds(ShortestSeconds + SecondsPerCharacter * display.Length);
-        yield return Wait.For(this.Fade(toast, 0, 0.25f));
+        yield return Engine.Loop.Wait.Seconds(ShortestSeconds + SecondsPerCharacter * display.Length);
+        yield return Engine.Loop.Wait.For(this.Fade(toast, 0, 0.25f));
         toast.Destroy();
     }
 }

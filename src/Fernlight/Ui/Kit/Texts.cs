@@ -5,7 +5,8 @@ namespace Fernlight.Ui.Kit;
 /// <summary>The kit's texts and pictures.</summary>
 public static class Texts
 {
-    public static Node Title(Words words = default) => Lettering("Title", words, Theme.TitleSize, Theme.Ink);
+    public static Node Title(Words words = default) =>
+        Lettering("Title", words, Theme.TitleSize, Theme.Ink).With(new InSight());
 
     public static Node Heading(Words words = default) => Lettering("Heading", words, Theme.HeadingSize, Theme.Ink);
 

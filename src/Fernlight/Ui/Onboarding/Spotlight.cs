@@ -8,14 +8,13 @@ namespace Fernlight.Ui.Onboarding;
 internal sealed class Spotlight : Component
 {
     private const float Clearance = 14;
-    private const float CornerClearance = 24;
+    private const float LandmarkClearance = 20;
     private const float DragSeconds = 1.8f;
-    private static readonly Vector2[] PromptPlaces =
-        [Anchor.Bottom, Anchor.Top, Anchor.TopRight, Anchor.TopLeft, Anchor.Left, Anchor.Right];
+    private static readonly Vector2[] AtTheSides = [Anchor.Left, Anchor.Right];
 
     private TutorialFocus? _step;
     private Node _hand = null!, _prompt = null!;
-    private Rect? _lit;
+    private Rect? _lit, _place;
 
     public Node Build(Node prompt)
     {
@@ -25,71 +24,56 @@ internal sealed class Spotlight : Component
         return Group("Spotlight", new Node("Dim").With(new Painting(Dim)), prompt, _hand).Fill().With(this);
     }
 
+    /// <summary>Whether the prompt looks for its place along the top edge first, as it does while a plant is tended.</summary>
+    public bool FromTheTop { get; set; }
+
     public void Follow(TutorialFocus? step) => _step = step;
 
+    /// <summary>A new step's prompt looks for its place afresh.</summary>
+    public void PlaceAfresh() => _place = null;
+
+    /// <summary>Between the end of a step and the next, the prompt still keeps clear of what comes into view.</summary>
     protected override void LateUpdate()
     {
         _lit = _step?.Subject() is { } subject ? AreaOf(subject).Grown(Clearance) : null;
         _hand.Active = _lit is not null && _step?.checker is not null;
+        Rect[] inView =
+            [.. _step?.InView?.Invoke().Where(node => node.IsActiveInTree).Select(node => AreaOf(node).Grown(Clearance)) ?? []];
         if (_step is null || _lit is not { } lit)
+        {
+            KeepPromptClearOf(inView);
             return;
+        }
 
         var time = (float)Stage.Time.Elapsed;
         var goal = _step.DragTo?.Invoke() ?? lit.Center;
         var travel = Ease.InOut(Math.Clamp(time % DragSeconds / DragSeconds * 1.5f - 0.25f, 0, 1));
         _hand.Position = Vector2.Lerp(lit.Center, goal, travel);
         _hand.Scaled(Stage.ReducedMotion ? 1 : 1 + 0.07f * MathF.Sin(7 * time));
-        KeepPromptClearOf([lit.Grown(40), Rect.Around(goal, new Vector2(200)), .. HealthBars()]);
+        KeepPromptClearOf([lit.Grown(40), Rect.Around(goal, new Vector2(200)), .. inView]);
     }
 
     /// <summary>
-    /// The prompt stays where it is while that is clear, or else takes the first clear place. It never lies on the journal,
-    /// the counters or a tended plant's health bar.
+    /// The prompt stays where it is while that is clear. Otherwise it takes the clear place nearest the bottom edge, or the
+    /// top edge, or else a side. It never lies on what the step is about, nor on what must stay in
+    /// sight: the cards in the corners, a tended plant's health bar, titles.
     /// </summary>
     private void KeepPromptClearOf(Rect[] areas)
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
-        var corners = TopCorners().Where(corner => corner.IsActiveInTree).Select(corner => corner.Box.Bounds).ToList();
-        Rect[] blocked = [.. areas, .. HealthBars()];
-        if (!IsClear(_prompt.Box.Anchor!.Value))
-            _prompt.Docked(PromptPlaces.FirstOrDefault(IsClear, _prompt.Box.Anchor.Value));
-        if (_prompt.Box.Anchor == Anchor.Top)
-            _prompt.At(BetweenTheCorners(room, corners));
+        var size = _prompt.Box.Size;
+        List<Rect> blocked = [.. areas, .. InSight.Areas(Stage, LandmarkClearance, besides: Node)];
+        if (_place is { } kept && kept.Size == size && !blocked.Any(kept.Overlaps))
+            return;
 
-        bool IsClear(Vector2 place) => place == Anchor.Top
-            ? !blocked.Any(Anchor.Place(_prompt.Box.Size, room, place).Moved(BetweenTheCorners(room, corners)).Overlaps)
-            : !blocked.Concat(corners).Any(Anchor.Place(_prompt.Box.Size, room, place).Overlaps);
+        var (fromBottom, fromTop) =
+            (ClearPlace.UpFrom(room, size, blocked, room.Center.Y), ClearPlace.DownFrom(room, size, blocked, room.Center.Y));
+        var bottom = Anchor.Place(size, room, Anchor.Bottom);
+        _place = (FromTheTop ? fromTop ?? fromBottom : fromBottom ?? fromTop)
+            ?? AtTheSides.Select(side => Anchor.Place(size, room, side))
+                .FirstOrDefault(place => !blocked.Any(place.Overlaps), bottom);
+        _prompt.At(_place.Value.Center - bottom.Center);
     }
-
-    /// <summary>
-    /// Along the top edge the prompt moves into the gap between the journal and the counters. Where that gap is too narrow,
-    /// it goes under the counters, clear of the journal.
-    /// </summary>
-    private Vector2 BetweenTheCorners(Rect room, List<Rect> corners)
-    {
-        var (onTheLeft, onTheRight) = (corners.Where(IsOnTheLeft).ToList(), corners.Where(box => !IsOnTheLeft(box)).ToList());
-        var left = onTheLeft.Select(box => box.Right + CornerClearance).DefaultIfEmpty(room.Left).Max();
-        var right = onTheRight.Select(box => box.Left - CornerClearance).DefaultIfEmpty(room.Right).Min();
-        var width = _prompt.Box.Size.X;
-        if (right - left >= width)
-            return new Vector2((left + right) / 2 - room.Center.X, 0);
-
-        var under = onTheRight.Select(box => box.Bottom - CornerClearance).DefaultIfEmpty(room.Top).Min();
-        return new Vector2(room.Right - width >= left ? room.Right - width / 2 - room.Center.X : 0, under - room.Top);
-
-        bool IsOnTheLeft(Rect box) => box.Center.X < room.Center.X;
-    }
-
-    private IEnumerable<Node> TopCorners() =>
-    [
-        .. Stage.All<JournalController>().Select(journal => journal.Node.Find("Content")),
-        .. Stage.All<SupplyController>().Select(supply => supply.Node.Find("Counters")),
-    ];
-
-    /// <summary>While a plant is tended its health bar stands along the bottom, and every step there is about moving it.</summary>
-    private IEnumerable<Rect> HealthBars() =>
-        Stage.All<HealthBarController>().Select(bar => bar.Node.Find("Card")).Where(card => card.IsActiveInTree)
-            .Select(card => card.Box.Bounds.Grown(Clearance));
 
     /// <summary>On the screen, whether the node is on a canvas or in the room.</summary>
     private Rect AreaOf(Node node)
@@ -97,8 +81,8 @@ internal sealed class Spotlight : Component
         if (node.TryGetAbove<UiCanvas>() is { InWorld: false })
             return node.Box.Bounds;
 
-        var inRoom = node.TryGet<ItemLook>() is { } item
-            ? item.Bounds.Including(item.Body)
+        var inRoom = node.TryGet<ItemLook>() is { } item ? item.Bounds.Including(item.Body)
+            : node.TryGet<SpriteRenderer>() is { Sprite: not null } picture ? picture.Bounds
             : Rect.Around(node.Position, new Vector2(0.9f));
         return Rect.Between(Stage.Camera.WorldToScreen(inRoom.Min), Stage.Camera.WorldToScreen(inRoom.Max));
     }

@@ -5,6 +5,9 @@ public sealed class TutorialController(Game game) : Component
 {
     private const float PauseBetweenSteps = 0.35f;
 
+    /// <summary>Typed after the last sentence of a step that the player ends by doing, so that it stays up a moment.</summary>
+    private const int TrailingBlanks = 11;
+
     private readonly Typewriter _text = new();
     private readonly Spotlight _spotlight = new();
     private Node _prompt = null!, _promptArrow = null!, _listener = null!;
@@ -20,7 +23,7 @@ public sealed class TutorialController(Game game) : Component
                 Body().Fill().Align(Anchor.Left).With(it._text),
                 Icon(Icons.Down, 36).Anchored(Anchor.Bottom).Keep(out it._promptArrow))
             .AsRow(24).Padding(30, 18).Size(760, 170).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough()
-            .PopsIn().Inactive();
+            .Docked(Anchor.Bottom).PopsIn().Inactive().With(new InSight());
         return ScreenCanvas("Tutorial", it._spotlight.Build(it._prompt), it._listener).Sorted(SortingLayers.Toasts, 1).With(it)
             .On(game.Events.onTutorialStartedEvent, it.StartTutorial);
     }
@@ -58,7 +61,8 @@ public sealed class TutorialController(Game game) : Component
             game.Analytics.LogEvent("tutorial_step", ("tutorial_step_name", $"{step.sentences[0]}"));
             step.Begin?.Invoke();
             _spotlight.Follow(step);
-            _prompt.Docked(game.State.GameView == GameView.Watering ? Anchor.Top : Anchor.Bottom);
+            _spotlight.PlaceAfresh();
+            _spotlight.FromTheTop = game.State.GameView == GameView.Watering;
             (_prompt.Active, _listener.Active, _promptArrow.Active) = (true, step.checker is null, step.checker is null);
             yield return Wait.For(Run(step.checker is null ? Read(step) : Practise(step, step.checker)));
 
@@ -82,7 +86,7 @@ public sealed class TutorialController(Game game) : Component
 
     private IEnumerable<Wait> Practise(TutorialFocus step, Func<bool> isDone)
     {
-        _text.Type(step.sentences[0]);
+        _text.Type(step.sentences[0], TrailingBlanks);
         for (_waitingFor = step; !isDone(); step.Meanwhile?.Invoke())
             yield return Wait.NextFrame;
 

@@ -13,6 +13,9 @@ internal sealed record TutorialFocus(Func<Node?> Subject, params TextKey[] sente
     /// <summary>What else answers the pointer.</summary>
     public Predicate<Node>? Admits { get; init; }
 
+    /// <summary>What else the step is about, which the prompt leaves in view.</summary>
+    public Func<IEnumerable<Node>>? InView { get; init; }
+
     /// <summary>Where on the screen the subject is to be dragged.</summary>
     public Func<Vector2>? DragTo { get; init; }
 

@@ -26,6 +26,7 @@ internal sealed class TutorialSteps(Game game)
         new(Control("Journal Card", "Close Button"), Tutorial_Nickname)
         {
             Admits = node => node.TryGetAbove<JournalCardController>() is not null,
+            InView = () => Control("Journal Card", "InputField")() is { Parent: { } names } ? [names] : [],
             checker = ViewIs(GameView.InventoryUse),
         },
         new(() => null, Tutorial_Highlight),
@@ -42,7 +43,6 @@ internal sealed class TutorialSteps(Game game)
     [
         new(() => Stage.Tagged("WindowKnob").FirstOrDefault(knob => IsShut(knob)), Tutorial_WindowKnob)
         {
-            mask = true,
             Admits = IsShut,
             checker = () => game.Beans.GameState.Get().windows.All(open => open),
         },
@@ -57,14 +57,15 @@ internal sealed class TutorialSteps(Game game)
 
     private TutorialFocus[] Caring =>
     [
-        new(() => Aloe?.Node, Tutorial_CareAloe) { checker = ViewIs(GameView.ItemMenu) },
+        new(() => Aloe?.Node, Tutorial_CareAloe) { checker = game.State.Selection.HasSelected },
         new(Control("Item Menu", "Watering"), Tutorial_TapCare) { checker = ViewIs(GameView.Watering) },
-        new(PanelOf<JournalController>, Tutorial_Journal) { mask = true },
+        new(PanelOf<JournalController>, Tutorial_Journal),
         new(PanelOf<HealthBarController>,
             Tutorial_HealthBar, Tutorial_PlantColor, Tutorial_Parched, Tutorial_Drowning, Tutorial_Happy, Tutorial_Healthy),
-        new(PanelOf<WaterMeterController>, Tutorial_WaterMeter) { mask = true },
+        new(PanelOf<WaterMeterController>, Tutorial_WaterMeter),
         new(Control("Watering Tool", "Group"), Tutorial_WateringCan)
         {
+            InView = () => [PanelOf<WaterMeterController>()!],
             checker = () => Stage.All<WaterMeterController>().Single().targetMillimeter >= WaterNeeded,
             Done = () => Stage.All<WateringToolController>().Single().MoveUp(),
         },
@@ -72,6 +73,7 @@ internal sealed class TutorialSteps(Game game)
         {
             DragTo = () => Stage.Interface.ScreenPositionOf(Stage.All<SunPatchController>()
                 .FirstOrDefault(patch => !patch.IsFilled)?.Node ?? Aloe!.Node),
+            InView = () => Stage.All<SunPatchController>().Where(patch => !patch.IsFilled).Select(patch => patch.Node),
             Meanwhile = KeepSomeSunInTheJar,
             checker = () => game.SelectedPlant?.plantHealth.IsPerfect() == true,
         },

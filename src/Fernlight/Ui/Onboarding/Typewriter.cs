@@ -13,11 +13,15 @@ public sealed class Typewriter : Component
 
     private Label Label => Node.Get<Label>();
 
-    public void Type(TextKey sentence)
+    /// <summary>
+    /// Types the sentence, then goes on typing <paramref name="blanks"/> characters that are not there, so that it stays up
+    /// that much longer before anyone waiting for the end goes on.
+    /// </summary>
+    public void Type(TextKey sentence, int blanks = 0)
     {
         _typing?.Stop();
         Label.Say(sentence);
-        _typing = Run(Typing());
+        _typing = Run(Typing(blanks));
     }
 
     public void Finish()
@@ -26,12 +30,13 @@ public sealed class Typewriter : Component
         Label.VisibleCharacters = int.MaxValue;
     }
 
-    private IEnumerable<Wait> Typing()
+    private IEnumerable<Wait> Typing(int blanks)
     {
-        for (var shown = 0; shown < Label.PlainText.Length; shown++)
+        var length = Label.PlainText.Length;
+        for (var shown = 0; shown < length + blanks; shown++)
         {
-            Label.VisibleCharacters = shown;
-            if (shown % CharactersPerTick == 0)
+            Label.VisibleCharacters = Math.Min(shown, length);
+            if (shown < length && shown % CharactersPerTick == 0)
                 Stage.Interface.Play(Sounds.Type);
             yield return Wait.Seconds(speed);
         }
