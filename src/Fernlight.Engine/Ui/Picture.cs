@@ -38,6 +38,11 @@ public sealed class Picture(Sprite? sprite = null) : Widget, IHasSize
             Sprite?.ReadAhead();
     }
 
+    /// <summary>The size at which the sprite is drawn, fitted into the box.</summary>
+    public Vector2 ShownSize => Sprite is null || TileScale is not null ? Vector2.Zero : Sprite.Bounds.Size * ScaleIn(Room);
+
+    private Rect Room => Node.Box.Padding.Inside(Node.Box.Area);
+
     public Vector2 Measure(float maxWidth) => TileScale is null ? Sprite?.Bounds.Size ?? Vector2.Zero : Vector2.Zero;
 
     protected internal override void Draw(Painter painter)
@@ -60,8 +65,8 @@ public sealed class Picture(Sprite? sprite = null) : Widget, IHasSize
 
     private void DrawFitted(Painter painter, Sprite shown)
     {
-        var room = Node.Box.Padding.Inside(Node.Box.Area);
-        var scale = MathF.Min(MaxScale, MathF.Min(room.Width / shown.Extent.Width, room.Height / shown.Extent.Height));
+        var room = Room;
+        var scale = ScaleIn(room);
         var place = Painter.ToDrawing(Anchor.Place(shown.Bounds.Size * scale, room, Node.Box.Align));
         if (FillAmount < 1)
             painter.Canvas.ClipRect(new SKRect(place.Left, place.Bottom - place.Height * FillAmount, place.Right, place.Bottom));
@@ -71,4 +76,7 @@ public sealed class Picture(Sprite? sprite = null) : Widget, IHasSize
         painter.Canvas.Translate(-shown.Extent.MidX, -shown.Extent.MidY);
         painter.DrawSprite(shown, Look);
     }
+
+    private float ScaleIn(Rect room) =>
+        MathF.Min(MaxScale, MathF.Min(room.Width / Sprite!.Extent.Width, room.Height / Sprite.Extent.Height));
 }

@@ -12,6 +12,7 @@ public static class CareScreens
         new("watering", Furnishing.Cosy, player => Tending(player).GiveSun(2).HoldCan().Wait(0.6f)),
         new("watering-perfect", Furnishing.Cosy, player => Tending(player).GiveSun(3).Pour(2).Wait(1)),
         new("watering-too-much", NearlyOut, player => Tending(player).GiveSun(1).Pour(3).Wait(1)),
+        new("watering-parched", Furnishing.Cosy, player => player.ComeBackIn(days: 3).EnterHouse().Tend(Aloe).Wait(1)),
         new("watering-large", Furnishing.Cosy, player => player.EnterHouse().Tend("SWIS3").GiveSun(2).Pour(1).Wait(1)),
         new("watering-choose", Furnishing.Cosy, player => player.EnterHouse().Click("Supply/Counters")),
         new("level-up", AboutToGrow, player => Tending(player).GiveSun(3).Pour(2).Wait(1.5f)),

@@ -9,6 +9,7 @@ public static class StartScreens
     [
         new("widgets", Saves.Finished, player => player.Stage.Add(WidgetGallery.Build())),
         new("main-menu", Saves.Finished, _ => { }),
+        new("main-menu-night", AtNight, _ => { }),
         new("terms", null, _ => { }),
         new("settings", Saves.Finished, player => player.Click("Settings Button")),
         Setting("language", "Language"),
@@ -23,6 +24,12 @@ public static class StartScreens
         new("loading", Saves.Finished, player => player.Click("Start Button")),
         new("ad-break", Saves.Finished, AdBreak),
     ];
+
+    public static void AtNight(Game game)
+    {
+        ((Desk)game.Computer).Now = Desk.UsualTime.Date.AddHours(22);
+        Saves.Finished(game);
+    }
 
     private static NamedScreen Setting(string name, string page) =>
         new(name, Saves.Finished, player => player.Click("Settings Button").Click($"{page} Button"));

@@ -73,6 +73,19 @@ public sealed class CareJourneys
         Assert.Equal(("20 / 99 20 / 99", false), (player.Read("Supply"), player.Sees("Watch Ad")));
     }
 
+    [Theory]
+    [InlineData("watering-parched", "FaceParched")]
+    [InlineData("watering-too-much", "FaceDrowning")]
+    public void The_face_at_an_end_of_the_health_bar_leaves_its_words_readable(string screen, string face)
+    {
+        using var player = NamedScreen.All.Single(named => named.Name == screen).Play(new Desk());
+        var pointer = player.Find("Health Bar/Pointer");
+
+        Assert.Same(typeof(Icons).GetProperty(face)!.GetValue(null), pointer.Get<Picture>().Sprite);
+        Assert.All(player.Find("Health Bar/Card").AllBelow<Label>(), words =>
+            Assert.False(words.Node.Box.Bounds.Overlaps(pointer.Box.Bounds), $"{words.PlainText} under the face"));
+    }
+
     [Fact]
     public void Undoing_sun_empties_a_filled_patch()
     {

@@ -140,15 +140,19 @@ public sealed class MiniGameJourneys
         Matrix3x2[] Field() => [.. player.Find("Field").Tree().Select(node => node.Matrix)];
     }
 
+    /// <summary>The memory game has no pause: its cross, like the back key, leaves at once without asking.</summary>
     [Theory]
-    [InlineData(MiniGame.Worm)]
-    [InlineData(MiniGame.Memory)]
-    public void Leaving_midway_pays_nothing_and_leaves_a_usable_room(MiniGame miniGame)
+    [InlineData(MiniGame.Worm, false)]
+    [InlineData(MiniGame.Memory, false)]
+    [InlineData(MiniGame.Memory, true)]
+    public void Leaving_midway_pays_nothing_and_leaves_a_usable_room(MiniGame miniGame, bool byTheCross)
     {
         using var player = Playing(miniGame);
         var (state, before) = (player.Game.MiniGames.Of(miniGame), Purse(player));
         if (miniGame == MiniGame.Worm)
             player.ClickWorms(() => state.gold > 0).Hit(Key.Escape).Click("Leave");
+        else if (byTheCross)
+            player.FindPairs().Click("Corner/Exit Button");
         else
             player.FindPairs().Hit(Key.Escape);
 

@@ -36,6 +36,19 @@ public sealed class MissionJourneys
         Assert.Empty(player.Errors);
     }
 
+    /// <summary>A pipe or a shelf is far wider than high; fitted into a square icon it was a line.</summary>
+    [Fact]
+    public void Every_reward_in_the_list_is_drawn_large_enough_to_be_known()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Choose("Jewel Box Button");
+        var pictures = player.Stage.All<Picture>().Where(picture => picture.Node.Name == "Icon" && picture.Node.Parent?.Name == "Reward")
+            .ToList();
+
+        Assert.Contains(pictures, picture => picture.Sprite == Fernlight.Art.ItemArt.Thumbnail("PIPE2"));
+        Assert.All(pictures, picture => Assert.True(MathF.Min(picture.ShownSize.X, picture.ShownSize.Y) >= 30,
+            $"{picture.Sprite?.Name} is drawn at {picture.ShownSize}"));
+    }
+
     [Fact]
     public void The_last_required_mission_brings_the_next_gem_its_missions_and_its_achievement()
     {

@@ -33,14 +33,17 @@ public sealed class PhotobookJourneys
         Assert.Equal((GameView.Photobook, "1 / 2"), (player.View, player.Read("Footer/Page")));
         Assert.False(player.Save.GameState.Get().ackPhotobook);
 
+        Assert.True(player.Sees("Book/Exit Button"));
         player.Click("Footer/Next").ClickPrint(0).Click("Share Button");
         Assert.Equal("September 09, 2026 10:00", player.Read("Print/Date"));
+        Assert.False(player.Sees("Book/Exit Button"));
         Assert.Equal((last, 1), (player.Desk.Shared.Single().File, shares));
         Assert.EndsWith("! https://fern.example", player.Desk.Shared.Single().Text);
 
         player.Click("Delete Button").Click("Delete Prompt/No");
         Assert.True(File.Exists(last));
         Assert.False(player.ClickAt(new Vector2(40, 540)).Sees("Print"));
+        Assert.True(player.Sees("Book/Exit Button"));
 
         player.ClickPrint(0).Click("Delete Button").Click("Delete Prompt/Yes");
         Assert.False(File.Exists(last) || player.Sees("Footer/Next"));

@@ -1,4 +1,5 @@
 using Fernlight.Sound;
+using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -183,6 +184,30 @@ public sealed class StartUpJourneys
         player.Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
 
         Assert.Equal([player.Game.Texts.Localize("Reset_Failed")], player.Toasts);
+    }
+
+    [Theory]
+    [InlineData("main-menu")]
+    [InlineData("main-menu-night")]
+    public void The_tagline_reads_clearly_against_the_wall_by_day_and_by_night(string screen)
+    {
+        using var player = NamedScreen.All.Single(named => named.Name == screen).Play(new Desk());
+        var words = player.Game.Texts.Localize("Main_Tagline");
+        var tagline = player.Find("Title Board").AllBelow<Label>().Single(label => label.Text == words);
+        using var shot = SKBitmap.Decode(player.Stage.Graphics.CapturePng());
+        var beside = player.Stage.Screen.ToWindow(tagline.Node.Box.Bounds.Min - new Vector2(20, 0));
+
+        Assert.InRange(Contrast(tagline.Color, shot.GetPixel((int)beside.X, (int)beside.Y)), 3, 21);
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, as readability is usually judged.</summary>
+    private static double Contrast(SKColor one, SKColor other)
+    {
+        static double Luminance(SKColor color) => new[] { color.Red, color.Green, color.Blue }
+            .Select(channel => channel / 255.0).Select(c => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4))
+            .Zip([0.2126, 0.7152, 0.0722], (c, weight) => c * weight).Sum() + 0.05;
+        var (a, b) = (Luminance(one), Luminance(other));
+        return Math.Max(a, b) / Math.Min(a, b);
     }
 
     private static Action<Game> WithGold(float gold) => game =>

@@ -1,3 +1,8 @@
+using Fernlight.Art;
+using Fernlight.Engine.Drawing;
+using Fernlight.PlantCare;
+using SkiaSharp;
+
 namespace Fernlight.Tests.Journeys;
 
 public sealed class VacationJourneys
@@ -15,9 +20,11 @@ public sealed class VacationJourneys
 
         player.Restart(TimeSpan.FromDays(days)).EnterHouse();
         Assert.Equal($"You were away for {days} days.", player.Read("Vacation End/Days"));
+        Assert.Equal([(null, null), (null, null), (null, null)], LooksOfPlants(player));
         Assert.Equal(GameView.HowToPrompt, player.Click("Resume").View);
 
         player.DismissPrompts().Wait(2);
+        Assert.All(LooksOfPlants(player), look => Assert.Equal((null, Icons.FacePerfect), look));
 
         Assert.Equal((GameView.Default, 2), (player.View, player.Save.GameState.Get().dailyStreak));
         Assert.All(player.Game.RoomObjects.ScenePlayerPlants, plant => Assert.True(plant.plantHealth.IsPerfect()));
@@ -64,6 +71,14 @@ public sealed class VacationJourneys
         player.WaitUntil(() => player.Game.IsQuitting, atMostSeconds: 5);
         Assert.Null(player.Game.SavedGame.lastSavedDateTime);
     }
+
+    /// <summary>The tint of each plant's leaves, and the face above them.</summary>
+    private static List<(SKColor? Wash, Sprite? Face)> LooksOfPlants(Player player) =>
+    [
+        .. player.Stage.All<PlantController>().Select(plant =>
+            (plant.Node.Find("Plant Sprite").Get<SpriteRenderer>().Look.Wash,
+                plant.Node.Find("Emoji Placeholder/Emoji").Get<SpriteRenderer>().Sprite)),
+    ];
 
     private static void Wealthy(Game game, float gold)
     {

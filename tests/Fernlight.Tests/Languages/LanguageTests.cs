@@ -25,6 +25,23 @@ public sealed partial class LanguageTests
         Assert.Empty(English.Where(text => !MarksIn(text.Value).SequenceEqual(MarksIn(table[text.Key]))).ToList());
     }
 
+    /// <summary>Whatever a list shows, in a sentence or on a label, two things that differ are told apart by name.</summary>
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void No_two_different_things_share_a_name(Language language)
+    {
+        var texts = new LocalizationManager(CultureInfo.InvariantCulture) { Language = language };
+        texts.Read(language, LanguageInfo.Shipped(language)!);
+        var culture = CultureInfo.GetCultureInfo(language.ToDescription());
+        var things = InventoryBook.Instance.InventoryItems.DistinctBy(ThingOf).ToList();
+
+        foreach (var name in (Func<InventoryItem, string>[])[texts.NameOf, texts.DisplayNameOf])
+            Assert.Empty(things.GroupBy(item => string.Join(' ', name(item).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    .ToLower(culture))
+                .Where(same => same.Count() > 1)
+                .Select(same => $"{same.Key}: {string.Join(", ", same.Select(ThingOf))}").ToList());
+    }
+
     [Theory]
     [MemberData(nameof(Shipped))]
     public void Some_font_has_a_glyph_for_every_character(Language language)
@@ -62,6 +79,9 @@ public sealed partial class LanguageTests
         Assert.Empty(player.Errors);
         Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
     }
+
+    /// <summary>A plant is one thing at every level.</summary>
+    private static string ThingOf(InventoryItem item) => item.plantItem?.plantType ?? item.code;
 
     private static IEnumerable<string> OwnKeysOf(Language language) => language switch
     {

@@ -40,8 +40,15 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
 
     private static Node RewardIcon(Reward reward) =>
         Column(
-            Icon(reward.itemCode is { } code ? ItemArt.Thumbnail(code) : MissionArt.Of(reward.rewardType), 56),
+            reward.itemCode is { } code ? ItemPicture(code) : Icon(MissionArt.Of(reward.rewardType), 56),
             Caption(LabelOf(reward)).Size(156, 50)).Named("Reward").AsColumn(0);
+
+    /// <summary>
+    /// A promised thing is shown as it is, a little smaller, within the width of its label: a pipe or a shelf is far wider
+    /// than high, and squeezed into the square of an icon it would be a line.
+    /// </summary>
+    private static Node ItemPicture(string code) =>
+        Image(ItemArt.Thumbnail(code)).Named("Icon").Size(150, 64).Where<Picture>(picture => picture.MaxScale = 0.7f);
 
     private static Words LabelOf(Reward reward) => reward switch
     {

@@ -9,6 +9,9 @@ public sealed class HealthBarController(Game game) : Component
     private const float smoothing = 7;
     private const float healthWaitSeconds = 0.25f;
 
+    /// <summary>The face at either end stands taller than the gem, and must leave the words above it readable.</summary>
+    private const float PointerClearance = 8;
+
     private Picture _pointer = null!, _waterPointer = null!, _sunPointer = null!, _gem = null!;
     private Node _gemFx = null!;
     private float _targetPos, _waterPos, _sunPos;
@@ -25,7 +28,7 @@ public sealed class HealthBarController(Game game) : Component
             Icon(Icons.Drop, 42).Named("Water Pointer").At(0, -42).Keep(out bar._waterPointer),
             Icon(null, 66).Named("Pointer").At(0, 6).Keep(out bar._pointer));
         var legend = Row(Caption("Care_TooLittle"), Spacer(), Caption("Care_TooMuch")).FillWidth();
-        var card = Card("Card", legend, track).AsColumn(-14).Padding(new Edges(34, 16, 34, 38)).With(new InSight());
+        var card = Card("Card", legend, track).AsColumn(PointerClearance).Padding(new Edges(34, 16, 34, 38)).With(new InSight());
 
         return Panel("Health Bar", card.Docked(Anchor.Bottom).SlidesIn(0, -60)).With(bar).ShownWhileTending(game)
             .OnPlantChosen(game, bar.Load)

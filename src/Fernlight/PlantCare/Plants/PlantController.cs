@@ -16,12 +16,18 @@ public sealed class PlantController(Game game) : Component, IFlippable
     private Node _marker = null!, _flare = null!, _flareStatic = null!;
     private float _balance;
 
+    /// <summary>
+    /// Back from a vacation, a plant is shown at its best until the care it went without has been made up for, so that the
+    /// greeting does not stand over a room that looks dead.
+    /// </summary>
+    private bool _held;
+
     public Sprite Sprite => _leaves.Sprite!;
 
     /// <summary>Shown as a shape of light, as it is while it grows.</summary>
     public bool IsGlowing
     {
-        set => _leaves.Look = _leaves.Look with { Wash = value ? Theme.Snow : PlantSettings.GetTint(_balance) };
+        set => _leaves.Look = _leaves.Look with { Wash = value ? Theme.Snow : _held ? null : PlantSettings.GetTint(_balance) };
     }
 
     private GameState State => game.State;
@@ -61,8 +67,8 @@ public sealed class PlantController(Game game) : Component, IFlippable
         var isInHand = State.IsIn(ItemMenu, Move, InventoryUse) && State.Selection.IsSelected(Node.Name);
         _leaves.Look = _leaves.Look with { Outline = isInHand ? Theme.Snow : null };
         _marker.Active = !State.IsIn(_emojiUnsupportedViews) && !State.Selection.IsSelectedAndFocused(Node.Name);
-        _flare.Active = _balance == 0 && !Stage.ReducedMotion;
-        _flareStatic.Active = _balance == 0 && Stage.ReducedMotion;
+        _flare.Active = _balance == 0 && !_held && !Stage.ReducedMotion;
+        _flareStatic.Active = _balance == 0 && !_held && Stage.ReducedMotion;
     }
 
     private Node EmojiMarker() => Group("Emoji Placeholder",
@@ -76,6 +82,7 @@ public sealed class PlantController(Game game) : Component, IFlippable
 
     private void InitialHealthUpdate(PlayerPlantInfo plant)
     {
+        _held = game.Beans.GameState.Get().vacation;
         UpdateEmoji(plant);
         IsGlowing = false;
     }
@@ -85,6 +92,7 @@ public sealed class PlantController(Game game) : Component, IFlippable
         if (plant.name != Node.Name)
             return;
 
+        _held = false;
         UpdateEmoji(plant);
         After(materialDelay, UpdateMaterial);
     }
@@ -92,7 +100,7 @@ public sealed class PlantController(Game game) : Component, IFlippable
     private void UpdateEmoji(PlayerPlantInfo plant)
     {
         _balance = plant.plantHealth.balance;
-        _emoji.Sprite = PlantSettings.GetEmojiSprite(_balance);
+        _emoji.Sprite = _held ? null : PlantSettings.GetEmojiSprite(_balance);
     }
 
     private void UpdateMaterial()

@@ -13,13 +13,22 @@ public static class TitleBoard
             Column(
                     Image(Drawings.Get("MainMenu/frond")).Size(300, 130).With(new IdleMotion(5) { Sway = 3 }),
                     Lettering("Name", "Main_Name", 112, Theme.DeepLeaf).OneLine(),
-                    Body("Main_Tagline").Colored(Theme.SoftInk).Margin(new Edges(Bottom: 36)),
+                    Tagline(game).Margin(new Edges(Bottom: 36)),
                     StartButton.Build(game),
                     Row(SettingsButton(game), Button("Quit Button", Icons.Door, "Main_Quit", Tone.Paper).OnClick(game.Quit)))
                 .Width(600).Pinned(Anchor.Center).Margin(new Edges(Right: 820, Bottom: 130)),
             CloudStatus(game).Docked(Anchor.BottomLeft),
             VersionLabel(game).Docked(Anchor.BottomRight))
         .Fill();
+
+    /// <summary>Soft by day; the night dims the wall behind it, so then it is written in full ink.</summary>
+    private static Node Tagline(Game game)
+    {
+        var tagline = Body("Main_Tagline").Keep(out Label words);
+        void Ink() => words.Color = game.Weather.currentWeather.TimeOfDay == TimeOfDay.Night ? Theme.Ink : Theme.SoftInk;
+        Ink();
+        return tagline.On(game.Events.onWeatherChangedEvent, Ink);
+    }
 
     private static Node SettingsButton(Game game) =>
         Button("Settings Button", Icons.Settings, TextKey.Menu_Settings, Tone.Paper)

@@ -15,6 +15,8 @@ public sealed class PhotobookController(Game game, BookPage leaf)
     /// <summary>Holds the enlarged photo, and belongs in front of the whole book.</summary>
     public Node Prompt { get; } = Group("Enlargement").Fill();
 
+    public bool IsHoldingPhoto => Prompt.Children.Any(print => print.Active);
+
     protected override IReadOnlyList<Photo> Entries => [.. Game.Beans.Photos.Get().OrderBy(photo => photo.captureDateTime)];
 
     public static Node Build(Game game, BookPage leaf)

@@ -8,6 +8,7 @@ public sealed class PlantdexWindow(Game game) : Component
     private PlantdexHomeController _home = null!;
     private PlantdexController _plants = null!;
     private PhotobookController _photos = null!;
+    private Node _cross = null!;
 
     public static Node MenuEntry(Game game) =>
         Buttons.MenuEntry("Plantdex Button", Icons.Book, "Menu_Plantdex").Sounding(Sounds.Open)
@@ -35,7 +36,7 @@ public sealed class PlantdexWindow(Game game) : Component
             Image(Drawings.Get("Plantdex/book")).Named("Cover").With(new HitArea(), new Button()).OnClick(putAway),
             Group("Chapters", chapters).Size(2 * BookPage.Width, BookPage.Height),
             new Node("Book Page").With(leaf).On(game.Events.onPlantdexMenuSelected, leaf.OnPlantdexMenuSelected),
-            ExitButton.Cross(game).Pinned(Anchor.TopRight, 8, 0));
+            ExitButton.Cross(game).Pinned(Anchor.TopRight, 8, 0).Keep(out window._cross));
 
         return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
             .With(window)
@@ -43,6 +44,9 @@ public sealed class PlantdexWindow(Game game) : Component
             .ShownIn(game, GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }
+
+    /// <summary>A photo held out of the book has a cross of its own, which must not stand beside the book's.</summary>
+    protected override void Update() => _cross.Active = !_photos.IsHoldingPhoto;
 
     private void Open()
     {
