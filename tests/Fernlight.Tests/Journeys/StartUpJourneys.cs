@@ -185,6 +185,25 @@ public sealed class StartUpJourneys
         Assert.Equal([player.Game.Texts.Localize("Reset_Failed")], player.Toasts);
     }
 
+    /// <summary>The answer comes a frame after the save, which the panel must not count from.</summary>
+    [Theory]
+    [InlineData(30, "Last synced 0 min ago")]
+    [InlineData(90, "Last synced 2 min ago")]
+    [InlineData(150, "Last synced 2 min ago")]
+    [InlineData(210, "Last synced 4 min ago")]
+    [InlineData(30 * 3600, "Last synced 1 d ago")]
+    public void The_last_sync_is_told_in_whole_units_with_halves_to_even(int seconds, string told)
+    {
+        using var player = new Player(Saves.Finished).Click("Login").Wait(5).Click("Settings Button");
+        var synced = new DateTime(2026, 9, 9, 10, 10, 0);
+        player.Desk.Now = synced;
+        player.Click("Manual Sync");
+
+        player.Desk.Now = synced.AddSeconds(seconds) - TimeSpan.FromSeconds(1 / 60f);
+
+        Assert.Equal(told, player.Wait(1 / 60f).Read("Cloud Save/Last Save"));
+    }
+
     private static Action<Game> WithGold(float gold) => game =>
     {
         Saves.Finished(game);
