@@ -163,6 +163,30 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void Later_holds_the_update_notice_back_for_the_rest_of_the_visit_of_the_main_menu()
+    {
+        using var host = new LoopbackHost { ["game-update.txt"] = """{"androidBundleVersion": 2}""" };
+        using var player = new Player(Saves.Finished);
+        player.Desk.Variables["FERNLIGHT_WEB_HOST"] = host.Address;
+        player.Restart().WaitInEarnest(() => player.Sees("Update/Card")).Wait().Click("Update/Later");
+
+        player.Click("Login");
+        Assert.False(NoticeComesBack());
+
+        player.Click("Start Button").WaitForRoom().DismissPrompts().Choose("Settings Button").Click("Main Menu Button");
+        Assert.True(NoticeComesBack());
+
+        player.Click("Update/Later").Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
+        Assert.False(NoticeComesBack());
+
+        bool NoticeComesBack()
+        {
+            var frames = 0;
+            return player.WaitInEarnest(() => player.Sees("Update/Card") || ++frames > 120).Sees("Update/Card");
+        }
+    }
+
+    [Fact]
     public void Start_waits_for_the_save_and_loading_while_signed_out_lets_the_start_go_on()
     {
         using var player = new Player(WithGold(700));
