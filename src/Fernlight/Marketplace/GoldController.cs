@@ -9,6 +9,9 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
 
     private const float RollSeconds = 0.3f;
 
+    /// <summary>The counter has room for eight figures; a richer player sees the most that fits.</summary>
+    private const double MostShown = 99_999_999;
+
     private float _shown;
     private Routine? _roll;
 
@@ -40,5 +43,5 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         this.Bump(coin);
     }
 
-    private void Write(float gold) => (_shown, figure.Text) = (gold, gold.ToString("N0", game.Texts.DeviceCulture));
+    private void Write(float gold) => (_shown, figure.Text) = (gold, game.Texts.Gold(Math.Min(gold, MostShown)));
 }

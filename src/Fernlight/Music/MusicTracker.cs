@@ -4,7 +4,12 @@ namespace Fernlight.Music;
 public sealed class MusicTracker
 {
     private readonly Game _game;
-    private Dictionary<string, DateTime> _favorites = [];
+
+    /// <summary>
+    /// The hearts, each with the moment it was given, in the order of the favourites' album. The file keeps only whole
+    /// seconds, so it keeps this order too: hearts of one second are then told apart by their place alone.
+    /// </summary>
+    private List<MusicPlaylist.FavoriteMusic> _favorites = [];
     private bool _isLoaded;
     private bool custom;
     private string? customClip;
@@ -24,7 +29,7 @@ public sealed class MusicTracker
 
     public bool IsPlaying(string clip) => clip == playingClip;
 
-    public bool IsFavorite(GameMusic music) => _favorites.ContainsKey(music.Name);
+    public bool IsFavorite(GameMusic music) => _favorites.Exists(favorite => favorite.clip == music.Name);
 
     public MusicAlbums AlbumsOf(GameMusic music) => IsFavorite(music) ? music.Album | MusicAlbums.Favorite : music.Album;
 
@@ -38,11 +43,9 @@ public sealed class MusicTracker
         return clip;
     }
 
-    public List<GameMusic> GetMusicsByAlbum(MusicAlbums albums)
-    {
-        var tracks = Soundtrack.musics.Where(music => AlbumsOf(music).HasFlag(albums));
-        return [.. albums == MusicAlbums.Favorite ? tracks.OrderBy(music => _favorites[music.Name]) : tracks];
-    }
+    public List<GameMusic> GetMusicsByAlbum(MusicAlbums albums) => albums == MusicAlbums.Favorite
+        ? _favorites.ConvertAll(favorite => Soundtrack.musics.First(music => music.Name == favorite.clip))
+        : [.. Soundtrack.musics.Where(music => AlbumsOf(music).HasFlag(albums))];
 
     public void PlayClip(MusicAlbums album, string clip, int number)
     {
@@ -61,25 +64,24 @@ public sealed class MusicTracker
 
     public void ToggleFavorite(string clip)
     {
-        if (_favorites.Remove(clip))
+        if (_favorites.RemoveAll(favorite => favorite.clip == clip) > 0 || Soundtrack.musics.All(music => music.Name != clip))
             return;
-        // The file keeps whole seconds, and two quick hearts must still be in order when it is read back.
-        _favorites[clip] = _favorites.Values.Select(marked => marked.AddSeconds(1)).Append(_game.Clock.Now()).Max();
+        _favorites = InAlbumOrder([.. _favorites, new(clip, _game.Clock.Now())]);
     }
 
     public void SavePlaylist() => _game.Beans.Playlist.Change(playlist =>
-    {
-        playlist.playingAlbum = customAlbum;
-        playlist.favorites = Soundtrack.musics.Where(IsFavorite)
-            .Select(music => new MusicPlaylist.FavoriteMusic(music.Name, _favorites[music.Name]))
-            .ToList();
-    });
+        (playlist.playingAlbum, playlist.favorites) = (customAlbum, [.. _favorites]));
+
+    /// <summary>Oldest first. The sort is stable, so hearts of one moment stay in the order in which they came.</summary>
+    private static List<MusicPlaylist.FavoriteMusic> InAlbumOrder(IEnumerable<MusicPlaylist.FavoriteMusic> favorites) =>
+        [.. favorites.OrderBy(favorite => favorite.dateTime)];
 
     private void LoadPlaylist()
     {
         var playlist = _game.Beans.Playlist.Get();
         customAlbum = playlist.playingAlbum;
-        _favorites = playlist.favorites.DistinctBy(one => one.clip).ToDictionary(one => one.clip, one => one.dateTime);
+        _favorites = InAlbumOrder(playlist.favorites.DistinctBy(favorite => favorite.clip)
+            .Where(favorite => Soundtrack.musics.Any(music => music.Name == favorite.clip)));
         _isLoaded = true;
         _game.Events.onMusicCustomEvent.Raise();
     }

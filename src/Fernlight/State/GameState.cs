@@ -66,7 +66,7 @@ public sealed class GameState
         Save.Gold.Save(goldInfo);
         Events.onGoldEarnedEvent.Raise();
         if (notify)
-            _game.Toast(TextKey.Notif_GoldEarned, gold);
+            _game.Toast(TextKey.Notif_GoldEarned, _game.Texts.Gold(gold));
     }
 
     public bool SubtractGold(float gold)

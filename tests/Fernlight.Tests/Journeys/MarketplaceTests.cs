@@ -1,5 +1,6 @@
 using Fernlight.Art;
 using Fernlight.State;
+using CultureInfo = System.Globalization.CultureInfo;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -26,6 +27,35 @@ public class MarketplaceTests
         player.Click("Stock/BSKP1").Hit(Key.Escape);
         Assert.Equal(GameView.Marketplace, player.View);
         Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+    }
+
+    [Theory]
+    [InlineData(12.9f, "en-US", "12")]
+    [InlineData(123_456_789.7f, "en-US", "99,999,999")]
+    [InlineData(500_000, "de-DE", "500.000")]
+    public void The_counter_drops_part_coins_groups_as_the_computer_does_and_stops_at_eight_figures(
+        float gold, string culture, string shown)
+    {
+        using var player = Shopper(gold, culture: culture);
+
+        Assert.Equal(shown, player.Read("Gold/Gold Counter"));
+    }
+
+    [Fact]
+    public void Every_sum_of_gold_is_written_as_the_counter_writes_it()
+    {
+        using var player = Shopper(gold: 500_000, culture: "de-DE").Browse("House");
+
+        Assert.Equal("15.000", player.ScrollToCard("KITH1").Read("KITH1/Price"));
+        Assert.Equal("15.000", player.Click("Stock/KITH1").Read("Prompt/Price"));
+        Assert.Equal("485.000", player.Click("Prompt/Buy Button").Read("Marketplace/Gold Counter"));
+
+        player.Browse("Deco").PickCard("CLOC1").Click("Prompt/Plus").Click("Prompt/Buy Button");
+        player.Browse("Sell").PickCard("CLOC1").Click("Prompt/Plus").Click("Prompt/Sell Button");
+        Assert.Contains(" 1.600 Gold ", player.Toasts[^1]);
+
+        player.Click("Marketplace/Close Button").AskAboutVacation();
+        Assert.Equal("20.000", player.Read("Vacation Button"));
     }
 
     [Fact]
@@ -64,7 +94,7 @@ public class MarketplaceTests
         using var player = Shopper(gold: 50);
         player.Browse("Pot").PickCard("BSKP1");
 
-        Assert.Equal("1000", player.Click("Prompt/Minus").Read("Prompt/Price"));
+        Assert.Equal("1,000", player.Click("Prompt/Minus").Read("Prompt/Price"));
         Assert.Equal("100", player.Click("Prompt/Plus").Read("Prompt/Price"));
         foreach (var (typed, count) in new[] { ("150", "99"), ("abc", "1"), ("0", "1") })
         {
@@ -194,11 +224,11 @@ public class MarketplaceTests
         Assert.Equal(player.Game.Texts.Localize(TextKey.Marketplace_ItemLocked), player.Toasts[^1]);
     }
 
-    private static Player Shopper(float gold, DateTime? now = null) => new Player(
+    private static Player Shopper(float gold, DateTime? now = null, string culture = "en-US") => new Player(
         game =>
         {
             Saves.Finished(game);
             game.State.AddGold(gold, notify: false);
         },
-        new Desk { Now = now ?? Desk.UsualTime }).EnterHouse();
+        new Desk { Now = now ?? Desk.UsualTime, Culture = CultureInfo.GetCultureInfo(culture) }).EnterHouse();
 }

@@ -164,6 +164,30 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void Later_holds_the_update_notice_back_for_the_rest_of_the_visit_of_the_main_menu()
+    {
+        using var host = new LoopbackHost { ["game-update.txt"] = """{"androidBundleVersion": 2}""" };
+        using var player = new Player(Saves.Finished);
+        player.Desk.Variables["FERNLIGHT_WEB_HOST"] = host.Address;
+        player.Restart().WaitInEarnest(() => player.Sees("Update/Card")).Wait().Click("Update/Later");
+
+        player.Click("Login");
+        Assert.False(NoticeComesBack());
+
+        player.Click("Start Button").WaitForRoom().DismissPrompts().Choose("Settings Button").Click("Main Menu Button");
+        Assert.True(NoticeComesBack());
+
+        player.Click("Update/Later").Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
+        Assert.False(NoticeComesBack());
+
+        bool NoticeComesBack()
+        {
+            var frames = 0;
+            return player.WaitInEarnest(() => player.Sees("Update/Card") || ++frames > 120).Sees("Update/Card");
+        }
+    }
+
+    [Fact]
     public void Start_waits_for_the_save_and_loading_while_signed_out_lets_the_start_go_on()
     {
         using var player = new Player(WithGold(700));
@@ -184,6 +208,25 @@ public sealed class StartUpJourneys
         player.Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
 
         Assert.Equal([player.Game.Texts.Localize("Reset_Failed")], player.Toasts);
+    }
+
+    /// <summary>The answer comes a frame after the save, which the panel must not count from.</summary>
+    [Theory]
+    [InlineData(30, "Last synced 0 min ago")]
+    [InlineData(90, "Last synced 2 min ago")]
+    [InlineData(150, "Last synced 2 min ago")]
+    [InlineData(210, "Last synced 4 min ago")]
+    [InlineData(30 * 3600, "Last synced 1 d ago")]
+    public void The_last_sync_is_told_in_whole_units_with_halves_to_even(int seconds, string told)
+    {
+        using var player = new Player(Saves.Finished).Click("Login").Wait(5).Click("Settings Button");
+        var synced = new DateTime(2026, 9, 9, 10, 10, 0);
+        player.Desk.Now = synced;
+        player.Click("Manual Sync");
+
+        player.Desk.Now = synced.AddSeconds(seconds) - TimeSpan.FromSeconds(1 / 60f);
+
+        Assert.Equal(told, player.Wait(1 / 60f).Read("Cloud Save/Last Save"));
     }
 
     [Theory]

@@ -21,6 +21,18 @@ public sealed class VisitorJourneys
         player.WaitUntil(() => visitor.IsGone, atMostSeconds: 8);
     }
 
+    /// <summary>What the visitors pay is tuned to this, frenzies and all.</summary>
+    [Fact]
+    public void Twenty_minutes_a_day_of_catching_every_visitor_earn_most_of_the_kitchen_key_in_a_week()
+    {
+        var key = SalesBook.Instance.GetByCode("KITH1").buyPrice;
+
+        // Each day's luck is its own.
+        var week = Enumerable.Range(1, 7).Sum(day => TwentyMinutesOfCatching(new Desk { Seed = day }));
+
+        Assert.InRange(week, 0.6f * key, 0.9f * key);
+    }
+
     [Fact]
     public void A_full_meter_starts_a_frenzy_that_escape_does_not_end_and_whose_purse_is_paid_once()
     {
@@ -91,5 +103,20 @@ public sealed class VisitorJourneys
         Assert.All(IdleItems.All, kind => Assert.All(
             kind.type == IdleItemType.Bird ? new[] { "up", "down" } : ["wing"],
             part => Assert.True(Drawings.Exists(kind.Part(part).Name))));
+    }
+
+    private static float TwentyMinutesOfCatching(Desk desk)
+    {
+        using var player = new Player(Saves.Finished, desk);
+        var gold = player.EnterHouse().DismissPrompts().Save.Gold;
+        var (before, until) = (gold.Get().curr, player.Desk.Now.AddMinutes(20));
+        while (player.Desk.Now < until || player.Game.Idle.frenzy)
+        {
+            if (player.VisitorInReach is { } visitor)
+                player.Catch(visitor);
+            player.Wait(0.25f);
+        }
+
+        return gold.Get().curr - before;
     }
 }

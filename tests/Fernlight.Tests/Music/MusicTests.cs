@@ -41,12 +41,29 @@ public sealed class MusicTests : IDisposable
 
         _player.Click("Record Player/Exit Button").Restart();
         Assert.Equal("OpenWindow", Speaker.Clip!.Name);
-        Assert.Equal(["FirstLight", "OpenWindow"], _player.Save.Playlist.Get().favorites.Select(favorite => favorite.clip));
+        Assert.Equal(["OpenWindow", "FirstLight"], _player.Save.Playlist.Get().favorites.Select(favorite => favorite.clip));
 
         OpenRecordPlayer();
         Assert.Equal(
             "1. Open Window Favourites, Volume 1 2. First Light Favourites, Volume 1",
             _player.Read("Albums/Scroll View"));
+    }
+
+    [Fact]
+    public void A_heart_keeps_its_own_time_and_hearts_of_one_second_keep_the_order_they_were_given_in()
+    {
+        var eleven = new DateTime(2026, 9, 9, 11, 0, 0);
+        OpenRecordPlayer().Click("Tabs/Volume1").Desk.Now = eleven;
+        _player.Click("OpenWindow/Heart").Click("FirstLight/Heart");
+        _player.Desk.Now = eleven.AddHours(-1);
+        _player.Click("BrightMorning/Heart").Click("Record Player/Exit Button").Restart();
+
+        Assert.Equal(
+            [("BrightMorning", eleven.AddHours(-1)), ("OpenWindow", eleven), ("FirstLight", eleven)],
+            _player.Save.Playlist.Get().favorites.Select(favorite => (favorite.clip, favorite.dateTime)));
+        Assert.Equal(
+            "1. Bright Morning Favourites, Volume 1 2. Open Window Favourites, Volume 1 3. First Light Favourites, Volume 1",
+            OpenRecordPlayer().Click("Tabs/Favorite").Read("Albums/Scroll View"));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
     {
         var template = DailyMissionTemplates.Single(candidate => candidate.type == missionType);
         var scale = template.unique ? 1 : multiplier;
-        var task = Headed(TextKey.Mission_Daily, Task(missionType, template.goal * scale));
+        var task = Headed(TextKey.Mission_Daily, Task(missionType, Goal(missionType, template.goal * scale)));
         return new Mission(MissionGroup.Common, missionType, $"{TodayCode}_{order}", task, template.goal * scale,
             Rewards(template, scale, Gems.None));
     }
@@ -80,13 +80,15 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
     private string TierTask(MissionTemplate template, float goal, Gems tier) => template switch
     {
         { season: { } season } =>
-            Headed(TextKey.Mission_Seasonal, Task(template.type, goal, texts.LocalizeRaw("Season", season))),
+            Headed(TextKey.Mission_Seasonal, Task(template.type, Goal(template.type, goal), texts.LocalizeRaw("Season", season))),
         { item: { } key } => Task(template.type, texts.LocalizeRaw(texts.Declined("Room"), RoomKeys[key])),
         { itemType: { } kind } => Task(template.type, texts.LocalizeRaw("Mission", kind)),
         { type: MissionType.ItemBuyGem or MissionType.ItemSellGem } =>
             Task(template.type, goal, texts.LocalizeRaw(texts.Declined("Gems"), tier)),
-        _ => Task(template.type, goal),
+        _ => Task(template.type, Goal(template.type, goal)),
     };
+
+    private object Goal(MissionType type, float goal) => type.CountsGold() ? texts.Gold(goal) : goal;
 
     private string Task(MissionType type, params object[] values) => texts.Localize($"Mission_{type}", values);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fernlight.Core;
 
 /// <summary>One part of what a mission pays. A random one is drawn when it is claimed.</summary>
@@ -11,8 +9,6 @@ public sealed record Reward(RewardType rewardType)
     public bool seasonal { get; init; }
     public ItemType itemType { get; init; }
     public Placements placement { get; init; }
-
-    public string text => value.ToString(CultureInfo.InvariantCulture);
 
     public static Reward Gold(int value) => new(RewardType.Gold) { value = value };
 

@@ -20,7 +20,7 @@ internal static class CardFront
     public static string LevelOf(SalesItemInfo plant) =>
         plant.plantLevelMax ? "MAX" : $"Lv. {plant.playerInventoryItem?.InventoryItem?.plantItem?.level}";
 
-    public static Node?[] Of(SalesItemInfo entry, bool hasTitle) =>
+    public static Node?[] Of(LocalizationManager texts, SalesItemInfo entry, bool hasTitle) =>
     [
         hasTitle ? Luck(entry) : null,
         Group("Display", [Picture(entry), .. Marks(entry)]).Fill(),
@@ -30,8 +30,8 @@ internal static class CardFront
             { locked: true } => Unavailable(Icons.Lock, TextKey.Marketplace_Locked),
             { soldOut: true } => Unavailable(Icons.Check, TextKey.Marketplace_SoldOut),
             { ad: true } => Available(entry, Icons.Ad, TextKey.Marketplace_Claim, Tone.Primary),
-            { sell: true } => Available(entry, Icons.Gold, Words.Literal($"+{entry.price}"), Tone.Water),
-            _ => Available(entry, Icons.Gold, Words.Literal($"{entry.price}"), Tone.Gold),
+            { sell: true } => Available(entry, Icons.Gold, Words.Literal($"+{texts.Gold(entry.price)}"), Tone.Water),
+            _ => Available(entry, Icons.Gold, Words.Literal(texts.Gold(entry.price)), Tone.Gold),
         },
     ];
 

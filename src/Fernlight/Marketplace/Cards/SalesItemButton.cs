@@ -59,6 +59,6 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
         Node.Get<ButtonLook>().Tone =
             salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
         Node.Clear();
-        Node.Add(CardFront.Of(salesItemInfo, hasTitle));
+        Node.Add(CardFront.Of(game.Texts, salesItemInfo, hasTitle));
     }
 }

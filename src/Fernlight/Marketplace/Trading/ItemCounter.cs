@@ -1,7 +1,7 @@
 namespace Fernlight.Marketplace;
 
 /// <summary>How many are being traded. The buttons go round; a larger order can be typed.</summary>
-public sealed class ItemCounter(SalesItemInfo entry, Label price)
+public sealed class ItemCounter(LocalizationManager texts, SalesItemInfo entry, Label price)
 {
     private const int MAX_ITEM_COUNT = 10;
     private const int MostTyped = 99;
@@ -10,9 +10,9 @@ public sealed class ItemCounter(SalesItemInfo entry, Label price)
 
     private int MostClicked => entry.sell ? entry.max : MAX_ITEM_COUNT;
 
-    public static Node Build(SalesItemInfo entry, Label price)
+    public static Node Build(LocalizationManager texts, SalesItemInfo entry, Label price)
     {
-        var it = new ItemCounter(entry, price);
+        var it = new ItemCounter(texts, entry, price);
         var row = Row(
             IconButton("Minus", Icons.Minus).Sounding(Sounds.Tick).OnClick(it.MinusCount),
             TextField("Item Count").Width(130).Keep(out it._field)
@@ -40,5 +40,5 @@ public sealed class ItemCounter(SalesItemInfo entry, Label price)
         _field.Text = $"{count}";
     }
 
-    private void Reprice(int count) => (entry.count, price.Text) = (count, $"{entry.price * count}");
+    private void Reprice(int count) => (entry.count, price.Text) = (count, texts.Gold(entry.price * count));
 }

@@ -35,7 +35,7 @@ public sealed class Till(Game game)
 
         game.State.AddGold(total, notify: false);
         var label = isPlant ? InventorySettings.Highlight(entry.description) : entry.name;
-        game.Toast(TextKey.Marketplace_Sold, entry.count, label, total);
+        game.Toast(TextKey.Marketplace_Sold, entry.count, label, game.Texts.Gold(total));
         if (entry.potInventoryItem is { } pot)
             game.Inventory.StoreItem(game.Inventory.NewRow(pot.code), notify: true);
 

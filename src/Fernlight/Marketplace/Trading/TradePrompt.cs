@@ -33,7 +33,7 @@ public sealed class TradePrompt(Game game) : Component
     {
         (_salesItemInfo, _openedAt, entry.count) = (entry, Stage.Time.Elapsed, 1);
         _goods.Clear();
-        _goods.Add(Title(Question(entry)), Display(entry), entry.ad ? Caption("Marketplace_ClaimNote") : Bill(entry));
+        _goods.Add(Title(Question(entry)), Display(entry), entry.ad ? Caption("Marketplace_ClaimNote") : Bill(game.Texts, entry));
         (_buy.Active, _sell.Active, _watchAd.Active) = (!entry.sell && !entry.ad, entry.sell, entry.ad);
         Node.Get<Toggleable>().Show(true);
     }
@@ -88,12 +88,12 @@ public sealed class TradePrompt(Game game) : Component
                 : Icon(Icons.Of(entry.gem), 60).Named("Gem").Pinned(Anchor.TopRight, -20, -20)).FillWidth();
     }
 
-    private static Node Bill(SalesItemInfo entry)
+    private static Node Bill(LocalizationManager texts, SalesItemInfo entry)
     {
-        var price = Title(Words.Literal($"{entry.price}")).OneLine().Keep(out Label total);
+        var price = Title(Words.Literal(texts.Gold(entry.price))).OneLine().Keep(out Label total);
         var hasCount = entry.sell ? entry.max > 1 : !Belongings.IsOnePerHouse(entry.type);
         return Group("Bill",
-            hasCount ? ItemCounter.Build(entry, total) : null,
+            hasCount ? ItemCounter.Build(texts, entry, total) : null,
             Group("Price", Icon(Icons.Gold, 56), price).AsRow(12).MinSize(240, Theme.ControlHeight)).AsRow(40);
     }
 

@@ -56,7 +56,7 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
         ScreenCanvas("Canvas",
                 Group("Over Field", overField).Fill(),
                 status.Docked(Anchor.TopLeft).MinSize(0, CornerButtonSize),
-                Row(Pill("Winnings", Tally.Winnings(state)).AsRow(26).MinSize(0, CornerButtonSize), CornerButton())
+                Row(Pill("Winnings", Tally.Winnings(game.Texts, state)).AsRow(26).MinSize(0, CornerButtonSize), CornerButton())
                     .Docked(Anchor.TopRight),
                 RoundPrompts.Start(state, this, legend),
                 RoundPrompts.Pause(this),

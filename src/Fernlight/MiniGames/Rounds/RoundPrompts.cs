@@ -33,7 +33,8 @@ internal static class RoundPrompts
         Prompt(EndName,
             Image().Named("Vur").Size(170).With(new IdleMotion(1.6f) { Sway = 4 }),
             Title(),
-            Well("Reward", Caption(TextKey.Mini_Got), Row(Tally.Winnings(state, iconSize: 68)).AsRow(44)).Padding(48, 20),
+            Well("Reward", Caption(TextKey.Mini_Got), Row(Tally.Winnings(game.Texts, state, iconSize: 68)).AsRow(44))
+                .Padding(48, 20),
             Row(
                 Button("Continue", Icons.Heart, TextKey.Mini_Continue).OnClick(state.Continue),
                 Button("Watch Ad", Icons.Ad, "Mini_Double", Tone.Gold)

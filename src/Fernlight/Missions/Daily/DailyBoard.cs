@@ -41,8 +41,9 @@ internal sealed class DailyBoard(Game game) : Component
         Well(name, Body(caption).OneLine(), Title(Words.Literal($"{days:00}")).Named("Number").Colored(Theme.DarkLeaf).OneLine())
             .AsRow(20).Width(430);
 
-    private static IEnumerable<Node> Handful((Windfall type, int value) prize) =>
-        [Icon(prize.type.Sprite, 76), Heading(Words.Literal($"{prize.value}")).Named("Amount").OneLine()];
+    private IEnumerable<Node> Handful((Windfall type, int value) prize) =>
+        [Icon(prize.type.Sprite, 76), Heading(Words.Literal(prize.type.Amount(game.Texts, prize.value))).Named("Amount")
+            .OneLine()];
 
     private Node DayBox(CheckInStreak streak, int day)
     {

@@ -49,10 +49,9 @@ public static class EggTable
 
         public string DisplayText(LocalizationManager texts)
         {
-            var name = reward.Handful is { } kind
-                ? texts.LocalizeRaw("Mini", kind)
-                : texts.NameOf(InventoryBook.Instance.GetByCode(reward.itemCode)!);
-            return $"{name} x{reward.value}";
+            if (reward.Handful is { } kind)
+                return $"{texts.LocalizeRaw("Mini", kind)} x{kind.Amount(texts, reward.value)}";
+            return $"{texts.NameOf(InventoryBook.Instance.GetByCode(reward.itemCode)!)} x{reward.value}";
         }
     }
 }

@@ -91,7 +91,7 @@ public sealed class GachaponController(Game game) : Component
     {
         var price = Gachapon.Price;
         (_spinText.Active, _price.Active, _timer.Active) = (price == 0, price > 0, price is null);
-        _priceText.Text = $"{price}";
+        _priceText.Text = game.Texts.Gold(price ?? 0);
         _timerText.Text = $@"{Gachapon.Remaining:mm\:ss}";
         _machine.ShowKnob(takesGold: price > 0);
     }

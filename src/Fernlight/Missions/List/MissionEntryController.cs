@@ -20,8 +20,9 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         // A daily code holds slashes, which would read as a path.
         return Well(info.code.Replace('/', '-'),
                 entry.PinButton(),
-                Column(task, isDone ? entry.ClaimButtons() : Progress(info)).AsColumn(8).FillWidth(),
-                Row(info.mission.rewards.Select(RewardIcon)).Named("Rewards").AsRow(6).Align(Anchor.Right).Width(480))
+                Column(task, isDone ? entry.ClaimButtons() : Progress(game.Texts, info)).AsColumn(8).FillWidth(),
+                Row(info.mission.rewards.Select(reward => RewardIcon(game.Texts, reward))).Named("Rewards").AsRow(6)
+                    .Align(Anchor.Right).Width(480))
             .AsRow(22).Padding(20, 10).MinSize(0, 122).FillWidth()
             .Where<Plate>(plate => plate.Color = isDone ? Theme.Mint : Theme.Cream)
             .With(entry);
@@ -33,15 +34,15 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
 
     public void Pin() => Tracker.Pin(pinned ? null : missionCode);
 
-    private static Node Progress(PlayerMissionInfo info) =>
+    private static Node Progress(LocalizationManager texts, PlayerMissionInfo info) =>
         Row(
             ProgressBar("Progress Bar").Where<ProgressBar>(bar => bar.Jump(info.Fraction)),
-            Caption(Words.Literal(info.Completion)).Named("Completion").OneLine()).FillWidth();
+            Caption(Words.Literal(info.Completion(texts))).Named("Completion").OneLine()).FillWidth();
 
-    private static Node RewardIcon(Reward reward) =>
+    private static Node RewardIcon(LocalizationManager texts, Reward reward) =>
         Column(
             reward.itemCode is { } code ? ItemPicture(code) : Icon(MissionArt.Of(reward.rewardType), 56),
-            Caption(LabelOf(reward)).Size(156, 50)).Named("Reward").AsColumn(0);
+            Caption(LabelOf(texts, reward)).Size(156, 50)).Named("Reward").AsColumn(0);
 
     /// <summary>
     /// A promised thing is shown as it is, a little smaller, within the width of its label: a pipe or a shelf is far wider
@@ -50,9 +51,9 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
     private static Node ItemPicture(string code) =>
         Image(ItemArt.Thumbnail(code)).Named("Icon").Size(150, 64).Where<Picture>(picture => picture.MaxScale = 0.7f);
 
-    private static Words LabelOf(Reward reward) => reward switch
+    private static Words LabelOf(LocalizationManager texts, Reward reward) => reward switch
     {
-        { rewardType: RewardType.Gold } => Words.Literal(reward.text),
+        { rewardType: RewardType.Gold } => Words.Literal(texts.Gold(reward.value)),
         { seasonal: true } => Words.Of(TextKey.Mission_RandomSeasonalPlant),
         { random: true } => Words.Of($"Mission_Random{reward.rewardType}"),
         _ => Words.Of($"Mission_{reward.rewardType}"),

@@ -46,7 +46,7 @@ public sealed class MissionMonitorController(Game game) : Component
         if (pinned is null)
             return;
 
-        (_text.Text, _completion.Text, _bar.Value) = (pinned.mission.task, pinned.Completion, pinned.Fraction);
+        (_text.Text, _completion.Text, _bar.Value) = (pinned.mission.task, pinned.Completion(game.Texts), pinned.Fraction);
         _bar.Fill.Color = pinned.status == MissionStatus.Completed ? Theme.Gold : Theme.Leaf;
         _button.Enabled = game.State.IsIn(GameView.Default, GameView.ItemMenu);
     }

@@ -15,6 +15,9 @@ internal static class Windfalls
             _ => Icons.Sun,
         };
 
+        /// <summary>Gold is written as every screen writes it.</summary>
+        public string Amount(LocalizationManager texts, int amount) => kind == Windfall.Gold ? texts.Gold(amount) : $"{amount}";
+
         public void Pay(Game game, int amount)
         {
             if (kind == Windfall.Gold)

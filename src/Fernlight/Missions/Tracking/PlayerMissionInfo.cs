@@ -9,7 +9,10 @@ public sealed class PlayerMissionInfo(Mission definition, PlayerMission? stored)
 
     public string code => mission.code;
     public float Fraction => progress / mission.goal;
-    public string Completion => $"{progress} / {mission.goal}";
+    /// <summary>Gold as every screen writes it; any other count as a plain number, so that half a measure shows.</summary>
+    public string Completion(LocalizationManager texts) => mission.type.CountsGold()
+        ? $"{texts.Gold(progress)} / {texts.Gold(mission.goal)}"
+        : $"{progress} / {mission.goal}";
     public bool IsDaily => DailyMissions.Types.Contains(mission.type);
 
     /// <summary>It must be claimed before the next gem is given.</summary>

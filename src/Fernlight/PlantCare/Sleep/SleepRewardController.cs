@@ -46,7 +46,7 @@ public sealed class SleepRewardController(Game game)
     public void Open()
     {
         var (gold, sun, water) = game.SleepReward.Reward;
-        (_gold.Text, _sun.Text, _water.Text) = ($"x {gold}", $"x {sun}", $"x {water}");
+        (_gold.Text, _sun.Text, _water.Text) = ($"x {game.Texts.Gold(gold)}", $"x {sun}", $"x {water}");
     }
 
     public void Claim() => Collect(multiplier: 1);

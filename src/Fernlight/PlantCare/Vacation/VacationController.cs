@@ -36,7 +36,7 @@ public sealed class VacationController(Game game) : Component
         }
     }
 
-    public void Open() => _price.Text = $"{Cost}";
+    public void Open() => _price.Text = game.Texts.Gold(Cost);
 
     public void Vacation()
     {

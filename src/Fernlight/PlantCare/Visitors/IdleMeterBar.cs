@@ -56,7 +56,7 @@ public sealed class IdleMeterBar(Game game) : Component
 
     private void ShowPurse(float gold)
     {
-        (_shownGold, _purse.Text) = (gold, $"{gold:0}");
+        (_shownGold, _purse.Text) = (gold, game.Texts.Gold(gold));
         this.Bump(_purse.Node);
     }
 }

@@ -49,9 +49,10 @@ public sealed class SavedGameTracker
     {
         if (Cloud.IsAuthenticated() && _game.Beans.Store.Export(out var data, _excluded))
         {
-            Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), SerializerEx.Serialize(data)), status =>
+            var stamp = Clock.ToDateTimeString(Clock.Now());
+            Cloud.Save(new Metadata(stamp, SerializerEx.Serialize(data)), status =>
             {
-                OnSaved(status);
+                OnSaved(status, stamp);
                 then?.Invoke();
             });
         }
@@ -79,7 +80,10 @@ public sealed class SavedGameTracker
     public bool DeleteSavedGame()
     {
         if (Cloud.IsAuthenticated())
-            Cloud.Save(new Metadata(Clock.ToDateTimeString(Clock.Now()), []), NoteCloudTime);
+        {
+            var stamp = Clock.ToDateTimeString(Clock.Now());
+            Cloud.Save(new Metadata(stamp, []), status => NoteCloudTime(status, stamp));
+        }
         var isWiped = _game.Beans.Store.ResetData(backup: false);
         _game.Beans.Reset();
         LocalSave();
@@ -174,19 +178,23 @@ public sealed class SavedGameTracker
         }
     }
 
-    private void OnSaved(CloudSaveStatus status)
+    private void OnSaved(CloudSaveStatus status, string stamp)
     {
         if (status != CloudSaveStatus.Success)
             return;
         Log.Info("Successful Manual Save");
-        NoteCloudTime(status);
+        NoteCloudTime(status, stamp);
         Events.onManualSaveSuccessEvent.Raise();
     }
 
-    private void NoteCloudTime(CloudSaveStatus status)
+    /// <summary>
+    /// The cloud's save is as old as the stamp that it carries, not as the answer, which comes later. Read back from the
+    /// stamp, it is the time that the next start will read from the cloud too.
+    /// </summary>
+    private void NoteCloudTime(CloudSaveStatus status, string stamp)
     {
         if (status == CloudSaveStatus.Success)
-            lastSavedDateTime = Clock.Now();
+            lastSavedDateTime = Clock.ToDateTime(stamp);
     }
 
     private void GoOn() => Events.onGameUpdateCheckEvent.Raise();

@@ -6,6 +6,9 @@ public sealed class GameUpdateController(Game game) : Component
     /// <summary>Counts the published builds.</summary>
     public const int androidBundleVersionCode = 1;
 
+    /// <summary>A sign-in, a reset or an import checks again, but one offer a visit of the main menu is enough.</summary>
+    private bool _offered;
+
     public static Node Build(Game game)
     {
         var update = new GameUpdateController(game);
@@ -24,7 +27,11 @@ public sealed class GameUpdateController(Game game) : Component
             .On(game.Events.onGameUpdateAvailableEvent, () => panel.Show(true));
     }
 
-    public void CheckForUpdate() => Run(Check());
+    public void CheckForUpdate()
+    {
+        if (!_offered)
+            Run(Check());
+    }
 
     public void GoToStore()
     {
@@ -48,11 +55,11 @@ public sealed class GameUpdateController(Game game) : Component
     {
         var request = game.Web.Get(game.Settings.OnWebHost("game-update.txt"));
         yield return Wait.For(request);
-        if (!request.Result.Succeeded || TryRead(request.Result.Body) is not { } newest)
+        if (_offered || !request.Result.Succeeded || TryRead(request.Result.Body) is not { } newest)
             yield break;
 
         Log.Info($"{androidBundleVersionCode} < {newest.androidBundleVersion}");
-        var isBehind = androidBundleVersionCode < newest.androidBundleVersion;
+        var isBehind = _offered = androidBundleVersionCode < newest.androidBundleVersion;
         (isBehind ? game.Events.onGameUpdateAvailableEvent : game.Events.onGameUpdateClosedEvent).Raise();
     }
 

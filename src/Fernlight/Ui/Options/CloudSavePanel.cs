@@ -8,7 +8,10 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
     private Label _status = null!, _lastSave = null!;
     private Node _sync = null!, _login = null!;
 
-    private TimeSpan? SinceLastSave => game.Clock.Now() - game.SavedGame.lastSavedDateTime;
+    /// <summary>In whole seconds, as the cloud's stamp is kept, so that half a minute is exactly a half.</summary>
+    private TimeSpan? SinceLastSave => game.SavedGame.lastSavedDateTime is { } saved
+        ? TimeSpan.FromSeconds(Math.Floor((game.Clock.Now() - saved).TotalSeconds))
+        : null;
 
     /// <summary>Signing in may replace the save, so it is offered only where no room is standing on it.</summary>
     public static Node Build(Game game, bool maySignIn, Action closeSettings)
@@ -38,9 +41,11 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
     private string Describe(TimeSpan? since) => since switch
     {
         null => game.Texts.Localize(TextKey.Settings_Delete),
-        { TotalMinutes: < 60 and var minutes } =>
-            game.Texts.Localize(TextKey.Settings_SavedMin, Math.Round(Math.Max(0, minutes))),
-        { TotalHours: < 24 and var hours } => game.Texts.Localize(TextKey.Settings_SavedHour, Math.Round(hours)),
-        { TotalDays: var days } => game.Texts.Localize(TextKey.Settings_SavedDay, Math.Round(days)),
+        { TotalMinutes: < 60 and var minutes } => game.Texts.Localize(TextKey.Settings_SavedMin, Whole(Math.Max(0, minutes))),
+        { TotalHours: < 24 and var hours } => game.Texts.Localize(TextKey.Settings_SavedHour, Whole(hours)),
+        { TotalDays: var days } => game.Texts.Localize(TextKey.Settings_SavedDay, Whole(days)),
     };
+
+    /// <summary>Halves go to the even neighbour: one and a half minutes read 2, and two and a half too.</summary>
+    private static double Whole(double number) => Math.Round(number, MidpointRounding.ToEven);
 }
