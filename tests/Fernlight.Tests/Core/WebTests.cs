@@ -20,6 +20,59 @@ public sealed class WebTests
     }
 
     [Theory]
+    [InlineData("Mon, 01 Jan 0001 00:00:00 GMT")]
+    [InlineData("Thu, 01 Jan 1970 00:00:00 GMT")]
+    [InlineData("Fri, 01 Jan 2100 12:00:00 GMT")]
+    [InlineData("Fri, 31 Dec 9999 23:59:00 GMT")]
+    [InlineData("soon, probably")]
+    [InlineData(null)]
+    public void A_time_that_is_no_plausible_now_leaves_the_computer_s_clock(string? date)
+    {
+        using var host = new LoopbackHost { DateText = date, IsSilent = date is null, [""] = "" };
+        using var player = new Player(Furnishing.Cosy,
+            new Desk { Now = Desk.UsualTime.AddHours(12), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+        player.WaitInEarnest(() => date is null || Doubts(player) == 1);
+        var said = Said(player).Count();
+
+        player.EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape);
+        var spike = player.Save.Plants.Get()[0].name;
+        Assert.Equal(player.Desk.Now.Date, player.Save.PlantLogs.GetAllByPlantName(spike)[^1].logDateTime.Date);
+        for (var hour = 0; hour < 24; hour++)
+        {
+            player.Desk.Now += TimeSpan.FromHours(1);
+            player.Wait(2);
+        }
+        Assert.Equal(player.Desk.Now.Date, player.Game.Clock.Today());
+        Assert.Equal([], Said(player).Skip(said));
+        player.Restart().WaitInEarnest(() => date is null || Doubts(player) == 2).EnterHouse().DismissPrompts();
+
+        Assert.False(player.Game.Clock.IsFromInternet());
+        Assert.Equal(Desk.UsualTime.Date.AddDays(1), player.Game.Clock.Today());
+        Assert.Equal(player.Desk.Now.Date, player.Save.GameState.Get().lastCheckInDate.Date);
+        Assert.Equal(date is null ? 0 : 2, Doubts(player));
+        Assert.Equal(said + (date is null ? 0 : 1), Said(player).Count());
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(1970, 1, 1)]
+    [InlineData(9999, 12, 31)]
+    public void A_computer_clock_far_off_the_calendar_is_brought_within_it(int year, int month, int day)
+    {
+        using var player = new Player(Furnishing.Cosy, new Desk { Now = new DateTime(year, month, day, 22, 0, 0) });
+        var said = Said(player).Count();
+
+        player.EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape).Wait(3);
+        player.Desk.Now += TimeSpan.FromMinutes(90);
+        player.Wait(3).Restart().EnterHouse().DismissPrompts().Wait(3);
+
+        var today = player.Game.Clock.Today();
+        Assert.InRange(today, GameDateTime.Earliest, GameDateTime.Latest);
+        Assert.Equal(today, player.Save.GameState.Get().lastCheckInDate.Date);
+        Assert.Equal([], Said(player).Skip(said));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_silent_server_or_a_captive_portal_holds_nothing_up(bool isSilent)
@@ -34,6 +87,12 @@ public sealed class WebTests
         Assert.Equal(LanguageInfo.Shipped(Language.German)!.list["Settings_Language"], player.Read("Language/Headline"));
         Assert.Equal(RoomScene.LivingRoom, player.Hit(Key.Escape).Hit(Key.Escape).EnterHouse().Scene);
     }
+
+    /// <summary>The warnings and errors, without the notes that a save file is yet to be written.</summary>
+    private static IEnumerable<string> Said(Player player) =>
+        player.Warnings.Where(warning => !warning.StartsWith("File not found", StringComparison.Ordinal)).Concat(player.Errors);
+
+    private static int Doubts(Player player) => player.Warnings.Count(warning => warning.Contains("time server"));
 
     private static Player PlayerOf(LoopbackHost host) =>
         new(Saves.Finished,
