@@ -19,6 +19,33 @@ public sealed class WebTests
         Assert.Equal(host.Date.Date, player.Game.Clock.Today());
     }
 
+    [Fact]
+    public void A_newer_table_is_taken_key_by_key_and_only_where_its_text_fits()
+    {
+        var shipped = LanguageInfo.Shipped(Language.English)!.list;
+        using var host = new LoopbackHost
+        {
+            ["lang/en.json"] = $$$"""
+                {"version": 99, "list": {
+                  "Main_Tagline": "Fresh from the web",
+                  "Main_Start": "{{{new string('S', 3000)}}}",
+                  "Book_Trophy": "{0} of { plants",
+                  "Season_LastWeek": "Only {0} days left",
+                  "Jewel_Congratulations": "You have unlocked <b>{1}</b>!"
+                }}
+                """,
+        };
+        using var player = PlayerOf(host);
+
+        player.WaitInEarnest(() => player.Read("Title Board").Contains("Fresh from the web"));
+
+        Assert.Equal(shipped["Main_Start"], player.Read("Start Button"));
+        Assert.All(["Main_Start", "Main_Quit", "Book_Trophy", "Season_LastWeek", "Jewel_Congratulations", "Settings_Language"],
+            key => Assert.Equal(shipped[key], player.Game.Texts.Localize(key)));
+        Assert.Equal("3 of 121 plants discovered", player.Game.Texts.Localize(TextKey.Book_Trophy, 3, 121));
+        Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
+    }
+
     [Theory]
     [InlineData("Mon, 01 Jan 0001 00:00:00 GMT")]
     [InlineData("Thu, 01 Jan 1970 00:00:00 GMT")]
