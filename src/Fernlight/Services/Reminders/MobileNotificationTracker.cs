@@ -89,7 +89,7 @@ public sealed class MobileNotificationTracker
         var notice = new MobileNotification(id, info.type, info.title ?? "", info.description ?? "", info.fireTime);
         _mobileNotifications.Add(notice);
         _notificationScheduler.ScheduleNotification(notice);
-        Log.Info($"Notification: [{notice.type}-{notice.title}-{_game.Clock.ToDateTimeString(notice.fireTime)}]");
+        Log.Info($"Notification: [{notice.type}-{Log.Quote(notice.title)}-{_game.Clock.ToDateTimeString(notice.fireTime)}]");
     }
 
     private void CancelNotification(MobileNotificationType type)
