@@ -11,7 +11,8 @@ public sealed class RemoteConfigInitializer(Game game) : Component
     protected override void OnCreate()
     {
         game.Analytics.EnableCollection();
-        Apply();
+        if (!Values.HasAnswered)
+            Apply();
         Stage.Routines.Run(FetchDataAsync());
     }
 
@@ -25,6 +26,7 @@ public sealed class RemoteConfigInitializer(Game game) : Component
             Log.Warning("Remote config fetch failed; the last good values stay.");
 
         game.RemoteConfig.Keep(Apply());
+        Values.HasAnswered = true;
         game.Events.onRemoteConfigFetchSuccessful.Raise();
     }
 
