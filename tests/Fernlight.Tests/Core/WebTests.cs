@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Fernlight.Tests.Core;
 
 public sealed class WebTests
@@ -44,6 +46,33 @@ public sealed class WebTests
             key => Assert.Equal(shipped[key], player.Game.Texts.Localize(key)));
         Assert.Equal("3 of 121 plants discovered", player.Game.Texts.Localize(TextKey.Book_Trophy, 3, 121));
         Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
+    }
+
+    [Theory]
+    [InlineData("main-menu")]
+    [InlineData("settings")]
+    [InlineData("drawer")]
+    [InlineData("plantdex-home")]
+    [InlineData("market-seasonal")]
+    [InlineData("missions")]
+    [InlineData("name-card")]
+    public void A_table_that_wrecks_every_text_leaves_a_screen_as_it_ships(string name)
+    {
+        var wrecked = LanguageInfo.Shipped(Language.English)!.list.Select((text, i) =>
+            KeyValuePair.Create(text.Key, (i % 3) switch { 0 => new string('W', 3000), 1 => text.Value + " {7}", _ => "" }));
+        using var host = new LoopbackHost
+        {
+            ["lang/en.json"] = JsonSerializer.Serialize(new { version = 99, list = wrecked.ToDictionary() }),
+        };
+        var screen = NamedScreen.All.Single(screen => screen.Name == name);
+        using var usual = screen.Play(new Desk());
+
+        using var player = screen.Play(new Desk { Variables = { ["FERNLIGHT_WEB_HOST"] = host.Address } });
+        player.WaitInEarnest(() => player.Game.Texts.ReadVersion(Language.English) == 99);
+
+        Assert.Equal(Words(usual), Words(player.Wait()));
+        Assert.DoesNotContain(player.Stage.All<Label>(), label => label.Node.IsActiveInTree && label.Overflows);
+        Assert.Empty(player.Errors);
     }
 
     [Theory]
@@ -114,6 +143,9 @@ public sealed class WebTests
         Assert.Equal(LanguageInfo.Shipped(Language.German)!.list["Settings_Language"], player.Read("Language/Headline"));
         Assert.Equal(RoomScene.LivingRoom, player.Hit(Key.Escape).Hit(Key.Escape).EnterHouse().Scene);
     }
+
+    private static List<string> Words(Player player) =>
+        [.. player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree).Select(label => $"{label.Node.Name}: {label.Text}")];
 
     /// <summary>The warnings and errors, without the notes that a save file is yet to be written.</summary>
     private static IEnumerable<string> Said(Player player) =>

@@ -35,9 +35,14 @@ public sealed partial class LanguageInfo(int tableVersion, IEnumerable<KeyValueP
         new(newer.version, list.Select(held =>
             newer.list.TryGetValue(held.Key, out var text) && Fits(text, held.Value) ? KeyValuePair.Create(held.Key, text) : held));
 
-    /// <summary>A correction may be a good deal longer than the text it replaces, but not long enough to push a screen apart.</summary>
+    /// <summary>
+    /// A correction may be a good deal longer than the text it replaces, but not long enough to push a screen apart, and
+    /// it may not leave a label blank.
+    /// </summary>
     private static bool Fits(string text, string held) =>
-        text.Length <= 2 * held.Length + 20 && ShapeOf(text).SequenceEqual(ShapeOf(held));
+        text.Length <= 2 * held.Length + 20
+        && (text.Trim().Length > 0 || held.Trim().Length == 0)
+        && ShapeOf(text).SequenceEqual(ShapeOf(held));
 
     /// <summary>What the game relies on in a text: its placeholders, its tags and any brace or bracket left over.</summary>
     private static IEnumerable<string> ShapeOf(string text) =>
