@@ -118,6 +118,23 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void A_stored_name_that_cannot_be_a_file_name_is_named_in_the_log_once()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            var plants = game.Beans.Plants.Get();
+            plants[0].name += new string('e', 300);
+            game.Beans.Plants.Update(plants);
+        });
+
+        player.EnterHouse().DismissPrompts().Wait(5).Restart(TimeSpan.FromDays(1)).EnterHouse().DismissPrompts().Wait(5);
+
+        Assert.Equal(2, player.Errors.Count(error => error.StartsWith("Failed to use the key", StringComparison.Ordinal)));
+        Assert.Equal(2, player.Errors.Count());
+    }
+
+    [Fact]
     public void A_cloud_emptied_by_a_reset_is_not_offered_even_when_the_clock_goes_back()
     {
         using var player = Synced(gold: 700);
