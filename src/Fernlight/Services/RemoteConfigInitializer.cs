@@ -30,7 +30,7 @@ public sealed class RemoteConfigInitializer(Game game) : Component
         game.Events.onRemoteConfigFetchSuccessful.Raise();
     }
 
-    /// <summary>Each value is read on its own: one that makes no sense keeps what it was, and leaves the others working.</summary>
+    /// <summary>Each value is read on its own: one that makes no sense keeps what it was, and the others still work.</summary>
     private List<string> Apply()
     {
         var toggles = Values.Toggles;

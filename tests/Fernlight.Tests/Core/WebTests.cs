@@ -145,7 +145,8 @@ public sealed class WebTests
     }
 
     private static List<string> Words(Player player) =>
-        [.. player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree).Select(label => $"{label.Node.Name}: {label.Text}")];
+        [.. player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree)
+            .Select(label => $"{label.Node.Name}: {label.Text}")];
 
     /// <summary>The warnings and errors, without the notes that a save file is yet to be written.</summary>
     private static IEnumerable<string> Said(Player player) =>

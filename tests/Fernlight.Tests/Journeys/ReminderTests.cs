@@ -73,7 +73,8 @@ public class ReminderTests
     }
 
     private static int WeeklyNotices(Player player) =>
-        Schedule(player).Count(notice => notice.type == MobileNotificationType.Seasonal && notice.fireTime.Day is 7 or 14 or 21);
+        Schedule(player).Count(notice =>
+            notice.type == MobileNotificationType.Seasonal && notice.fireTime.Day is 7 or 14 or 21);
 
     private static List<MobileNotification> Schedule(Player player) =>
         new JsonFile<List<MobileNotification>>(player.Desk.Files, Path.Combine(player.Desk.Folders.Platform, "notifications.json"))

@@ -32,8 +32,9 @@ public sealed partial class LanguageInfo(int tableVersion, IEnumerable<KeyValueP
     /// so does one whose newer text has other placeholders or markup, or would not fit where this one is shown.
     /// </summary>
     public LanguageInfo Amended(LanguageInfo newer) =>
-        new(newer.version, list.Select(held =>
-            newer.list.TryGetValue(held.Key, out var text) && Fits(text, held.Value) ? KeyValuePair.Create(held.Key, text) : held));
+        new(newer.version, list.Select(held => newer.list.TryGetValue(held.Key, out var text) && Fits(text, held.Value)
+            ? KeyValuePair.Create(held.Key, text)
+            : held));
 
     /// <summary>
     /// A correction may be a good deal longer than the text it replaces, but not long enough to push a screen apart, and

@@ -54,12 +54,14 @@ public sealed class FileRemoteConfig : IRemoteConfig
     /// <summary>Every value as a text: a JSON text as it stands, anything else as its JSON.</summary>
     private static Dictionary<string, string>? Parse(string? text)
     {
+        if (text is null)
+            return null;
         try
         {
-            return text is null ? null
-                : JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject values
-                    ? values.ToDictionary(value => value.Key, value => value.Value?.ToString() ?? "")
-                    : null;
+            var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
+            return JsonNode.Parse(text, documentOptions: options) is JsonObject values
+                ? values.ToDictionary(value => value.Key, value => value.Value?.ToString() ?? "")
+                : null;
         }
         catch (JsonException)
         {

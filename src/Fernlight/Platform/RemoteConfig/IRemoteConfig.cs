@@ -9,6 +9,6 @@ public interface IRemoteConfig
     /// <summary>Empty for a key without a value. Before the first fetch of a run, what the last run kept.</summary>
     string GetText(string key);
 
-    /// <summary>Keeps these values as they are now for the start of the next run; the others keep what was kept of them.</summary>
+    /// <summary>Keeps these values as they are now, for the start of the next run; the others keep what was kept.</summary>
     void Keep(IEnumerable<string> keys);
 }

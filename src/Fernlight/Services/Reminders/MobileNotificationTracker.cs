@@ -52,7 +52,7 @@ public sealed class MobileNotificationTracker
         Texts.LocalizationChanged += Localize;
     }
 
-    /// <summary>The configuration may answer after the plan was made, and take the weekly notices away or bring them back.</summary>
+    /// <summary>The configuration may answer after the plan was made, and take the weekly notices away or back.</summary>
     private void OnRemoteConfig()
     {
         if (_language is null || _plannedWithoutWeekly == _game.State.Remote.Toggles.removeWeekly)
