@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Fernlight.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -7,6 +9,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// <summary>The game's sparse diary. The desktop sends it to the console and a file; tests listen in.</summary>
 public static class Log
 {
+    /// <summary>
+    /// No line of the diary is longer, whatever it quotes; with the time and level before it, a line of the file stays
+    /// within two thousand characters.
+    /// </summary>
+    public const int LongestLine = 1_960;
+
+    /// <summary>How much of a text from outside is quoted.</summary>
+    public const int LongestQuote = 200;
+
     private static readonly AsyncLocal<List<LogEntry>?> Captured = new();
 
     public static event Action<LogEntry>? Written;
@@ -20,14 +31,48 @@ public static class Log
     /// <summary>Collects what the calling flow logs from here on, apart from whatever runs beside it.</summary>
     public static IReadOnlyList<LogEntry> Capture() => Captured.Value = [];
 
+    /// <summary>
+    /// A text that came from outside, made fit to stand inside one line: without control characters, so that it cannot
+    /// begin a line of its own, and cut short.
+    /// </summary>
+    public static string Quote(string? text) => Printable(text ?? "", keepLineBreaks: false, LongestQuote);
+
     private static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, Printable(message, keepLineBreaks: true, LongestLine));
         if (Captured.Value is { } captured)
         {
             lock (captured)
                 captured.Add(entry);
         }
         Written?.Invoke(entry);
+    }
+
+    /// <summary>Line breaks of the game's own, as in a stack trace, stay; each line is cut at the bound.</summary>
+    private static string Printable(string text, bool keepLineBreaks, int longest)
+    {
+        var printable = new StringBuilder(Math.Min(text.Length, longest + 1));
+        var lineLength = 0;
+        foreach (var character in text)
+        {
+            if (character == '\n' && keepLineBreaks)
+            {
+                printable.Append(character);
+                lineLength = 0;
+            }
+            else if (char.IsControl(character) || lineLength > longest)
+            {
+                continue;
+            }
+            else if (++lineLength > longest)
+            {
+                printable.Append('…');
+            }
+            else
+            {
+                printable.Append(character);
+            }
+        }
+        return printable.ToString();
     }
 }

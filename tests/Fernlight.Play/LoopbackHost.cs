@@ -22,6 +22,9 @@ public sealed class LoopbackHost : IDisposable
     /// <summary>What the server believes the time to be, in UTC.</summary>
     public DateTime Date { get; init; } = Desk.UsualTime;
 
+    /// <summary>The "Date" header as it is sent, when it is to be something other than <see cref="Date"/>.</summary>
+    public string? DateText { get; init; }
+
     /// <summary>Takes the call and never says a word.</summary>
     public bool IsSilent { get; init; }
 
@@ -71,7 +74,8 @@ public sealed class LoopbackHost : IDisposable
         Gate.Wait();
 
         var body = _files.GetValueOrDefault(path);
-        var head = $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nDate: {Date:R}\r\nConnection: close\r\n\r\n";
+        var status = body is null ? "404 Not Found" : "200 OK";
+        var head = $"HTTP/1.1 {status}\r\nDate: {DateText ?? Date.ToString("R")}\r\nConnection: close\r\n\r\n";
         line.GetStream().Write(Encoding.UTF8.GetBytes(head + body));
     }
 }

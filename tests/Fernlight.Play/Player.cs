@@ -40,6 +40,7 @@ public sealed class Player : IDisposable
     public RoomScene Scene => Game.State.CurrentScene;
     public IReadOnlyList<string> Toasts => _toasts;
     public IEnumerable<string> Warnings => _log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+    public IEnumerable<string> Logged => _log.Select(entry => entry.Message);
     public IEnumerable<string> Errors => _log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message);
 
     /// <summary>Quits, lets some time pass, and starts again on the same save.</summary>

@@ -2,6 +2,7 @@ namespace Fernlight.Services;
 
 /// <summary>
 /// Reads the remote configuration at every visit to the main menu. What arrives after the player has left still counts.
+/// Until it has come, the values that the last run read stand in for it.
 /// </summary>
 public sealed class RemoteConfigInitializer(Game game) : Component
 {
@@ -10,6 +11,8 @@ public sealed class RemoteConfigInitializer(Game game) : Component
     protected override void OnCreate()
     {
         game.Analytics.EnableCollection();
+        if (!Values.HasAnswered)
+            Apply();
         Stage.Routines.Run(FetchDataAsync());
     }
 
@@ -22,32 +25,42 @@ public sealed class RemoteConfigInitializer(Game game) : Component
         else
             Log.Warning("Remote config fetch failed; the last good values stay.");
 
-        if (TryApply())
-            game.Events.onRemoteConfigFetchSuccessful.Raise();
+        game.RemoteConfig.Keep(Apply());
+        Values.HasAnswered = true;
+        game.Events.onRemoteConfigFetchSuccessful.Raise();
     }
 
-    /// <summary>A value that makes no sense leaves itself and those after it as they were.</summary>
-    private bool TryApply()
+    /// <summary>Each value is read on its own: one that makes no sense keeps what it was, and the others still work.</summary>
+    private List<string> Apply()
+    {
+        var toggles = Values.Toggles;
+        List<string> read = [];
+        TryApply(read, "gifts", json => Values.Gifts = Read<JsonListWrapper<GiftModel>>(json).list.ConvertAll(ToGift));
+        TryApply(read, "api", json => Values.ApiRequestSettings = Read<ApiRequestSettings>(json));
+        TryApply(read, "skip_tutorial", text => toggles = toggles with { skipTutorial = IsOn(text) });
+        TryApply(read, "hide_memory", text => toggles = toggles with { hideMemory = IsOn(text) });
+        TryApply(read, "remove_weekly", text => toggles = toggles with { removeWeekly = IsOn(text) });
+        TryApply(read, "game", json => Values.NewlyAddedItems = Read<RemoteGameSettings>(json).newlyAddedItems);
+        Values.Toggles = toggles;
+        return read;
+    }
+
+    private void TryApply(List<string> read, string key, Action<string> apply)
     {
         try
         {
-            Values.Gifts = Read<JsonListWrapper<GiftModel>>("gifts").list.ConvertAll(ToGift);
-            Values.ApiRequestSettings = Read<ApiRequestSettings>("api");
-            Values.Toggles = new ToggleSettings(IsOn("skip_tutorial"), IsOn("hide_memory"), IsOn("remove_weekly"));
-            Values.NewlyAddedItems = Read<RemoteGameSettings>("game").newlyAddedItems;
-            return true;
+            apply(game.RemoteConfig.GetText(key));
+            read.Add(key);
         }
         catch (Exception damage) when (damage.IsDamage())
         {
-            Log.Error($"Failed to read the remote configuration: {damage.Message}");
-            return false;
+            Log.Error($"Failed to read the remote configuration's {key}: {Log.Quote(damage.Message)}");
         }
     }
 
-    private T Read<T>(string key) where T : new() =>
-        game.RemoteConfig.GetText(key) is { Length: > 0 } json ? SaveJson.Read<T>(json) : new T();
+    private static T Read<T>(string json) where T : new() => json.Length > 0 ? SaveJson.Read<T>(json) : new T();
 
-    private bool IsOn(string key) => game.RemoteConfig.GetText(key) is { Length: > 0 } text && bool.Parse(text);
+    private static bool IsOn(string text) => text.Length > 0 && bool.Parse(text);
 
     private Gift ToGift(GiftModel gift) => new(
         gift.codes, gift.items, gift.sun, gift.water, gift.gold, gift.textKey.ToEnum<TextKey>(),

@@ -1,3 +1,5 @@
+using Fernlight.Engine;
+
 namespace Fernlight.Tests.Journeys;
 
 public sealed class GiftCodeTests : IDisposable
@@ -57,11 +59,35 @@ public sealed class GiftCodeTests : IDisposable
     public void A_launch_link_is_redeemed_once(string code, float gold)
     {
         _host[Question] = "false";
-        using var player = Start($"play://fernlight?redeem={code}");
+        using var player = Start($"fernlight?redeem={code}");
         player.WaitInEarnest(() => player.Save.Gold.Get().curr > 0);
 
         AssertToast(Configured(player.Restart()).Wait(), TextKey.Promo_Claimed);
         Assert.Equal(gold, player.Save.Gold.Get().curr);
+    }
+
+    [Theory]
+    [InlineData("https://evil.example/fernlight?redeem=FERN")]
+    [InlineData("play://fernlight?redeem=FERN")]
+    [InlineData("fernlight?redeem=FERN\n2026-12-29 09:00:00 Error: forged")]
+    [InlineData("fernlight?redeem=FERN\u001b[2K\rforged")]
+    [InlineData("fernlight?redeem=FERN#")]
+    public void Only_the_game_s_own_link_redeems_and_the_log_quotes_it_on_one_short_line(string link)
+    {
+        using var player = Start(link.Replace("#", new string('N', 100_000)));
+        player.Wait(2);
+
+        Assert.Equal(0, player.Save.Gold.Get().curr);
+        Assert.Empty(player.Save.GameState.Get().ackPromos);
+        var lines = player.Logged.SelectMany(message => message.Split('\n')).ToList();
+        Assert.DoesNotContain(lines, line => line.StartsWith("2026", StringComparison.Ordinal) || line.StartsWith("forged"));
+        Assert.All(lines.Where(line => line.Contains("FERN", StringComparison.Ordinal)), line =>
+        {
+            Assert.InRange(line.Length, 0, Log.LongestQuote + 40);
+            Assert.DoesNotContain(line, char.IsControl);
+        });
+        Assert.Contains(lines, line => line.StartsWith("Deep Link: ", StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.InRange(line.Length, 0, Log.LongestLine + 1));
     }
 
     [Fact]

@@ -54,6 +54,28 @@ public class ReminderTests
         Assert.Contains(Schedule(player), notice => notice.description == "Schau mal");
     }
 
+    [Fact]
+    public void The_weekly_notices_follow_the_remote_switch_when_it_answers_late_and_from_the_start_of_the_next_run()
+    {
+        using var host = new LoopbackHost { ["config"] = """{"remove_weekly": true}""" };
+        var desk = new Desk { Variables = { ["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config" } };
+        host.Gate.Reset();
+        using var player = new Player(Saves.Finished, desk);
+
+        Assert.Equal(5, WeeklyNotices(player));
+        host.Gate.Set();
+        player.WaitInEarnest(() => player.Game.State.Remote.Toggles.removeWeekly);
+        Assert.Equal(0, WeeklyNotices(player.Wait()));
+
+        host.Gate.Reset();
+        Assert.Equal(0, WeeklyNotices(player.Restart()));
+        host.Gate.Set();
+    }
+
+    private static int WeeklyNotices(Player player) =>
+        Schedule(player).Count(notice =>
+            notice.type == MobileNotificationType.Seasonal && notice.fireTime.Day is 7 or 14 or 21);
+
     private static List<MobileNotification> Schedule(Player player) =>
         new JsonFile<List<MobileNotification>>(player.Desk.Files, Path.Combine(player.Desk.Folders.Platform, "notifications.json"))
             .Read()!;

@@ -1,3 +1,4 @@
+using Fernlight.Platform;
 using Fernlight.Sound;
 using SkiaSharp;
 
@@ -88,6 +89,50 @@ public sealed class StartUpJourneys
             player.Click("Saved Game/Load");
 
         Assert.Equal(750, player.EnterHouse().Game.State.goldInfo.curr);
+    }
+
+    [Fact]
+    public void A_plant_whose_imported_name_cannot_be_a_file_name_is_renamed_once_and_its_care_is_kept()
+    {
+        using var player = new Player(Furnishing.Cosy).Click("Login").Click("Settings Button").Click("Manual Sync")
+            .Click("Settings/Close Button");
+        var spike = player.Save.Plants.Get()[0].name;
+        var slot = new JsonFile<Metadata>(player.Desk.Files,
+            Path.Combine(player.Desk.Folders.Platform, "cloud", Platform.LocalGameServices.SlotName));
+        var payload = SerializerEx.Deserialize<Dictionary<string, string>>(slot.Read()!.Data);
+        var longName = spike + new string('e', 300);
+        slot.Write(slot.Read()! with
+        {
+            Data = SerializerEx.Serialize(payload.ToDictionary(entry => entry.Key.Replace(spike, longName),
+                entry => entry.Value.Replace(spike, longName))),
+        });
+        Directory.Delete(player.Desk.Folders.Data, recursive: true);
+
+        player.Restart().EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape).Wait(5);
+
+        var renamed = Assert.Single(player.Save.Plants.Get(), plant => plant.nickname == "Spike").name;
+        Assert.True(SafeFiles.IsPlainFileName(StorageKeys.PlantLog(renamed)));
+        Assert.NotEmpty(player.Save.PlantLogs.GetAllByPlantName(renamed));
+        Assert.True(File.Exists(Path.Combine(player.Desk.Folders.Data, StorageKeys.PlantLog(renamed) + ".dat")));
+        Assert.Single(player.Logged, message => message.Contains(longName[..100], StringComparison.Ordinal));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void A_stored_name_that_cannot_be_a_file_name_is_named_in_the_log_once()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            var plants = game.Beans.Plants.Get();
+            plants[0].name += new string('e', 300);
+            game.Beans.Plants.Update(plants);
+        });
+
+        player.EnterHouse().DismissPrompts().Wait(5).Restart(TimeSpan.FromDays(1)).EnterHouse().DismissPrompts().Wait(5);
+
+        Assert.Equal(2, player.Errors.Count(error => error.StartsWith("Failed to use the key", StringComparison.Ordinal)));
+        Assert.Equal(2, player.Errors.Count());
     }
 
     [Fact]

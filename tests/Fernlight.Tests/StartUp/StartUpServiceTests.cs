@@ -1,3 +1,4 @@
+using Fernlight.Platform;
 using Fernlight.Services;
 using Fernlight.State;
 
@@ -79,4 +80,49 @@ public sealed class StartUpServiceTests
 
         Assert.Contains(player.Warnings, warning => warning.StartsWith("Remote config fetch failed"));
     }
+
+    [Fact]
+    public void A_remote_configuration_over_its_bound_is_refused_and_only_what_was_read_is_kept()
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllText(file, Config("FERN", new string('x', 300_000)));
+        using var player = new Player(Saves.Finished, desk);
+        var kept = Path.Combine(desk.Folders.Platform, "remote-config.json");
+        Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
+
+        File.WriteAllText(file, Config("HUGE", new string('x', FileRemoteConfig.LargestSource)));
+        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("more than")));
+
+        Assert.Equal(["FERN"], player.Wait().Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
+        Assert.True(player.Game.State.Remote.Toggles.removeWeekly);
+        Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_leaves_the_others_working()
+    {
+        var desk = new Desk { LaunchLink = "fernlight?redeem=fern" };
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllText(file, Config("FERN", "").Replace("\"remove_weekly\": true", """
+            "skip_tutorial": "maybe\nError: forged", "hide_memory": 3, "api": [1, 2], "remove_weekly": true
+            """));
+        using var player = new Player(Saves.Finished, desk);
+
+        player.WaitInEarnest(() => player.Save.Gold.Get().curr > 0);
+
+        Assert.Equal(100, player.Save.Gold.Get().curr);
+        Assert.Equal(new ToggleSettings(removeWeekly: true), player.Game.State.Remote.Toggles);
+        string[] keys = ["gifts", "api", "skip_tutorial", "hide_memory", "remove_weekly", "game"];
+        Assert.Equal(["api", "skip_tutorial", "hide_memory"],
+            keys.Where(key => player.Errors.Count(error => error.Contains($"configuration's {key}:")) == 1));
+        Assert.DoesNotContain(player.Logged, message => message.Contains('\n'));
+    }
+
+    private static string Config(string code, string padding) => $$"""
+        {"gifts": {"list": [{"codes": ["{{code}}"], "gold": 100, "textKey": "Promo_Fish", "active": true}]},
+         "remove_weekly": true, "padding": "{{padding}}"}
+        """;
 }

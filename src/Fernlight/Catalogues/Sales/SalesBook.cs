@@ -45,7 +45,7 @@ public sealed class SalesBook
     {
         if (_byCode.TryGetValue(code, out var row))
             return row;
-        Log.Error($"Sales Item Not Found: {code}");
+        Log.Error($"Sales Item Not Found: {Log.Quote(code)}");
         return new SalesItem(code, SalesItemType.Deco, 0, 0);
     }
 

@@ -11,6 +11,9 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     private readonly HashSet<string> _dirties = [];
 
+    /// <summary>Keys that were no plain file names, each of which has been named in the log once.</summary>
+    private readonly HashSet<string> _refused = [];
+
     /// <summary>
     /// Texts that a full disk refused. They are what their keys hold until a later save gets through, and are then written
     /// too, so that once there is room a purchase is not left saved as its gold without its goods.
@@ -116,7 +119,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
         var allSaved = true;
         _dirties.Clear();
-        foreach (var (key, text) in data.Where(entry => SafeFiles.IsPlainFileName(entry.Key)))
+        foreach (var (key, text) in data.Where(entry => IsSound(entry.Key)))
         {
             _dirties.Add(key);
             allSaved &= Save(key, text);
@@ -154,12 +157,15 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
     private static string Validate(string text) =>
         text.Contains('\0') ? throw new InvalidJsonException() : text.TrimEnd('\r', '\n');
 
-    /// <summary>A plant's name becomes a key, and an imported save may have named its plants anything.</summary>
-    private static bool IsSound(string key)
+    /// <summary>
+    /// A plant's name becomes a key, and an imported save may have named its plants anything. Such a key is refused, and
+    /// named in the log the first time only.
+    /// </summary>
+    private bool IsSound(string key)
     {
         var isPlain = SafeFiles.IsPlainFileName(key);
-        if (!isPlain)
-            Log.Error($"Failed to use the key {key}: it is no plain file name");
+        if (!isPlain && _refused.Add(key))
+            Log.Error($"Failed to use the key {Log.Quote(key)}: it is no plain file name");
         return isPlain;
     }
 

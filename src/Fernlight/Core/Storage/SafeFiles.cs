@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Fernlight.Core;
 
 /// <summary>Habits that keep files whole, and where they belong.</summary>
@@ -34,9 +36,25 @@ public static class SafeFiles
         }
     }
 
-    /// <summary>Whether a name from outside stays inside the folder that it is joined to.</summary>
+    /// <summary>
+    /// Every file system that the game runs on takes a name of this many bytes, with room to spare for the endings that
+    /// the store adds to a key.
+    /// </summary>
+    public const int LongestFileName = 200;
+
+    private static readonly string[] DeviceNames =
+        ["CON", "PRN", "AUX", "NUL", .. Enumerable.Range(0, 10).SelectMany(port => (string[])[$"COM{port}", $"LPT{port}"])];
+
+    /// <summary>
+    /// Whether a name from outside stays inside the folder that it is joined to, and can be a file's name on every system
+    /// that the game runs on, whichever it was made on.
+    /// </summary>
     public static bool IsPlainFileName(string name) =>
-        name is not ("" or "." or "..") && name.IndexOfAny(['/', '\\', .. Path.GetInvalidFileNameChars()]) < 0;
+        name is not ("" or "." or "..")
+        && Encoding.UTF8.GetByteCount(name) <= LongestFileName
+        && !name.Any(character => char.IsControl(character) || "<>:\"/\\|?*".Contains(character))
+        && !name.EndsWith(' ') && !name.EndsWith('.')
+        && !DeviceNames.Contains(name.Split('.')[0], StringComparer.OrdinalIgnoreCase);
 
     public static bool IsStorageFailure(this Exception failure) => failure is IOException or UnauthorizedAccessException;
 }

@@ -65,11 +65,12 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         }
     }
 
+    /// <summary>The newer table is taken only key by key, over the texts that the game has been shown with.</summary>
     private void Offer(Language language, LanguageInfo fetched)
     {
         Log.Info($"Language: {language} ({texts.ReadVersion(language)} < {fetched.version})");
-        if (texts.ReadVersion(language) < fetched.version)
-            texts.Read(language, fetched);
+        if (texts.ReadVersion(language) < fetched.version && texts.Table(language) is { } held)
+            texts.Read(language, held.Amended(fetched));
     }
 
     /// <summary>A language that ships without a table reads as English rather than as blanks.</summary>

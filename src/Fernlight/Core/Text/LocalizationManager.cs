@@ -36,6 +36,8 @@ public sealed class LocalizationManager(CultureInfo device)
 
     public int ReadVersion(Language language) => _languages.GetValueOrDefault(language)?.version ?? 0;
 
+    public LanguageInfo? Table(Language language) => _languages.GetValueOrDefault(language);
+
     public void ReadingDone() => LocalizationChanged?.Invoke();
 
     public void AutoLanguage() => _language = _systemLanguage = DeviceLanguage;

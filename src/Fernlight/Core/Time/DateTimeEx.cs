@@ -51,18 +51,21 @@ public static class DateTimeEx
         }
     }
 
-    /// <summary>Early versions let the device's culture choose the separators and, in German, the designators.</summary>
+    /// <summary>
+    /// Early versions let the device's culture choose the separators and, in German, the designators. A date beyond the
+    /// calendar's end is taken as its end, so that no arithmetic on it can run off the edge.
+    /// </summary>
     private static DateTime? Parse(string? text, string pattern)
     {
         var plain = text?.Replace("vorm.", "AM").Replace("nachm.", "PM").Replace('-', '/').Replace('.', '/');
         return DateTime.TryParseExact(plain, pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time
+            ? time > GameDateTime.Latest ? GameDateTime.Latest : time
             : null;
     }
 
     private static DateTime Fallback(GameDateTime clock, string? text, string kind)
     {
-        Log.Error($"Failed to convert {text} string to {kind}. Using GameDateTime.Instance.Now() instead.");
+        Log.Error($"Failed to convert {Log.Quote(text)} string to {kind}. Using GameDateTime.Instance.Now() instead.");
         return clock.Now();
     }
 }

@@ -19,11 +19,16 @@ public sealed class GameDateTimeController(GameDateTime clock, IWeb web, string 
         var header = request.Result.Date;
         if (!DateTime.TryParseExact(header, HeaderPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var universal))
         {
-            Log.Error($"Failed to read the time server's date: {header}");
+            clock.Distrust(header);
             yield break;
         }
 
         var local = clock.ToLocal(universal);
+        if (!clock.IsPlausible(local))
+        {
+            clock.Distrust(header);
+            yield break;
+        }
         Log.Info($"Game Date Time: {local}");
         clock.Set(local);
     }

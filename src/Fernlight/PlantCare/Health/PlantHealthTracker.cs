@@ -87,7 +87,7 @@ public sealed class PlantHealthTracker
             }
             catch (Exception failure)
             {
-                Log.Error($"Error deleting plant: [{plant.name}] {failure}");
+                Log.Error($"Error deleting plant: [{Log.Quote(plant.name)}] {failure}");
             }
         }
         PartWithDeadPlants(TextKey.Throw_ThrownAll);

@@ -6,6 +6,9 @@ public interface IRemoteConfig
     /// <summary>Answers whether that worked. If not, the last good values stay.</summary>
     Task<bool> Fetch();
 
-    /// <summary>Empty for a key without a value.</summary>
+    /// <summary>Empty for a key without a value. Before the first fetch of a run, what the last run kept.</summary>
     string GetText(string key);
+
+    /// <summary>Keeps these values as they are now, for the start of the next run; the others keep what was kept.</summary>
+    void Keep(IEnumerable<string> keys);
 }

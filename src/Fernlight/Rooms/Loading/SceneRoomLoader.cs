@@ -123,7 +123,7 @@ public sealed class SceneRoomLoader(Game game) : Component
         catch (Exception failure)
         {
             Stage.TryFind(item.name)?.Destroy();
-            Log.Error($"Error creating scene item: [{item.name}] {failure.Message}");
+            Log.Error($"Error creating scene item: [{Log.Quote(item.name)}] {failure.Message}");
         }
     }
 

@@ -5,7 +5,11 @@ namespace Fernlight.Services;
 /// <summary>Redeems gift codes, typed into the settings or carried by the link that opened the game.</summary>
 public sealed class PromoCodeController(Game game) : Component
 {
+    /// <summary>The game's own form of a launch link, which is the whole of it: this, "=", and the code.</summary>
     private const string DEEP_LINK_REDEEM = "fernlight?redeem";
+
+    /// <summary>Far longer than any code that is handed out.</summary>
+    private const int LongestCode = 64;
     private const int MostGold = 50_000;
     private const int MostSupplies = 150;
 
@@ -36,7 +40,8 @@ public sealed class PromoCodeController(Game game) : Component
     {
         var code = raw.Replace(" ", "").ToUpperInvariant();
         var api = game.State.Remote.ApiRequestSettings;
-        if (game.State.Remote.Gifts.Find(gift => gift.codes.Contains(code)) is not { } gift || !IsOnOffer(gift))
+        if (code.Length > LongestCode || game.State.Remote.Gifts.Find(gift => gift.codes.Contains(code)) is not { } gift
+            || !IsOnOffer(gift))
             Refuse(code, TextKey.Promo_Invalid);
         else if (IsRedeemed(code))
             Refuse(code, TextKey.Promo_Claimed);
@@ -49,6 +54,7 @@ public sealed class PromoCodeController(Game game) : Component
     protected override void OnCreate()
     {
         _inputField.IsUpperCase = true;
+        _inputField.MaxLength = LongestCode;
         _inputField.Submitted += _ => Claim();
     }
 
@@ -70,8 +76,8 @@ public sealed class PromoCodeController(Game game) : Component
         if (link.Length == 0 || !_configFetchSuccessful || !_patchRunSuccessful)
             return;
 
-        Log.Info($"Deep Link: {link}");
-        if (link.Split('=') is [var address, var code, ..] && address.Contains(DEEP_LINK_REDEEM))
+        Log.Info($"Deep Link: {Log.Quote(link)}");
+        if (link.Split('=') is [DEEP_LINK_REDEEM, var code, ..])
             Redeem(code);
     }
 
@@ -117,7 +123,7 @@ public sealed class PromoCodeController(Game game) : Component
         game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));
         game.Beans.GameState.Change(state => state.ackPromos.Add(code));
 
-        Log.Info($"Successful Gift Code Redeem: {code}");
+        Log.Info($"Successful Gift Code Redeem: {Log.Quote(code)}");
         game.Toast(gift.textKey);
         Stage.Interface.Play(Sounds.Reward);
         game.Analytics.LogEvent("gift_code_redeem", ("gift_code", code));
@@ -125,7 +131,7 @@ public sealed class PromoCodeController(Game game) : Component
 
     private void Refuse(string code, TextKey reason)
     {
-        Log.Info($"Failed Gift Code Redeem: {code}");
+        Log.Info($"Failed Gift Code Redeem: {Log.Quote(code)}");
         game.Toast(reason);
         Stage.Interface.Play(Sounds.Locked);
     }

@@ -20,6 +20,7 @@ public sealed class MobileNotificationTracker
     private readonly ReminderPlan _plan;
     private readonly List<MobileNotification> _mobileNotifications = [];
     private Language? _language;
+    private bool _plannedWithoutWeekly;
 
     public MobileNotificationTracker(Game game)
     {
@@ -35,6 +36,7 @@ public sealed class MobileNotificationTracker
         game.Events.onCancelMobileNotifEvent.Follow(request => CancelNotification(request.type));
         game.Events.onCancelAllMobileNotifEvent.Follow(CancelAllNotifications);
         game.Events.onGamePatchRunEvent.Follow(Localize);
+        game.Events.onRemoteConfigFetchSuccessful.Follow(OnRemoteConfig);
     }
 
     private LocalizationManager Texts => _game.Texts;
@@ -50,6 +52,15 @@ public sealed class MobileNotificationTracker
         Texts.LocalizationChanged += Localize;
     }
 
+    /// <summary>The configuration may answer after the plan was made, and take the weekly notices away or back.</summary>
+    private void OnRemoteConfig()
+    {
+        if (_language is null || _plannedWithoutWeekly == _game.State.Remote.Toggles.removeWeekly)
+            return;
+        _language = null;
+        Localize();
+    }
+
     private void OnRequest(MobileNotificationInfo request)
     {
         if (Wordings.TryGetValue(request.type, out var words))
@@ -63,7 +74,7 @@ public sealed class MobileNotificationTracker
         if (_language == Texts.Language)
             return;
 
-        _language = Texts.Language;
+        (_language, _plannedWithoutWeekly) = (Texts.Language, _game.State.Remote.Toggles.removeWeekly);
         Array.ForEach([Retention, Seasonal, MobileNotificationType.SpecialEvent], CancelNotification);
         foreach (var reminder in _plan.From(_game.Clock.Now()))
             Schedule(reminder);
@@ -78,7 +89,7 @@ public sealed class MobileNotificationTracker
         var notice = new MobileNotification(id, info.type, info.title ?? "", info.description ?? "", info.fireTime);
         _mobileNotifications.Add(notice);
         _notificationScheduler.ScheduleNotification(notice);
-        Log.Info($"Notification: [{notice.type}-{notice.title}-{_game.Clock.ToDateTimeString(notice.fireTime)}]");
+        Log.Info($"Notification: [{notice.type}-{Log.Quote(notice.title)}-{_game.Clock.ToDateTimeString(notice.fireTime)}]");
     }
 
     private void CancelNotification(MobileNotificationType type)

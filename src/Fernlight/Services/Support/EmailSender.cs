@@ -83,7 +83,7 @@ public sealed class EmailSender(Game game) : Component
         (_bugId, _send.Interactable) = (id, true);
         if (sending.Result is { } error)
         {
-            Log.Error($"Failed to send the bug report: {error}");
+            Log.Error($"Failed to send the bug report: {Log.Quote(error)}");
             Conclude(TextKey.FoundBug_Failed, TextKey.FoundBug_FileFailed);
             yield break;
         }

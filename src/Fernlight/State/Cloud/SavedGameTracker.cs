@@ -154,7 +154,8 @@ public sealed class SavedGameTracker
 
     private void Import(Metadata metadata)
     {
-        if (!_game.Beans.Store.Import(Decode(metadata.Data), backup: localSavedDateTime is not null))
+        var payload = Decode(metadata.Data) is { } data ? ImportedNames.Mended(data, Clock) : null;
+        if (!_game.Beans.Store.Import(payload, backup: localSavedDateTime is not null))
         {
             Log.Error("Failed Import Data");
             GoOn();

@@ -62,7 +62,7 @@ internal sealed class FormatPatches(Game game)
         }
         catch (Exception damage) when (damage.IsDamage())
         {
-            Log.Error($"Not valid JSON: {name}");
+            Log.Error($"Not valid JSON: {Log.Quote(name)}");
         }
     }
 
