@@ -124,7 +124,9 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(0, player.Save.Gold.Get().curr);
     }
 
-    private static Player Configured(Player player) => player.WaitInEarnest(() => player.Game.State.Remote.Gifts.Count > 0);
+    /// <summary>Until the configuration answers, last run's values stand in for it, and no launch link is redeemed.</summary>
+    private static Player Configured(Player player) =>
+        player.WaitInEarnest(() => player.Game.State.Remote is { HasAnswered: true, Gifts.Count: > 0 });
 
     private static Player Redeem(Player player, string code)
     {

@@ -220,7 +220,7 @@ public sealed class StartUpJourneys
         Assert.False(NoticeComesBack());
 
         player.Click("Start Button").WaitForRoom().DismissPrompts().Choose("Settings Button").Click("Main Menu Button");
-        Assert.True(NoticeComesBack());
+        player.WaitInEarnest(() => player.Sees("Update/Card"));
 
         player.Click("Update/Later").Click("Settings Button").Click("Reset Button").Click("Reset/Wipe");
         Assert.False(NoticeComesBack());
@@ -228,7 +228,7 @@ public sealed class StartUpJourneys
         bool NoticeComesBack()
         {
             var frames = 0;
-            return player.WaitInEarnest(() => player.Sees("Update/Card") || ++frames > 120).Sees("Update/Card");
+            return player.WaitInEarnest(() => player.Sees("Update/Card") || ++frames > 240).Sees("Update/Card");
         }
     }
 
