@@ -30,6 +30,9 @@ public static class DateTimeEx
         public DateTime ToDateObsolete(string? text) => Parse(text, DatePattern) ?? Fallback(clock, text, "Date");
     }
 
+    /// <summary>Whether a text is a stored date with its time, as a save stamp is.</summary>
+    public static bool IsDateTime(string text) => Parse(text, DateTimePattern) is not null;
+
     extension(LocalizationManager texts)
     {
         public string ToLocalizedDayOfWeek(DateTime day, string format) =>

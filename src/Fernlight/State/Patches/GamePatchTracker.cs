@@ -15,8 +15,11 @@ public sealed class GamePatchTracker
 
     public void Run()
     {
-        var applied = _beans.Values.Get(PlayerKey.Patch) is { Length: > 0 } record ? record.Split(',').ToList() : [];
-        foreach (var patch in _getPatches().Where(patch => !applied.Contains(patch.PatchCode)))
+        var patches = _getPatches();
+        var codes = patches.Select(patch => patch.PatchCode).ToHashSet();
+        var record = _beans.Values.Get(PlayerKey.Patch, text => text.Split(',').All(codes.Contains));
+        var applied = record.Length > 0 ? record.Split(',').ToList() : [];
+        foreach (var patch in patches.Where(patch => !applied.Contains(patch.PatchCode)))
         {
             // Later patches count on the earlier ones, so a failure holds them all back until the next start.
             if (!Try(patch))
