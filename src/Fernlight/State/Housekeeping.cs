@@ -29,6 +29,30 @@ public sealed class Housekeeping(Game game)
         game.Supplies.Reload();
     }
 
+    /// <summary>
+    /// Whether the save holds what only play after the tutorial brings: gold spent, plants beyond the first aloe, more than
+    /// it placed, a claimed mission or a tier past the first. A lost onboarding record is then no sign of a new player.
+    /// </summary>
+    public bool ShowsPlay() =>
+        Save.Gold.Get().spent > 0
+        || Save.Plants.Get().Count > 1
+        || House.Rooms.Sum(room => Save.RoomItems.Get(room).Count) > 1
+        || Save.Missions.Get().Exists(mission => mission.status == MissionStatus.Claimed)
+        || (Save.GameState.Get().gems & ~Gems.Quartz) != 0;
+
+    /// <summary>A played save whose onboarding record was lost with its copy has finished onboarding, and seen all it shows.</summary>
+    public void RepairLostRecords()
+    {
+        if (Save.Onboarding.Get().tutorial || !ShowsPlay())
+            return;
+        Log.Warning("Rebuilt the onboarding record of a played save as finished");
+        Save.Onboarding.Change(onboarding =>
+        {
+            (onboarding.agreeTerms, onboarding.tutorial) = (true, true);
+            (onboarding.ackIdleItemTypes, onboarding.ackPlantNeeds) = ([.. Enum.GetValues<IdleItemType>()], [.. Enum.GetValues<PlantNeed>()]);
+        });
+    }
+
     public void DangerResetData()
     {
         var isWiped = game.SavedGame.DeleteSavedGame();
