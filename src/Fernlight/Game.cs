@@ -49,6 +49,7 @@ public sealed class Game : IDisposable
         AdConsent = new AdConsentManager(this);
         MiniGames = new MiniGameStates(this);
         Prompts = new PopupTracker(this);
+        new UnsavedNotice(this);
 
         Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
         Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));

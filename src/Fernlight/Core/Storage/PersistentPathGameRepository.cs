@@ -47,7 +47,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         value = "";
         if (!IsSound(key))
             return false;
-        if (_unwritten.TryGetValue(key, out var unwritten))
+        if (_unwritten.TryGetValue(key, out var unwritten) && reads(unwritten))
         {
             _dirties.Remove(key);
             value = unwritten;

@@ -46,6 +46,12 @@ public static class SaveJson
 
             public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
                 Plain.Write(writer, value, options);
+
+            public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+                Plain.ReadAsPropertyName(ref reader, type, options);
+
+            public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+                Plain.WriteAsPropertyName(writer, value, options);
         }
     }
 
