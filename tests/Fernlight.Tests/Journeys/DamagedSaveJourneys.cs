@@ -43,6 +43,23 @@ public sealed class DamagedSaveJourneys
         Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
     }
 
+    [Fact]
+    public void Plants_whose_table_was_lost_with_its_copy_come_back_as_new_where_they_stand()
+    {
+        using var player = Played();
+        var placed = player.Save.Plants.Get().Single(plant => player.Save.RoomItems.IsPlaced(RoomScene.LivingRoom, plant.name));
+        var stored = player.Save.Plants.Get().Count;
+        File.WriteAllText(Path.Combine(player.Desk.Folders.Data, "PlayerKey_Plant.dat"), "{\"list\":[]}");
+        File.Delete(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_Plant.bak"));
+
+        player.Restart().EnterHouse().Wait(2);
+
+        var back = player.Game.RoomObjects.PlantNamed(placed.name);
+        Assert.NotNull(back);
+        Assert.Equal((placed.playerItem, placed.plantType), (back.playerItem.code, back.plantType.code));
+        Assert.Equal(stored, player.Save.Plants.Get().Count);
+    }
+
     /// <summary>A rich save, a day into play: the aloe placed and watered, the day's prompts seen, and the game started again.</summary>
     private static Player Played()
     {
