@@ -16,7 +16,7 @@ public sealed class Beans
         Init();
     }
 
-    /// <summary>Every write of the save, through every rebuild: the failure that refused it, or null.</summary>
+    /// <summary>Through every rebuild: the failure of each refused write, or null once a save has left nothing unwritten.</summary>
     public event Action<Exception?>? Wrote;
 
     public IGameRepository Store => Get<IGameRepository>();

@@ -4,7 +4,8 @@ using System.Text;
 namespace Fernlight.Core;
 
 /// <summary>Keeps each key in a file of the data folder, with a last-written copy in the cache folder.</summary>
-/// <param name="wrote">Hears of every write of a key: the failure that refused it, or null.</param>
+/// <param name="wrote">Hears of every write that was refused, with its failure, and of every save after which nothing is left
+/// unwritten, with null.</param>
 public sealed class PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
     : IGameRepository
 {
@@ -37,6 +38,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             return false;
         }
         WriteUnwritten();
+        if (_unwritten.Count == 0)
+            wrote(null);
         return true;
     }
 
@@ -223,7 +226,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         }
     }
 
-    /// <summary>Tells <paramref name="wrote"/> how it went: the failure, or none.</summary>
+    /// <summary>Tells <paramref name="wrote"/> of a failure.</summary>
     private bool Write(string key, string value)
     {
         _written.Remove(key);
@@ -240,7 +243,6 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             return false;
         }
         _written[key] = value;
-        wrote(null);
         return true;
     }
 
