@@ -18,7 +18,7 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
-    private static readonly string[] UnseenDrivers = ["offscreen", "dummy"];
+    public static readonly string[] UnseenDrivers = ["offscreen", "dummy"];
 
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;

@@ -30,6 +30,8 @@ try
 catch (StartException reason)
 {
     Console.Error.WriteLine(reason.Message);
+    if (reason.IsShown)
+        StartNotice.Show(reason.Message);
     return 1;
 }
 

@@ -15,11 +15,11 @@ internal static class SaveLock
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartException("Fernlight is already running on this save.");
+            throw StartException.Shown("Start_Running");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new StartException($"Fernlight cannot use its save folder: {failure.Message}");
+            throw StartException.Shown("Start_Folder", failure.Message);
         }
     }
 }

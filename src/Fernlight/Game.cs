@@ -44,11 +44,12 @@ public sealed class Game : IDisposable
         new AchievemenLeaderboardTracker(Cloud, Beans).Follow(Events);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
-        Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this));
+        Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this), Housekeeping.RepairLostRecords);
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
         MiniGames = new MiniGameStates(this);
         Prompts = new PopupTracker(this);
+        new UnsavedNotice(this);
 
         Stage.Scenes.AddLasting(GameLanguageController.Build(Texts, Beans, Events, Web, Settings));
         Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));

@@ -146,10 +146,10 @@ public sealed class GameState
         _game.Housekeeping.RecreateMissingPhotos();
     }
 
-    /// <summary>Whoever has not finished the tutorial begins it again with nothing.</summary>
+    /// <summary>Whoever has not finished the tutorial begins it again with nothing, unless the save shows play after it.</summary>
     private void EnterHouse()
     {
-        if (!Save.Onboarding.Get().tutorial)
+        if (!Save.Onboarding.Get().tutorial && !_game.Housekeeping.ShowsPlay())
         {
             _game.Housekeeping.DangerDeleteProgress();
             Save.GameState.Change(state => (state.windows, state.ackPromos) = (new bool[3], []));

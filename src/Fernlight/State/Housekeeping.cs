@@ -29,6 +29,54 @@ public sealed class Housekeeping(Game game)
         game.Supplies.Reload();
     }
 
+    /// <summary>
+    /// Whether the save holds what only play after the tutorial brings: gold spent, more placed than its one aloe, a claimed
+    /// mission or a tier past the first. A lost onboarding record is then no sign of a new player.
+    /// </summary>
+    public bool ShowsPlay() =>
+        Save.Gold.Get().spent > 0
+        || House.Rooms.Sum(room => Save.RoomItems.Get(room).Count) > 1
+        || Save.Missions.Get().Exists(mission => mission.status == MissionStatus.Claimed)
+        || (Save.GameState.Get().gems & ~Gems.Quartz) != 0;
+
+    /// <summary>
+    /// A plant placed or stored whose record was lost with its copy gets a new one, and a played save whose onboarding record
+    /// was lost has finished onboarding, and seen all it shows.
+    /// </summary>
+    public void RepairLostRecords()
+    {
+        RecreateMissingPlants();
+        if (Save.Onboarding.Get().tutorial || !ShowsPlay())
+            return;
+        Log.Warning("Rebuilt the onboarding record of a played save as finished");
+        Save.Onboarding.Change(onboarding =>
+        {
+            (onboarding.agreeTerms, onboarding.tutorial) = (true, true);
+            (onboarding.ackIdleItemTypes, onboarding.ackPlantNeeds) = ([.. Enum.GetValues<IdleItemType>()], [.. Enum.GetValues<PlantNeed>()]);
+        });
+    }
+
+    /// <summary>
+    /// A new record for each plant that stands in a room or in the inventory without one: its species from its code, its
+    /// health as new, acquired when it was first cared for, and in the pot that suits where it stands.
+    /// </summary>
+    public void RecreateMissingPlants()
+    {
+        var placed = House.Rooms.SelectMany(Save.RoomItems.Get)
+            .Select(item => (item.InventoryItem, item.name, hangs: item.gamePos.placement.HasFlag(Placements.Hang)));
+        var stored = Save.Inventory.GetAll().Select(row => (row.InventoryItem, row.name, hangs: false));
+        foreach (var (item, name, hangs) in placed.Concat(stored))
+        {
+            if (item?.plantItem is not { } plant || Save.Plants.GetByPlantName(name) is not null)
+                continue;
+            var acquired = Save.PlantLogs.GetAllByPlantName(name).Min(log => (DateTime?)log.logDateTime) ?? game.Clock.Today();
+            var record = PlayerPlant.NewPlant(item.code, plant.plantType, name, acquired, hangs ? "CRTP1" : InventoryBook.DefaultPot);
+            record.nickname = game.Texts.RandomNickname(game.Dice);
+            Save.Plants.Create(record);
+            Log.Warning($"Recreated the lost record of the plant {name}");
+        }
+    }
+
     public void DangerResetData()
     {
         var isWiped = game.SavedGame.DeleteSavedGame();

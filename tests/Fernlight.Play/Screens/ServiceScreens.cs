@@ -12,6 +12,7 @@ public static class ServiceScreens
         new("bug-report", Saves.Finished, BugReport),
         new("bug-report-by-mail", Saves.Finished, player => player.Click("Version")),
         new("feedback", game => WithClaimedMissions(game, 5), player => player.EnterHouse().Wait(2)),
+        new("not-saving", Saves.Finished, NotSaving),
     ];
 
     public static void WithClaimedMissions(Game game, int count)
@@ -19,6 +20,13 @@ public static class ServiceScreens
         Saves.Finished(game);
         foreach (var number in Enumerable.Range(1, count))
             game.Beans.Missions.Save(new PlayerMission { code = $"PAST-{number}", status = MissionStatus.Claimed });
+    }
+
+    /// <summary>A folder stands where the game state is written aside, so that the disk refuses it as the room is entered.</summary>
+    private static void NotSaving(Player player)
+    {
+        Directory.CreateDirectory(Path.Combine(player.Desk.Folders.Cache, $"{StorageKeys.Of(PlayerKey.GameStateInfo)}.bak.tmp"));
+        player.EnterHouse().Wait(1);
     }
 
     private static void BugReport(Player player)

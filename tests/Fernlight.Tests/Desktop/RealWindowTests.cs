@@ -33,7 +33,13 @@ public sealed class RealWindowTests : IDisposable
         Click("Journal Card/Close Button");
         Until(() => Saved(PlayerKey.Plant).Contains("\"nickname\":\"Xylia\""));
 
+        // A second copy says why it stops in a box of its own as well, for a player who started it from a menu.
         var second = Launch(display.Name);
+        var box = "";
+        Until(() => (box = display.Do("search --onlyvisible --classname .*").Split('\n')
+            .FirstOrDefault(id => id != window && display.Do($"getwindowname {id}") == "Fernlight") ?? "").Length > 0);
+        Assert.False(second.HasExited);
+        display.Close(nint.Parse(box));
         Assert.Contains("already", second.StandardError.ReadToEnd());
         Assert.Equal(1, ExitCodeOf(second));
 

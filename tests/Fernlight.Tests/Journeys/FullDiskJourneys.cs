@@ -51,6 +51,29 @@ public sealed class FullDiskJourneys
         Assert.Equal(logs, player.Save.PlantLogs.GetAllByPlantName(Aloe(player)).Count);
     }
 
+    [Theory]
+    [InlineData(28, "Save_Failed_Full")]
+    [InlineData(30, "Save_Failed_Locked")]
+    [InlineData(5, "Save_Failed_Other")]
+    public void A_refusing_disk_is_told_once_and_again_only_after_a_save_between_got_through(int error, string notice)
+    {
+        var disk = new FullDisk { Refusal = new IOException("The disk refused", error) };
+        using var player = new Player(WithGold, new Desk { Files = disk }).EnterHouse().DismissPrompts();
+        var told = player.Game.Texts.Localize(notice);
+        disk.IsFull = true;
+
+        PlayADay(player);
+        Assert.Single(player.Toasts, told);
+        Assert.Equal(1, player.Wait(4).Toasts.Count(toast => toast == told));
+
+        disk.IsFull = false;
+        player.Game.State.AddGold(5, notify: false);
+        Assert.Equal(player.Game.State.goldInfo.curr, new Beans(player.Desk.Folders, new DiskFiles(), player.Game.Clock).Gold.Get().curr);
+        disk.IsFull = true;
+        player.Game.State.AddGold(5, notify: false);
+        Assert.Equal(2, player.Toasts.Count(toast => toast == told));
+    }
+
     [Fact]
     public void A_newcomer_on_a_full_disk_is_shown_round_and_starts_afresh_next_time()
     {
@@ -103,6 +126,9 @@ public sealed class FullDiskJourneys
     {
         private int _writesThatFit = int.MaxValue;
 
+        /// <summary>What the system answers; a read-only disk writes nothing at all.</summary>
+        public IOException Refusal { get; init; } = new("No space left on device", 28);
+
         public bool IsFull
         {
             get => _writesThatFit <= 0;
@@ -119,8 +145,9 @@ public sealed class FullDiskJourneys
                 base.Write(path, bytes);
                 return;
             }
-            base.Write(path, bytes[..Math.Min(bytes.Length, 7)]);
-            throw new IOException("No space left on device", 28);
+            if (Refusal.HResult == 28)
+                base.Write(path, bytes[..Math.Min(bytes.Length, 7)]);
+            throw Refusal;
         }
     }
 }

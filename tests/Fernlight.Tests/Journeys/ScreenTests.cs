@@ -12,7 +12,8 @@ public sealed class ScreenTests
 
         player.Stage.Graphics.Capture().Dispose();
 
-        Assert.Empty(player.Errors);
+        // One screen is of a disk that refuses to write, which is logged.
+        Assert.DoesNotContain(player.Errors, error => name != "not-saving" || !error.StartsWith("Failed to write"));
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
     }

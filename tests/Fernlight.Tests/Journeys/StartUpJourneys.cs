@@ -164,14 +164,17 @@ public sealed class StartUpJourneys
         Assert.Empty(player.Save.Plants.Get());
     }
 
-    [Fact]
-    public void An_old_save_comes_through_the_migrations_with_its_plants_and_gold()
+    [Theory]
+    [InlineData("0.18.6-")]
+    [InlineData("0.5.3-")]
+    public void An_old_save_comes_through_the_migrations_with_its_plants_and_gold(string firstToRun)
     {
         var desk = new Desk();
         var patches = "";
         Saves.Write(desk, game => patches = game.Beans.Values.Get(PlayerKey.Patch));
         Array.ForEach(Directory.GetFiles(desk.Folders.Data), File.Delete);
-        Write(PlayerKey.Patch, string.Join(',', patches.Split(',').TakeWhile(code => !code.Contains("0.18.6"))));
+        Array.ForEach(Directory.GetFiles(desk.Folders.Cache), File.Delete);
+        Write(PlayerKey.Patch, string.Join(',', patches.Split(',').TakeWhile(code => !code.StartsWith(firstToRun))));
         Write(PlayerKey.Gold, """{"curr":1234.0,"spent":0.0,"earned":1234.0}""");
         Write(PlayerKey.GameStateInfo, """{"tutorial":true,"lastCheckInDate":"9/08/2026"}""");
         Write(PlayerKey.Inventory, """{"list":[{"code":"ALVR2","name":"ALVR2_1","count":1,"dateAcquired":"9/07/2026 9:00:00 AM"}]}""");
@@ -185,6 +188,7 @@ public sealed class StartUpJourneys
 
         var plant = Assert.Single(player.Save.Plants.Get());
         Assert.Equal(("Granny", new DateTime(2026, 9, 7)), (plant.nickname, plant.dateAcquired.Date));
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("Failed to convert"));
         Assert.Equal(1234, player.Game.State.goldInfo.curr);
         Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
 

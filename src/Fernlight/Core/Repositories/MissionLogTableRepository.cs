@@ -28,5 +28,5 @@ public sealed class MissionLogTableRepository(IGameRepository store, GameDateTim
     };
 
     protected override MissionLog ToObj(MissionLogModel model) =>
-        new(Enum.Parse<MissionType>(model.missionType), model.log, model.value, clock.ToDateTime(model.logDateTime));
+        new(model.missionType.ToEnum<MissionType>(), model.log, model.value, clock.ToDateTime(model.logDateTime));
 }

@@ -16,6 +16,9 @@ public sealed class Beans
         Init();
     }
 
+    /// <summary>Through every rebuild: the failure of each refused write, or null once a save has left nothing unwritten.</summary>
+    public event Action<Exception?>? Wrote;
+
     public IGameRepository Store => Get<IGameRepository>();
     public Repository Values => Get<Repository>();
     public GameStateRepository GameState => Get<GameStateRepository>();
@@ -49,7 +52,7 @@ public sealed class Beans
     private void Init()
     {
         Log.Info("Beans Initialized");
-        Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock));
+        Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock, failure => Wrote?.Invoke(failure)));
         Register(() => new Repository(Store));
         Register(() => new GameStateRepository(Store, _clock));
         Register(() => new OnboardingRepository(Store));

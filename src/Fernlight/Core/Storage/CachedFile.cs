@@ -46,18 +46,22 @@ public abstract class CachedFile<T>(IGameRepository gameRepository, string key) 
         _init = false;
     }
 
+    /// <summary>A text that does not parse is unreadable: the store then tries the copy, and only then is it started afresh.</summary>
     protected TResult ReadOrStartAfresh<TResult>(Func<string, TResult> parse)
     {
-        var text = ReadText();
-        try
+        var (read, isRead) = (default(TResult), false);
+        gameRepository.Get(key, out _, text =>
         {
-            return parse(text);
-        }
-        catch (Exception damage) when (damage.IsDamage())
-        {
-            Log.Error(Complaint + damage.Message);
-            gameRepository.KeepAside(key, text);
-            return parse("");
-        }
+            try
+            {
+                (read, isRead) = (parse(text), true);
+            }
+            catch (Exception damage) when (damage.IsDamage())
+            {
+                Log.Error(Complaint + damage.Message);
+            }
+            return isRead;
+        });
+        return isRead ? read! : parse("");
     }
 }

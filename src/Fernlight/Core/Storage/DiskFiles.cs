@@ -15,7 +15,14 @@ public class DiskFiles : IFiles
         file.Flush(flushToDisk: true);
     }
 
-    public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    /// <summary>A folder that stands where a file should moves as a whole.</summary>
+    public virtual void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to, overwrite: true);
+    }
 
     public virtual void Delete(string path) => File.Delete(path);
 

@@ -10,7 +10,7 @@ public interface IFiles
     /// <summary>Returns when the bytes are on the storage device.</summary>
     void Write(string path, byte[] bytes);
 
-    /// <summary>Replaces whatever is at <paramref name="to"/> in one step.</summary>
+    /// <summary>Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too.</summary>
     void Move(string from, string to);
 
     void Delete(string path);

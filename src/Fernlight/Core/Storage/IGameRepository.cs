@@ -10,10 +10,14 @@ public interface IGameRepository
 
     bool Get(string key, out string value);
 
-    void Delete(string key);
+    /// <summary>
+    /// As <see cref="Get(string, out string)"/>, where a text that <paramref name="reads"/> refuses is as unreadable as an
+    /// empty file: the copy stands in for it, and what read neither way is kept aside.
+    /// </summary>
+    bool Get(string key, out string value, Func<string, bool> reads);
 
-    /// <summary>Keeps a text that makes no sense where neither a later save, an export nor a wipe touches it.</summary>
-    void KeepAside(string key, string text);
+    /// <summary>Deletes the key's copy too.</summary>
+    void Delete(string key);
 
     bool Export(out Dictionary<string, string> data, params string[] exclude);
 

@@ -4,10 +4,14 @@ using System.Text;
 namespace Fernlight.Core;
 
 /// <summary>Keeps each key in a file of the data folder, with a last-written copy in the cache folder.</summary>
-public sealed class PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock) : IGameRepository
+/// <param name="wrote">Hears of every write that was refused, with its failure, and of every save after which nothing is left
+/// unwritten, with null.</param>
+public sealed class PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
+    : IGameRepository
 {
     private const string MainEnding = ".dat";
     private const string CopyEnding = ".bak";
+    private const string AsideEnding = ".unreadable";
 
     private readonly HashSet<string> _dirties = [];
 
@@ -37,59 +41,105 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             return false;
         }
         WriteUnwritten();
+        if (_unwritten.Count == 0)
+            wrote(null);
         return true;
     }
 
-    public bool Get(string key, out string value)
+    public bool Get(string key, out string value) => Get(key, out value, _ => true);
+
+    public bool Get(string key, out string value, Func<string, bool> reads)
     {
         value = "";
         if (!IsSound(key))
             return false;
-        if (_unwritten.TryGetValue(key, out var unwritten))
+        if (_unwritten.TryGetValue(key, out var unwritten) && reads(unwritten))
         {
             _dirties.Remove(key);
             value = unwritten;
             return true;
         }
 
+        var path = MainPath(key);
         try
         {
-            var text = files.ReadText(MainPath(key));
-            _dirties.Remove(key);
-            if (text.Contains('\0'))
-                KeepAside(key, text);
-            value = Validate(text);
-            return true;
+            var text = Trimmed(files.ReadText(path));
+            if (IsReadable(text) && reads(text))
+            {
+                _dirties.Remove(key);
+                value = text;
+                return true;
+            }
+            Log.Error($"Failed to read from {path}: it is empty, cut short, or holds what no record holds");
         }
         catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Warning($"File not found {MainPath(key)}: {missing.Message}");
-            return false;
+            if (!files.Exists(CopyPath(key)))
+            {
+                Log.Warning($"File not found {path}: {missing.Message}");
+                return false;
+            }
         }
         catch (Exception failure) when (failure.IsStorageFailure())
         {
-            if (TryReadCopy(key, out value))
-                return true;
-            Log.Error($"Failed to read from {MainPath(key)} with exception {failure.Message}\nNo backup found.");
-            return false;
+            Log.Error($"Failed to read from {path} with exception {failure.Message}");
         }
+        return Recover(key, reads, out value);
     }
 
+    /// <summary>
+    /// The file itself did not read, so it goes aside as it is and the copy stands in for it, written back as the file. Only
+    /// when the copy does not read either does the key start afresh, and the copy goes aside too.
+    /// </summary>
+    private bool Recover(string key, Func<string, bool> reads, out string value)
+    {
+        _dirties.Remove(key);
+        KeepAside(MainPath(key), key);
+        if (TryReadCopy(key, reads, out value))
+        {
+            Write(key, value);
+            return true;
+        }
+        KeepAside(CopyPath(key), key);
+        Log.Error($"Failed to read from {MainPath(key)}\nNo backup found.");
+        return false;
+    }
+
+    /// <summary>Takes the copy with the file, since a file that is missing is read from its copy.</summary>
     public void Delete(string key)
     {
         _unwritten.Remove(key);
         _written.Remove(key);
-        if (IsSound(key) && Try(() => files.Delete(MainPath(key)), $"Failed to delete file {MainPath(key)}"))
+        if (IsSound(key) && Try(DeleteBoth, $"Failed to delete file {MainPath(key)}"))
             _dirties.Add(key);
+
+        void DeleteBoth()
+        {
+            files.Delete(CopyPath(key));
+            files.Delete(MainPath(key));
+        }
     }
 
-    /// <summary>The name comes from the text, so that the same damage is kept once however often it is met.</summary>
-    public void KeepAside(string key, string text)
+    /// <summary>
+    /// Moves what stands at a path where neither a later save, an export nor a wipe touches it, byte for byte. The clock
+    /// names it, since no two of its readings are the same.
+    /// </summary>
+    private void KeepAside(string path, string key)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var path = Path.Combine(folders.Data, $"{key}.{Convert.ToHexString(SHA256.HashData(bytes))[..8]}.unreadable");
-        if (!files.Exists(path))
-            TryWrite(path, () => files.Replace(path, bytes));
+        var aside = Path.Combine(folders.Data, $"{key}.{clock.Now().Ticks}{AsideEnding}");
+        try
+        {
+            files.Move(path, aside);
+            Log.Info($"Kept {path} aside as {aside}");
+        }
+        catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Nothing stands there to be kept.
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            Log.Error($"Failed to keep {path} aside with exception {failure.Message}");
+        }
     }
 
     public bool Export(out Dictionary<string, string> data, params string[] exclude)
@@ -103,7 +153,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             foreach (var key in keys.Except(exclude))
             {
                 var text = files.ReadText(MainPath(key));
-                texts[key] = text.Contains('\0') && TryReadCopy(key, out var copy) ? copy : text;
+                texts[key] = !IsReadable(Trimmed(text)) && TryReadCopy(key, _ => true, out var copy) ? copy : text;
             }
             foreach (var (key, text) in _unwritten.Where(entry => !exclude.Contains(entry.Key)))
                 texts[key] = text;
@@ -148,14 +198,16 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         {
             _unwritten.Clear();
             _written.Clear();
-            foreach (var path in files.List(folders.Data, MainEnding).Concat(files.List(folders.Data, CopyEnding)).Except([kept]))
+            var saved = files.List(folders.Data, MainEnding).Concat(files.List(folders.Cache, CopyEnding));
+            foreach (var path in saved.Concat(files.List(folders.Data, CopyEnding)).Except([kept]))
                 files.Delete(path);
         }
     }
 
-    /// <summary>A power cut can leave a file of the right length that is full of zeros.</summary>
-    private static string Validate(string text) =>
-        text.Contains('\0') ? throw new InvalidJsonException() : text.TrimEnd('\r', '\n');
+    /// <summary>A power cut can leave a file of the right length that is full of zeros, and no record is stored as nothing.</summary>
+    private static bool IsReadable(string text) => text.Length > 0 && !text.Contains('\0');
+
+    private static string Trimmed(string text) => text.TrimEnd('\r', '\n');
 
     /// <summary>
     /// A plant's name becomes a key, and an imported save may have named its plants anything. Such a key is refused, and
@@ -180,18 +232,24 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         }
     }
 
+    /// <summary>Tells <paramref name="wrote"/> of a failure.</summary>
     private bool Write(string key, string value)
     {
         _written.Remove(key);
-        var isWritten = TryWrite(MainPath(key), () =>
+        try
         {
             var bytes = Encoding.UTF8.GetBytes(value);
             files.Replace(CopyPath(key), bytes);
             files.Replace(MainPath(key), bytes);
-        });
-        if (isWritten)
-            _written[key] = value;
-        return isWritten;
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            Log.Error($"Failed to write to {MainPath(key)} with exception {failure.Message}");
+            wrote(failure);
+            return false;
+        }
+        _written[key] = value;
+        return true;
     }
 
     private static bool TryWrite(string path, Action write) => Try(write, $"Failed to write to {path}");
@@ -210,19 +268,18 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         }
     }
 
-    private bool TryReadCopy(string key, out string value)
+    private bool TryReadCopy(string key, Func<string, bool> reads, out string value)
     {
         var (path, text) = (CopyPath(key), "");
-        var isRead = files.Exists(path) && Try(() => text = Validate(files.ReadText(path)), $"Failed to read from {path}");
+        var isRead = files.Exists(path) && Try(() => text = Trimmed(files.ReadText(path)), $"Failed to read from {path}")
+            && IsReadable(text) && reads(text);
         if (isRead)
             Log.Info($"Successful read from backup: {path}");
-        value = text;
+        value = isRead ? text : "";
         return isRead;
     }
 
     private string MainPath(string key) => Path.Combine(folders.Data, key + MainEnding);
 
     private string CopyPath(string key) => Path.Combine(folders.Cache, key + CopyEnding);
-
-    private sealed class InvalidJsonException() : IOException("The file holds a null character.");
 }

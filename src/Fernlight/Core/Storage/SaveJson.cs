@@ -14,7 +14,7 @@ public static class SaveJson
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new AbsentTextIsEmpty() },
+        Converters = { new AbsentTextIsEmpty(), new MembersOnly() },
     };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
@@ -25,6 +25,35 @@ public static class SaveJson
     /// <summary>What reading throws, or turning what was read into a record, when a text is not what it should be.</summary>
     public static bool IsDamage(this Exception failure) =>
         failure is JsonException or FormatException or ArgumentException or OverflowException or NullReferenceException;
+
+    /// <summary>An enumeration is stored as its number, and a number that names no member is damage.</summary>
+    private sealed class MembersOnly : JsonConverterFactory
+    {
+        public override bool CanConvert(Type type) => type.IsEnum;
+
+        public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(Member<>).MakeGenericType(type))!;
+
+        private sealed class Member<T> : JsonConverter<T> where T : struct, Enum
+        {
+            private static readonly JsonConverter<T> Plain = (JsonConverter<T>)JsonSerializerOptions.Default.GetConverter(typeof(T));
+
+            public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+            {
+                var value = Plain.Read(ref reader, type, options);
+                return EnumEx.IsMember(value) ? value : throw new JsonException($"No {typeof(T).Name} is {value:D}.");
+            }
+
+            public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+                Plain.Write(writer, value, options);
+
+            public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+                Plain.ReadAsPropertyName(ref reader, type, options);
+
+            public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+                Plain.WriteAsPropertyName(writer, value, options);
+        }
+    }
 
     private sealed class AbsentTextIsEmpty : JsonConverter<string>
     {

@@ -13,9 +13,13 @@ public static class DateTimeEx
         public string ToDateTimeString(DateTime local) =>
             clock.ToUniversal(local).ToString(DateTimePattern, CultureInfo.InvariantCulture);
 
-        /// <summary>A text that cannot be read is logged and answered with the present moment.</summary>
+        /// <summary>
+        /// A text that cannot be read is logged and answered with the present moment. A date alone, as saves held before
+        /// they kept times, is read as the migration to times reads it, so that a migration that rewrites it before that one
+        /// keeps its date.
+        /// </summary>
         public DateTime ToDateTime(string? text) =>
-            Parse(text, DateTimePattern) is { } time ? clock.ToLocal(time) : Fallback(clock, text, "DateTime");
+            (Parse(text, DateTimePattern) ?? Parse(text, DatePattern)) is { } time ? clock.ToLocal(time) : Fallback(clock, text, "DateTime");
 
         /// <summary>For texts that early versions wrote in local time.</summary>
         public DateTime ToDateTimeObsolete(string? text) => Parse(text, DateTimePattern) ?? Fallback(clock, text, "DateTime");
@@ -29,6 +33,9 @@ public static class DateTimeEx
 
         public DateTime ToDateObsolete(string? text) => Parse(text, DatePattern) ?? Fallback(clock, text, "Date");
     }
+
+    /// <summary>Whether a text is a stored date with its time, as a save stamp is.</summary>
+    public static bool IsDateTime(string text) => Parse(text, DateTimePattern) is not null;
 
     extension(LocalizationManager texts)
     {

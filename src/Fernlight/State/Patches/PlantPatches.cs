@@ -62,18 +62,7 @@ internal sealed class PlantPatches(Game game)
             plant.nickname = game.Texts.RandomNickname(game.Dice);
     });
 
-    public void RecreateMissingPlayerPlantPatch()
-    {
-        foreach (var item in PlacedWithoutRecord(House.Rooms))
-        {
-            var acquired = Save.PlantLogs.GetAllByPlantName(item.name).Min(log => (DateTime?)log.logDateTime)
-                ?? game.Clock.Today();
-            var pot = item.gamePos.placement.HasFlag(Placements.Hang) ? "CRTP1" : InventoryBook.DefaultPot;
-            var plant = NewRecord(item.InventoryItem!, item.name, acquired, pot);
-            plant.nickname = game.Texts.RandomNickname(game.Dice);
-            Save.Plants.Create(plant);
-        }
-    }
+    public void RecreateMissingPlayerPlantPatch() => game.Housekeeping.RecreateMissingPlants();
 
     public void ResetPlantHealthOfCactiAndSucculentsPatch() => ChangeAll(plant =>
     {
