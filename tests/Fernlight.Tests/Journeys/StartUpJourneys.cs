@@ -106,7 +106,8 @@ public sealed class StartUpJourneys
             Data = SerializerEx.Serialize(payload.ToDictionary(entry => entry.Key.Replace(spike, longName),
                 entry => entry.Value.Replace(spike, longName))),
         });
-        Directory.Delete(player.Desk.Folders.Data, recursive: true);
+        foreach (var folder in (string[])[player.Desk.Folders.Data, player.Desk.Folders.Cache])
+            Directory.Delete(folder, recursive: true);
 
         player.Restart().EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape).Wait(5);
 
