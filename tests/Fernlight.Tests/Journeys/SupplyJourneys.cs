@@ -1,4 +1,5 @@
 using Fernlight.Rooms;
+using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -40,6 +41,19 @@ public sealed class SupplyJourneys
     }
 
     [Fact]
+    public void A_drop_on_its_way_to_its_counter_is_dimmed_by_a_prompt_that_opens_meanwhile()
+    {
+        using var player = new Player(CareScreens.InTheKitchen).EnterHouse().OpenFaucet().Wait(2);
+        var drop = player.Stage.Tagged("WaterDrop").First();
+        player.MoveTo(player.Stage.Camera.WorldToScreen(drop.Position)).Press().Release();
+
+        player.Hit(Key.Escape);
+
+        Assert.True(drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed && !drop.IsDestroyed);
+        Assert.True(IsDimmed(player, player.Find("Exit Door/Shade"), player.Stage.Camera.WorldToScreen(drop.Position)));
+    }
+
+    [Fact]
     public void The_forecast_holds_across_a_restart()
     {
         using var player = new Player(game =>
@@ -76,5 +90,17 @@ public sealed class SupplyJourneys
         player.Wait(1);
 
         static bool IsLoose(Node drop) => !drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed;
+    }
+
+    /// <summary>The point is darker with the shade than without it.</summary>
+    private static bool IsDimmed(Player player, Node shade, Vector2 point)
+    {
+        var pixel = player.Stage.Screen.ToWindow(point);
+        using var seen = SKBitmap.FromImage(player.Stage.Graphics.Capture());
+        shade.Get<Plate>().Enabled = false;
+        using var bare = SKBitmap.FromImage(player.Stage.Graphics.Capture());
+        seen.GetPixel((int)pixel.X, (int)pixel.Y).ToHsl(out _, out _, out var lightness);
+        bare.GetPixel((int)pixel.X, (int)pixel.Y).ToHsl(out _, out _, out var bareLightness);
+        return lightness < 0.8f * bareLightness;
     }
 }

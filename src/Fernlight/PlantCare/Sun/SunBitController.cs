@@ -12,8 +12,9 @@ public sealed class SunBitController(Supply sun) : Component
     public static SunBitController TakeOut(Game game)
     {
         var bit = new SunBitController(game.Supplies.Sun);
-        var picture = new SpriteRenderer(CareArt.SunBit) { SortingLayer = SortingLayers.Ui, Order = 1 };
-        game.Stage.Add(new Node("Sun Bit").Scaled(0.65f).With(bit, picture, new IdleMotion(period: 1) { Spin = 90 }));
+        var picture = new SpriteRenderer(CareArt.SunBit);
+        game.Stage.Add(new Node("Sun Bit").Scaled(0.65f)
+            .With(bit, picture, new AboveTheInterface(picture), new IdleMotion(period: 1) { Spin = 90 }));
         game.Supplies.Sun.Use();
         bit.Moving();
         return bit;

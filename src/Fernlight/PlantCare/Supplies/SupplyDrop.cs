@@ -91,7 +91,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
     private void FlyToCounter()
     {
         var (from, counters) = (Node.Position, Stage.All<SupplyController>().Single());
-        (_picture.SortingLayer, _picture.Order) = (SortingLayers.Ui, 1);
+        Node.With(new AboveTheInterface(_picture));
         this.Tween(FlightSeconds, Fly, Ease.InOut);
         After(FlightSeconds, Node.Destroy);
 

@@ -29,7 +29,7 @@ public static class Panels
         Group(name, children).Fill().With(new Toggleable());
 
     /// <summary>Dims what is behind it and keeps the pointer from it.</summary>
-    public static Node Shade() => new Node("Shade").With(new Plate(Theme.Shade)).Covering().FadesIn();
+    public static Node Shade() => new Node("Shade").With(new Plate(Theme.Shade), new Dimmer()).Covering().FadesIn();
 
     extension(Node node)
     {
