@@ -121,12 +121,15 @@ public sealed class Player : IDisposable
         return Drag(middle, middle + new Vector2((to - 0.5f) * travel, 0));
     }
 
-    public Player MoveTo(Vector2 point) => Send(new InputEvent.PointerMoved(Stage.Screen.ToWindow(point)));
+    /// <summary>Whether the pointer is a finger rather than a mouse.</summary>
+    public bool ByTouch { get; set; }
+
+    public Player MoveTo(Vector2 point) => Send(new InputEvent.PointerMoved(Stage.Screen.ToWindow(point), ByTouch));
 
     /// <summary>Lets a visitor that flutters across the pointer pass first, as a person would.</summary>
     public Player Press() => WaitUntil(() => !this.IsVisitorInTheWay()).PressAtOnce();
 
-    public Player PressAtOnce() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer)));
+    public Player PressAtOnce() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer), ByTouch));
 
     public Player Release() => Send(new InputEvent.PointerReleased(Stage.Screen.ToWindow(Stage.Input.Pointer)));
 
