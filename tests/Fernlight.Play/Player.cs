@@ -32,6 +32,9 @@ public sealed class Player : IDisposable
     /// <summary>A frame has been played.</summary>
     public event Action? Stepped;
 
+    /// <summary>An input is about to go into the queue.</summary>
+    public event Action<InputEvent>? Sending;
+
     public Desk Desk { get; }
     public Game Game { get; private set; } = null!;
     public Stage Stage => Game.Stage;
@@ -174,6 +177,7 @@ public sealed class Player : IDisposable
 
     private Player Send(InputEvent input)
     {
+        Sending?.Invoke(input);
         Stage.Input.Enqueue(input);
         while (Stage.Input.HasPending)
             Step();

@@ -52,6 +52,9 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
         return null;
     }
 
+    /// <summary>The box that would take what is in hand, which is lit.</summary>
+    public Rect? Lit => _lit;
+
     /// <summary>Shows the box that would take what is in hand, or none.</summary>
     public void Light(Rect? box) => _lit = box;
 
