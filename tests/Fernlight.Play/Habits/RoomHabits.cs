@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernlight.Art;
 using Fernlight.Core;
 using Fernlight.Engine.Scenes;
 using Fernlight.Rooms;
@@ -52,6 +53,26 @@ public static class RoomHabits
         public Player MoveItem(string code, Vector2 place) =>
             player.MoveTo(player.Stage.Camera.WorldToScreen(player.Item(code).Look.Bounds.Center)).Press()
                 .Glide(player.Stage.Camera.WorldToScreen(place)).Release().Wait();
+
+        /// <summary>
+        /// Holds a thing at the top left of the room's wall, as far as the window shows it, and brings it down toward the
+        /// opposite corner until it glows, and leaves it there.
+        /// </summary>
+        public Player HangAtTheTopLeft(string code)
+        {
+            var wall = Drawings.Get($"Rooms/{player.Scene}/room").Markers("wall").Select(marker => marker.WorldArea)
+                .MinBy(area => area.Left - area.Top);
+            var corner = new Vector2(Math.Max(wall.Left, player.Stage.Camera.View.Left) + 0.2f, wall.Top - 0.2f);
+            var opposite = wall.Min + new Vector2(wall.Width - 0.2f, 0.2f);
+            player.Use(code).HoldOver(corner);
+            for (var step = 0.05f; !player.Stage.Find(player.Game.State.Selection.selected!).Get<MovableObject>().placeable; step += 0.05f)
+            {
+                if (step > 1)
+                    throw new PlayException($"Nowhere on the wall at {wall} takes {code}.");
+                player.Glide(player.Stage.Camera.WorldToScreen(Vector2.Lerp(corner, opposite, step)));
+            }
+            return player.Release().Wait().Click("Apply Button").Click("Inventory/Exit Button");
+        }
 
         public Player TravelTo(string room) =>
             player.Click("House Map Button").Click($"{room} Button").Click("Room Transfer/Yes").WaitForRoom();
