@@ -8,7 +8,6 @@ namespace Fernlight.Tests.Desktop;
 [CollectionDefinition(nameof(RealWindowTests), DisableParallelization = true)]
 public sealed class RealWindowTests : IDisposable
 {
-    private const string Pot = "TERA1";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private static readonly string Shelf = InventoryBook.Instance.InventoryItems.First(item => item.type == ItemType.PlatformDeco
@@ -96,14 +95,16 @@ public sealed class RealWindowTests : IDisposable
 
         rehearsal.Click("Start Button").WaitForRoom();
         mirror.CatchUp();
-        rehearsal.DismissPrompts().Use(Pot).DropAt(new(0, 2));
+        var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
+            && item.decoItem!.myPlacements.HasFlag(Placements.Stand)).code;
+        rehearsal.DismissPrompts().Use(pot).DropAt(new(0, 2));
         Assert.Contains(rehearsal.Game.Texts.Localize("Placing_NoPlace"), rehearsal.Toasts);
         rehearsal.DropAt(rehearsal.HoldOf(Shelf)).Click("Apply Button");
 
         var shelf = rehearsal.Item(Shelf).Node.Name;
         Until(() => SavedRoom().Contains($"\"platform\":\"{shelf}\""));
-        Assert.Equal([Shelf, Pot], RoomCodes(SavedRoom()));
-        Assert.Equal([Shelf, Pot], rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.code));
+        Assert.Equal([Shelf, pot], RoomCodes(SavedRoom()));
+        Assert.Equal([Shelf, pot], rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.code));
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public sealed class RealWindowTests : IDisposable
 
     private static Vector2 Sill => new(0, -1.08f);
 
-    /// <summary>The shelf's own file of a room keeps its rows in the order in which they were placed.</summary>
+    /// <summary>The codes in a room's file, in the order in which the things were placed.</summary>
     private static string[] RoomCodes(string room) =>
         [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
 

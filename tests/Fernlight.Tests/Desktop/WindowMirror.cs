@@ -11,7 +11,7 @@ namespace Fernlight.Tests.Desktop;
 internal sealed class WindowMirror : IDisposable
 {
     // A press, a release or a key may come a little late, never early.
-    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(0.4);
 
     // What a window shows has faded in by then.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);

@@ -83,7 +83,7 @@ public sealed class PlacingJourneys
     }
 
     [Fact]
-    public void A_picture_that_an_older_game_hung_under_the_date_can_still_be_clicked_and_moved()
+    public void A_picture_that_an_older_game_hung_under_the_date_can_still_be_clicked_and_moved_and_goes_behind_windows()
     {
         using var player = new Player(game =>
         {
@@ -92,6 +92,9 @@ public sealed class PlacingJourneys
             game.Put(RoomScene.LivingRoom, Picture, new(-8.7f, 4.5f), "wall", Placements.Wall);
         }).EnterHouse();
         var picture = player.Item(Picture);
+        Assert.True(picture.Look.IsAboveCards);
+        Assert.False(player.Choose("Inventory Button").Item(Picture).Look.IsAboveCards);
+        player.Hit(Key.Escape);
 
         player.OpenMenuOf(Picture).Click("Item Menu/Move").MoveItem(Picture, new(-7, 1)).Click("Apply Button");
 

@@ -126,9 +126,13 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         Node.Position = position.At;
     }
 
-    /// <summary>Something left under a corner card, by an older game or in a wider window, stays in reach in front of it.</summary>
-    protected override void LateUpdate() =>
-        look.IsAboveCards = !_dragging && CornerCard.Covers(Stage, look.Bounds.Including(look.Body));
+    /// <summary>
+    /// Something left under a corner card, by an older game or in a wider window, stays in reach in front of it while the
+    /// room is in view, and goes behind the windows that open over the room.
+    /// </summary>
+    protected override void LateUpdate() => look.IsAboveCards = !_dragging
+        && game.State.IsIn(GameView.Default, GameView.ItemMenu, GameView.Move, GameView.InventoryUse)
+        && CornerCard.Covers(Stage, look.Bounds.Including(look.Body));
 
     private Vector2 GripPoint =>
         look.Guides.Where(guide => guide.Placement == _held).Select(guide => guide.Grip).DefaultIfEmpty(Node.Position).First();
