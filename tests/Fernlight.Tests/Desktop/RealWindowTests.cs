@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fernlight.Art;
 using Fernlight.Rooms;
 
 namespace Fernlight.Tests.Desktop;
@@ -129,7 +130,9 @@ public sealed class RealWindowTests : IDisposable
         game.Give("CHIN1");
     }
 
-    private static Vector2 Sill => new(0, -1.08f);
+    /// <summary>The middle of the sill's glowing spot, where a person points.</summary>
+    private static Vector2 Sill =>
+        Drawings.Get("Rooms/LivingRoom/room").Markers("stand").Single(area => area.Id == "sill").WorldArea.Center;
 
     /// <summary>The codes in a room's file, in the order in which the things were placed.</summary>
     private static string[] RoomCodes(string room) =>
