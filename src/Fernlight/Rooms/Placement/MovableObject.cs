@@ -9,11 +9,10 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private const float GridSize = 0.25f;
     private const float ScreenLimit = 200;
     private static readonly Vector2 Lift = new(0, 1.25f);
+    private static readonly Placements[] Grips = [Placements.Stand, Placements.Hang, Placements.Wall];
 
     private List<PlatformDecoController.Load> _load = [];
     private (GamePosition Position, string Code, Rect Bounds)? _last;
-    private static readonly Placements[] Grips = [Placements.Stand, Placements.Hang, Placements.Wall];
-
     private Vector2 _grip;
     private Placements _held;
     private Refusal _refusal;
