@@ -19,9 +19,10 @@ internal sealed class InputTranslator(GameWindow window, InputState input)
 
     private InputEvent? Read(in SDL_Event e) => e.Type switch
     {
-        SDL_EVENT_MOUSE_MOTION => new InputEvent.PointerMoved(Pixel(e.motion.x, e.motion.y)),
+        SDL_EVENT_MOUSE_MOTION =>
+            new InputEvent.PointerMoved(Pixel(e.motion.x, e.motion.y), e.motion.which == SDL3.SDL_TOUCH_MOUSEID),
         SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
-            new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y)),
+            new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y), e.button.which == SDL3.SDL_TOUCH_MOUSEID),
         SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
             new InputEvent.PointerReleased(Pixel(e.button.x, e.button.y)),
         SDL_EVENT_MOUSE_WHEEL => new InputEvent.WheelTurned(e.wheel.y),

@@ -32,6 +32,9 @@ public static class SortingLayers
 
     public const int Ui = 140;
 
+    /// <summary>What is in hand, in front of the cards in the corners of the screen.</summary>
+    public const int Carried = 145;
+
     /// <summary>Prompts that cover all else: the ad break, consent, loading.</summary>
     public const int Overlay = 150;
 

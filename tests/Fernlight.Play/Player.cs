@@ -32,6 +32,9 @@ public sealed class Player : IDisposable
     /// <summary>A frame has been played.</summary>
     public event Action? Stepped;
 
+    /// <summary>An input is about to go into the queue.</summary>
+    public event Action<InputEvent>? Sending;
+
     public Desk Desk { get; }
     public Game Game { get; private set; } = null!;
     public Stage Stage => Game.Stage;
@@ -122,12 +125,15 @@ public sealed class Player : IDisposable
         return Drag(middle, middle + new Vector2((to - 0.5f) * travel, 0));
     }
 
-    public Player MoveTo(Vector2 point) => Send(new InputEvent.PointerMoved(Stage.Screen.ToWindow(point)));
+    /// <summary>Whether the pointer is a finger rather than a mouse.</summary>
+    public bool ByTouch { get; set; }
+
+    public Player MoveTo(Vector2 point) => Send(new InputEvent.PointerMoved(Stage.Screen.ToWindow(point), ByTouch));
 
     /// <summary>Lets a visitor that flutters across the pointer pass first, as a person would.</summary>
     public Player Press() => WaitUntil(() => !this.IsVisitorInTheWay()).PressAtOnce();
 
-    public Player PressAtOnce() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer)));
+    public Player PressAtOnce() => Send(new InputEvent.PointerPressed(Stage.Screen.ToWindow(Stage.Input.Pointer), ByTouch));
 
     public Player Release() => Send(new InputEvent.PointerReleased(Stage.Screen.ToWindow(Stage.Input.Pointer)));
 
@@ -172,6 +178,7 @@ public sealed class Player : IDisposable
 
     private Player Send(InputEvent input)
     {
+        Sending?.Invoke(input);
         Stage.Input.Enqueue(input);
         while (Stage.Input.HasPending)
             Step();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 
@@ -18,6 +19,9 @@ public abstract class Renderer : Component
 
     /// <summary>Whether it has a place of its own in the drawing order.</summary>
     internal virtual bool IsSorted => Node.TryGetAbove<UiCanvas>() is null;
+
+    /// <summary>Whether it keeps the pointer at this point of the world from the interface behind it.</summary>
+    internal virtual bool Covers(Vector2 point) => false;
 
     /// <summary>Draws in virtual pixels around the node's origin, with y down as in a drawing.</summary>
     protected internal abstract void Draw(Painter painter);

@@ -32,6 +32,11 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>In the world.</summary>
     public Rect Bounds => LocalBounds.Transformed(Node.Matrix);
 
+    /// <summary>Where it is drawn in front of the interface, the interface below it lets the pointer through to the world.</summary>
+    public bool StopsPointer { get; set; }
+
+    internal override bool Covers(Vector2 point) => StopsPointer && Bounds.Contains(point);
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

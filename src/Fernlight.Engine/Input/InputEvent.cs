@@ -5,9 +5,11 @@ namespace Fernlight.Engine.Input;
 /// <summary>Something the player did. Positions are in pixels of the window, from its top left.</summary>
 public abstract record InputEvent
 {
-    public sealed record PointerMoved(Vector2 Position) : InputEvent;
+    /// <param name="ByTouch">A finger did it, rather than a mouse.</param>
+    public sealed record PointerMoved(Vector2 Position, bool ByTouch = false) : InputEvent;
 
-    public sealed record PointerPressed(Vector2 Position) : InputEvent;
+    /// <param name="ByTouch">A finger did it, rather than a mouse.</param>
+    public sealed record PointerPressed(Vector2 Position, bool ByTouch = false) : InputEvent;
 
     public sealed record PointerReleased(Vector2 Position) : InputEvent;
 

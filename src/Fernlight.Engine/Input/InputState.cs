@@ -13,6 +13,9 @@ public sealed class InputState(Screen screen)
     public Vector2 Pointer { get; private set; } = new(-1000);
 
     public bool IsHeld { get; private set; }
+
+    /// <summary>The pointer is a finger, which hides what it holds, rather than a mouse.</summary>
+    public bool IsTouch { get; private set; }
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
 
@@ -60,10 +63,10 @@ public sealed class InputState(Screen screen)
         switch (input)
         {
             case InputEvent.PointerMoved moved:
-                Pointer = screen.FromWindow(moved.Position);
+                (Pointer, IsTouch) = (screen.FromWindow(moved.Position), moved.ByTouch);
                 break;
             case InputEvent.PointerPressed pressed:
-                Pointer = screen.FromWindow(pressed.Position);
+                (Pointer, IsTouch) = (screen.FromWindow(pressed.Position), pressed.ByTouch);
                 WasPressed = !IsHeld;
                 IsHeld = true;
                 break;

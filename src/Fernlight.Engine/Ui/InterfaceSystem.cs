@@ -37,9 +37,11 @@ public sealed class InterfaceSystem
     public Node? HitAt(Vector2 point)
     {
         LayOut();
-        var renderers = _stage.Graphics.BackToFront();
+        var (renderers, inRoom) = (_stage.Graphics.BackToFront(), _stage.Camera.ScreenToWorld(point));
         for (var i = renderers.Count - 1; i >= 0; i--)
         {
+            if (renderers[i].Covers(inRoom))
+                return null;
             if (renderers[i] is InterfaceLayer layer && layer.HitAt(point) is { } hit)
                 return hit;
         }

@@ -42,7 +42,7 @@ public static class NewcomerHabits
 
             var path = new List<Vector2>();
             player.WaitUntil(() => Trace(path, hand) > 120);
-            return player.Drag(path.MinBy(point => point.Y), path.MaxBy(point => point.Y));
+            return player.MoveTo(path.MinBy(point => point.Y)).Press().Glide(path.MaxBy(point => point.Y)).Release().Wait();
         }
     }
 

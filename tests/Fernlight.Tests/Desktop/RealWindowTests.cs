@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Fernlight.Art;
+using Fernlight.Rooms;
 
 namespace Fernlight.Tests.Desktop;
 
@@ -8,6 +10,9 @@ namespace Fernlight.Tests.Desktop;
 public sealed class RealWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private static readonly string Shelf = InventoryBook.Instance.InventoryItems.First(item => item.type == ItemType.PlatformDeco
+        && item.decoItem?.myPlacements == Placements.Wall && item.platformDecoItem?.supportedPlacement == Placements.Stand).code;
 
     private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
     private readonly List<Process> _started = [];
@@ -61,6 +66,55 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_puts_the_aloe_on_the_glowing_sill_at_the_first_try()
+    {
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        using var rehearsal = new Player(desk: new Desk { Now = _desk.Now, Zone = _desk.Zone, WindowSize = (1280, 720) });
+        using var mirror = Mirror(display, rehearsal, launched);
+
+        rehearsal.Click("Terms/Agree").Click("Start Button").WaitForRoom();
+        mirror.CatchUp();
+        rehearsal.FollowVurUntil(() => rehearsal.IsTold(TextKey.Tutorial_DragAloe));
+        Assert.True(rehearsal.DropAt(Sill).Stage.All<MovableObject>().Single().placeable);
+        rehearsal.FollowVurUntil(() => rehearsal.View == GameView.Inventory);
+
+        Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
+        Assert.Equal("sill", Assert.Single(rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
+    public void A_pot_from_the_inventory_goes_onto_a_shelf_and_not_into_mid_air()
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Rich(game);
+            game.Put(RoomScene.LivingRoom, game.Beans.Inventory.Get().First(row => row.code == Shelf).name, new(-7, 0.5f), "wall",
+                Placements.Wall);
+        });
+        using var display = new VirtualDisplay();
+        var rehearsalDesk = CopyOf(_desk);
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        using var rehearsal = new Player(desk: rehearsalDesk);
+        using var mirror = Mirror(display, rehearsal, launched);
+
+        rehearsal.Click("Start Button").WaitForRoom();
+        mirror.CatchUp();
+        var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
+            && item.decoItem!.myPlacements.HasFlag(Placements.Stand)).code;
+        rehearsal.DismissPrompts().Use(pot).DropAt(new(0, 2));
+        Assert.Contains(rehearsal.Game.Texts.Localize("Placing_NoPlace"), rehearsal.Toasts);
+        rehearsal.DropAt(rehearsal.HoldOf(Shelf)).Click("Apply Button");
+
+        var shelf = rehearsal.Item(Shelf).Node.Name;
+        Until(() => SavedRoom().Contains($"\"platform\":\"{shelf}\""));
+        Assert.Equal([Shelf, pot], RoomCodes(SavedRoom()));
+        Assert.Equal([Shelf, pot], rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.code));
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_in_one_line()
     {
         var game = Launch(display: "");
@@ -82,14 +136,48 @@ public sealed class RealWindowTests : IDisposable
         game.Give("CHIN1");
     }
 
+    /// <summary>The middle of the sill's glowing spot, where a person points.</summary>
+    private static Vector2 Sill =>
+        Drawings.Get("Rooms/LivingRoom/room").Markers("stand").Single(area => area.Id == "sill").WorldArea.Center;
+
+    /// <summary>The codes in a room's file, in the order in which the things were placed.</summary>
+    private static string[] RoomCodes(string room) =>
+        [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
+
+    private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched)
+    {
+        var window = "";
+        Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
+        var (width, height) = rehearsal.Desk.WindowSize;
+        display.Do($"windowmove {window} 0 0 windowsize --sync {window} {width} {height} windowfocus {window}");
+        return new WindowMirror(display, rehearsal, _desk.Folders.Data, launched);
+    }
+
     private static int ExitCodeOf(Process process) =>
         process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
 
-    private static void Until(Func<bool> condition)
+    internal static void Until(Func<bool> condition)
     {
         for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(300))
             Assert.True(clock.Elapsed < Patience, "The window did not answer.");
     }
+
+    /// <summary>A desk for a rehearsal, with a copy of this one's save, seen through a window of the real one's size.</summary>
+    private Desk CopyOf(Desk desk)
+    {
+        var copy = new Desk { Now = desk.Now, Zone = desk.Zone, WindowSize = (1280, 720) };
+        foreach (var file in Directory.GetFiles(desk.Home, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(copy.Home, Path.GetRelativePath(desk.Home, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return copy;
+    }
+
+    private string SavedRoom() => Path.Combine(_desk.Folders.Data, "RoomScene_LivingRoom_Item.dat") is var file && File.Exists(file)
+        ? File.ReadAllText(file)
+        : "";
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";

@@ -6,6 +6,7 @@ namespace Fernlight.Tests.Journeys;
 public sealed class DecoratingJourneys
 {
     private const float Sill = -1.08f;
+    private const float Beam = 4.85f;
     private const string Ornament = "BOOK2";
     private const string Rod = "PIPE2";
     private const string HangingPot = "CLAY1";
@@ -33,8 +34,8 @@ public sealed class DecoratingJourneys
     public void A_pot_hangs_from_a_rod_and_a_picture_goes_on_the_wall_but_not_on_the_floor()
     {
         using var player = InTheHouse(Rod, HangingPot, Picture);
-        player.Place(Rod, new(7, 4.85f)).Place(HangingPot, player.HoldOf(Rod), Placements.Hang);
-        player.Use(Picture).DropAt(new(0, -4.2f)).DropAt(new(-7, 2.5f)).Click("Apply Button");
+        player.Place(Rod, new(1, Beam)).Place(HangingPot, player.HoldOf(Rod));
+        player.Use(Picture).DropAt(new(0, -4.2f)).DropAt(new(-7, 1.2f)).Click("Apply Button");
 
         Assert.Equal(
             [("beam", Placements.Hang), (player.Item(Rod).Node.Name, Placements.Hang), ("wall", Placements.Wall)],
@@ -103,7 +104,7 @@ public sealed class DecoratingJourneys
             Saves.Finished(game);
             game.Beans.Plants.SavePlantPot(game.Beans.Plants.Get()[0].name, HangingPot);
             Array.ForEach([OtherPot, OtherHangingPot], code => game.Give(code));
-        }).EnterHouse().Place("ALVR1", new(0, 4.85f), Placements.Hang);
+        }).EnterHouse().Place("ALVR1", new(0, Beam));
         var hook = player.Item("ALVR1").Look.Bounds.Top;
 
         player.OpenMenuOf("ALVR1").Click("Item Menu/Deco").Click($"Pots/{OtherPot}");
@@ -230,9 +231,8 @@ public sealed class DecoratingJourneys
         using var player = InTheHouse(HangingPot).Place(HangingPot, new(0, -4));
         var pot = player.Item(HangingPot);
         var before = pot.GamePosition;
-        var hook = pot.Look.Guides.First().Area.Center.Y - pot.Look.Guides.Last().Area.Center.Y;
 
-        player.OpenMenuOf(HangingPot).Click("Item Menu/Move").MoveItem(HangingPot, new(6, 4.85f - hook));
+        player.OpenMenuOf(HangingPot).Click("Item Menu/Move").MoveItem(HangingPot, new(1, Beam));
         Assert.Equal(Placements.Hang, pot.currentPlacement);
         player.Hit(Key.Escape);
 
@@ -242,15 +242,15 @@ public sealed class DecoratingJourneys
     [Fact]
     public void A_pot_that_hangs_from_two_rods_on_a_third_is_mirrored_once()
     {
-        using var player = InTheHouse(Rod, Rod, Rod, HangingPot).Place(Rod, new(6, 4.85f));
+        using var player = InTheHouse(Rod, Rod, Rod, HangingPot).Place(Rod, new(1, Beam));
         var (top, rail) = (player.Item(Rod), player.HoldOf(Rod));
         player.Place(Rod, rail - new Vector2(0.4f, 0)).Place(Rod, rail + new Vector2(0.4f, 0));
-        var pot = player.Place(HangingPot, player.HoldOf(Rod) with { X = 6.3f }, Placements.Hang).Item(HangingPot);
+        var pot = player.Place(HangingPot, player.HoldOf(Rod) with { X = 1.3f }).Item(HangingPot);
         Assert.Equal(3, player.Stage.All<PlatformDecoController>().Count(rod => rod.FindLoad().Exists(load => load.Item == pot)));
 
         top.Flip();
 
-        Assert.Equal(5.7f, pot.Node.Position.X, 0.02f);
+        Assert.Equal(0.7f, pot.Node.Position.X, 0.02f);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class RoomJourneys
     {
         var art = Drawings.Get($"Rooms/{room}/room");
         var (stands, hangs) = (art.Markers("stand").ToList(), art.Markers("hang").ToList());
-        var wall = art.Markers("wall").MaxBy(area => area.WorldArea.Width * area.WorldArea.Height)!.WorldArea;
+        var wall = art.Markers("wall").MaxBy(area => AreaBelowTheCards(area.WorldArea))!.WorldArea;
         using var player = new Player(game =>
         {
             Saves.Finished(game);
@@ -43,18 +43,18 @@ public sealed class RoomJourneys
 
         // A pot held against the wall, and a picture held over the floor, come back to the hand.
         player.Use(StandingPot);
-        stands.ForEach(stand => player.DropAt(stand.WorldArea.Center, Placements.Stand));
-        player.DropAt(wall.Center, Placements.Stand).Click("Apply Button");
+        stands.ForEach(stand => player.DropAt(stand.WorldArea.Center));
+        player.DropAt(wall.Center).Click("Apply Button");
         player.Use(HangingPot);
-        hangs.ForEach(hang => player.DropAt(hang.WorldArea.Center, Placements.Hang));
+        hangs.ForEach(hang => player.DropAt(ClearOfTheCorners(hang.WorldArea)));
         player.Click("Apply Button");
         player.Use(Picture).DropAt(stands[0].WorldArea.Center + new Vector2(1.5f, 0)).DropAt(Along(wall, 0.5f, 0.25f))
             .Click("Apply Button");
 
         player.Place(PlantStand, new(stands[0].WorldArea.Left + 1.2f, stands[0].WorldArea.Center.Y))
-            .Place(WallShelf, Along(wall, 0.2f, 0.3f)).Place(WallHook, Along(wall, 0.8f, 0.9f));
+            .Place(WallShelf, Along(wall, 0.25f, 0.15f)).Place(WallHook, Along(wall, 0.75f, 0.15f));
         player.Use(StandingPot).DropAt(player.HoldOf(PlantStand)).DropAt(player.HoldOf(WallShelf)).Click("Apply Button");
-        player.Place(HangingPot, player.HoldOf(WallHook), Placements.Hang);
+        player.Place(HangingPot, player.HoldOf(WallHook));
 
         Assert.Equal([.. Ids(stands), NameOf(player, PlantStand), NameOf(player, WallShelf)], PlatformsOf(player, StandingPot));
         Assert.Equal([.. Ids(hangs), NameOf(player, WallHook)], PlatformsOf(player, HangingPot));
@@ -103,6 +103,12 @@ public sealed class RoomJourneys
     /// <summary>Where each of a kind stands, in the order in which they were placed.</summary>
     private static string[] PlatformsOf(Player player, string code) =>
         [.. player.Save.RoomItems.Get(player.Scene).Where(item => item.code == code).Select(item => item.gamePos.platform ?? "")];
+
+    /// <summary>How much of a wall lies below the cards in the top corners of the screen.</summary>
+    private static float AreaBelowTheCards(Rect area) => area.Width * Math.Max(0, Math.Min(area.Top, 2.5f) - area.Bottom);
+
+    /// <summary>The middle of a place, or as near to it as the cards in the top corners of the screen leave free.</summary>
+    private static Vector2 ClearOfTheCorners(Rect area) => new(Math.Clamp(0, area.Left + 0.6f, area.Right - 0.6f), area.Center.Y);
 
     private static Vector2 Along(Rect area, float across, float up = 0.5f) =>
         new(area.Left + across * area.Width, area.Bottom + up * area.Height);

@@ -16,6 +16,14 @@ public readonly record struct Guide(Placements Placement, Rect Area)
         .Select(way => new Guide(way, Rect.Around(new Vector2(0, HeightOf(way, sprite)), Size))),
     ];
 
+    /// <summary>Where the item rests on what carries it: its foot, its hook, or its middle on a wall.</summary>
+    public Vector2 Grip => Placement switch
+    {
+        Placements.Stand => Area.Center - new Vector2(0, guideOffsetY),
+        Placements.Hang => Area.Center + new Vector2(0, guideOffsetY),
+        _ => Area.Center,
+    };
+
     public Guide Moved(Vector2 by) => this with { Area = Area.Moved(by) };
 
     public bool Touches(Guide other) => Shape.Capsule(Area).Overlaps(Shape.Capsule(other.Area));

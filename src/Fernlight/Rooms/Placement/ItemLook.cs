@@ -28,6 +28,34 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     public int SortingOrder { get; set { field = value; Arrange(); } }
     public bool IsFocused { get; set { field = value; Arrange(); } }
 
+    /// <summary>Where a corner card would cover it: it is drawn in front of the card, and answers the pointer there.</summary>
+    public bool IsAboveCards
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Arrange();
+        }
+    }
+
+    /// <summary>In hand: it is drawn in front of the interface, and its guides in front of it.</summary>
+    public bool IsCarried
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Arrange();
+            var guides = Node.Find("Guides").Get<Painting>();
+            (guides.SortingLayer, guides.Order) = value ? (SortingLayers.Carried, int.MaxValue / 2) : (SortingLayers.WorldUi, 0);
+        }
+    }
+
     public bool IsOutlined
     {
         set => picture.Look = picture.Look with { Outline = value ? Theme.Snow : null };
@@ -77,10 +105,14 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     private void Arrange()
     {
         foreach (var part in Node.AllBelow<Renderer>()
-            .Where(part => part is not Widget && part.SortingLayer < SortingLayers.WorldUi))
+            .Where(part => part is not Widget && (part.SortingLayer < SortingLayers.WorldUi || _defaultSortingOrder.ContainsKey(part))))
         {
             _defaultSortingOrder.TryAdd(part, part.Order);
-            part.SortingLayer = IsFocused ? SortingLayers.Focused : SortingLayers.Player;
+            part.SortingLayer = IsCarried || IsAboveCards ? SortingLayers.Carried
+                : IsFocused ? SortingLayers.Focused
+                : SortingLayers.Player;
+            if (part is SpriteRenderer sprite)
+                sprite.StopsPointer = IsAboveCards && !IsCarried;
             part.Order = SortingOrder + _defaultSortingOrder[part];
         }
     }

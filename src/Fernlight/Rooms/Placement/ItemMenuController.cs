@@ -67,7 +67,10 @@ public sealed class ItemMenuController(Game game) : Component
             CloseItemMenu();
     }
 
-    /// <summary>It stays beside the item while the camera glides, on the side that has room for it.</summary>
+    /// <summary>
+    /// It stays beside the item while the camera glides: to its right, else to its left, below or above it, wherever it
+    /// covers neither the item nor a card in a corner of the screen.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (_item is null)
@@ -76,10 +79,18 @@ public sealed class ItemMenuController(Game game) : Component
         var bounds = _item.Look.Body.Including(_item.Look.Bounds);
         var item = Rect.Between(Stage.Camera.WorldToScreen(bounds.Min), Stage.Camera.WorldToScreen(bounds.Max));
         var (size, screen) = (_itemMenu.Box.Size, Stage.Screen.Bounds.Grown(-Theme.ScreenMargin));
-        var reach = Distance + size.X / 2;
-        var x = item.Right + Distance + size.X < screen.Right ? item.Right + reach : item.Left - reach;
-        var middle = Rect.Around(Vector2.Zero, screen.Size - size).Clamp(new Vector2(x, item.Center.Y) - screen.Center);
-        _itemMenu.Pinned(Anchor.Center, middle.X, middle.Y);
+        var (across, up) = (Distance + size.X / 2, Distance + size.Y / 2);
+        var within = Rect.Around(screen.Center, Vector2.Max(Vector2.Zero, screen.Size - size));
+        var cards = Stage.All<CornerCard>().Select(card => card.OnScreen).OfType<Rect>().ToList();
+        var sides = new Vector2[]
+        {
+            new(item.Right + across, item.Center.Y), new(item.Left - across, item.Center.Y),
+            new(item.Center.X, item.Bottom - up), new(item.Center.X, item.Top + up),
+        }.Select(within.Clamp).ToList();
+        var place = sides.FirstOrDefault(side => IsFree(Rect.Around(side, size)), sides[0]);
+        _itemMenu.Pinned(Anchor.Center, place.X - screen.Center.X, place.Y - screen.Center.Y);
+
+        bool IsFree(Rect menu) => !menu.Overlaps(item) && !cards.Exists(menu.Overlaps);
     }
 
     private void OpenItemMenu(MovableObject item)

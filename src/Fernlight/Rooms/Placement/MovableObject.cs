@@ -1,15 +1,21 @@
 namespace Fernlight.Rooms;
 
-/// <summary>Something in the room that the player can pick up. Nothing is saved until the move is applied.</summary>
+/// <summary>
+/// Something in the room that the player can pick up. With a mouse its foot, hook or middle follows the pointer; a finger
+/// would hide it, so under a finger it floats above the point where it was taken. Nothing is saved until the move is applied.
+/// </summary>
 public sealed class MovableObject(Game game, ItemLook look, GamePosition placedAt) : Component
 {
     private const float GridSize = 0.25f;
     private const float ScreenLimit = 200;
     private static readonly Vector2 Lift = new(0, 1.25f);
+    private static readonly Placements[] Grips = [Placements.Stand, Placements.Hang, Placements.Wall];
 
     private List<PlatformDecoController.Load> _load = [];
     private (GamePosition Position, string Code, Rect Bounds)? _last;
     private Vector2 _grip;
+    private Placements _held;
+    private Refusal _refusal;
     private bool _dragging;
 
     public bool placeable { get; private set; } = placedAt.Placeable;
@@ -54,7 +60,10 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
             return;
 
         Selection.SelectAndFocus(Node.Name);
-        _grip = Node.Position - PointerInRoom;
+        _held = Grips.Contains(currentPlacement) && HasGuide(currentPlacement)
+            ? currentPlacement
+            : Grips.FirstOrDefault(HasGuide, Placements.None);
+        _grip = GripPoint - PointerInRoom;
         _load = Node.TryGet<PlatformDecoController>()?.FindLoad() ?? [];
         _load.ForEach(load => Selection.AddToFocus(load.Item.Node.Name));
         Stage.Interface.Play(Sounds.PickUp);
@@ -74,7 +83,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     /// <summary>Something that has just come out of the inventory goes back into the hand.</summary>
     public void CancelMoving()
     {
-        (_dragging, look.IsOutlined) = (false, false);
+        PutDown();
         if (_last is not var (position, _, _))
         {
             game.Events.onInventoryItemReturnEvent.Raise(game.Inventory.NewRow(Node.Name));
@@ -116,25 +125,45 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         Node.Position = position.At;
     }
 
+    /// <summary>
+    /// Something left under a corner card, by an older game or in a wider window, stays in reach in front of it while the
+    /// room is in view, and goes behind the windows that open over the room.
+    /// </summary>
+    protected override void LateUpdate() => look.IsAboveCards = !_dragging
+        && game.State.IsIn(GameView.Default, GameView.ItemMenu, GameView.Move, GameView.InventoryUse)
+        && CornerCard.Covers(Stage, look.Bounds.Including(look.Body));
+
+    private Vector2 GripPoint =>
+        look.Guides.Where(guide => guide.Placement == _held).Select(guide => guide.Grip).DefaultIfEmpty(Node.Position).First();
+
+    private bool HasGuide(Placements way) => look.Guides.Any(guide => guide.Placement == way);
+
     private void Moving()
     {
         if (!_dragging && placeable)
             game.Events.onDecoItemMovedEvent.Raise(look.decoItemCode);
-        (_dragging, look.IsOutlined) = (true, true);
+        (_dragging, look.IsOutlined, look.IsCarried) = (true, true, true);
+        _load.ForEach(load => load.Item.Look.IsCarried = true);
 
-        var target = PointerInRoom + _grip + Lift;
+        var aim = Stage.Input.IsTouch ? PointerInRoom + _grip + Lift : PointerInRoom;
         if (game.State.snapToGrid)
-            target = new Vector2(RoundToNearestGrid(target.X, GridSize), RoundToNearestGrid(target.Y, GridSize));
-        _load.ForEach(load => load.Item.Node.Position += target - Node.Position);
-        Node.Position = target;
+            aim = new Vector2(RoundToNearestGrid(aim.X, GridSize), RoundToNearestGrid(aim.Y, GridSize));
+        var seat = FindFooting(aim);
+        MoveBy(seat is { Takes: true } ? seat.Value.Shift : aim - GripPoint);
 
-        FindFooting();
         if (IsOutsideScreen)
             ResetPos();
     }
 
+    private void MoveBy(Vector2 shift)
+    {
+        _load.ForEach(load => load.Item.Node.Position += shift);
+        Node.Position += shift;
+    }
+
     private void EndMove()
     {
+        Light(null);
         if (!placeable || IsOutsideScreen)
         {
             ResetPos();
@@ -145,33 +174,62 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
             SortInto(currentPlatformSortingOrder);
         foreach (var (item, carrier) in _dragging ? _load : [])
             item.SortInto(carrier.Look.SortingOrder);
-        (_dragging, look.IsOutlined) = (false, false);
+        PutDown();
         Selection.DeselectAndUnfocus();
         Stage.Interface.Play(Sounds.PutDown);
     }
 
+    /// <summary>Back to where it was, saying once why, unless it was handed back to the card that it came from.</summary>
     private void ResetPos()
     {
+        Light(null);
+        if (Stage.Interface.UnderPointer?.TryGetAbove<InventoryItemController>() is null)
+            game.Toast(_refusal switch
+            {
+                Refusal.Taken => "Placing_Taken",
+                Refusal.Covered => "Placing_Covered",
+                _ => "Placing_NoPlace",
+            });
         _load.ForEach(load => load.Item.CancelMoving());
         CancelMoving();
         Selection.DeselectAndUnfocus();
         Stage.Interface.Play(Sounds.Refuse);
     }
 
-    /// <summary>Where several platforms would take it, the one in front does.</summary>
-    private void FindFooting()
+    /// <summary>Of the boxes under the aim that would take it, the one in front does, and else the smallest.</summary>
+    private Seat? FindFooting(Vector2 aim)
     {
         var inHand = _load.Select(load => load.Item.Node).Append(Node).ToHashSet();
         var others = Stage.All<ItemLook>().Where(other => !inHand.Contains(other.Node)).ToList();
-        var footing = Stage.All<PlatformController>()
-            .Where(platform => !inHand.Contains(platform.Node) && platform.Takes(look, others))
-            .MaxBy(platform => platform.SortingOrder);
+        var seats = Stage.All<PlatformController>()
+            .Where(platform => !inHand.Contains(platform.Node))
+            .Select(platform => platform.Seat(look, aim, others))
+            .OfType<Seat>()
+            .OrderByDescending(seat => seat.Takes).ThenByDescending(seat => seat.Platform.SortingOrder)
+            .ThenBy(seat => seat.Box.Width * seat.Box.Height)
+            .ToList();
 
-        if (footing is not null)
-            (currentPlatform, currentPlatformSortingOrder, currentPlacement) =
-                (footing.Node.Name, footing.SortingOrder, footing.supportedPlacement);
-        SetPlaceable(footing is not null);
+        var footing = seats.Cast<Seat?>().FirstOrDefault();
+        _refusal = footing?.Refusal ?? Refusal.NoPlace;
+        if (footing is { Takes: true, Platform: var platform })
+            (currentPlatform, currentPlatformSortingOrder, currentPlacement, _held) =
+                (platform.Node.Name, platform.SortingOrder, platform.supportedPlacement, platform.supportedPlacement);
+        SetPlaceable(footing is { Takes: true });
         _load.ForEach(load => load.Item.SetPlaceable(placeable));
+        Light(footing is { Takes: true, Box: var box } ? (footing.Value.Platform, box) : null);
+        return footing;
+    }
+
+    private void Light((PlatformController Platform, Rect Box)? lit)
+    {
+        foreach (var platform in Stage.All<PlatformController>())
+            platform.Light(platform == lit?.Platform ? lit.Value.Box : null);
+    }
+
+    private void PutDown()
+    {
+        (_dragging, look.IsOutlined, look.IsCarried) = (false, false, false);
+        _load.ForEach(load => load.Item.Look.IsCarried = false);
     }
 
     private void SetPlaceable(bool value) => placeable = look.Fits = value;

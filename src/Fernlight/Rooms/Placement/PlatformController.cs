@@ -6,9 +6,14 @@ namespace Fernlight.Rooms;
 public class PlatformController(Placements placement, Rect[] areas) : Component
 {
     private const float GlowBriskness = 8;
+    private const float LitFill = 0.6f;
+
+    // A nudged guide stays a hair inside its box, so that rounding never puts it on the edge.
+    private const float Inset = 0.005f;
 
     private readonly Node _placeHere = new("Place Here") { Opacity = 0 };
     private bool _isInviting;
+    private Rect? _lit;
 
     public Placements supportedPlacement => placement;
 
@@ -22,14 +27,36 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     public static Node Fixed(Game game, string name, Placements placement, IEnumerable<Marker> areas) =>
         Wire(game, new Node(name), new PlatformController(placement, [.. areas.Select(area => area.WorldArea)]));
 
-    /// <summary>A guide has to lie wholly in one of the boxes, and none may touch a guide of something else.</summary>
-    public bool Takes(ItemLook item, IEnumerable<ItemLook> others)
+    /// <summary>
+    /// Where the item would rest if it were let go with its foot, hook or middle at the aim: nudged into the box under the
+    /// aim so that its guide lies wholly in it, and clear of the guides of everything else and of the corner cards.
+    /// </summary>
+    public Seat? Seat(ItemLook item, Vector2 aim, IEnumerable<ItemLook> others)
     {
-        var guides = item.Guides.Where(guide => guide.Placement == placement).ToList();
-        return guides.Exists(guide => Boxes.Any(box => box.Contains(guide.Area)))
-            && !others.Where(other => other.Node != Node).SelectMany(other => other.Guides)
-                .Any(taken => guides.Exists(taken.Touches));
+        if (item.Guides.Where(guide => guide.Placement == placement).Cast<Guide?>().FirstOrDefault() is not { } held)
+            return null;
+
+        foreach (var box in Boxes.Where(box => box.Contains(aim)))
+        {
+            var shift = aim - held.Grip;
+            shift += Nudge(held.Area.Moved(shift), box.Grown(-Inset));
+            var resting = held.Moved(shift);
+            if (!box.Contains(resting.Area))
+                continue;
+
+            var refusal = others.Where(other => other.Node != Node).SelectMany(other => other.Guides).Any(resting.Touches)
+                ? Refusal.Taken
+                : CornerCard.Covers(Stage, item.Bounds.Including(item.Body).Moved(shift)) ? Refusal.Covered : Refusal.None;
+            return new Seat(this, box, shift, refusal);
+        }
+        return null;
     }
+
+    /// <summary>The box that would take what is in hand, which is lit.</summary>
+    public Rect? Lit => _lit;
+
+    /// <summary>Shows the box that would take what is in hand, or none.</summary>
+    public void Light(Rect? box) => _lit = box;
 
     protected static Node Wire(Game game, Node node, PlatformController platform)
     {
@@ -46,7 +73,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 
     protected override void Update()
     {
-        var opacity = float.Lerp(_placeHere.Opacity, _isInviting ? 1 : 0, Ease.Chase(GlowBriskness, DeltaTime));
+        var opacity = float.Lerp(_placeHere.Opacity, _isInviting || _lit is not null ? 1 : 0, Ease.Chase(GlowBriskness, DeltaTime));
         (_placeHere.Opacity, _placeHere.Active) = (opacity, opacity > 0.02f);
     }
 
@@ -56,13 +83,19 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     private void ShowPlaceHere(string decoItemCode) =>
         _isInviting = InventoryBook.Instance.GetByCode(decoItemCode) is { } item && Invites(item);
 
+    /// <summary>The least move that brings an area into a box, where it fits.</summary>
+    private static Vector2 Nudge(Rect area, Rect box) => new(
+        area.Left < box.Left ? box.Left - area.Left : Math.Min(0, box.Right - area.Right),
+        area.Bottom < box.Bottom ? box.Bottom - area.Bottom : Math.Min(0, box.Top - area.Top));
+
     private void DrawBoxes(Painter painter)
     {
         foreach (var box in Boxes)
         {
-            var area = Painter.ToDrawing(box.Moved(-Node.Position).Scaled(Sprite.PixelsPerUnit));
-            painter.Canvas.DrawRoundRect(area, 20, 20, painter.Fill(Theme.Sun.Faded(box.Height > 1 ? 0.16f : 0.34f)));
-            painter.Canvas.DrawRoundRect(area, 20, 20, painter.Stroke(Theme.Snow.Faded(0.85f), 3));
+            var (isLit, area) = (box == _lit, Painter.ToDrawing(box.Moved(-Node.Position).Scaled(Sprite.PixelsPerUnit)));
+            var fill = isLit ? LitFill : box.Height > 1 ? 0.16f : 0.34f;
+            painter.Canvas.DrawRoundRect(area, 20, 20, painter.Fill(Theme.Sun.Faded(fill)));
+            painter.Canvas.DrawRoundRect(area, 20, 20, painter.Stroke(Theme.Snow.Faded(0.85f), isLit ? 6 : 3));
         }
     }
 }

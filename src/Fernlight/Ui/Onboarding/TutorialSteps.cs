@@ -7,7 +7,7 @@ internal sealed class TutorialSteps(Game game)
 {
     private const int SuppliesNeeded = 3;
     private const float WaterNeeded = 1;
-    private static readonly Vector2 SillUnderTheHand = new(0, -1.6f);
+    private static readonly Vector2 MiddleOfTheSill = new(0, -1.08f);
 
     private Stage Stage => game.Stage;
     private Supply Sun => game.Supplies.Sun;
@@ -32,7 +32,7 @@ internal sealed class TutorialSteps(Game game)
         new(() => null, Tutorial_Highlight),
         new(Control("Inventory Item", "Item"), Tutorial_DragAloe)
         {
-            DragTo = () => Stage.Camera.WorldToScreen(SillUnderTheHand),
+            DragTo = () => Stage.Camera.WorldToScreen(MiddleOfTheSill),
             checker = () => Aloe is { placeable: true } && !game.State.Selection.HasSelected(),
         },
         new(Control("Buttons", "Apply Button"), Tutorial_InventoryApply) { mask = true, checker = ViewIs(GameView.Inventory) },

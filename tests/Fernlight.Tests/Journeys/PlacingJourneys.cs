@@ -1,0 +1,116 @@
+using Fernlight.Art;
+using Fernlight.Engine;
+using Fernlight.Engine.Drawing;
+using Fernlight.Rooms;
+
+namespace Fernlight.Tests.Journeys;
+
+/// <summary>Placing with a mouse and with a finger, aimed as a person aims: at the spot that glows.</summary>
+public sealed class PlacingJourneys
+{
+    private const string Ornament = "BOOK2";
+    private static readonly Rect Sill = Drawings.Get("Rooms/LivingRoom/room").Markers("stand").Single(area => area.Id == "sill")
+        .WorldArea;
+
+    private static readonly string Picture = InventoryBook.Instance.InventoryItems
+        .First(item => item.type == ItemType.Deco && item.decoItem?.myPlacements == Placements.Wall).code;
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.5f, 0.04f)]
+    [InlineData(0.5f, 0.96f)]
+    [InlineData(0.02f, 0.5f)]
+    [InlineData(0.98f, 0.5f)]
+    public void With_a_mouse_anywhere_on_the_glowing_sill_takes_the_ornament_with_its_foot_at_the_pointer(float across, float up)
+    {
+        using var player = InTheHouse(Ornament).Resize(1280, 720);
+        var spot = new Vector2(Sill.Left + across * Sill.Width, Sill.Bottom + up * Sill.Height);
+
+        player.Use(Ornament).HoldOver(new(-3, 2));
+        var held = player.Item(Ornament);
+        Assert.Equal(new Vector2(-3, 2), held.Look.Guides.Single().Grip, Near);
+        Assert.Equal(2, held.Look.Bounds.Bottom, 0.02f);
+        Assert.False(held.placeable);
+
+        player.Glide(player.Stage.Camera.WorldToScreen(spot));
+        Assert.True(held.placeable);
+        Assert.Equal(spot.Y, held.Look.Bounds.Bottom, 0.2f);
+        Assert.Equal(Sill, Assert.Single(player.Stage.All<PlatformController>(), platform => platform.Lit is not null).Lit);
+
+        player.Release().Wait().Click("Apply Button");
+        Assert.Equal("sill", Assert.Single(player.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
+        Assert.Empty(player.Toasts);
+    }
+
+    [Fact]
+    public void A_drop_well_away_from_every_place_comes_back_to_the_hand_and_says_so_once()
+    {
+        using var player = InTheHouse(Ornament, Ornament, Picture);
+
+        player.Use(Ornament).DropAt(new(-3, 2)).DropAt(new(0, Sill.Center.Y + 0.8f));
+        Assert.Equal([Words(player, "Placing_NoPlace"), Words(player, "Placing_NoPlace")], player.Toasts);
+        Assert.True(player.Sees("Inventory Item/Item"));
+        Assert.Empty(player.Stage.All<MovableObject>());
+        player.DropAt(new(-2, Sill.Center.Y)).DropAt(new(-2.1f, Sill.Center.Y)).Click("Apply Button");
+        Assert.Equal(Words(player, "Placing_Taken"), player.Toasts[^1]);
+
+        player.Use(Picture).DropAt(new(-8.8f, 4.4f)).Click("Apply Button");
+        Assert.Equal(Words(player, "Placing_Covered"), player.Toasts[^1]);
+        Assert.Single(player.Save.RoomItems.Get(RoomScene.LivingRoom));
+        Assert.Equal(1, player.Save.Inventory.GetCount(Picture));
+    }
+
+    [Fact]
+    public void A_finger_holds_the_thing_above_itself_so_as_not_to_hide_it()
+    {
+        using var player = InTheHouse(Ornament);
+        player.ByTouch = true;
+
+        player.Use(Ornament).HoldOver(new(-3, 0));
+
+        Assert.InRange(player.Item(Ornament).Look.Bounds.Bottom, 1.1f, 1.4f);
+    }
+
+    [Fact]
+    public void What_is_carried_is_drawn_in_front_of_the_corner_cards()
+    {
+        using var player = InTheHouse(Ornament);
+
+        player.Use(Ornament).HoldOver(new(-8.5f, 4.8f));
+
+        var card = player.Find("Today 1").TryGetAbove<Engine.Ui.InterfaceLayer>()!;
+        Assert.All(player.Item(Ornament).Node.AllBelow<SpriteRenderer>(), part => Assert.True(part.Depth.CompareTo(card.Depth) > 0));
+    }
+
+    [Fact]
+    public void A_picture_that_an_older_game_hung_under_the_date_can_still_be_clicked_and_moved_and_goes_behind_windows()
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give(Picture);
+            game.Put(RoomScene.LivingRoom, Picture, new(-8.7f, 4.5f), "wall", Placements.Wall);
+        }).EnterHouse();
+        var picture = player.Item(Picture);
+        Assert.True(picture.Look.IsAboveCards);
+        Assert.False(player.Choose("Inventory Button").Item(Picture).Look.IsAboveCards);
+        player.Hit(Key.Escape);
+
+        player.OpenMenuOf(Picture).Click("Item Menu/Move").MoveItem(Picture, new(-7, 1)).Click("Apply Button");
+
+        Assert.Equal(new Vector2(-7, 1), picture.Look.Guides.Single().Area.Center, Near);
+        Assert.Equal(picture.GamePosition, Assert.Single(player.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos);
+        Assert.False(picture.Look.IsAboveCards);
+    }
+
+    private static readonly IEqualityComparer<Vector2> Near =
+        EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.02f, _ => 0);
+
+    private static string Words(Player player, string key) => player.Game.Texts.Localize(key);
+
+    private static Player InTheHouse(params string[] owned) => new Player(game =>
+    {
+        Saves.Finished(game);
+        Array.ForEach(owned, code => game.Give(code));
+    }).EnterHouse();
+}
