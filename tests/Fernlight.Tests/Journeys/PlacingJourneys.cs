@@ -61,6 +61,19 @@ public sealed class PlacingJourneys
     }
 
     [Fact]
+    public void Escape_in_the_middle_of_a_drag_from_the_inventory_puts_the_thing_back_and_keeps_it_there()
+    {
+        using var player = InTheHouse(Ornament);
+
+        player.Use(Ornament).HoldOver(new(0, Sill.Center.Y)).Hit(Key.Escape).Release().Wait();
+
+        Assert.Equal(GameView.Inventory, player.View);
+        Assert.Empty(player.Stage.All<MovableObject>());
+        Assert.Empty(player.Save.RoomItems.Get(RoomScene.LivingRoom));
+        Assert.Equal(1, player.Save.Inventory.GetCount(Ornament));
+    }
+
+    [Fact]
     public void A_finger_holds_the_thing_above_itself_so_as_not_to_hide_it()
     {
         using var player = InTheHouse(Ornament);

@@ -83,6 +83,10 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     /// <summary>Something that has just come out of the inventory goes back into the hand.</summary>
     public void CancelMoving()
     {
+        // The hand may have taken its copy back already, in answer to the same cancel.
+        if (Node.IsDestroyed)
+            return;
+
         PutDown();
         if (_last is not var (position, _, _))
         {
