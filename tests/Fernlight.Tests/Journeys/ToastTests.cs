@@ -57,6 +57,25 @@ public sealed class ToastTests
         AssertCoverNothing(player);
     }
 
+    [Fact]
+    public void A_toast_that_would_reach_a_title_waits_for_one_above_to_go()
+    {
+        using var player = new Player(Saves.Finished, new Desk { WindowSize = (1280, 720) }).EnterHouse().DismissPrompts()
+            .Wait(3);
+        player.Game.State.SetView(GameView.HowToPrompt);
+        player.Wait(1);
+        var messages = new[] { "New species discovered: Chin Cactus!", "Received 1 × Chin Cactus",
+            "New species discovered: Bunny Ear Cactus!", "Received 1 × Bunny Ear Cactus" };
+        foreach (var text in messages)
+            player.Game.Events.onNewNotificationEvent.Raise(text);
+
+        AssertCoverNothing(player);
+        var seen = new List<string>();
+        for (var second = 0; second < 30 && seen.Count < messages.Length; second++)
+            seen.AddRange(Shown(player.Wait(0.5f)).Except(seen));
+        Assert.Equal(messages, seen);
+    }
+
     private static void AssertCoverNothing(Player player)
     {
         foreach (var moment in new[] { 0.3f, 0.8f, 1.5f })

@@ -44,7 +44,7 @@ public sealed class NotificationController : Component
             _elapsedTime += DeltaTime;
             waiting = _elapsedTime <= delay;
         }
-        else if (Node.Children.Count < MostAtOnce && _queue.TryDequeue(out var display))
+        else if (Node.Children.Count < MostAtOnce && RoomForAnother() && _queue.TryDequeue(out var display))
             Run(Notify(display));
     }
 
@@ -58,6 +58,21 @@ public sealed class NotificationController : Component
         var top = Anchor.Place(size, room, Anchor.Top);
         var place = ClearPlace.DownFrom(room, size, InSight.Areas(Stage, Clearance), room.Center.Y) ?? top;
         Node.At(place.Center - top.Center);
+    }
+
+    /// <summary>
+    /// Another toast joins the stack only where the longer stack still covers nothing that must stay readable; else it waits
+    /// for one above to go.
+    /// </summary>
+    private bool RoomForAnother()
+    {
+        if (Node.Children.FirstOrDefault() is not { } first)
+            return true;
+
+        var height = Node.Children.Sum(toast => toast.Box.Size.Y + Clearance) + first.Box.Size.Y;
+        var (stack, top) = (Node.Box.Bounds, first.Box.Bounds.Top);
+        var band = new Rect(new Vector2(stack.Left, top - height), new Vector2(stack.Right, top));
+        return !InSight.Areas(Stage, Clearance).Any(area => area.Overlaps(band));
     }
 
     /// <summary>What was waiting still comes, after the new scene's hold.</summary>
