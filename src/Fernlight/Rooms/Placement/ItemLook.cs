@@ -29,17 +29,7 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     public bool IsFocused { get; set { field = value; Arrange(); } }
 
     /// <summary>Where a corner card would cover it: it is drawn in front of the card, and answers the pointer there.</summary>
-    public bool IsAboveCards
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Arrange();
-        }
-    }
+    public bool IsAboveCards { get; set => Rearrange(ref field, value); }
 
     /// <summary>In hand: it is drawn in front of the interface, and its guides in front of it.</summary>
     public bool IsCarried
@@ -47,10 +37,8 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
         get;
         set
         {
-            if (field == value)
+            if (!Rearrange(ref field, value))
                 return;
-            field = value;
-            Arrange();
             var guides = Node.Find("Guides").Get<Painting>();
             (guides.SortingLayer, guides.Order) = value ? (SortingLayers.Carried, int.MaxValue / 2) : (SortingLayers.WorldUi, 0);
         }
@@ -100,6 +88,16 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
             .Order().ToList();
         if (neighbours.Count > 0)
             SortingOrder = direction * (neighbours.FirstOrDefault(order => order > direction * SortingOrder, neighbours[^1]) + 1);
+    }
+
+    /// <summary>Changes a switch of the drawing order, and draws anew where it did change.</summary>
+    private bool Rearrange(ref bool switched, bool value)
+    {
+        if (switched == value)
+            return false;
+        switched = value;
+        Arrange();
+        return true;
     }
 
     private void Arrange()
