@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Text;
+using Fernlight.Core;
+
+namespace Fernlight.Tests.Core;
+
+/// <summary>A file from outside is read only when it is a regular file, and only up to its bound.</summary>
+public sealed class BoundedFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bounded").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_regular_file_is_read_whole_up_to_its_bound_and_refused_past_it()
+    {
+        var path = Path.Combine(_folder, "ten.txt");
+        File.WriteAllText(path, "0123456789");
+
+        Assert.Equal("0123456789", Encoding.UTF8.GetString(BoundedFile.Read(path, 10).Bytes!));
+        Assert.Contains("larger than 9 bytes", BoundedFile.Read(path, 9).Refusal);
+
+        var link = Path.Combine(_folder, "link");
+        File.CreateSymbolicLink(link, path);
+        Assert.True(BoundedFile.Read(link, 10).IsWhole);
+    }
+
+    [Fact]
+    public void What_is_not_a_regular_file_is_refused_at_once_and_says_what_it_is()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var pipe = Path.Combine(_folder, "pipe");
+        Process.Start("mkfifo", pipe).WaitForExit();
+
+        var clock = Stopwatch.StartNew();
+        (string Path, string Says)[] cases =
+        [
+            (pipe, "pipe"), ("/dev/zero", "device"), (_folder, "folder"), (Path.Combine(_folder, "none"), "no such file"),
+        ];
+        foreach (var (path, says) in cases)
+        {
+            var read = BoundedFile.Read(path, 1 << 20);
+            Assert.False(read.IsWhole, path);
+            Assert.Contains(says, read.Refusal);
+        }
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void An_endless_stream_is_refused_once_it_passes_the_bound()
+    {
+        using var zeros = new EndlessStream();
+        Assert.False(BoundedFile.ReadUpTo(zeros, 1 << 20).IsWhole);
+        Assert.InRange(zeros.Given, 1 << 20, (1 << 20) + (64 << 10));
+    }
+
+    private sealed class EndlessStream : Stream
+    {
+        public long Given { get; private set; }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            Given += count;
+            return count;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Given; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+}
