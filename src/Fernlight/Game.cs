@@ -44,7 +44,8 @@ public sealed class Game : IDisposable
         new AchievemenLeaderboardTracker(Cloud, Beans).Follow(Events);
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
-        Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this), Housekeeping.RepairLostRecords);
+        Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this), Housekeeping.RepairLostRecords,
+            Housekeeping.ShowsPlay);
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
         MiniGames = new MiniGameStates(this);

@@ -7,6 +7,12 @@ public sealed class CopyTests : SaveFixture
 {
     public static TheoryData<string> Damages => ["cut", "emptied", "zeros", "junk appended", "junk", "a folder"];
 
+    /// <summary>Names from sets that other builds may hold more of. A letter more on one is the name of another member.</summary>
+    private static readonly string[] OpenTexts = ["PlayerKey_Scene", "PlayerKey_Patch"];
+
+    private static IEnumerable<string> Damageable(IEnumerable<string> keys, string damage) =>
+        keys.Where(key => damage != "junk appended" || !OpenTexts.Contains(key));
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void Each_damaged_file_is_read_from_its_copy_and_mended(string damage)
@@ -17,7 +23,7 @@ public sealed class CopyTests : SaveFixture
             "PlayerKey_OnboardingInfo", "PlayerKey_Patch", "PlayerKey_Scene", "RoomScene_LivingRoom_Item", plants[0] + "_PlantLog"];
         Assert.Superset(kinds.ToHashSet(), sound.Keys.ToHashSet());
 
-        foreach (var key in sound.Keys)
+        foreach (var key in Damageable(sound.Keys, damage))
         {
             var damaged = Damage(PathOf(key), damage);
             Assert.Equal(sound, ReadAll(Open(), plants));
@@ -32,7 +38,7 @@ public sealed class CopyTests : SaveFixture
         var plants = PlayedSave();
         var sound = ReadAll(Open(), plants);
 
-        foreach (var key in sound.Keys)
+        foreach (var key in Damageable(sound.Keys, damage))
         {
             var damaged = new[] { Damage(PathOf(key), damage), Damage(CopyOf(key), damage) };
             var read = ReadAll(Open(), plants);
@@ -56,8 +62,12 @@ public sealed class CopyTests : SaveFixture
     }
 
     [Theory]
-    [InlineData("PlayerKey_Scene", "Attic")]
+    [InlineData("PlayerKey_Scene", "Living\u0007Room")]
+    [InlineData("PlayerKey_Scene", "Living Ro")]
     [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlant")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,,0.2.13-UndoLatestSunPlantLogPatch")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,0.1.4-")]
+    [InlineData("PlayerKey_Sleep", "twelve")]
     [InlineData("PlayerKey_GameStateInfo", "{\"gems\":\"Opal\"}")]
     [InlineData("RoomScene_LivingRoom_Item", "{\"list\":[{\"code\":\"ALVR1\",\"gamePos\":{\"placement\":64}}]}")]
     public void A_value_that_names_nothing_is_damage(string key, string text)
@@ -67,6 +77,20 @@ public sealed class CopyTests : SaveFixture
         File.WriteAllText(PathOf(key), text);
 
         Assert.Equal(sound, ReadAll(Open(), plants));
+    }
+
+    [Theory]
+    [InlineData("PlayerKey_Scene", "Attic")]
+    [InlineData("PlayerKey_Scene", "Living Roomx")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,2.0.1-WaterTheGardenPatch")]
+    [InlineData("PlayerKey_Patch", "2.0.1-WaterTheGardenPatch,0.1.3-CleanUpPlantLogPatch")]
+    public void A_name_of_another_build_reads_as_it_stands(string key, string text)
+    {
+        var plants = PlayedSave();
+        File.WriteAllText(PathOf(key), text);
+
+        Assert.Equal(text, ReadAll(Open(), plants)[key]);
+        Assert.Empty(Aside(key));
     }
 
     [Fact]
@@ -106,7 +130,7 @@ public sealed class CopyTests : SaveFixture
         _ = (save.Missions.Get(), save.MissionLogs.Get(), save.Photos.Get());
         foreach (var key in (PlayerKey[])[PlayerKey.Scene, PlayerKey.LocalSavedDateTime, PlayerKey.Sleep])
             save.Values.Get(key);
-        save.Values.Get(PlayerKey.Patch, text => text.Split(',').All(code => code.Contains('-') && PatchCodes.Contains(code)));
+        save.Values.Get(PlayerKey.Patch, text => OpenSet.Names(text, PatchCodes), []);
         foreach (var room in House.Rooms)
             save.RoomItems.Get(room);
         plants.ForEach(plant => save.PlantLogs.GetAllByPlantName(plant));

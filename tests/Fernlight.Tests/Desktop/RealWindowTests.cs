@@ -17,6 +17,9 @@ public sealed class RealWindowTests : IDisposable
     private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
     private readonly List<Process> _started = [];
 
+    /// <summary>Rehearsals and their mirrors, which end with the test.</summary>
+    private readonly List<IDisposable> _ends = [];
+
     [Fact]
     public void The_game_opens_a_window_that_can_be_resized_clicked_typed_into_and_closed()
     {
@@ -83,6 +86,29 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal("sill", Assert.Single(rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.Equal(0, ExitCodeOf(game));
+
+        // The new save had every migration in turn, as the one without a window did.
+        Assert.Equal(rehearsal.Save.Values.Get(PlayerKey.Patch), Saved(PlayerKey.Patch));
+        Assert.Equal(47, Saved(PlayerKey.Patch).Split(',').Length);
+        Assert.Equal("0", Saved(PlayerKey.Sleep));
+        Assert.DoesNotContain("Rebuilt", WindowLog());
+    }
+
+    [Fact]
+    public void A_room_that_no_house_has_opens_the_living_room_without_a_word_of_damage()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        File.WriteAllText(Path.Combine(_desk.Folders.Cache, "PlayerKey_Scene.bak"), "Kitchen");
+        File.WriteAllText(Path.Combine(_desk.Folders.Data, "PlayerKey_Scene.dat"), "Attic");
+        using var display = new VirtualDisplay();
+        var (game, rehearsal) = EnterTheHouse(display);
+
+        Until(() => Saved(PlayerKey.Scene) == "Living Room");
+        Assert.Equal(RoomScene.LivingRoom, rehearsal.Scene);
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.Empty(Directory.GetFileSystemEntries(_desk.Folders.Data, "*.unreadable"));
+        Assert.DoesNotContain("Failed to read", WindowLog());
     }
 
     [Fact]
@@ -95,13 +121,7 @@ public sealed class RealWindowTests : IDisposable
                 Placements.Wall);
         });
         using var display = new VirtualDisplay();
-        var rehearsalDesk = CopyOf(_desk);
-        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
-        using var rehearsal = new Player(desk: rehearsalDesk);
-        using var mirror = Mirror(display, rehearsal, launched);
-
-        rehearsal.Click("Start Button").WaitForRoom();
-        mirror.CatchUp();
+        var (_, rehearsal) = EnterTheHouse(display);
         var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
             && item.decoItem!.myPlacements.HasFlag(Placements.Stand)).code;
         rehearsal.DismissPrompts().Use(pot).DropAt(new(0, 2));
@@ -125,6 +145,7 @@ public sealed class RealWindowTests : IDisposable
 
     public void Dispose()
     {
+        _ends.ForEach(end => end.Dispose());
         _started.ForEach(process => process.Kill());
         _started.ForEach(process => process.WaitForExit());
         _desk.Dispose();
@@ -143,6 +164,20 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>The codes in a room's file, in the order in which the things were placed.</summary>
     private static string[] RoomCodes(string room) =>
         [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
+
+    /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
+    private (Process Game, Player Rehearsal) EnterTheHouse(VirtualDisplay display)
+    {
+        var rehearsalDesk = CopyOf(_desk);
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        var rehearsal = new Player(desk: rehearsalDesk);
+        var mirror = Mirror(display, rehearsal, launched);
+        _ends.AddRange([mirror, rehearsal]);
+
+        rehearsal.Click("Start Button").WaitForRoom();
+        mirror.CatchUp();
+        return (game, rehearsal);
+    }
 
     private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched)
     {
@@ -181,6 +216,8 @@ public sealed class RealWindowTests : IDisposable
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
+
+    private string WindowLog() => File.ReadAllText(Path.Combine(_desk.Folders.Platform, "fernlight.log"));
 
     private Process Launch(string display)
     {

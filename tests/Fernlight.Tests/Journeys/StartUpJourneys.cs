@@ -197,6 +197,25 @@ public sealed class StartUpJourneys
             File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);
     }
 
+    [Theory]
+    [InlineData("Attic")]
+    [InlineData("Sun Catcher")]
+    public void A_stored_room_that_no_house_has_opens_the_living_room(string stored)
+    {
+        using var player = new Player(Saves.Finished);
+        var scene = Path.Combine(player.Desk.Folders.Data, "PlayerKey_Scene.dat");
+        // Were the name taken for damage, the copy would lead into the kitchen.
+        File.WriteAllText(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_Scene.bak"), "Kitchen");
+        File.WriteAllText(scene, stored);
+
+        player.Restart().EnterHouse();
+
+        Assert.Equal(RoomScene.LivingRoom, player.Scene);
+        Assert.Equal("Living Room", File.ReadAllText(scene));
+        Assert.Empty(Directory.GetFileSystemEntries(player.Desk.Folders.Data, "*.unreadable"));
+        Assert.Empty(player.Errors);
+    }
+
     [Fact]
     public void A_host_with_a_newer_build_brings_the_notice_and_a_dead_host_nothing()
     {

@@ -10,19 +10,29 @@ public sealed class StartUpServiceTests
     public void A_failing_patch_holds_back_the_later_ones_until_it_succeeds()
     {
         using var player = new Player();
-        var (events, ran, isBroken) = (new GameEvents(), new List<string>(), true);
-        events.onGamePatchRunEvent.Follow(() => ran.Add("done"));
-        var tracker = new GamePatchTracker(player.Save, events, () => [new("9.1", First), new("9.2", Second), new("9.3", Third)]);
+        var (events, steps) = (new GameEvents(), new Steps());
+        events.onGamePatchRunEvent.Follow(() => steps.Ran.Add("done"));
+        var tracker = new GamePatchTracker(player.Save, events,
+            () => [new("9.1", steps.First), new("9.2", steps.Second), new("9.3", steps.Third)]);
 
         tracker.Run();
-        isBroken = false;
+        steps.IsBroken = false;
         tracker.Run();
 
-        Assert.Equal(["first", "done", "second", "third", "done"], ran);
+        Assert.Equal(["first", "done", "second", "third", "done"], steps.Ran);
+    }
 
-        void First() => ran.Add("first");
-        void Second() => ran.Add(isBroken ? throw new IOException() : "second");
-        void Third() => ran.Add("third");
+    /// <summary>Migrations are recorded by their methods' names, which a local function would not keep plain.</summary>
+    private sealed class Steps
+    {
+        public List<string> Ran { get; } = [];
+        public bool IsBroken { get; set; } = true;
+
+        public void First() => Ran.Add("first");
+
+        public void Second() => Ran.Add(IsBroken ? throw new IOException() : "second");
+
+        public void Third() => Ran.Add("third");
     }
 
     [Fact]

@@ -27,8 +27,6 @@ public abstract class CachedFile<T>(IGameRepository gameRepository, string key) 
     /// <summary>An empty text is a file that does not exist yet.</summary>
     protected abstract T Parse(string text);
 
-    protected virtual string Complaint => $"Failed to parse {key}. Using a new record instead: ";
-
     protected string ReadText() => gameRepository.Get(key, out var text) ? text : "";
 
     protected void WriteText(string text) => gameRepository.Save(key, text);
@@ -47,21 +45,6 @@ public abstract class CachedFile<T>(IGameRepository gameRepository, string key) 
     }
 
     /// <summary>A text that does not parse is unreadable: the store then tries the copy, and only then is it started afresh.</summary>
-    protected TResult ReadOrStartAfresh<TResult>(Func<string, TResult> parse)
-    {
-        var (read, isRead) = (default(TResult), false);
-        gameRepository.Get(key, out _, text =>
-        {
-            try
-            {
-                (read, isRead) = (parse(text), true);
-            }
-            catch (Exception damage) when (damage.IsDamage())
-            {
-                Log.Error(Complaint + damage.Message);
-            }
-            return isRead;
-        });
-        return isRead ? read! : parse("");
-    }
+    protected TResult ReadOrStartAfresh<TResult>(Func<string, TResult> parse) =>
+        gameRepository.Get(key, parse, out var read) ? read : parse("");
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Fernlight.Core;
 
 /// <summary>The save: one text for each key. A failure of storage is logged and answered with false, never thrown.</summary>
@@ -11,10 +13,11 @@ public interface IGameRepository
     bool Get(string key, out string value);
 
     /// <summary>
-    /// As <see cref="Get(string, out string)"/>, where a text that <paramref name="reads"/> refuses is as unreadable as an
-    /// empty file: the copy stands in for it, and what read neither way is kept aside.
+    /// Reads the key's text as <paramref name="parse"/> reads it, and hands back what it made of it. A text at which it
+    /// throws damage (<see cref="SaveJson.IsDamage"/>) is as unreadable as an empty file: the copy stands in for it, and
+    /// what read neither way is kept aside. False when nothing was read.
     /// </summary>
-    bool Get(string key, out string value, Func<string, bool> reads);
+    bool Get<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record);
 
     /// <summary>Deletes the key's copy too.</summary>
     void Delete(string key);

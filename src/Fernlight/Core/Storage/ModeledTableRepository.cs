@@ -7,8 +7,6 @@ public abstract class ModeledTableRepository<T, TModel>(IGameRepository gameRepo
     : CachedFile<List<T>>(gameRepository, key)
     where T : class
 {
-    protected override string Complaint => "Failed to parse JSON. Using empty list instead: ";
-
     public void Update(List<T> records) => Write(records, ToText(records.ConvertAll(ToModel)));
 
     public void Create(T record) => Create([record]);

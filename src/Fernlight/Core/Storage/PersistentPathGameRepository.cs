@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -46,31 +47,32 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         return true;
     }
 
-    public bool Get(string key, out string value) => Get(key, out value, _ => true);
-
-    public bool Get(string key, out string value, Func<string, bool> reads)
+    public bool Get(string key, out string value)
     {
-        value = "";
+        var isRead = Get(key, Text, out string? text);
+        value = text ?? "";
+        return isRead;
+    }
+
+    public bool Get<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
+    {
+        record = default;
         if (!IsSound(key))
             return false;
-        if (_unwritten.TryGetValue(key, out var unwritten) && reads(unwritten))
+        if (_unwritten.TryGetValue(key, out var unwritten) && TryParse(MainPath(key), unwritten, parse, out record))
         {
             _dirties.Remove(key);
-            value = unwritten;
             return true;
         }
 
         var path = MainPath(key);
         try
         {
-            var text = Trimmed(files.ReadText(path));
-            if (IsReadable(text) && reads(text))
+            if (TryParse(path, Trimmed(files.ReadText(path)), parse, out record))
             {
                 _dirties.Remove(key);
-                value = text;
                 return true;
             }
-            Log.Error($"Failed to read from {path}: it is empty, cut short, or holds what no record holds");
         }
         catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -84,25 +86,49 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         {
             Log.Error($"Failed to read from {path} with exception {failure.Message}");
         }
-        return Recover(key, reads, out value);
+        return Recover(key, parse, out record);
     }
 
     /// <summary>
     /// The file itself did not read, so it goes aside as it is and the copy stands in for it, written back as the file. Only
     /// when the copy does not read either does the key start afresh, and the copy goes aside too.
     /// </summary>
-    private bool Recover(string key, Func<string, bool> reads, out string value)
+    private bool Recover<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
     {
         _dirties.Remove(key);
         KeepAside(MainPath(key), key);
-        if (TryReadCopy(key, reads, out value))
+        if (TryReadCopy(key, parse, out var text, out record))
         {
-            Write(key, value);
+            Write(key, text);
             return true;
         }
         KeepAside(CopyPath(key), key);
         Log.Error($"Failed to read from {MainPath(key)}\nNo backup found.");
         return false;
+    }
+
+    /// <summary>
+    /// The one judge of damage: a text is damaged when it is no text at all, or when its parser cannot read it as the
+    /// record that it holds, and throws what <see cref="SaveJson.IsDamage"/> knows.
+    /// </summary>
+    private static bool TryParse<T>(string path, string text, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
+    {
+        record = default;
+        if (!IsReadable(text))
+        {
+            Log.Error($"Failed to read from {path}: it is empty, or holds zeros");
+            return false;
+        }
+        try
+        {
+            record = parse(text);
+            return true;
+        }
+        catch (Exception damage) when (damage.IsDamage())
+        {
+            Log.Error($"Failed to read from {path}: {damage.Message}");
+            return false;
+        }
     }
 
     /// <summary>Takes the copy with the file, since a file that is missing is read from its copy.</summary>
@@ -153,7 +179,7 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
             foreach (var key in keys.Except(exclude))
             {
                 var text = files.ReadText(MainPath(key));
-                texts[key] = !IsReadable(Trimmed(text)) && TryReadCopy(key, _ => true, out var copy) ? copy : text;
+                texts[key] = !IsReadable(Trimmed(text)) && TryReadCopy(key, Text, out var copy, out _) ? copy : text;
             }
             foreach (var (key, text) in _unwritten.Where(entry => !exclude.Contains(entry.Key)))
                 texts[key] = text;
@@ -206,6 +232,8 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
 
     /// <summary>A power cut can leave a file of the right length that is full of zeros, and no record is stored as nothing.</summary>
     private static bool IsReadable(string text) => text.Length > 0 && !text.Contains('\0');
+
+    private static string Text(string text) => text;
 
     private static string Trimmed(string text) => text.TrimEnd('\r', '\n');
 
@@ -268,14 +296,16 @@ public sealed class PersistentPathGameRepository(Folders folders, IFiles files, 
         }
     }
 
-    private bool TryReadCopy(string key, Func<string, bool> reads, out string value)
+    private bool TryReadCopy<T>(string key, Func<string, T> parse, out string text, [MaybeNullWhen(false)] out T record)
     {
-        var (path, text) = (CopyPath(key), "");
-        var isRead = files.Exists(path) && Try(() => text = Trimmed(files.ReadText(path)), $"Failed to read from {path}")
-            && IsReadable(text) && reads(text);
+        var path = CopyPath(key);
+        var read = "";
+        record = default;
+        var isRead = files.Exists(path) && Try(() => read = Trimmed(files.ReadText(path)), $"Failed to read from {path}")
+            && TryParse(path, read, parse, out record);
         if (isRead)
             Log.Info($"Successful read from backup: {path}");
-        value = isRead ? text : "";
+        text = isRead ? read : "";
         return isRead;
     }
 

@@ -5,30 +5,30 @@ namespace Fernlight.Core;
 /// <summary>Small texts, each in a file of its own.</summary>
 public sealed class Repository(IGameRepository gameRepository)
 {
-    private readonly Dictionary<PlayerKey, string> _records = [];
+    /// <summary>Every name a stored room may have, so that one cut short is told from a room of another build.</summary>
+    private static readonly string[] RoomNames =
+        [.. Enum.GetValues<RoomScene>().SelectMany(room => (string[])[room.ToString(), room.ToDescription()])];
 
-    /// <summary>Empty when nothing is stored.</summary>
-    public string Get(PlayerKey key) => Get(key, _ => true);
+    /// <summary>What each key last read as, or the text last saved under it.</summary>
+    private readonly Dictionary<PlayerKey, object> _records = [];
 
-    /// <summary>A text that <paramref name="reads"/> refuses is unreadable, and its copy is read instead.</summary>
-    public string Get(PlayerKey key, Func<string, bool> reads)
+    /// <summary>The text as its key holds it: a room's name, a number, a date. Empty when nothing is stored.</summary>
+    public string Get(PlayerKey key) => Get(key, text => Checked(key, text), "");
+
+    /// <summary>
+    /// What <paramref name="parse"/> makes of the stored text, or <paramref name="absent"/> when nothing is stored. A text
+    /// that it cannot read is damage, and its copy is read instead.
+    /// </summary>
+    public T Get<T>(PlayerKey key, Func<string, T> parse, T absent) where T : notnull
     {
-        if (_records.TryGetValue(key, out var cached) && !gameRepository.IsDirty(StorageKeys.Of(key)))
-            return cached;
-        gameRepository.Get(StorageKeys.Of(key), out var text, value => Reads(key, value) && reads(value));
-        return _records[key] = text;
+        if (_records.TryGetValue(key, out var cached) && cached is T record && !gameRepository.IsDirty(StorageKeys.Of(key)))
+            return record;
+        var read = gameRepository.Get(StorageKeys.Of(key), parse, out var parsed) ? parsed : absent;
+        _records[key] = read;
+        return read;
     }
 
-    /// <summary>A room that is no room, or a stamp that is no date, is as unreadable as a torn file.</summary>
-    private static bool Reads(PlayerKey key, string text) => key switch
-    {
-        PlayerKey.Scene => text.TryToEnum(out RoomScene _),
-        PlayerKey.LocalSavedDateTime => DateTimeEx.IsDateTime(text),
-        PlayerKey.Sleep => int.TryParse(text, CultureInfo.InvariantCulture, out _),
-        _ => true,
-    };
-
-    public void Save(PlayerKey key, string record) => gameRepository.Save(StorageKeys.Of(key), _records[key] = record);
+    public void Save(PlayerKey key, string record) => gameRepository.Save(StorageKeys.Of(key), (string)(_records[key] = record));
 
     /// <summary>Also deletes the files of other repositories, which then read as empty.</summary>
     public void DangerDelete(PlayerKey key)
@@ -36,4 +36,15 @@ public sealed class Repository(IGameRepository gameRepository)
         _records.Remove(key);
         gameRepository.Delete(StorageKeys.Of(key));
     }
+
+    /// <summary>A room of another build is still a room's name, which the start button sends home; a stamp must be a date.</summary>
+    private static string Checked(PlayerKey key, string text) => key switch
+    {
+        PlayerKey.Scene => OpenSet.Name(text, RoomNames),
+        PlayerKey.Patch => OpenSet.Join(OpenSet.Names(text, [])),
+        PlayerKey.LocalSavedDateTime when !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
+        PlayerKey.Sleep when !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
+            throw new FormatException("The sleep record is no whole number."),
+        _ => text,
+    };
 }

@@ -3,49 +3,52 @@ namespace Fernlight.State;
 /// <summary>Runs the migrations that a save has not had yet, and then tells everyone to read the save anew.</summary>
 public sealed class GamePatchTracker
 {
-    /// <summary>The records that a save holds once it has been played; a migration record cannot be lost before them.</summary>
-    private static readonly string[] PlayerRecords =
-        [.. ((PlayerKey[])[PlayerKey.OnboardingInfo, PlayerKey.GameStateInfo, PlayerKey.Gold, PlayerKey.Plant, PlayerKey.Inventory])
-            .Select(StorageKeys.Of)];
-
     private readonly Beans _beans;
     private readonly GameEvents _events;
     private readonly Func<List<Patch>> _getPatches;
     private readonly Action _repair;
+    private readonly Func<bool> _showsPlay;
 
     /// <param name="repair">Mends what the migrations leave of a save that has lost records.</param>
-    public GamePatchTracker(Beans beans, GameEvents events, Func<List<Patch>> getPatches, Action? repair = null)
+    /// <param name="showsPlay">Whether the save shows play that only a game past its first start leaves behind.</param>
+    public GamePatchTracker(Beans beans, GameEvents events, Func<List<Patch>> getPatches, Action? repair = null,
+        Func<bool>? showsPlay = null)
     {
-        (_beans, _events, _getPatches, _repair) = (beans, events, getPatches, repair ?? (() => { }));
+        (_beans, _events, _getPatches) = (beans, events, getPatches);
+        (_repair, _showsPlay) = (repair ?? (() => { }), showsPlay ?? (() => false));
         events.onGameUpdateCheckEvent.Follow(Run);
     }
 
     public void Run()
     {
         var patches = _getPatches();
-        var codes = patches.Select(patch => patch.PatchCode).ToHashSet();
-        var record = _beans.Values.Get(PlayerKey.Patch, text => text.Split(',').All(codes.Contains));
-        if (record.Length == 0 && HoldsPlayerRecords())
+        var codes = patches.ConvertAll(patch => patch.PatchCode);
+        // Codes of other builds stay in the record, and go back with it.
+        var applied = _beans.Values.Get(PlayerKey.Patch, text => OpenSet.Names(text, codes), []).ToList();
+        if (applied.Count == 0 && IsPlayed())
         {
             // Its copy went too. Running them again on a save that had them would undo its choices and move its dates.
             Log.Warning("Rebuilt a lost migration record by counting every migration as applied");
-            record = string.Join(",", patches.Select(patch => patch.PatchCode));
-            _beans.Values.Save(PlayerKey.Patch, record);
+            applied = codes;
+            _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
         }
-        var applied = record.Length > 0 ? record.Split(',').ToList() : [];
         foreach (var patch in patches.Where(patch => !applied.Contains(patch.PatchCode)))
         {
             // Later patches count on the earlier ones, so a failure holds them all back until the next start.
             if (!Try(patch))
                 break;
             applied.Add(patch.PatchCode);
-            _beans.Values.Save(PlayerKey.Patch, string.Join(',', applied));
+            _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
         }
         _repair();
         _events.onGamePatchRunEvent.Raise();
     }
 
-    private bool HoldsPlayerRecords() => _beans.Store.Export(out var texts) && PlayerRecords.Any(texts.ContainsKey);
+    /// <summary>
+    /// The main menu writes records of its own before the first run, such as the language it found, so only what play
+    /// leaves behind tells a save that lost its record from a new one.
+    /// </summary>
+    private bool IsPlayed() => _beans.Onboarding.Get() is { agreeTerms: true } or { tutorial: true } || _showsPlay();
 
     private static bool Try(Patch patch)
     {
