@@ -60,7 +60,8 @@ public sealed class MissionJourneys
 
         player.Wait(4);
         Assert.Contains("RUBY", player.Read("Unlock Text"));
-        Assert.Equal("0 / 90,000", player.Read("RUB-CMN-GEA/Completion"));
+        Assert.Equal("0 / 90000", player.Read("RUB-CMN-GEA/Completion"));
+        Assert.Contains(" 90000 ", player.Read("RUB-CMN-GEA/Task"));
         Assert.True(player.Sees("Gems/Ruby/Label") && !player.Sees("Gems/Amethyst/Label"));
 
         player.Click("Jewel Box/Exit Button").Choose("Settings Button").Click("Achievements Button");
