@@ -147,6 +147,32 @@ public class MarketplaceTests
         Assert.Equal((1, "1"), (player.Save.Inventory.GetCount(code), player.Read($"{code}/Item Count")));
     }
 
+    /// <summary>Two pots stored, one holding the aloe and one standing in the living room.</summary>
+    [Theory]
+    [InlineData("2026-10-08", "Pot", "BSKP1", 4, false)]
+    [InlineData("2026-10-08", "Seasonal", "JACK1", 3, true)]
+    [InlineData("2026-10-08", "Seasonal", "HALL16", 4, false)]
+    [InlineData("2026-10-20", "Special Event", "HOME1", 3, true)]
+    public void A_pot_standing_in_a_room_is_counted_on_the_buy_tabs_and_the_locked_weeks_alone(
+        string day, string tab, string pot, int owned, bool claimable)
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give(pot, 3);
+            game.Put(RoomScene.LivingRoom, game.Beans.Inventory.Get().First(row => row.code == pot).name, new(4, -4.1f), "floor");
+            game.Beans.Plants.SavePlantPot(game.Beans.Plants.Get()[0].name, pot);
+        }, new Desk { Now = DateTime.Parse(day, CultureInfo.InvariantCulture).AddHours(10) }).EnterHouse().Browse(tab);
+
+        Assert.Equal($"{owned}", player.ScrollToCard(pot).Read($"{pot}/Item Count"));
+        if (!claimable)
+            return;
+
+        // A claimed card counts as it did at first.
+        player.PickCard(pot).Click("Prompt/Watch Ad Button").Wait(5).Click("Ad Break/Continue");
+        Assert.Equal($"{owned + 1}", player.Read($"{pot}/Item Count"));
+    }
+
     [Fact]
     public void The_Lunar_New_Year_sells_plants_of_locked_tiers()
     {
