@@ -101,7 +101,7 @@ public sealed class RealWindowTests : IDisposable
         File.WriteAllText(Path.Combine(_desk.Folders.Cache, "PlayerKey_Scene.bak"), "Kitchen");
         File.WriteAllText(Path.Combine(_desk.Folders.Data, "PlayerKey_Scene.dat"), "Attic");
         using var display = new VirtualDisplay();
-        var (game, rehearsal) = EnterTheHouse(display);
+        var (game, rehearsal, _) = EnterTheHouse(display);
 
         Until(() => Saved(PlayerKey.Scene) == "Living Room");
         Assert.Equal(RoomScene.LivingRoom, rehearsal.Scene);
@@ -121,7 +121,7 @@ public sealed class RealWindowTests : IDisposable
                 Placements.Wall);
         });
         using var display = new VirtualDisplay();
-        var (_, rehearsal) = EnterTheHouse(display);
+        var (_, rehearsal, _) = EnterTheHouse(display);
         var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
             && item.decoItem!.myPlacements.HasFlag(Placements.Stand)).code;
         rehearsal.DismissPrompts().Use(pot).DropAt(new(0, 2));
@@ -132,6 +132,37 @@ public sealed class RealWindowTests : IDisposable
         Until(() => SavedRoom().Contains($"\"platform\":\"{shelf}\""));
         Assert.Equal([Shelf, pot], RoomCodes(SavedRoom()));
         Assert.Equal([Shelf, pot], rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.code));
+    }
+
+    /// <summary>English has been read by the second switch; the card used to keep the Japanese until the main menu.</summary>
+    [Fact]
+    public void A_language_chosen_in_the_room_writes_the_pinned_mission_anew_in_the_window()
+    {
+        // The day's missions are drawn by chance, which differs between the two games.
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.pinnedMission = "QUA-CMN-WTR_UQ");
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        var card = WindowAreaOf(rehearsal, "Pinned Mission/Text");
+        var before = Look(rehearsal, card);
+        foreach (var language in (Language[])[Language.Japanese, Language.English])
+        {
+            rehearsal.Choose("Settings Button").Click("Language Button").Click($"Language/{language}");
+            mirror.CatchUp();
+            rehearsal.Hit(Key.Escape).Hit(Key.Escape).Wait(1);
+            var after = Look(rehearsal, card);
+            Thread.Sleep(TimeSpan.FromSeconds(3)); // Nothing is written on the way back to the room to show that it is there.
+
+            var shown = display.Look(card.Left, card.Top, card.Width, card.Height);
+            Assert.True(Unlikeness(shown, after) < Unlikeness(shown, before) / 2,
+                $"In {language} the card differs by {Unlikeness(shown, after)} from the rehearsal's and by "
+                + $"{Unlikeness(shown, before)} from what it said before.");
+            before = after;
+        }
     }
 
     [Fact]
@@ -166,7 +197,7 @@ public sealed class RealWindowTests : IDisposable
         [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
 
     /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
-    private (Process Game, Player Rehearsal) EnterTheHouse(VirtualDisplay display)
+    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display)
     {
         var rehearsalDesk = CopyOf(_desk);
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
@@ -176,8 +207,40 @@ public sealed class RealWindowTests : IDisposable
 
         rehearsal.Click("Start Button").WaitForRoom();
         mirror.CatchUp();
-        return (game, rehearsal);
+        return (game, rehearsal, mirror);
     }
+
+    /// <summary>Where a control lies in the window, in whole pixels.</summary>
+    private static (int Left, int Top, int Width, int Height) WindowAreaOf(Player rehearsal, string path)
+    {
+        rehearsal.Stage.Interface.LayOut();
+        var bounds = rehearsal.Find(path).Box.Bounds;
+        var (corner, opposite) = (rehearsal.Stage.Screen.ToWindow(bounds.Min), rehearsal.Stage.Screen.ToWindow(bounds.Max));
+        var (left, top) = ((int)MathF.Min(corner.X, opposite.X), (int)MathF.Min(corner.Y, opposite.Y));
+        return (left, top, (int)MathF.Abs(opposite.X - corner.X), (int)MathF.Abs(opposite.Y - corner.Y));
+    }
+
+    /// <summary>The grey levels of what a rehearsal shows in a rectangle of its window.</summary>
+    private static byte[,] Look(Player rehearsal, (int Left, int Top, int Width, int Height) area)
+    {
+        using var image = rehearsal.Stage.Graphics.Capture();
+        using var picture = SkiaSharp.SKBitmap.FromImage(image);
+        var grey = new byte[area.Height, area.Width];
+        for (var y = 0; y < area.Height; y++)
+        {
+            for (var x = 0; x < area.Width; x++)
+            {
+                var pixel = picture.GetPixel(area.Left + x, area.Top + y);
+                grey[y, x] = (byte)((pixel.Red + pixel.Green + pixel.Blue) / 3);
+            }
+        }
+        return grey;
+    }
+
+    /// <summary>How far apart two looks at the same rectangle are, on average per pixel.</summary>
+    private static double Unlikeness(byte[,] one, byte[,] other) =>
+        Enumerable.Range(0, one.GetLength(0)).SelectMany(y => Enumerable.Range(0, one.GetLength(1))
+            .Select(x => Math.Abs(one[y, x] - other[y, x]))).Average();
 
     private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched)
     {

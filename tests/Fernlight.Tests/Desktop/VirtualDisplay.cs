@@ -7,6 +7,8 @@ namespace Fernlight.Tests.Desktop;
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int ClientMessage = 33;
+    private const int ZPixmap = 2;
+    private const int DataOffset = 16, BytesPerLineOffset = 44;
 
     private readonly Process _server;
 
@@ -38,6 +40,28 @@ internal sealed class VirtualDisplay : IDisposable
         _ = XCloseDisplay(display);
     }
 
+    /// <summary>What the screen shows in a rectangle, a grey level for each pixel, row by row.</summary>
+    public byte[,] Look(int left, int top, int width, int height)
+    {
+        var display = XOpenDisplay(Name);
+        var image = XGetImage(display, XDefaultRootWindow(display), left, top, (uint)width, (uint)height, ~0ul, ZPixmap);
+        Assert.NotEqual(0, image);
+        var (data, stride) = (Marshal.ReadIntPtr(image, DataOffset), Marshal.ReadInt32(image, BytesPerLineOffset));
+        var grey = new byte[height, width];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var pixel = Marshal.ReadInt32(data, y * stride + 4 * x);
+                grey[y, x] = (byte)((((pixel >> 16) & 0xFF) + ((pixel >> 8) & 0xFF) + (pixel & 0xFF)) / 3);
+            }
+        }
+        _ = XFree(data);
+        _ = XFree(image);
+        _ = XCloseDisplay(display);
+        return grey;
+    }
+
     public void Dispose()
     {
         _server.Kill();
@@ -55,4 +79,14 @@ internal sealed class VirtualDisplay : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes,
+        int format);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(nint data);
 }

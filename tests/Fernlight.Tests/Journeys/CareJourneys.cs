@@ -136,18 +136,33 @@ public sealed class CareJourneys
         Assert.Equal(throughLevelUp ? 1 : 0, Meter(player));
     }
 
+    /// <summary>A name is as long as what a reader sees of it; Japanese and the like say much in one character.</summary>
     [Theory]
-    [InlineData("<b>Bo</b>", "<b>Bo</b>")]
-    [InlineData("B", "Spike")]
-    [InlineData("   ", "Spike")]
-    public void The_name_card_keeps_a_name_as_it_was_typed_unless_it_is_too_short(string typed, string kept)
+    [InlineData(Language.English, "<b>Bo</b>", "<b>Bo</b>")]
+    [InlineData(Language.English, "B", "Spike")]
+    [InlineData(Language.English, "   ", "Spike")]
+    [InlineData(Language.English, "\u200B\u200B", "Spike")]
+    [InlineData(Language.Korean, "\u3164\u3164", "Spike")]
+    [InlineData(Language.English, "\U0001F335", "Spike")]
+    [InlineData(Language.English, "\U0001F335\U0001F33F", "\U0001F335\U0001F33F")]
+    [InlineData(Language.English, "A\u0301\u0301", "Spike")]
+    [InlineData(Language.English, "Zoe\u0308", "Zoe\u0308")]
+    [InlineData(Language.Japanese, "苔", "苔")]
+    [InlineData(Language.Japanese, "\u200B", "Spike")]
+    public void The_name_card_keeps_a_name_as_it_was_typed_unless_too_little_of_it_shows(
+        Language language, string typed, string kept)
     {
-        using var player = Tending(Furnishing.Cosy).Click("Pencil Button").Click("InputField").Hit(Key.SelectAll).Type(typed);
+        using var player = Tending(game =>
+        {
+            Furnishing.Cosy(game);
+            game.Beans.GameState.Change(state => state.language = language);
+        }).Click("Pencil Button").Click("InputField").Hit(Key.SelectAll).Type(typed);
 
         player.Click("Journal Card/Close Button");
 
         Assert.Equal(kept, player.Read("Journal/Nickname"));
         Assert.Equal(kept, StoredAloe(player).nickname);
+        Assert.Equal(kept != typed, player.Toasts[^1] == player.Game.Texts.Localize(TextKey.Card_FailedLength));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class DamagedSaveJourneys
         Assert.False(player.Sees("Terms/Card"));
         player.EnterHouse();
 
-        Assert.Equal("500,000", player.Read("Gold Counter"));
+        Assert.Equal("500000", player.Read("Gold Counter"));
         Assert.Equal(before, Record(player));
         player.Game.State.AddGold(1, notify: false);
         Assert.Equal(500_001, player.Restart().Save.Gold.Get().curr);

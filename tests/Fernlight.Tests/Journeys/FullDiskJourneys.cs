@@ -16,7 +16,7 @@ public sealed class FullDiskJourneys
 
         PlayADay(player);
         var gold = player.Game.State.goldInfo.curr;
-        Assert.Equal((gold.ToString("N0", player.Desk.Culture), 1),
+        Assert.Equal(($"{(long)gold}", 1),
             (player.Browse("Pot").Read("Marketplace/Gold Counter"), player.Save.Inventory.GetCount("BSKP1")));
         Assert.Contains(player.Game.Texts.Localize("Photo_Failed"), player.Toasts);
 

@@ -56,7 +56,7 @@ public sealed class GachaponJourneys
             .TurnKnob().Click("Reveal/Claim").Wait();
 
         player.Click("Knob");
-        Assert.Equal((GameView.Gachapon, "3,000"), (player.View, player.Read("Price")));
+        Assert.Equal((GameView.Gachapon, "3000"), (player.View, player.Read("Price")));
 
         player.AcceptOffer("Gachapon/Shake");
         Assert.All(player.Save.MiniGames.Get().gachaponRewards,

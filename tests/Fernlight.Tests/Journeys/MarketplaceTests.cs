@@ -31,9 +31,10 @@ public class MarketplaceTests
 
     [Theory]
     [InlineData(12.9f, "en-US", "12")]
-    [InlineData(123_456_789.7f, "en-US", "99,999,999")]
-    [InlineData(500_000, "de-DE", "500.000")]
-    public void The_counter_drops_part_coins_groups_as_the_computer_does_and_stops_at_eight_figures(
+    [InlineData(123_456_789.7f, "en-US", "99999999")]
+    [InlineData(500_000, "de-DE", "500000")]
+    [InlineData(1_234_567, "hi-IN", "1234567")]
+    public void The_counter_drops_part_coins_writes_plain_digits_and_stops_at_eight_figures(
         float gold, string culture, string shown)
     {
         using var player = Shopper(gold, culture: culture);
@@ -41,21 +42,22 @@ public class MarketplaceTests
         Assert.Equal(shown, player.Read("Gold/Gold Counter"));
     }
 
+    /// <summary>A computer that groups its figures with points sees the same plain sums.</summary>
     [Fact]
     public void Every_sum_of_gold_is_written_as_the_counter_writes_it()
     {
         using var player = Shopper(gold: 500_000, culture: "de-DE").Browse("House");
 
-        Assert.Equal("15.000", player.ScrollToCard("KITH1").Read("KITH1/Price"));
-        Assert.Equal("15.000", player.Click("Stock/KITH1").Read("Prompt/Price"));
-        Assert.Equal("485.000", player.Click("Prompt/Buy Button").Read("Marketplace/Gold Counter"));
+        Assert.Equal("15000", player.ScrollToCard("KITH1").Read("KITH1/Price"));
+        Assert.Equal("15000", player.Click("Stock/KITH1").Read("Prompt/Price"));
+        Assert.Equal("485000", player.Click("Prompt/Buy Button").Read("Marketplace/Gold Counter"));
 
         player.Browse("Deco").PickCard("CLOC1").Click("Prompt/Plus").Click("Prompt/Buy Button");
         player.Browse("Sell").PickCard("CLOC1").Click("Prompt/Plus").Click("Prompt/Sell Button");
-        Assert.Contains(" 1.600 Gold ", player.Toasts[^1]);
+        Assert.Contains(" 1600 Gold ", player.Toasts[^1]);
 
         player.Click("Marketplace/Close Button").AskAboutVacation();
-        Assert.Equal("20.000", player.Read("Vacation Button"));
+        Assert.Equal("20000", player.Read("Vacation Button"));
     }
 
     [Fact]
@@ -94,7 +96,7 @@ public class MarketplaceTests
         using var player = Shopper(gold: 50);
         player.Browse("Pot").PickCard("BSKP1");
 
-        Assert.Equal("1,000", player.Click("Prompt/Minus").Read("Prompt/Price"));
+        Assert.Equal("1000", player.Click("Prompt/Minus").Read("Prompt/Price"));
         Assert.Equal("100", player.Click("Prompt/Plus").Read("Prompt/Price"));
         foreach (var (typed, count) in new[] { ("150", "99"), ("abc", "1"), ("0", "1") })
         {
@@ -143,6 +145,32 @@ public class MarketplaceTests
         var code = player.Stock("Open Weeks")[0].code;
         player.PickCard(code).Click("Prompt/Watch Ad Button").Wait(5).Click("Ad Break/Continue");
         Assert.Equal((1, "1"), (player.Save.Inventory.GetCount(code), player.Read($"{code}/Item Count")));
+    }
+
+    /// <summary>Two pots stored, one holding the aloe and one standing in the living room.</summary>
+    [Theory]
+    [InlineData("2026-10-08", "Pot", "BSKP1", 4, false)]
+    [InlineData("2026-10-08", "Seasonal", "JACK1", 3, true)]
+    [InlineData("2026-10-08", "Seasonal", "HALL16", 4, false)]
+    [InlineData("2026-10-20", "Special Event", "HOME1", 3, true)]
+    public void A_pot_standing_in_a_room_is_counted_on_the_buy_tabs_and_the_locked_weeks_alone(
+        string day, string tab, string pot, int owned, bool claimable)
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give(pot, 3);
+            game.Put(RoomScene.LivingRoom, game.Beans.Inventory.Get().First(row => row.code == pot).name, new(4, -4.1f), "floor");
+            game.Beans.Plants.SavePlantPot(game.Beans.Plants.Get()[0].name, pot);
+        }, new Desk { Now = DateTime.Parse(day, CultureInfo.InvariantCulture).AddHours(10) }).EnterHouse().Browse(tab);
+
+        Assert.Equal($"{owned}", player.ScrollToCard(pot).Read($"{pot}/Item Count"));
+        if (!claimable)
+            return;
+
+        // A claimed card counts as it did at first.
+        player.PickCard(pot).Click("Prompt/Watch Ad Button").Wait(5).Click("Ad Break/Continue");
+        Assert.Equal($"{owned + 1}", player.Read($"{pot}/Item Count"));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class MissionJourneys
     private const string SixPlants = "QUA-CMN-WTR_UQ";
 
     [Fact]
-    public void Watering_six_plants_fills_the_pinned_mission_and_a_double_click_claims_it_once()
+    public void Watering_six_plants_fills_the_pinned_mission_and_a_double_click_claims_it_once_and_moves_the_pin()
     {
         string[] plants = ["PILE1", "BNYE1", "CHIN1", "SWIS1", "LILY1", "RUBB1"];
         using var player = new Player(game =>
@@ -25,10 +25,13 @@ public sealed class MissionJourneys
             player.Tend(code).Pour(1).Hit(Key.Escape).Wait(1);
         }
 
-        var gold = player.Save.Gold.Get().curr;
+        var (gold, heard) = (player.Save.Gold.Get().curr, new List<string>());
+        player.Game.Events.onMissionUnpinnedEvent.Follow(() => heard.Add($"unpinned with {player.Save.Gold.Get().curr} gold"));
+        player.Game.Events.onMissionPinnedEvent.Follow(() => heard.Add($"pinned {player.Game.Missions.pinnedMission}"));
         player.Click("Pinned Mission").MoveTo(player.Reach($"{SixPlants}/Claim Button"))
             .Press().Release().Press().Release().Wait(1);
 
+        Assert.Equal([$"unpinned with {gold} gold", $"pinned {player.Game.Missions.pinnedMission}"], heard);
         Assert.Equal(gold + 500, player.Save.Gold.Get().curr);
         Assert.Equal((1, 1), (player.Save.Inventory.GetCount("SAGU1"), player.Save.Inventory.GetCount("PIPE2")));
         Assert.False(player.Sees(SixPlants));
@@ -60,7 +63,8 @@ public sealed class MissionJourneys
 
         player.Wait(4);
         Assert.Contains("RUBY", player.Read("Unlock Text"));
-        Assert.Equal("0 / 90,000", player.Read("RUB-CMN-GEA/Completion"));
+        Assert.Equal("0 / 90000", player.Read("RUB-CMN-GEA/Completion"));
+        Assert.Contains(" 90000 ", player.Read("RUB-CMN-GEA/Task"));
         Assert.True(player.Sees("Gems/Ruby/Label") && !player.Sees("Gems/Amethyst/Label"));
 
         player.Click("Jewel Box/Exit Button").Choose("Settings Button").Click("Achievements Button");

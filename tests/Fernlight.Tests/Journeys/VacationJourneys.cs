@@ -54,7 +54,7 @@ public sealed class VacationJourneys
 
         player.EnterHouse().AskAboutVacation().Click("Vacation Button").Wait(4);
 
-        Assert.Equal("30,000", player.Read("Vacation Button"));
+        Assert.Equal("30000", player.Read("Vacation Button"));
         Assert.False(player.Game.IsQuitting || player.Save.GameState.Get().vacation);
     }
 

@@ -80,6 +80,40 @@ public sealed partial class LanguageTests
         Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
     }
 
+    /// <summary>
+    /// English and Japanese have been read by the second switch, and no newer table comes, yet every text changes at once,
+    /// the pinned mission's too, and the room then reads as it does when the game starts in that language.
+    /// </summary>
+    [Fact]
+    public void Switching_the_language_in_the_room_shows_every_text_anew()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Wait(6);
+        var started = new Dictionary<Language, List<string>>();
+        foreach (var language in (Language[])[Language.Japanese, Language.English, Language.Japanese, Language.German,
+                     Language.English])
+        {
+            var room = started.TryGetValue(language, out var texts) ? texts : started[language] = RoomStartedIn(language);
+            player.Choose("Settings Button").Click("Language Button").Click($"Language/{language}");
+
+            Assert.Equal(LanguageInfo.Shipped(language)!.list["Settings_Language"], player.Read("Language/Headline"));
+            Assert.Contains(player.Read("Pinned Mission/Text"), room);
+            Assert.Equal(room, TextsOf(player.Hit(Key.Escape).Hit(Key.Escape).Wait(1)));
+        }
+    }
+
+    private static List<string> RoomStartedIn(Language language)
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.language = language);
+        }).EnterHouse();
+        return TextsOf(player.Wait(6));
+    }
+
+    private static List<string> TextsOf(Player player) =>
+        [.. player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.PlainText)];
+
     /// <summary>A plant is one thing at every level.</summary>
     private static string ThingOf(InventoryItem item) => item.plantItem?.plantType ?? item.code;
 

@@ -17,6 +17,12 @@ public sealed class SalesItemInfo
     /// <summary>How many the player holds.</summary>
     public int max;
 
+    /// <summary>
+    /// Whether pots that stand in rooms as things of their own are among those held. The rows of a running event and the open
+    /// weeks of the season count only the pots that are stored or hold a plant.
+    /// </summary>
+    public bool countsPlacedPots = true;
+
     public float price;
     public Gems gem;
     public bool locked;

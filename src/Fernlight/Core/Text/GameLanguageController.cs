@@ -42,14 +42,15 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
 
     protected override void OnDestroy() => texts.LanguageChanged -= Read;
 
-    /// <summary>The shipped table is read and shown at once, so that no text is asked for in a language with no table.</summary>
+    /// <summary>
+    /// Every text is shown anew in the chosen language at once, from the table that is held or else the shipped one, and
+    /// once more should a newer table come.
+    /// </summary>
     private void Read()
     {
         if (texts.ReadVersion(texts.Language) == 0)
-        {
             ReadDefault(texts.Language);
-            texts.ReadingDone();
-        }
+        texts.ReadingDone();
         Run(ReadRequest(texts.Language));
     }
 

@@ -64,10 +64,10 @@ public sealed class LocalizationManager(CultureInfo device)
     public string Localize(string key, params object[] values) => string.Format(device, Localize(key), values);
 
     /// <summary>
-    /// A sum of gold as every screen writes it: in whole coins, a part coin dropped rather than rounded up, and grouped as
-    /// the device groups its figures.
+    /// A sum of gold as every screen writes it, in every language: in whole coins, a part coin dropped rather than rounded
+    /// up, and in plain digits without separators, as a price tag shows it.
     /// </summary>
-    public string Gold(double gold) => Math.Truncate(gold).ToString("N0", device);
+    public string Gold(double gold) => Math.Truncate(gold).ToString("0", device);
 
     /// <summary>The text of a key made of a prefix and a code, which loses its blanks and apostrophes.</summary>
     public string LocalizeRaw(string prefix, string code) => Localize($"{prefix}_{code.Replace("'", "").Replace(" ", "")}");

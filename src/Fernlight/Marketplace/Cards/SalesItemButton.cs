@@ -53,7 +53,7 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
         if (!salesItemInfo.sell)
         {
             var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
-            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item), belongings.IsFavorite(item));
+            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item, salesItemInfo.countsPlacedPots), belongings.IsFavorite(item));
         }
 
         Node.Get<ButtonLook>().Tone =

@@ -12,9 +12,11 @@ public sealed class Belongings(Beans save)
 
     public static bool IsOnePerHouse(ItemType type) => type == RoomKey || _roomItemTypes.Contains(type);
 
-    public int Count(InventoryItem item) => item.type switch
+    /// <param name="placedPots">Whether a pot that stands in a room as a thing of its own counts, besides those in use.</param>
+    public int Count(InventoryItem item, bool placedPots = true) => item.type switch
     {
         Plant => save.Plants.GetPlantCount(item.plantItem!.plantType),
+        Pot when !placedPots => save.Inventory.GetCount(item.code) + save.Plants.GetPotCount(item.code),
         Pot => StoredAndPlaced(item.code) + save.Plants.GetPotCount(item.code),
         Wallpaper => save.Inventory.GetCount(item.code) + Fitted.Count(fitted => fitted.code == item.code),
         _ => StoredAndPlaced(item.code),

@@ -5,6 +5,9 @@ public sealed class Offers(Game game)
 {
     private readonly Belongings _belongings = new(game.Beans);
 
+    /// <summary>Whether the cards count the pots that stand in rooms as things of their own.</summary>
+    public bool CountsPlacedPots { get; init; } = true;
+
     public static InventoryItem ItemOf(string code) =>
         InventoryBook.Instance.GetByCode(code) ?? throw new ArgumentException($"No such item: {code}");
 
@@ -51,7 +54,8 @@ public sealed class Offers(Game game)
         name = game.Texts.NameOf(item),
         displayName = game.Texts.DisplayNameOf(item),
         description = item.description.Length > 0 ? item.description : string.Join(" · ", Traits(item)),
-        max = _belongings.Count(item),
+        max = _belongings.Count(item, CountsPlacedPots),
+        countsPlacedPots = CountsPlacedPots,
         favorite = _belongings.IsFavorite(item),
     };
 

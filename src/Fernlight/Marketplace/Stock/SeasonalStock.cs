@@ -6,6 +6,7 @@ public sealed class SeasonalStock(Game game)
     private static readonly Dictionary<int, int> _weekUnlock = new() { [1] = 1, [2] = 7, [3] = 14, [4] = 21 };
 
     private readonly Offers _offers = new(game);
+    private readonly Offers _openOffers = new(game) { CountsPlacedPots = false };
 
     private Holiday Holiday => game.State.holiday;
 
@@ -22,7 +23,7 @@ public sealed class SeasonalStock(Game game)
         return
         [
             new("Seasonal Plant Row", [_offers.Ad(PlantOf(Holiday).code)], sign) { IsFeatured = true },
-            new("Open Weeks", [.. open.Select(item => _offers.Ad(item.code))]),
+            new("Open Weeks", [.. open.Select(item => _openOffers.Ad(item.code))]),
             .. weeks.Where(week => DaysUntil(week.Number) > 0).Select(Locked),
             OffSeason(),
         ];

@@ -5,7 +5,7 @@ public sealed class SpecialEventStock(Game game)
 {
     private const int FreePlants = 3;
 
-    private readonly Offers _offers = new(game);
+    private readonly Offers _offers = new(game) { CountsPlacedPots = false };
 
     public Shelf[] Shelves() => game.State.specialEvent switch
     {

@@ -54,9 +54,13 @@ public sealed class MissionMonitorController(Game game) : Component
     protected override void OnStart()
     {
         PinUpin();
+        game.Texts.LocalizationChanged += PinUpin;
         if (game.Clock.Now().Hour >= LastHour)
             Run(WatchForMidnight());
     }
+
+    /// <summary>The task is written in the words of the language that showed it, so a new language writes it again.</summary>
+    protected override void OnDestroy() => game.Texts.LocalizationChanged -= PinUpin;
 
     protected override void LateUpdate() => _button.Node.At(0, game.State.GameView switch
     {

@@ -74,7 +74,7 @@ public sealed class JournalCardController(Game game) : Component
         if (name == _accepted)
             return;
 
-        if (name.Length > (_nonAlphabetLanguages.Contains(game.Texts.Language) ? 0 : 1))
+        if (Nickname.VisibleLength(name) >= (_nonAlphabetLanguages.Contains(game.Texts.Language) ? 1 : 2))
             game.Toast(TextKey.Card_Successful, InventorySettings.Highlight(_accepted = name));
         else
             game.Toast(TextKey.Card_FailedLength);
