@@ -166,6 +166,30 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_code_as_long_as_one_may_be_stays_in_sight_as_it_is_typed_and_pasted()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        using var rehearsal = new Player(desk: CopyOf(_desk));
+        using var mirror = Mirror(display, rehearsal, launched);
+
+        rehearsal.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type(ServiceScreens.LongCode);
+        var field = WindowAreaOf(rehearsal, "Code Field/Viewport");
+        int InkAtTheEnd() => display.Look(field.Left + field.Width * 3 / 4, field.Top, field.Width / 4, field.Height)
+            .Cast<byte>().Count(grey => grey < 128);
+
+        Until(() => InkAtTheEnd() > 40);
+        display.Do("key ctrl+a ctrl+c BackSpace");
+        Until(() => InkAtTheEnd() < 10);
+        display.Do("key ctrl+v");
+        Until(() => InkAtTheEnd() > 40);
+
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
     public void On_a_small_screen_the_first_window_stands_whole_in_the_middle_of_it()
     {
         using var display = new VirtualDisplay("1024x768");
