@@ -35,6 +35,7 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     {
         _window = window;
         _surface = surface;
+        FitDisplay();
     }
 
     public bool IsVisible => (SDL_GetWindowFlags(_window) & OutOfSight) == 0;
@@ -115,6 +116,19 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         _surface.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
+    }
+
+    /// <summary>Makes the window, still hidden, small enough for the screen that it is on, and puts it in the middle.</summary>
+    private void FitDisplay()
+    {
+        var display = SDL_GetDisplayForWindow(_window);
+        SDL_Rect usable;
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &usable))
+            return;
+
+        var (width, height) = FirstSize.Within(usable.w, usable.h);
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SetWindowPosition(_window, SDL_WINDOWPOS_CENTERED_DISPLAY(display), SDL_WINDOWPOS_CENTERED_DISPLAY(display));
     }
 
     private static void StartVideo(string title)

@@ -20,7 +20,7 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        return SDL_CreateWindow(title, IWindowSurface.FirstWidth, IWindowSurface.FirstHeight,
+        return SDL_CreateWindow(title, FirstSize.Width, FirstSize.Height,
             flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
     }
 

@@ -16,7 +16,7 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     public static SDL_Window* CreateWindow(string title, SDL_WindowFlags flags)
     {
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        return SDL_CreateWindow(title, IWindowSurface.FirstWidth, IWindowSurface.FirstHeight, flags);
+        return SDL_CreateWindow(title, FirstSize.Width, FirstSize.Height, flags);
     }
 
     public void Present(SKSizeI size, Graphics graphics)

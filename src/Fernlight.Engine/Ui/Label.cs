@@ -53,8 +53,16 @@ public sealed class Label(float size, SKColor color) : Widget, IHasSize
     /// <summary>For typing a text out: the rest keeps its room, so that no word jumps to another line.</summary>
     public int VisibleCharacters { get; set { field = value; DropInk(); } } = int.MaxValue;
 
-    /// <summary>Whether the text spills out of its box even at its smallest.</summary>
-    public bool Overflows => !Fits(Layout, Room.Size);
+    /// <summary>Whether the text spills out of its box even at its smallest. A text that scrolls never does.</summary>
+    public bool Overflows => !Scrolls && !Fits(Layout, Room.Size);
+
+    /// <summary>
+    /// For the text of a field, which may run on past its box: the box stays where it is, so that what is in sight of it is
+    /// drawn, and the text slides within it by <see cref="Scroll"/>.
+    /// </summary>
+    internal bool Scrolls { get; set; }
+
+    internal Vector2 Scroll { get; set; }
 
     internal TextLayout Layout
     {
@@ -70,7 +78,7 @@ public sealed class Label(float size, SKColor color) : Widget, IHasSize
     }
 
     /// <summary>Where the text stands in the box.</summary>
-    internal Rect TextArea => Anchor.Place(Layout.Size, Room, Node.Box.Align);
+    internal Rect TextArea => Anchor.Place(Layout.Size, Room, Node.Box.Align).Moved(Scroll);
 
     private Rect Room => Node.Box.Padding.Inside(Node.Box.Area);
 

@@ -7,10 +7,13 @@ using Fernlight.Engine.Text;
 namespace Fernlight.Engine.Ui;
 
 /// <summary>
-/// Lets the player write into a label, which lies flush left in a masked parent and is slid to keep the caret in sight.
+/// Lets the player write into a label, which fills a masked parent and slides its text within itself to keep the caret in
+/// sight, however long the text runs.
 /// </summary>
 public sealed class TextField(Label label, Node placeholder) : Component, IPointerListener, IDragListener
 {
+    private const float CaretWidth = 2.5f;
+
     private readonly TextEditor _editor = new();
     private string _composition = "";
     private double _lastTouched;
@@ -88,17 +91,31 @@ public sealed class TextField(Label label, Node placeholder) : Component, IPoint
     {
         label.ReadsMarkup = false;
         label.MinScale = 1;
+        label.Scrolls = true;
         label.Node.With(new Painting(DrawCaret));
     }
 
     protected internal override void OnDisable() => ReleaseKeyboard();
 
+    /// <summary>
+    /// Slides the text as little as keeps the caret in sight and no further than its end; a field left shows its start.
+    /// </summary>
     protected internal override void LateUpdate()
     {
+        if (!IsFocused)
+        {
+            label.Scroll = Vector2.Zero;
+            return;
+        }
+
         var room = label.Node.Box.Area;
-        var caret = IsFocused ? CaretArea(ShownCaret).Grown(2) : room;
-        var shift = Vector2.Min(Vector2.Max(label.Node.LocalPosition, room.Min - caret.Min), room.Max - caret.Max);
-        label.Node.LocalPosition = IsMultiline ? new Vector2(0, MathF.Max(0, shift.Y)) : new Vector2(MathF.Min(0, shift.X), 0);
+        var text = label.TextArea.Moved(-label.Scroll);
+        var caret = CaretArea(ShownCaret).Grown(2).Moved(-label.Scroll);
+        var scroll = IsMultiline
+            ? new Vector2(0, Math.Clamp(label.Scroll.Y, 0, MathF.Max(0, room.Bottom - text.Bottom)))
+            : new Vector2(Math.Clamp(label.Scroll.X, MathF.Min(0, room.Right - text.Right - CaretWidth - 2), 0), 0);
+        scroll = Vector2.Min(Vector2.Max(scroll, room.Min - caret.Min), room.Max - caret.Max);
+        label.Scroll = IsMultiline ? new Vector2(0, MathF.Max(0, scroll.Y)) : new Vector2(MathF.Min(0, scroll.X), 0);
     }
 
     private int ShownCaret => _editor.Caret + _composition.Length;
@@ -178,7 +195,7 @@ public sealed class TextField(Label label, Node placeholder) : Component, IPoint
     {
         var offset = label.Layout.CaretAt(index);
         var top = new Vector2(label.TextArea.Left + offset.X, label.TextArea.Top - offset.Y);
-        return Rect.Between(top, top + new Vector2(2.5f, -label.Layout.LineHeight));
+        return Rect.Between(top, top + new Vector2(CaretWidth, -label.Layout.LineHeight));
     }
 
     private void DrawCaret(Painter painter)

@@ -9,11 +9,16 @@ public static class ServiceScreens
     [
         new("gift-code", Saves.Finished, player =>
             player.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type("fern")),
+        new("gift-code-long", Saves.Finished, player => player.Click("Settings Button").Click("Gift Code Button")
+            .Click("Code Field").Type(LongCode)),
         new("bug-report", Saves.Finished, BugReport),
         new("bug-report-by-mail", Saves.Finished, player => player.Click("Version")),
         new("feedback", game => WithClaimedMissions(game, 5), player => player.EnterHouse().Wait(2)),
         new("not-saving", Saves.Finished, NotSaving),
     ];
+
+    /// <summary>As long as a code may be, and as wide as the letters come.</summary>
+    public const string LongCode = "WWWWMMMMWWWWMMMMWWWWMMMMWWWWMMMMWWWWMMMMWWWWMMMMWWWWMMMMWWWWMMMM";
 
     public static void WithClaimedMissions(Game game, int count)
     {

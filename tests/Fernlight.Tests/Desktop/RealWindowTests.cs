@@ -166,6 +166,51 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_code_as_long_as_one_may_be_stays_in_sight_as_it_is_typed_and_pasted()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        using var rehearsal = new Player(desk: CopyOf(_desk));
+        using var mirror = Mirror(display, rehearsal, launched);
+
+        rehearsal.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type(ServiceScreens.LongCode);
+        var field = WindowAreaOf(rehearsal, "Code Field/Viewport");
+        int InkAtTheEnd() => display.Look(field.Left + field.Width * 3 / 4, field.Top, field.Width / 4, field.Height)
+            .Cast<byte>().Count(grey => grey < 128);
+
+        Until(() => InkAtTheEnd() > 40);
+        display.Do("key ctrl+a ctrl+c BackSpace");
+        Until(() => InkAtTheEnd() < 10);
+        display.Do("key ctrl+v");
+        Until(() => InkAtTheEnd() > 40);
+
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
+    public void On_a_small_screen_the_first_window_stands_whole_in_the_middle_of_it()
+    {
+        using var display = new VirtualDisplay("1024x768");
+        var game = Launch(display.Name);
+        var window = "";
+        Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
+
+        var place = display.Do($"getwindowgeometry --shell {window}").Split('\n').Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        var (x, y, width, height) = (place["X"], place["Y"], place["WIDTH"], place["HEIGHT"]);
+        Assert.InRange(width, 900, 1024);
+        Assert.InRange(x, 0, 1024 - width);
+        Assert.InRange(y, 0, 768 - height);
+        Assert.Equal((1024 - width) / 2, x, tolerance: 1);
+        Assert.Equal(16 / 9f, width / (float)height, tolerance: 0.01f);
+
+        display.Close(nint.Parse(window));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_in_one_line()
     {
         var game = Launch(display: "");

@@ -12,10 +12,10 @@ internal sealed class VirtualDisplay : IDisposable
 
     private readonly Process _server;
 
-    public VirtualDisplay()
+    public VirtualDisplay(string screen = "1600x1000")
     {
         _server = Process.Start(
-            new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1600x1000x24") { RedirectStandardOutput = true })!;
+            new ProcessStartInfo("Xvfb", $"-displayfd 1 -noreset -screen 0 {screen}x24") { RedirectStandardOutput = true })!;
         Name = $":{_server.StandardOutput.ReadLine()}";
     }
 

@@ -1,4 +1,5 @@
 using Fernlight.Engine;
+using Fernlight.Rooms;
 using Fernlight.Ui.Kit;
 using SkiaSharp;
 
@@ -126,9 +127,30 @@ public sealed class OnboardingJourneys
             .Where(mark => mark.Node.IsActiveInTree && !mark.Node.IsWithin(prompt) && mark.Node.Box.Bounds.Overlaps(area))
             .Select(mark => mark.Node.Name);
         Assert.True(!covered.Any(), $"{told} covers {string.Join(", ", covered)}");
+        Assert.False(prompt.GetBelow<Label>().Overflows, told);
+        Assert.DoesNotContain(SeenBesides(player), seen => area.Overlaps(seen));
         if (player.IsTold(TextKey.Tutorial_SunJar))
             Assert.DoesNotContain(player.Patches.Where(patch => !patch.IsFilled),
                 patch => area.Contains(player.Stage.Camera.WorldToScreen(patch.Node.Position)));
+    }
+
+    /// <summary>
+    /// What a step is about besides the control it points at: the plant on the name card, and while the can is shown, the
+    /// plant in the room and the jar with the words above it.
+    /// </summary>
+    private static IEnumerable<Rect> SeenBesides(Player player)
+    {
+        string[] parts = player.IsTold(TextKey.Tutorial_Nickname) ? ["Journal Card/Portrait"]
+            : player.IsTold(TextKey.Tutorial_WateringCan) ? ["Sun Jar/Sun Jar", "Sun Jar/Hint"]
+            : [];
+        var seen = parts.Select(player.TryFind).OfType<Node>().Select(part => part.Box.Bounds);
+        if (!player.IsTold(TextKey.Tutorial_WateringCan))
+            return seen;
+
+        var aloe = player.Stage.All<ItemLook>().Single();
+        var inRoom = aloe.Bounds.Including(aloe.Body);
+        return seen.Append(
+            Rect.Between(player.Stage.Camera.WorldToScreen(inRoom.Min), player.Stage.Camera.WorldToScreen(inRoom.Max)));
     }
 
     /// <summary>The top left corner, where the date stands, is darker with the tutorial's layer than without it.</summary>

@@ -3,7 +3,7 @@ namespace Fernlight.Rooms;
 /// <summary>One slot of the inventory. A plant shows its level and its mood, and anything else how many there are.</summary>
 internal static class InventorySlotButton
 {
-    private const float Height = 140;
+    private const float Height = 132;
 
     public static Node Build(Game game, PlayerInventoryItem? row)
     {

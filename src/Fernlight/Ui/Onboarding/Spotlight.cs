@@ -12,13 +12,16 @@ internal sealed class Spotlight : Component
     private const float DragSeconds = 1.8f;
     private static readonly Vector2[] AtTheSides = [Anchor.Left, Anchor.Right];
 
+    /// <summary>The prompt's own shape, and a narrower one for a screen where that finds no clear place.</summary>
+    private static readonly Vector2[] Shapes = [new(760, 170), new(460, 200)];
+
     private TutorialFocus? _step;
     private Node _hand = null!, _prompt = null!;
     private Rect? _lit, _place;
 
     public Node Build(Node prompt)
     {
-        _prompt = prompt;
+        _prompt = prompt.Size(Shapes[0].X, Shapes[0].Y);
         _hand = new Node("Click").With(new Painting(painter => painter.DrawSprite(CareArt.Hand, default(SKPoint), 1.2f)))
             .Inactive();
         return Group("Spotlight", new Node("Dim").With(new Painting(Dim)), prompt, _hand).Fill().With(this);
@@ -55,24 +58,32 @@ internal sealed class Spotlight : Component
 
     /// <summary>
     /// The prompt stays where it is while that is clear. Otherwise it takes the clear place nearest the bottom edge, or the
-    /// top edge, or else a side. It never lies on what the step is about, nor on what must stay in
+    /// top edge, narrowing where it must, or else a side. It never lies on what the step is about, nor on what must stay in
     /// sight: the cards in the corners, a tended plant's health bar, titles.
     /// </summary>
     private void KeepPromptClearOf(Rect[] areas)
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
-        var size = _prompt.Box.Size;
         List<Rect> blocked = [.. areas, .. InSight.Areas(Stage, LandmarkClearance, besides: Node)];
-        if (_place is { } kept && kept.Size == size && !blocked.Any(kept.Overlaps))
+        if (_place is { } kept && !blocked.Any(kept.Overlaps))
             return;
 
-        var (fromBottom, fromTop) =
-            (ClearPlace.UpFrom(room, size, blocked, room.Center.Y), ClearPlace.DownFrom(room, size, blocked, room.Center.Y));
-        var bottom = Anchor.Place(size, room, Anchor.Bottom);
-        _place = (FromTheTop ? fromTop ?? fromBottom : fromBottom ?? fromTop)
-            ?? AtTheSides.Select(side => Anchor.Place(size, room, side))
-                .FirstOrDefault(place => !blocked.Any(place.Overlaps), bottom);
-        _prompt.At(_place.Value.Center - bottom.Center);
+        var clear = Shapes.Select(shape =>
+            {
+                var (fromBottom, fromTop) = (ClearPlace.UpFrom(room, shape, blocked, room.Center.Y),
+                    ClearPlace.DownFrom(room, shape, blocked, room.Center.Y));
+                return FromTheTop ? fromTop ?? fromBottom : fromBottom ?? fromTop;
+            })
+            .FirstOrDefault(place => place is not null);
+        var bottom = Anchor.Place(Shapes[0], room, Anchor.Bottom);
+        Place(clear ?? AtTheSides.Select(side => Anchor.Place(Shapes[0], room, side))
+            .FirstOrDefault(place => !blocked.Any(place.Overlaps), bottom), room);
+    }
+
+    private void Place(Rect place, Rect room)
+    {
+        _place = place;
+        _prompt.Size(place.Width, place.Height).At(place.Center - Anchor.Place(place.Size, room, Anchor.Bottom).Center);
     }
 
     /// <summary>On the screen, whether the node is on a canvas or in the room.</summary>

@@ -22,7 +22,7 @@ public sealed class TutorialController(Game game) : Component
                 Image(Drawings.Get("Vur/smile")).Size(96, 124),
                 Body().Fill().Align(Anchor.Left).With(it._text),
                 Icon(Icons.Down, 36).Anchored(Anchor.Bottom).Keep(out it._promptArrow))
-            .AsRow(24).Padding(30, 18).Size(760, 170).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough()
+            .AsRow(24).Padding(30, 18).Where<Plate>(plate => plate.Border = (Theme.Leaf, 5)).ClickThrough()
             .Docked(Anchor.Bottom).PopsIn().Inactive().With(new InSight());
         return ScreenCanvas("Tutorial", it._spotlight.Build(it._prompt), it._listener).Sorted(SortingLayers.Toasts, 1).With(it)
             .On(game.Events.onTutorialStartedEvent, it.StartTutorial);

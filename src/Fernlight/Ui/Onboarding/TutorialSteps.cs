@@ -26,7 +26,7 @@ internal sealed class TutorialSteps(Game game)
         new(Control("Journal Card", "Close Button"), Tutorial_Nickname)
         {
             Admits = node => node.TryGetAbove<JournalCardController>() is not null,
-            InView = () => Control("Journal Card", "InputField")() is { Parent: { } names } ? [names] : [],
+            InView = () => Present(Control("Journal Card", "Portrait")(), Control("Journal Card", "InputField")()?.Parent),
             checker = ViewIs(GameView.InventoryUse),
         },
         new(() => null, Tutorial_Highlight),
@@ -65,7 +65,7 @@ internal sealed class TutorialSteps(Game game)
         new(PanelOf<WaterMeterController>, Tutorial_WaterMeter),
         new(Control("Watering Tool", "Group"), Tutorial_WateringCan)
         {
-            InView = () => [PanelOf<WaterMeterController>()!],
+            InView = () => [.. Present(PanelOf<WaterMeterController>(), Aloe?.Node), .. SunJar],
             checker = () => Stage.All<WaterMeterController>().Single().targetMillimeter >= WaterNeeded,
             Done = () => Stage.All<WateringToolController>().Single().MoveUp(),
         },
@@ -80,6 +80,12 @@ internal sealed class TutorialSteps(Game game)
         new(() => Aloe?.Node, Tutorial_PerfectHealth),
         new(Control("Exit", "Exit Button"), Tutorial_CareClose) { checker = ViewIs(GameView.Default) },
     ];
+
+    /// <summary>The jar, and the hint above it that says what it is for.</summary>
+    private IEnumerable<Node> SunJar => Stage.All<SunJarController>().Select(jar => jar.Node)
+        .SelectMany(jar => jar.Children.Where(part => part.Name == "Hint").Prepend(jar));
+
+    private static Node[] Present(params Node?[] nodes) => [.. nodes.OfType<Node>()];
 
     private static bool IsShut(Node part) => part.TryGetAbove<SubwindowController>() is { IsOpen: false };
 

@@ -1,0 +1,22 @@
+namespace Fernlight.Rooms;
+
+/// <summary>
+/// Stands a window's card on the bottom edge of the screen, as near the middle as it can be without covering a card in a
+/// corner. On a screen too narrow for that, it hangs just below the row of cards along the top edge, and covers only what
+/// lies under that row.
+/// </summary>
+internal sealed class ClearOfCornerCards : Component
+{
+    protected override void LateUpdate()
+    {
+        var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
+        var size = Node.Box.Size;
+        var cards = Stage.All<CornerCard>().Select(card => card.OnScreen).OfType<Rect>()
+            .Select(card => card.Grown(Theme.Gap)).ToList();
+        var topRow = cards.FindAll(card => card.Top >= room.Top);
+        var place = ClearPlace.UpFrom(room, size, cards, room.Top)
+            ?? ClearPlace.DownFrom(room, size, topRow, room.Bottom)
+            ?? Anchor.Place(size, room, Anchor.Bottom);
+        Node.At(place.Center - room.Center);
+    }
+}
