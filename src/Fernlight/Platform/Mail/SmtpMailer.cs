@@ -1,4 +1,5 @@
 using System.Net.Security;
+using System.Text;
 using System.Security.Cryptography.X509Certificates;
 using MailKit.Net.Smtp;
 using MailKit.Security;
@@ -15,7 +16,21 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 
     public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
         .ContinueWith(delivery =>
-            delivery.IsCanceled ? "The server took too long." : delivery.Exception?.InnerException?.Message);
+            delivery.IsCanceled ? "The server took too long." : Concealed(delivery.Exception?.InnerException?.Message));
+
+    /// <summary>
+    /// A refusal carries the server's own words, and a server may repeat the login back, so the password is taken out of
+    /// them in every form in which the login sends it.
+    /// </summary>
+    private string? Concealed(string? error)
+    {
+        if (error is null || account.Password.Length == 0)
+            return error;
+        string[] logins = [account.Password, $"\0{account.Sender}\0{account.Password}", $"{account.Sender}\0{account.Sender}\0{account.Password}"];
+        var forms = logins.SelectMany(login => (string[])[Convert.ToBase64String(Encoding.UTF8.GetBytes(login)).TrimEnd('='), login])
+            .OrderByDescending(form => form.Length);
+        return forms.Aggregate(error, (text, form) => text.Replace(form, "(password)", StringComparison.Ordinal));
+    }
 
     private static MimePart Enclose(FileInfo file) => new("application", "octet-stream")
     {
