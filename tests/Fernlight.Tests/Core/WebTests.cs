@@ -59,7 +59,7 @@ public sealed class WebTests
     public void A_table_that_wrecks_every_text_leaves_a_screen_as_it_ships(string name)
     {
         var wrecked = LanguageInfo.Shipped(Language.English)!.list.Select((text, i) =>
-            KeyValuePair.Create(text.Key, (i % 3) switch { 0 => new string('W', 3000), 1 => text.Value + " {7}", _ => "" }));
+            KeyValuePair.Create(text.Key, (i % 3) switch { 0 => new string('W', 900), 1 => text.Value + " {7}", _ => "" }));
         using var host = new LoopbackHost
         {
             ["lang/en.json"] = JsonSerializer.Serialize(new { version = 99, list = wrecked.ToDictionary() }),

@@ -103,7 +103,7 @@ public sealed class StartUpServiceTests
         Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
 
         File.WriteAllText(file, Config("HUGE", new string('x', FileRemoteConfig.LargestSource)));
-        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("more than")));
+        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("larger than")));
 
         Assert.Equal(["FERN"], player.Wait().Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
         Assert.True(player.Game.State.Remote.Toggles.removeWeekly);

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Fernlight.Platform;
 
 /// <summary>
@@ -7,8 +9,17 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
 {
     public const string SlotName = "SavedGame_FL";
 
+    /// <summary>
+    /// The most that a slot may be. A save that has been played for years fills a hundredth of it; a larger file is no
+    /// save of this game's, and is refused before it fills the memory.
+    /// </summary>
+    public const long LargestSlot = 32 << 20;
+
+    private readonly string _slotPath = Path.Combine(cloudFolder, SlotName);
+
     private readonly JsonFile<Profile> _profileFile = new(files, Path.Combine(platformFolder, "profile.json"));
     private readonly JsonFile<Metadata> _slot = new(files, Path.Combine(cloudFolder, SlotName));
+    private bool _toldOfRefusal;
     private Profile? _profile;
 
     private Profile SignedIn => _profile ?? throw new CloudSaveNotAuthenticatedException();
@@ -30,10 +41,24 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
 
     public void Save(Metadata metadata, Action<CloudSaveStatus> answer) => Later(_ => answer(StatusOf(_slot.Write(metadata))));
 
-    public void Read(Action<Metadata?> answer) => Later(_ =>
-        answer(!_slot.Exists ? new Metadata("", []) : _slot.Read() is { Description: not null, Data: not null } slot
-            ? slot
-            : null));
+    /// <summary>
+    /// The slot lies in a folder of the player's choosing, perhaps on a synced drive, so it is read on another thread and
+    /// only within its bound; the answer comes on the main thread.
+    /// </summary>
+    public void Read(Action<Metadata?> answer)
+    {
+        _ = SignedIn;
+        var isWritten = _slot.Exists;
+        Task.Run(() => isWritten ? ReadSlot(_slotPath) : (new Metadata("", []), ""))
+            .ContinueWith(read => stage.Post(() =>
+            {
+                var (slot, refusal) = read.Result;
+                if (slot is null && !_toldOfRefusal)
+                    Log.Warning($"Failed to read the cloud save {_slotPath}: {refusal}");
+                _toldOfRefusal |= slot is null;
+                answer(slot);
+            }), TaskScheduler.Default);
+    }
 
     public void SetSteps(AchievementType type, int steps) =>
         Change(profile => profile.steps[type] = Math.Max(StepsOf(type), steps));
@@ -54,6 +79,23 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
             && !profile.revealed.Contains(type)))));
 
     public void GetScores(Action<IReadOnlyDictionary<LeaderboardType, long>> answer) => Later(profile => answer(profile.scores));
+
+    private static (Metadata? Slot, string Refusal) ReadSlot(string path)
+    {
+        var read = BoundedFile.Read(path, LargestSlot);
+        if (!read.IsWhole)
+            return (null, read.Refusal);
+        try
+        {
+            return SaveJson.Read<Metadata>(Encoding.UTF8.GetString(read.Bytes!)) is { Description: not null, Data: not null } slot
+                ? (slot, "")
+                : (null, "it holds no save");
+        }
+        catch (Exception damage) when (damage.IsDamage())
+        {
+            return (null, damage.Message);
+        }
+    }
 
     private static CloudSaveStatus StatusOf(bool succeeded) => succeeded ? CloudSaveStatus.Success : CloudSaveStatus.Failed;
 
