@@ -12,12 +12,13 @@ public sealed class HttpWeb : IWeb, IDisposable
 
     private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
-    public Task<WebAnswer> Get(string address, string authorization = "", long limit = IWeb.LargestAnswer) =>
-        Send(HttpMethod.Get, address, authorization, null, limit);
+    public Task<WebAnswer> Get(string address, string authorization = "", long limit = IWeb.LargestAnswer,
+        TimeSpan patience = default) =>
+        Send(HttpMethod.Get, address, authorization, null, limit, patience == default ? Patience : patience);
 
     public Task<WebAnswer> Post(string address, string json, string authorization) =>
         Send(HttpMethod.Post, address, authorization, new StringContent(json, new MediaTypeHeaderValue("application/json")),
-            IWeb.LargestAnswer);
+            IWeb.LargestAnswer, Patience);
 
     public void Dispose()
     {
@@ -25,7 +26,8 @@ public sealed class HttpWeb : IWeb, IDisposable
             _client.Value.Dispose();
     }
 
-    private Task<WebAnswer> Send(HttpMethod method, string address, string authorization, HttpContent? body, long limit)
+    private Task<WebAnswer> Send(
+        HttpMethod method, string address, string authorization, HttpContent? body, long limit, TimeSpan patience)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             return Task.FromResult(new WebAnswer(Refusal: "there is no web address"));
@@ -33,12 +35,12 @@ public sealed class HttpWeb : IWeb, IDisposable
         var request = new HttpRequestMessage(method, uri) { Content = body };
         if (authorization.Length > 0)
             request.Headers.TryAddWithoutValidation("Authorization", authorization.ReplaceLineEndings(""));
-        return Task.Run(() => Fetch(request, limit));
+        return Task.Run(() => Fetch(request, limit, patience));
     }
 
-    private async Task<WebAnswer> Fetch(HttpRequestMessage request, long limit)
+    private async Task<WebAnswer> Fetch(HttpRequestMessage request, long limit, TimeSpan patience)
     {
-        using var deadline = new CancellationTokenSource(Patience);
+        using var deadline = new CancellationTokenSource(patience);
         try
         {
             using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);

@@ -7,6 +7,9 @@ public sealed record WebAnswer(int Status = 0, byte[]? Bytes = null, string Date
 {
     public bool Succeeded => Status is > 0 and < 400 && Bytes is not null;
 
+    /// <summary>The server gave an answer, but it was not taken: it was too large or too slow in coming.</summary>
+    public bool IsRefused => Status is > 0 and < 400 && Bytes is null;
+
     /// <summary>The answer as text, with anything that is no UTF-8 shown as a replacement character.</summary>
     public string Body => Bytes is null ? "" : Encoding.UTF8.GetString(Bytes);
 
@@ -20,8 +23,11 @@ public interface IWeb
     /// <summary>Far above any answer that the game asks for: a page, a time, a language table.</summary>
     const long LargestAnswer = 8 << 20;
 
-    /// <summary>An answer of more than <paramref name="limit"/> bytes is refused as soon as it is seen to be.</summary>
-    Task<WebAnswer> Get(string address, string authorization = "", long limit = LargestAnswer);
+    /// <summary>
+    /// An answer of more than <paramref name="limit"/> bytes is refused as soon as it is seen to be, and one that has not
+    /// wholly come within <paramref name="patience"/> (or the usual quarter of a minute) is given up.
+    /// </summary>
+    Task<WebAnswer> Get(string address, string authorization = "", long limit = LargestAnswer, TimeSpan patience = default);
 
     Task<WebAnswer> Post(string address, string json, string authorization);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fernlight.Platform;
 using Fernlight.Services;
 using Fernlight.State;
@@ -108,6 +109,47 @@ public sealed class StartUpServiceTests
         Assert.Equal(["FERN"], player.Wait().Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
         Assert.True(player.Game.State.Remote.Toggles.removeWeekly);
         Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is a pipe")]
+    [InlineData("/dev/zero", "it is a device")]
+    [InlineData("folder", "it is a folder")]
+    public void A_configuration_that_is_no_file_is_refused_unread_and_the_last_good_values_stay(string source, string reason)
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllText(file, Config("FERN", ""));
+        using var player = new Player(Saves.Finished, desk);
+        var hostile = source.StartsWith('/') ? source : Path.Combine(desk.Home, source);
+        if (source == "pipe")
+            Process.Start("mkfifo", hostile).WaitForExit();
+        else if (source == "folder")
+            Directory.CreateDirectory(hostile);
+        desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = hostile;
+
+        player.Restart().EnterHouse();
+
+        Assert.Equal(["FERN"], player.Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
+        Assert.Equal($"Remote config fetch failed, so the last good values stay: {reason}, not a file",
+            Assert.Single(player.Warnings, warning => warning.StartsWith("Remote config")));
+    }
+
+    [Theory]
+    [InlineData(600_000, 'é')]
+    [InlineData(20_000_000, 'x')]
+    public void An_answer_over_the_bound_is_refused_in_bytes_received_with_its_reason(int letters, char letter)
+    {
+        using var host = new LoopbackHost { ["config"] = Config("HUGE", new string(letter, letters)) };
+        var desk = new Desk { Variables = { ["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config" } };
+        using var player = new Player(Saves.Finished, desk);
+
+        player.WaitInEarnest(() => player.Game.State.Remote.HasAnswered);
+
+        Assert.Empty(player.Game.State.Remote.Gifts);
+        Assert.Equal($"Remote config fetch failed, so the last good values stay: it is larger than {FileRemoteConfig.LargestSource} bytes",
+            Assert.Single(player.Warnings, warning => warning.StartsWith("Remote config")));
     }
 
     [Fact]

@@ -19,10 +19,27 @@ public static partial class Correction
             return "it is blank";
         if (length > 2 * VisibleLength(held) + 20 || text.Length > 4 * held.Length + 80)
             return "it is too long";
+        if (MostMarksOnOneLetter(text) > MostMarks)
+            return "it piles marks on a letter";
         if (!ShapeOf(text).SequenceEqual(ShapeOf(held)))
             return "it has other placeholders, markup, line breaks or hidden marks";
         return "";
     }
+
+    /// <summary>More than any script that the game is written in sets on one letter; more would climb over the lines about.</summary>
+    private const int MostMarks = 4;
+
+    private static int MostMarksOnOneLetter(string text)
+    {
+        var most = 0;
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
+            most = Math.Max(most, elements.GetTextElement().EnumerateRunes().Count(IsMark));
+        return most;
+    }
+
+    private static bool IsMark(Rune character) =>
+        Rune.GetUnicodeCategory(character) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>The characters that the eye sees, counted as a reader counts them: a letter and its marks are one.</summary>
     public static int VisibleLength(string text)
@@ -47,7 +64,7 @@ public static partial class Correction
 
     private static bool IsHiddenMark(Rune character) =>
         character.Value == '\uFFFD'
-        || (!IsVisible(character) && Rune.GetUnicodeCategory(character) != UnicodeCategory.SpaceSeparator);
+        || (!IsVisible(character) && !IsMark(character) && Rune.GetUnicodeCategory(character) != UnicodeCategory.SpaceSeparator);
 
     /// <summary>Neither a blank, nor a control, a separator or a format mark, nor one of the letters that draw nothing.</summary>
     private static bool IsVisible(Rune character) =>

@@ -6,13 +6,16 @@ public sealed class GameDateTimeController(GameDateTime clock, IWeb web, string 
     /// <summary>Enough for any "Date" header; a server that sends more than this is no help.</summary>
     private const int LargestAnswer = 64 << 10;
 
+    /// <summary>A time that comes later than this is wrong by as much, and the computer's clock does as well.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
     protected override void OnCreate() => Run(Check());
 
     private IEnumerable<Wait> Check()
     {
         if (address.Length == 0)
             yield break;
-        var request = web.Get(address, limit: LargestAnswer);
+        var request = web.Get(address, limit: LargestAnswer, patience: Patience);
         yield return Wait.For(request);
         if (!request.Result.Succeeded)
         {

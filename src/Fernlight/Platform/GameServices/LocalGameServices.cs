@@ -20,11 +20,15 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
     private readonly JsonFile<Profile> _profileFile = new(files, Path.Combine(platformFolder, "profile.json"));
     private readonly JsonFile<Metadata> _slot = new(files, Path.Combine(cloudFolder, SlotName));
     private bool _toldOfRefusal;
+    private int _reading;
     private Profile? _profile;
 
     private Profile SignedIn => _profile ?? throw new CloudSaveNotAuthenticatedException();
 
     public bool IsAuthenticated() => _profile is not null;
+
+    /// <summary>Whether a read of the slot is under way, whose answer is yet to be handed to the main thread.</summary>
+    public bool IsReading => Volatile.Read(ref _reading) > 0;
 
     public void Authenticate(Action<CloudSaveStatus> answer) => stage.Post(() =>
     {
@@ -49,15 +53,12 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
     {
         _ = SignedIn;
         var isWritten = _slot.Exists;
-        Task.Run(() => isWritten ? ReadSlot(_slotPath) : (new Metadata("", []), ""))
-            .ContinueWith(read => stage.Post(() =>
-            {
-                var (slot, refusal) = read.Result;
-                if (slot is null && !_toldOfRefusal)
-                    Log.Warning($"Failed to read the cloud save {_slotPath}: {refusal}");
-                _toldOfRefusal |= slot is null;
-                answer(slot);
-            }), TaskScheduler.Default);
+        Interlocked.Increment(ref _reading);
+        Task.Run(() => isWritten ? ReadSlot(_slotPath) : (new Metadata("", []), "")).ContinueWith(read =>
+        {
+            stage.Post(() => Answer(read.Result, answer));
+            Interlocked.Decrement(ref _reading);
+        }, TaskScheduler.Default);
     }
 
     public void SetSteps(AchievementType type, int steps) =>
@@ -79,6 +80,14 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
             && !profile.revealed.Contains(type)))));
 
     public void GetScores(Action<IReadOnlyDictionary<LeaderboardType, long>> answer) => Later(profile => answer(profile.scores));
+
+    private void Answer((Metadata? Slot, string Refusal) read, Action<Metadata?> answer)
+    {
+        if (read.Slot is null && !_toldOfRefusal)
+            Log.Warning($"Failed to read the cloud save {_slotPath}: {read.Refusal}");
+        _toldOfRefusal |= read.Slot is null;
+        answer(read.Slot);
+    }
 
     private static (Metadata? Slot, string Refusal) ReadSlot(string path)
     {

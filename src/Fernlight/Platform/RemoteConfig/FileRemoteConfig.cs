@@ -15,6 +15,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     private readonly JsonFile<Dictionary<string, string>> _lastGood;
     private readonly Dictionary<string, string> _kept;
     private volatile Dictionary<string, string> _values;
+    private volatile Task? _reading;
 
     public FileRemoteConfig(string source, IWeb web, IFiles files, string platformFolder)
     {
@@ -24,7 +25,18 @@ public sealed class FileRemoteConfig : IRemoteConfig
         _values = new Dictionary<string, string>(_kept);
     }
 
-    public async Task<string> Fetch()
+    /// <summary>Whether a file is being read, whose answer is still to come.</summary>
+    public bool IsReading => _reading is { IsCompleted: false };
+
+    public Task<string> Fetch()
+    {
+        var fetch = FetchSource();
+        if (!_source.Contains("://"))
+            _reading = fetch;
+        return fetch;
+    }
+
+    private async Task<string> FetchSource()
     {
         if (_source.Length == 0)
             return "";
@@ -80,7 +92,9 @@ public sealed class FileRemoteConfig : IRemoteConfig
             ? await _web.Get(_source, limit: LargestSource).ConfigureAwait(false) is var answer && answer.Succeeded
                 ? BoundedRead.Whole(answer.Bytes!)
                 : BoundedRead.Refused(answer.Failure)
-            : await Task.Run(() => BoundedFile.Read(_source, LargestSource)).ConfigureAwait(false);
+            : await ReadFile().ConfigureAwait(false);
         return read.IsWhole ? (Encoding.UTF8.GetString(read.Bytes!), "") : (null, read.Refusal);
     }
+
+    private Task<BoundedRead> ReadFile() => Task.Run(() => BoundedFile.Read(_source, LargestSource));
 }
