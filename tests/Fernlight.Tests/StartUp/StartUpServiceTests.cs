@@ -76,6 +76,22 @@ public sealed class StartUpServiceTests
         Assert.Equal(keepsNotes, File.Exists(notes) && File.ReadAllText(notes).Contains("plant_discovered"));
     }
 
+    [Fact]
+    public void A_value_from_outside_stays_on_its_own_line_of_the_analytics_log()
+    {
+        using var desk = new Desk();
+        desk.Folders.Create();
+        var analytics = new LocalAnalytics(desk.Folders.Platform, desk);
+        analytics.EnableCollection();
+
+        analytics.LogEvent("gift_code_redeem", ("gift_code", "FERN\n2026-09-09 10:00:00Z forged\u2028also\u2029\u202Edegrof\u200B\r"));
+        analytics.LogEvent("tutorial_begin");
+
+        var lines = File.ReadAllText(Path.Combine(desk.Folders.Platform, "analytics.log")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" gift_code_redeem gift_code=FERN2026-09-09 10:00:00Z forgedalsodegrof", lines[0]);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]
