@@ -17,9 +17,10 @@ public sealed partial class Settings(Func<string, string?> variable)
     public string RemoteConfig => this["FERNLIGHT_REMOTE_CONFIG"];
 
     /// <summary>One plain mail address, or nothing: the address is the start of a link, which must not carry more.</summary>
-    public string SupportAddress => this["FERNLIGHT_SUPPORT_EMAIL"] is var address && (address.Length == 0 || IsPlainMailAddress(address))
-        ? address
-        : Ignored("FERNLIGHT_SUPPORT_EMAIL", "it is not one plain mail address");
+    public string SupportAddress =>
+        this["FERNLIGHT_SUPPORT_EMAIL"] is var address && (address.Length == 0 || IsPlainMailAddress(address))
+            ? address
+            : Ignored("FERNLIGHT_SUPPORT_EMAIL", "it is not one plain mail address");
 
     public MailAccount Mail => new()
     {
@@ -33,7 +34,8 @@ public sealed partial class Settings(Func<string, string?> variable)
 
     /// <summary>A language without a survey of its own gets the usual one.</summary>
     public string FeedbackSurvey(Language language) =>
-        WebPageOf($"FERNLIGHT_FEEDBACK_URL_{JsonNamingPolicy.SnakeCaseUpper.ConvertName($"{language}")}") is { Length: > 0 } survey
+        WebPageOf($"FERNLIGHT_FEEDBACK_URL_{JsonNamingPolicy.SnakeCaseUpper.ConvertName($"{language}")}")
+            is { Length: > 0 } survey
             ? survey
             : WebPageOf("FERNLIGHT_FEEDBACK_URL");
 
@@ -55,10 +57,13 @@ public sealed partial class Settings(Func<string, string?> variable)
     public static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0;
 
-    /// <summary>A name and a domain of the usual characters, with nothing round them: no display name, no second address.</summary>
+    /// <summary>A name and a domain of the usual characters, with nothing round them: no display name, no other address.</summary>
     public static bool IsPlainMailAddress(string address) => PlainMailAddress().IsMatch(address);
 
-    [GeneratedRegex(@"^[A-Za-z0-9!#$%&'*+/=?^_`{|}~-]+(\.[A-Za-z0-9!#$%&'*+/=?^_`{|}~-]+)*@[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)+$")]
+    [GeneratedRegex("""
+        ^[A-Za-z0-9!#$%&'*+/=?^_`{|}~-]+(\.[A-Za-z0-9!#$%&'*+/=?^_`{|}~-]+)*
+        @[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)+$
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex PlainMailAddress();
 
     private readonly HashSet<string> _ignored = [];

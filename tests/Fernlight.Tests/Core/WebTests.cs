@@ -63,7 +63,7 @@ public sealed class WebTests
                   "Main_Login": " \u3164\u200D ",
                   "Menu_Settings": "\u202ESettings",
                   "Settings_Language": "Lan\uFFFDguage",
-                  "Settings_Music": "Mu\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301sic",
+                  "Settings_Music": "Mu\u0301\u0301\u0301\u0301\u0301\u0301sic",
                   "Settings_Sfx": "Sound effects"
                 }}
                 """,

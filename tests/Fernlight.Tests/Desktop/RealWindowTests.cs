@@ -186,7 +186,9 @@ public sealed class RealWindowTests : IDisposable
 
         var game = Launch(display.Name, new()
         {
-            ["FERNLIGHT_REMOTE_CONFIG"] = pipe, ["FERNLIGHT_CLOUD_DIR"] = cloud, ["FERNLIGHT_WEB_HOST"] = host.Address,
+            ["FERNLIGHT_REMOTE_CONFIG"] = pipe,
+            ["FERNLIGHT_CLOUD_DIR"] = cloud,
+            ["FERNLIGHT_WEB_HOST"] = host.Address,
         });
         var window = "";
         Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);

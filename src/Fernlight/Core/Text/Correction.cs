@@ -64,7 +64,8 @@ public static partial class Correction
 
     private static bool IsHiddenMark(Rune character) =>
         character.Value == '\uFFFD'
-        || (!IsVisible(character) && !IsMark(character) && Rune.GetUnicodeCategory(character) != UnicodeCategory.SpaceSeparator);
+        || (!IsVisible(character) && !IsMark(character)
+            && Rune.GetUnicodeCategory(character) != UnicodeCategory.SpaceSeparator);
 
     /// <summary>Neither a blank, nor a control, a separator or a format mark, nor one of the letters that draw nothing.</summary>
     private static bool IsVisible(Rune character) =>

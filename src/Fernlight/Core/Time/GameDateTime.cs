@@ -65,7 +65,8 @@ public sealed class GameDateTime(TimeProvider device, DateTime madeOn)
         if (correction.Duration() > NotableCorrection && !_corrected)
         {
             _corrected = true;
-            Log.Warning($"The computer's clock is {correction.Duration().TotalDays:0} days off the time server's, which the game follows");
+            Log.Warning(
+                $"The computer's clock is {correction.Duration().TotalDays:0} days off the time server's, which the game follows");
         }
         (_phoneDateTime, _dateTime, _internet) = (DeviceNow, dateTime, true);
         _lastAnswer = default;

@@ -26,8 +26,10 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
     {
         if (error is null || account.Password.Length == 0)
             return error;
-        string[] logins = [account.Password, $"\0{account.Sender}\0{account.Password}", $"{account.Sender}\0{account.Sender}\0{account.Password}"];
-        var forms = logins.SelectMany(login => (string[])[Convert.ToBase64String(Encoding.UTF8.GetBytes(login)).TrimEnd('='), login])
+        var (sender, password) = (account.Sender, account.Password);
+        string[] logins = [password, $"\0{sender}\0{password}", $"{sender}\0{sender}\0{password}"];
+        var forms = logins
+            .SelectMany(login => (string[])[Convert.ToBase64String(Encoding.UTF8.GetBytes(login)).TrimEnd('='), login])
             .OrderByDescending(form => form.Length);
         return forms.Aggregate(error, (text, form) => text.Replace(form, "(password)", StringComparison.Ordinal));
     }
