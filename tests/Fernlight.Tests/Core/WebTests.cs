@@ -124,7 +124,10 @@ public sealed class WebTests
         using var player = screen.Play(new Desk { Variables = { ["FERNLIGHT_WEB_HOST"] = host.Address } });
         player.WaitInEarnest(() => player.Game.Texts.ReadVersion(Language.English) == 99);
 
-        Assert.Equal(Words(usual), Words(player.Wait()));
+        // The table comes on a frame of its own, by when the banner of the first song may or may not have gone.
+        foreach (var each in (Player[])[usual, player.Wait()])
+            each.WaitUntil(() => !each.Sees("Now Playing/Banner"));
+        Assert.Equal(Words(usual), Words(player));
         Assert.DoesNotContain(player.Stage.All<Label>(), label => label.Node.IsActiveInTree && label.Overflows);
         Assert.Empty(player.Errors);
     }
