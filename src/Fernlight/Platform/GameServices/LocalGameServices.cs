@@ -56,7 +56,8 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
         Interlocked.Increment(ref _reading);
         Task.Run(() => isWritten ? ReadSlot(_slotPath) : (new Metadata("", []), "")).ContinueWith(read =>
         {
-            stage.Post(() => Answer(read.Result, answer));
+            var slot = read.IsCompletedSuccessfully ? read.Result : (null, read.Exception?.InnerException?.Message ?? "");
+            stage.Post(() => Answer(slot, answer));
             Interlocked.Decrement(ref _reading);
         }, TaskScheduler.Default);
     }
