@@ -55,6 +55,7 @@ public static class Log
     {
         var printable = new StringBuilder(Math.Min(text.Length, longest + 1));
         var lineLength = 0;
+        Span<char> units = stackalloc char[2];
         foreach (var character in text.EnumerateRunes())
         {
             if (character.Value == '\n' && keepLineBreaks)
@@ -72,7 +73,7 @@ public static class Log
             }
             else
             {
-                printable.Append(character.ToString());
+                printable.Append(units[..character.EncodeToUtf16(units)]);
             }
         }
         return printable.ToString();
