@@ -44,6 +44,7 @@ public class SupportTests
 
     [Theory]
     [InlineData("FERNLIGHT_SMTP_CA_FILE", "")]
+    [InlineData("FERNLIGHT_SMTP_CA_FILE", "/dev/zero")]
     [InlineData("FERNLIGHT_SMTP_HOST", "127.0.0.1")]
     [InlineData("FERNLIGHT_SMTP_PASSWORD", "weeds")]
     [InlineData("FERNLIGHT_SMTP_PORT", "1")]

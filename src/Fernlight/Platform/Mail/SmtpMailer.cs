@@ -12,6 +12,9 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 {
     private const string SenderName = "Fernlight User";
 
+    /// <summary>A chain of authorities takes a few kilobytes; the file is the player's, and read only this far.</summary>
+    private const int LargestAuthorityFile = 1 << 20;
+
     public bool HasAccount => account is { Host.Length: > 0, Sender.Length: > 0, Recipient.Length: > 0 };
 
     public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
@@ -81,7 +84,10 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 
         (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) =
             (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
-        chain.ChainPolicy.CustomTrustStore.ImportFromPemFile(account.AuthorityFile);
+        var authority = BoundedFile.Read(account.AuthorityFile, LargestAuthorityFile);
+        if (!authority.IsWhole)
+            return false;
+        chain.ChainPolicy.CustomTrustStore.ImportFromPem(Encoding.UTF8.GetString(authority.Bytes!));
         return chain.Build(offered);
     }
 }
