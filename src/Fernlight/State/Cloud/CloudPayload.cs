@@ -6,10 +6,11 @@ namespace Fernlight.State;
 public static class CloudPayload
 {
     /// <summary>
-    /// A save has a file for each plant beside a score of its own, so a garden of hundreds of plants stays far below this.
-    /// An import writes each file twice, with the copy, and so many more would hold the game up for minutes.
+    /// A save has a file for each plant in its rooms beside a score of its own, so even a garden of three hundred plants
+    /// stays well below this. An import writes each file and its copy before the game goes on, so that many more would
+    /// hold the main menu up for minutes.
     /// </summary>
-    public const int MostFiles = 2_000;
+    public const int MostFiles = 1_000;
 
     /// <summary>The files by key, or why there are none to take.</summary>
     public static (Dictionary<string, string>? Files, string Refusal) Read(byte[] payload)
