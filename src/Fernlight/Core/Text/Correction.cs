@@ -14,10 +14,10 @@ public static partial class Correction
     /// <summary>Why the text may not stand in, or nothing when it may.</summary>
     public static string Refusal(string text, string held)
     {
-        var length = VisibleLength(text);
-        if (length == 0 && VisibleLength(held) > 0)
+        var length = Nickname.VisibleLength(text);
+        if (length == 0 && Nickname.VisibleLength(held) > 0)
             return "it is blank";
-        if (length > 2 * VisibleLength(held) + 20 || text.Length > 4 * held.Length + 80)
+        if (length > 2 * Nickname.VisibleLength(held) + 20 || text.Length > 4 * held.Length + 80)
             return "it is too long";
         if (MostMarksOnOneLetter(text) > MostMarks)
             return "it piles marks on a letter";
@@ -41,19 +41,6 @@ public static partial class Correction
     private static bool IsMark(Rune character) =>
         Rune.GetUnicodeCategory(character) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
-    /// <summary>The characters that the eye sees, counted as a reader counts them: a letter and its marks are one.</summary>
-    public static int VisibleLength(string text)
-    {
-        var count = 0;
-        var elements = StringInfo.GetTextElementEnumerator(text);
-        while (elements.MoveNext())
-        {
-            if (elements.GetTextElement().EnumerateRunes().Any(IsVisible))
-                count++;
-        }
-        return count;
-    }
-
     /// <summary>
     /// What the game relies on in a text, in order of appearance within each kind: its placeholders and tags, any brace or
     /// bracket left over, its line breaks, and every mark that is there without being seen.
@@ -64,16 +51,8 @@ public static partial class Correction
 
     private static bool IsHiddenMark(Rune character) =>
         character.Value == '\uFFFD'
-        || (!IsVisible(character) && !IsMark(character)
+        || (!Nickname.Shows(character) && !IsMark(character)
             && Rune.GetUnicodeCategory(character) != UnicodeCategory.SpaceSeparator);
-
-    /// <summary>Neither a blank, nor a control, a separator or a format mark, nor one of the letters that draw nothing.</summary>
-    private static bool IsVisible(Rune character) =>
-        !Rune.IsWhiteSpace(character) && !Rune.IsControl(character) && !Fillers.Contains(character.Value)
-        && Rune.GetUnicodeCategory(character) is not (UnicodeCategory.Format or UnicodeCategory.LineSeparator
-            or UnicodeCategory.ParagraphSeparator or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark);
-
-    private static readonly HashSet<int> Fillers = [0x115F, 0x1160, 0x2800, 0x3164, 0xFFA0, 0x034F, 0x180E];
 
     [GeneratedRegex(@"<[^<>]*>|\{[^{}]*\}|[{}<>]")]
     private static partial Regex Parts();
