@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Fernlight.Engine;
@@ -33,7 +34,8 @@ public static class Log
 
     /// <summary>
     /// A text that came from outside, made fit to stand inside one line: without control characters, so that it cannot
-    /// begin a line of its own, and cut short.
+    /// begin a line of its own, without the separators and the invisible marks that turn text round or hide it, so that it
+    /// cannot pass for another line either, and cut short.
     /// </summary>
     public static string Quote(string? text) => Printable(text ?? "", keepLineBreaks: false, LongestQuote);
 
@@ -53,14 +55,15 @@ public static class Log
     {
         var printable = new StringBuilder(Math.Min(text.Length, longest + 1));
         var lineLength = 0;
-        foreach (var character in text)
+        Span<char> units = stackalloc char[2];
+        foreach (var character in text.EnumerateRunes())
         {
-            if (character == '\n' && keepLineBreaks)
+            if (character.Value == '\n' && keepLineBreaks)
             {
-                printable.Append(character);
+                printable.Append('\n');
                 lineLength = 0;
             }
-            else if (char.IsControl(character) || lineLength > longest)
+            else if (IsUnprintable(character) || lineLength > longest)
             {
                 continue;
             }
@@ -70,9 +73,18 @@ public static class Log
             }
             else
             {
-                printable.Append(character);
+                printable.Append(units[..character.EncodeToUtf16(units)]);
             }
         }
         return printable.ToString();
     }
+
+    /// <summary>
+    /// Controls, the line and paragraph separators, and the format marks: direction overrides, zero-width characters,
+    /// tags. A viewer may start a line at any of the first two kinds, and the last kind makes text read otherwise than it
+    /// is stored.
+    /// </summary>
+    public static bool IsUnprintable(Rune character) => Rune.GetUnicodeCategory(character) is
+        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+        or UnicodeCategory.ParagraphSeparator;
 }

@@ -13,7 +13,7 @@ public sealed class Game : IDisposable
         Surroundings = surroundings;
         surroundings.Folders.Create();
         Stage = new Stage(surroundings.Seed);
-        Clock = new GameDateTime(surroundings.Time);
+        Clock = new GameDateTime(surroundings.Time, surroundings.MadeOn);
         Beans = new Beans(surroundings.Folders, surroundings.Files, Clock);
         Texts = new LocalizationManager(surroundings.Culture);
         Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);

@@ -10,6 +10,9 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
     /// <summary>A Wednesday morning on which no special event is on.</summary>
     public static readonly DateTime UsualTime = new(2026, 9, 9, 10, 0, 0);
 
+    /// <summary>When the game was made, as far as the game on this desk knows: a while before the usual time.</summary>
+    public DateTime MadeOn { get; init; } = new(2026, 6, 1);
+
     public string Home { get; init; } = Path.Combine(Path.GetTempPath(), $"fernlight-{Guid.NewGuid():N}");
     public DateTime Now { get; set; } = UsualTime;
     public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
@@ -38,6 +41,7 @@ public sealed class Desk : TimeProvider, IComputer, IDisposable
         Time = this,
         Culture = Culture,
         Seed = Seed,
+        MadeOn = MadeOn,
         LaunchLink = LaunchLink,
     };
 

@@ -9,7 +9,7 @@ namespace Fernlight.Play;
 public sealed class LoopbackHost : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly Dictionary<string, string> _files = [];
+    private readonly Dictionary<string, byte[]> _files = [];
 
     public LoopbackHost()
     {
@@ -34,9 +34,16 @@ public sealed class LoopbackHost : IDisposable
     /// <summary>While it is reset, the server keeps its callers waiting.</summary>
     public ManualResetEventSlim Gate { get; } = new(initialState: true);
 
-    public string this[string path] { set => _files["/" + path] = value; }
+    public string this[string path] { set => Serve(path, Encoding.UTF8.GetBytes(value)); }
 
-    public void Dispose() => _listener.Dispose();
+    /// <summary>Serves bytes as they are, which need not be any text.</summary>
+    public void Serve(string path, byte[] bytes) => _files["/" + path] = bytes;
+
+    public void Dispose()
+    {
+        Gate.Set();
+        _listener.Dispose();
+    }
 
     private static string Read(StreamReader reader)
     {
@@ -56,11 +63,23 @@ public sealed class LoopbackHost : IDisposable
         try
         {
             while (!IsSilent)
-                Answer(_listener.AcceptTcpClient());
+                AnswerUnlessHungUp(_listener.AcceptTcpClient());
         }
         catch (Exception ended) when (ended is SocketException or InvalidOperationException or IOException)
         {
             // The host has been disposed of, or its last caller has.
+        }
+    }
+
+    /// <summary>A caller that hangs up in the middle of an answer, as one does at its bound, ends only its own call.</summary>
+    private void AnswerUnlessHungUp(TcpClient caller)
+    {
+        try
+        {
+            Answer(caller);
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -76,6 +95,6 @@ public sealed class LoopbackHost : IDisposable
         var body = _files.GetValueOrDefault(path);
         var status = body is null ? "404 Not Found" : "200 OK";
         var head = $"HTTP/1.1 {status}\r\nDate: {DateText ?? Date.ToString("R")}\r\nConnection: close\r\n\r\n";
-        line.GetStream().Write(Encoding.UTF8.GetBytes(head + body));
+        line.GetStream().Write([.. Encoding.UTF8.GetBytes(head), .. body ?? []]);
     }
 }

@@ -4,6 +4,7 @@ using Fernlight.Engine;
 using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
+using Fernlight.Platform;
 
 namespace Fernlight.Play;
 
@@ -185,8 +186,16 @@ public sealed class Player : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// A file of the player's or the makers' is read on another thread, and would answer within a frame or two of a
+    /// person's time; a frame here takes far less, so it waits for what is under way.
+    /// </summary>
+    private bool IsReadingFiles =>
+        Game.Cloud is LocalGameServices { IsReading: true } || Game.RemoteConfig is FileRemoteConfig { IsReading: true };
+
     private void Step()
     {
+        SpinWait.SpinUntil(() => !IsReadingFiles, TimeSpan.FromSeconds(20));
         Desk.Now += TimeSpan.FromSeconds(FrameSeconds);
         Stage.Step(FrameSeconds);
         Stepped?.Invoke();

@@ -18,6 +18,9 @@ public sealed record Surroundings
 
     public required int Seed { get; init; }
 
+    /// <summary>The day this build was made, before which no time server is believed.</summary>
+    public DateTime MadeOn { get; init; } = ThisBuild.Day;
+
     /// <summary>The link that the game was started with, if any.</summary>
     public string LaunchLink { get; init; } = "";
 }

@@ -20,10 +20,10 @@ public sealed class RemoteConfigInitializer(Game game) : Component
     {
         var fetch = game.RemoteConfig.Fetch();
         yield return Wait.For(fetch);
-        if (fetch.Result)
+        if (fetch.Result.Length == 0)
             Log.Info("Remote config fetch completed successfully!");
         else
-            Log.Warning("Remote config fetch failed; the last good values stay.");
+            Log.Warning($"Remote config fetch failed, so the last good values stay: {Log.Quote(fetch.Result)}");
 
         game.RemoteConfig.Keep(Apply());
         Values.HasAnswered = true;

@@ -8,7 +8,7 @@ public abstract class SaveFixture : IDisposable
     protected SaveFixture()
     {
         Desk.Folders.Create();
-        Clock = new GameDateTime(Desk);
+        Clock = new GameDateTime(Desk, Desk.MadeOn);
     }
 
     protected Desk Desk { get; } =

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Fernlight.Tests.Core;
@@ -48,6 +49,59 @@ public sealed class WebTests
         Assert.Equal(RoomScene.LivingRoom, player.EnterHouse().Scene);
     }
 
+    [Fact]
+    public void A_text_that_would_not_show_what_the_shipped_one_shows_keeps_the_shipped_one()
+    {
+        var shipped = LanguageInfo.Shipped(Language.English)!.list;
+        using var host = new LoopbackHost
+        {
+            ["lang/en.json"] = """
+                {"version": 99, "list": {
+                  "Main_Tagline": "Fresh from the web",
+                  "Main_Start": "S\nt\na\nr\nt",
+                  "Main_Quit": "\u200B\u200B\u200B",
+                  "Main_Login": " \u3164\u200D ",
+                  "Menu_Settings": "\u202ESettings",
+                  "Settings_Language": "Lan\uFFFDguage",
+                  "Settings_Music": "Mu\u0301\u0301\u0301\u0301\u0301\u0301sic",
+                  "Settings_Sfx": "Sound effects"
+                }}
+                """,
+        };
+        using var player = PlayerOf(host);
+
+        player.WaitInEarnest(() => player.Read("Title Board").Contains("Fresh from the web"));
+
+        Assert.All(["Main_Start", "Main_Quit", "Main_Login", "Menu_Settings", "Settings_Language", "Settings_Music"],
+            key => Assert.Equal(shipped[key], player.Game.Texts.Localize(key)));
+        Assert.Equal("Sound effects", player.Game.Texts.Localize("Settings_Sfx"));
+        Assert.Equal(shipped["Main_Start"], player.Read("Start Button"));
+        Assert.Contains("6 of its texts are not taken", Assert.Single(player.Logged, line => line.Contains("not taken")));
+    }
+
+    [Theory]
+    [InlineData("not UTF-8", "it is not UTF-8")]
+    [InlineData("huge", "it is larger than 1048576 bytes")]
+    public void A_table_that_is_no_text_or_too_large_is_not_taken_at_all(string kind, string reason)
+    {
+        var table = Encoding.UTF8.GetBytes("""{"version": 99, "list": {"Main_Tagline": "Fresh from the web", "Main_Start": "St#art"}}""");
+        using var host = new LoopbackHost();
+        host.Serve("lang/en.json", kind == "huge"
+            ? Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new
+            {
+                version = 99,
+                list = Enumerable.Range(0, 142_000).ToDictionary(key => $"Key_{key}", key => $"A text of the web, number {key}"),
+            }))
+            : [.. table.SelectMany(letter => letter == '#' ? (byte[])[0xFF] : [letter])]);
+        using var player = PlayerOf(host);
+
+        player.WaitInEarnest(() => player.Logged.Any(line => line.Contains("not taken")));
+
+        Assert.Equal("Start", player.Read("Start Button"));
+        Assert.DoesNotContain("Fresh from the web", player.Read("Title Board"));
+        Assert.EndsWith($"not taken: {reason})", Assert.Single(player.Logged, line => line.Contains("not taken")));
+    }
+
     [Theory]
     [InlineData("main-menu")]
     [InlineData("settings")]
@@ -59,7 +113,7 @@ public sealed class WebTests
     public void A_table_that_wrecks_every_text_leaves_a_screen_as_it_ships(string name)
     {
         var wrecked = LanguageInfo.Shipped(Language.English)!.list.Select((text, i) =>
-            KeyValuePair.Create(text.Key, (i % 3) switch { 0 => new string('W', 3000), 1 => text.Value + " {7}", _ => "" }));
+            KeyValuePair.Create(text.Key, (i % 3) switch { 0 => new string('W', 900), 1 => text.Value + " {7}", _ => "" }));
         using var host = new LoopbackHost
         {
             ["lang/en.json"] = JsonSerializer.Serialize(new { version = 99, list = wrecked.ToDictionary() }),
@@ -70,7 +124,10 @@ public sealed class WebTests
         using var player = screen.Play(new Desk { Variables = { ["FERNLIGHT_WEB_HOST"] = host.Address } });
         player.WaitInEarnest(() => player.Game.Texts.ReadVersion(Language.English) == 99);
 
-        Assert.Equal(Words(usual), Words(player.Wait()));
+        // The table comes on a frame of its own, by when the banner of the first song may or may not have gone.
+        foreach (var each in (Player[])[usual, player.Wait()])
+            each.WaitUntil(() => !each.Sees("Now Playing/Banner"));
+        Assert.Equal(Words(usual), Words(player));
         Assert.DoesNotContain(player.Stage.All<Label>(), label => label.Node.IsActiveInTree && label.Overflows);
         Assert.Empty(player.Errors);
     }
@@ -80,14 +137,14 @@ public sealed class WebTests
     [InlineData("Thu, 01 Jan 1970 00:00:00 GMT")]
     [InlineData("Fri, 01 Jan 2100 12:00:00 GMT")]
     [InlineData("Fri, 31 Dec 9999 23:59:00 GMT")]
+    [InlineData("Sat, 09 Sep 2023 10:00:00 GMT")]
     [InlineData("soon, probably")]
-    [InlineData(null)]
-    public void A_time_that_is_no_plausible_now_leaves_the_computer_s_clock(string? date)
+    public void A_time_that_is_no_plausible_now_leaves_the_computer_s_clock(string date)
     {
-        using var host = new LoopbackHost { DateText = date, IsSilent = date is null, [""] = "" };
+        using var host = new LoopbackHost { DateText = date, [""] = "" };
         using var player = new Player(Furnishing.Cosy,
             new Desk { Now = Desk.UsualTime.AddHours(12), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
-        player.WaitInEarnest(() => date is null || Doubts(player) == 1);
+        player.WaitInEarnest(() => Doubts(player) == 1);
         var said = Said(player).Count();
 
         player.EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape);
@@ -100,13 +157,65 @@ public sealed class WebTests
         }
         Assert.Equal(player.Desk.Now.Date, player.Game.Clock.Today());
         Assert.Equal([], Said(player).Skip(said));
-        player.Restart().WaitInEarnest(() => date is null || Doubts(player) == 2).EnterHouse().DismissPrompts();
+        player.Restart().WaitInEarnest(() => Doubts(player) == 2).EnterHouse().DismissPrompts();
 
         Assert.False(player.Game.Clock.IsFromInternet());
         Assert.Equal(Desk.UsualTime.Date.AddDays(1), player.Game.Clock.Today());
         Assert.Equal(player.Desk.Now.Date, player.Save.GameState.Get().lastCheckInDate.Date);
-        Assert.Equal(date is null ? 0 : 2, Doubts(player));
-        Assert.Equal(said + (date is null ? 0 : 1), Said(player).Count());
+        Assert.Equal(2, Doubts(player));
+        Assert.Equal(said + 1, Said(player).Count());
+    }
+
+    [Theory]
+    [InlineData("Wed, 09 Sep 2026 10:00:00 GMT")]
+    [InlineData("Wednesday, 09-Sep-26 10:00:00 GMT")]
+    [InlineData("Wed Sep  9 10:00:00 2026")]
+    public void Every_form_of_date_that_the_web_uses_is_read(string date)
+    {
+        using var host = new LoopbackHost { DateText = date, [""] = "" };
+        using var player = new Player(Saves.Finished,
+            new Desk { Now = Desk.UsualTime.AddDays(3), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(player.Game.Clock.IsFromInternet);
+
+        Assert.Equal(Desk.UsualTime, player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(5)]
+    public void A_time_server_that_tells_the_truth_is_believed_over_a_computer_clock_years_off(int years)
+    {
+        using var host = new LoopbackHost { [""] = "" };
+        using var player = new Player(Saves.Finished,
+            new Desk { Now = Desk.UsualTime.AddYears(years), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(player.Game.Clock.IsFromInternet).EnterHouse().DismissPrompts();
+
+        Assert.Equal(Desk.UsualTime.Date, player.Game.Clock.Today());
+        Assert.Contains("days off the time server's", Assert.Single(Said(player), warning => warning.Contains("time server")));
+    }
+
+    [Theory]
+    [InlineData("silent", "the server took too long")]
+    [InlineData("refused", "refused")]
+    [InlineData("missing", "the server answered 404")]
+    public void A_time_server_that_does_not_answer_is_named_once_in_the_log(string kind, string why)
+    {
+        using var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        var refusing = $"http://{closed.LocalEndpoint}/";
+        closed.Stop();
+        using var host = new LoopbackHost();
+        if (kind == "silent")
+            host.Gate.Reset();
+        using var player = new Player(Saves.Finished,
+            new Desk { Variables = { ["FERNLIGHT_TIME_URL"] = kind == "refused" ? refusing : host.Address } });
+
+        player.WaitInEarnest(() => Doubts(player) > 0).EnterHouse();
+
+        Assert.False(player.Game.Clock.IsFromInternet());
+        Assert.Contains(why, Assert.Single(player.Warnings, warning => warning.Contains("time server")));
     }
 
     [Theory]

@@ -205,7 +205,46 @@ public sealed class RealWindowTests : IDisposable
         Assert.InRange(y, 0, 768 - height);
         Assert.Equal((1024 - width) / 2, x, tolerance: 1);
         Assert.Equal(16 / 9f, width / (float)height, tolerance: 0.01f);
+        display.Close(nint.Parse(window));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
 
+    [Fact]
+    public void A_pipe_a_huge_cloud_slot_and_a_hostile_table_leave_the_way_into_the_room_open()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        File.WriteAllText(Path.Combine(_desk.Folders.Platform, "profile.json"), "{}");
+        using var rehearsal = new Player(desk: CopyOf(_desk));
+        using var outside = new Desk();
+        var cloud = Directory.CreateDirectory(Path.Combine(outside.Home, "synced")).FullName;
+        using (var slot = File.Create(Path.Combine(cloud, Platform.LocalGameServices.SlotName)))
+            slot.SetLength(1_200_000_000);
+        var pipe = Path.Combine(outside.Home, "remote-config");
+        Process.Start("mkfifo", pipe).WaitForExit();
+        using var host = new LoopbackHost
+        {
+            ["lang/en.json"] = """{"version": 99, "list": {"Main_Start": "S\nt\na\nr\nt", "Main_Quit": "\u200B\u200B"}}""",
+        };
+        using var display = new VirtualDisplay();
+        var stamp = Saved(PlayerKey.LocalSavedDateTime);
+
+        var game = Launch(display.Name, new()
+        {
+            ["FERNLIGHT_REMOTE_CONFIG"] = pipe,
+            ["FERNLIGHT_CLOUD_DIR"] = cloud,
+            ["FERNLIGHT_WEB_HOST"] = host.Address,
+        });
+        var window = "";
+        Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
+        display.Do($"windowmove {window} 0 0 windowsize --sync {window} 1280 720 windowfocus {window}");
+        var start = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Start Button"));
+        Until(() => WindowLog().Contains("texts are not taken"));
+        Until(() => display.Do($"mousemove {(int)start.X} {(int)start.Y} click 1 sleep 1.5") == ""
+            && Saved(PlayerKey.LocalSavedDateTime) != stamp);
+
+        var log = WindowLog();
+        Assert.Contains("Remote config fetch failed, so the last good values stay: it is a pipe, not a file", log);
+        Assert.Contains($"it is larger than {Platform.LocalGameServices.LargestSlot} bytes", log);
         display.Close(nint.Parse(window));
         Assert.Equal(0, ExitCodeOf(game));
     }
@@ -325,9 +364,11 @@ public sealed class RealWindowTests : IDisposable
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
 
-    private string WindowLog() => File.ReadAllText(Path.Combine(_desk.Folders.Platform, "fernlight.log"));
+    private string WindowLog() => Path.Combine(_desk.Folders.Platform, "fernlight.log") is var file && File.Exists(file)
+        ? File.ReadAllText(file)
+        : "";
 
-    private Process Launch(string display)
+    private Process Launch(string display, Dictionary<string, string>? settings = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Desktop"),
             "Fernlight.Desktop.dll");
@@ -335,6 +376,8 @@ public sealed class RealWindowTests : IDisposable
         (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (display, "none");
         (start.Environment["FERNLIGHT_HOME"], start.Environment["FERNLIGHT_TIME_URL"]) = (_desk.Home, "");
         (start.Environment["SDL_AUDIO_DRIVER"], start.Environment["LC_ALL"]) = ("dummy", "C.UTF-8");
+        foreach (var (name, value) in settings ?? [])
+            start.Environment[name] = value;
         _started.Add(Process.Start(start)!);
         _started[^1].BeginOutputReadLine();
         return _started[^1];

@@ -71,10 +71,13 @@ public sealed class GiftCodeTests : IDisposable
     [InlineData("play://fernlight?redeem=FERN")]
     [InlineData("fernlight?redeem=FERN\n2026-12-29 09:00:00 Error: forged")]
     [InlineData("fernlight?redeem=FERN\u001b[2K\rforged")]
+    [InlineData("fernlight?redeem=FERN\u20282026-12-29 09:00:00 Error: forged")]
+    [InlineData("fernlight?redeem=FERN\u2029\u202Edegrof")]
     [InlineData("fernlight?redeem=FERN#")]
+    [InlineData("fernlight?redeem=_FERN")]
     public void Only_the_game_s_own_link_redeems_and_the_log_quotes_it_on_one_short_line(string link)
     {
-        using var player = Start(link.Replace("#", new string('N', 100_000)));
+        using var player = Start(link.Replace("#", new string('N', 100_000)).Replace("_", new string(' ', 10_000)));
         player.Wait(2);
 
         Assert.Equal(0, player.Save.Gold.Get().curr);
@@ -84,7 +87,7 @@ public sealed class GiftCodeTests : IDisposable
         Assert.All(lines.Where(line => line.Contains("FERN", StringComparison.Ordinal)), line =>
         {
             Assert.InRange(line.Length, 0, Log.LongestQuote + 40);
-            Assert.DoesNotContain(line, char.IsControl);
+            Assert.DoesNotContain(line.EnumerateRunes(), Log.IsUnprintable);
         });
         Assert.Contains(lines, line => line.StartsWith("Deep Link: ", StringComparison.Ordinal));
         Assert.All(lines, line => Assert.InRange(line.Length, 0, Log.LongestLine + 1));

@@ -20,6 +20,9 @@ internal sealed class LoopbackPostOffice : MessageStore, IDisposable
 
     private readonly CancellationTokenSource _closing = new();
     private readonly X509Certificate2 _certificate = SelfSigned();
+
+    /// <summary>What the server proves its name with; the desks it makes trust its authority.</summary>
+    public X509Certificate2 Certificate => _certificate;
     private readonly int _port = FreePort();
 
     public LoopbackPostOffice()

@@ -92,6 +92,40 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void A_slot_far_larger_than_any_save_is_refused_unread_and_the_game_starts_on_this_computer_s_save()
+    {
+        using var player = Synced(gold: 700);
+        using (var huge = File.Create(SlotOf(player)))
+            huge.SetLength(1_200_000_000);
+
+        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("cloud save")));
+        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("cloud save")));
+
+        Assert.Equal(700, player.EnterHouse().Game.State.goldInfo.curr);
+        Assert.All(player.Warnings.Where(warning => warning.Contains("cloud save")), warning =>
+            Assert.EndsWith($"it is larger than {Platform.LocalGameServices.LargestSlot} bytes", warning));
+        Assert.Equal(2, player.Warnings.Count(warning => warning.Contains("cloud save")));
+    }
+
+    [Fact]
+    public void A_slot_that_brings_more_files_than_a_save_has_is_not_imported_at_all()
+    {
+        using var player = Synced(gold: 700);
+        var slot = new JsonFile<Metadata>(player.Desk.Files, SlotOf(player));
+        var payload = SerializerEx.Deserialize<Dictionary<string, string>>(slot.Read()!.Data);
+        for (var extra = 0; extra < 50_000; extra++)
+            payload[$"Weed_{extra}"] = "{}";
+        slot.Write(slot.Read()! with { Data = SerializerEx.Serialize(payload) });
+        FallBehind(player);
+
+        player.Click("Saved Game/Load").Wait(1);
+
+        Assert.Equal(750, player.EnterHouse().Game.State.goldInfo.curr);
+        Assert.Empty(Directory.GetFiles(player.Desk.Home, "Weed_*", SearchOption.AllDirectories));
+        Assert.Contains(player.Errors, error => error.StartsWith("Failed Import Data: it holds 50", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_plant_whose_imported_name_cannot_be_a_file_name_is_renamed_once_and_its_care_is_kept()
     {
         using var player = new Player(Furnishing.Cosy).Click("Login").Click("Settings Button").Click("Manual Sync")
@@ -327,6 +361,9 @@ public sealed class StartUpJourneys
         Saves.Finished(game);
         game.State.AddGold(gold, notify: false);
     };
+
+    private static string SlotOf(Player player) =>
+        Path.Combine(player.Desk.Folders.Platform, "cloud", Platform.LocalGameServices.SlotName);
 
     private static Player Synced(float gold) =>
         new Player(WithGold(gold)).Click("Login").Click("Settings Button").Click("Manual Sync").Click("Settings/Close Button");

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Fernlight.Platform;
 using MimeKit;
 
@@ -14,6 +15,9 @@ public class SupportTests
     {
         using var office = new LoopbackPostOffice();
         using var player = new Player(Saves.Finished, office.NewDesk());
+        var leftOver = Path.Combine(Directory.CreateDirectory(Path.Combine(player.Desk.Folders.Platform, "report")).FullName,
+            "Backup_1.bak");
+        File.WriteAllText(leftOver, "from a report that a crash cut short");
 
         player.Click("Version").Click("InputField").Type($"  {Report[1..]} ").Click("Send Button");
         Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_MoreDetails), player.Toasts[^1]);
@@ -27,6 +31,8 @@ public class SupportTests
         Assert.EndsWith(mail.Subject![^10..], player.Read("Bug Id"));
         Assert.Contains($"{Report}\n\nEmail Address: Ivy <ivy@home.test>", mail.TextBody!.ReplaceLineEndings("\n"));
         Assert.Empty(player.Find("InputField").Get<TextField>().Text);
+        Assert.DoesNotContain(Directory.GetFiles(player.Desk.Home, "*.bak", SearchOption.AllDirectories),
+            file => !file.StartsWith(player.Desk.Folders.Cache, StringComparison.Ordinal));
 
         using var backup = new MemoryStream();
         using var stranger = new Player();
@@ -38,6 +44,7 @@ public class SupportTests
 
     [Theory]
     [InlineData("FERNLIGHT_SMTP_CA_FILE", "")]
+    [InlineData("FERNLIGHT_SMTP_CA_FILE", "/dev/zero")]
     [InlineData("FERNLIGHT_SMTP_HOST", "127.0.0.1")]
     [InlineData("FERNLIGHT_SMTP_PASSWORD", "weeds")]
     [InlineData("FERNLIGHT_SMTP_PORT", "1")]
@@ -55,6 +62,25 @@ public class SupportTests
         Assert.Equal(Report, player.Find("InputField").Get<TextField>().Text);
         Assert.Empty(office.Inbox);
         Assert.DoesNotContain(player.Errors, error => error.Contains(LoopbackPostOffice.Password));
+        Assert.Empty(Directory.GetFiles(player.Desk.Home, "Backup_*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("PLAIN")]
+    [InlineData("LOGIN")]
+    public void A_server_that_repeats_the_login_back_does_not_put_the_password_in_the_log(string mechanism)
+    {
+        using var office = new EchoingPostOffice(mechanism);
+        using var player = new Player(Saves.Finished, office.NewDesk());
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button")
+            .WaitInEarnest(() => player.Toasts.Count > 0);
+
+        Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Failed), player.Toasts[^1]);
+        Assert.Contains(player.Errors, error => error.Contains("having heard: AUTH"));
+        string[] secrets = [LoopbackPostOffice.Password, "\0game@fernlight.test\0" + LoopbackPostOffice.Password];
+        foreach (var form in secrets.SelectMany(secret => (string[])[secret, Convert.ToBase64String(Encoding.UTF8.GetBytes(secret))]))
+            Assert.DoesNotContain(player.Logged, line => line.Contains(form.TrimEnd('='), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -96,6 +122,37 @@ public class SupportTests
         player.Click("Version").Click("InputField").Type("pots &cc=pans").Click("Mail Button");
 
         Assert.Matches(@"^mailto:help@fernlight\.test\?subject=Fernlight%3A%20Bug-\w{6}&body=[^&\s]+pots%20%26cc%3Dpans$", player.Desk.OpenedLinks.Single());
+    }
+
+    [Theory]
+    [InlineData("help@fernlight.test?attach=/etc/passwd", "mailto:?subject=")]
+    [InlineData("Help <help@fernlight.test>", "mailto:?subject=")]
+    [InlineData("help+bugs&more@fernlight.test", "mailto:help%2Bbugs%26more@fernlight.test?subject=")]
+    public void The_mail_link_carries_one_plain_address_escaped_or_none(string address, string start)
+    {
+        using var player = new Player(Saves.Finished, new Desk { Variables = { ["FERNLIGHT_SUPPORT_EMAIL"] = address } });
+
+        player.Click("Version").Click("InputField").Type("pots").Click("Mail Button");
+
+        Assert.StartsWith(start, player.Desk.OpenedLinks.Single(), StringComparison.Ordinal);
+        Assert.Single(player.Desk.OpenedLinks.Single(), character => character == '?');
+        Assert.Equal(start.Length > 17 ? 0 : 1, player.Warnings.Count(warning => warning.Contains("FERNLIGHT_SUPPORT_EMAIL")));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("survey.test")]
+    public void Only_a_web_address_from_the_settings_is_opened(string address)
+    {
+        var desk = new Desk { Variables = { ["FERNLIGHT_FEEDBACK_URL"] = address, ["FERNLIGHT_STORE_URL"] = address } };
+        desk.Variables["FERNLIGHT_WEB_PAGE_URL"] = address;
+        using var player = new Player(game => ServiceScreens.WithClaimedMissions(game, 5), desk).EnterHouse().Wait(2);
+
+        player.Click("Survey Button");
+
+        Assert.StartsWith("mailto:", Assert.Single(desk.OpenedLinks), StringComparison.Ordinal);
+        Assert.Equal(("", ""), (player.Game.Settings.StorePage, player.Game.Settings.WebPage));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fernlight.Platform;
 using Fernlight.Services;
 using Fernlight.State;
@@ -75,6 +76,22 @@ public sealed class StartUpServiceTests
         Assert.Equal(keepsNotes, File.Exists(notes) && File.ReadAllText(notes).Contains("plant_discovered"));
     }
 
+    [Fact]
+    public void A_value_from_outside_stays_on_its_own_line_of_the_analytics_log()
+    {
+        using var desk = new Desk();
+        desk.Folders.Create();
+        var analytics = new LocalAnalytics(desk.Folders.Platform, desk);
+        analytics.EnableCollection();
+
+        analytics.LogEvent("gift_code_redeem", ("gift_code", "FERN\n2026-09-09 10:00:00Z forged\u2028also\u2029\u202Edegrof\u200B\r"));
+        analytics.LogEvent("tutorial_begin");
+
+        var lines = File.ReadAllText(Path.Combine(desk.Folders.Platform, "analytics.log")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" gift_code_redeem gift_code=FERN2026-09-09 10:00:00Z forgedalsodegrof", lines[0]);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]
@@ -103,11 +120,52 @@ public sealed class StartUpServiceTests
         Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
 
         File.WriteAllText(file, Config("HUGE", new string('x', FileRemoteConfig.LargestSource)));
-        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("more than")));
+        player.Restart().WaitInEarnest(() => player.Warnings.Any(warning => warning.Contains("larger than")));
 
         Assert.Equal(["FERN"], player.Wait().Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
         Assert.True(player.Game.State.Remote.Toggles.removeWeekly);
         Assert.InRange(new FileInfo(kept).Length, 1, 2_000);
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is a pipe")]
+    [InlineData("/dev/zero", "it is a device")]
+    [InlineData("folder", "it is a folder")]
+    public void A_configuration_that_is_no_file_is_refused_unread_and_the_last_good_values_stay(string source, string reason)
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllText(file, Config("FERN", ""));
+        using var player = new Player(Saves.Finished, desk);
+        var hostile = source.StartsWith('/') ? source : Path.Combine(desk.Home, source);
+        if (source == "pipe")
+            Process.Start("mkfifo", hostile).WaitForExit();
+        else if (source == "folder")
+            Directory.CreateDirectory(hostile);
+        desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = hostile;
+
+        player.Restart().EnterHouse();
+
+        Assert.Equal(["FERN"], player.Game.State.Remote.Gifts.SelectMany(gift => gift.codes));
+        Assert.Equal($"Remote config fetch failed, so the last good values stay: {reason}, not a file",
+            Assert.Single(player.Warnings, warning => warning.StartsWith("Remote config")));
+    }
+
+    [Theory]
+    [InlineData(600_000, 'é')]
+    [InlineData(20_000_000, 'x')]
+    public void An_answer_over_the_bound_is_refused_in_bytes_received_with_its_reason(int letters, char letter)
+    {
+        using var host = new LoopbackHost { ["config"] = Config("HUGE", new string(letter, letters)) };
+        var desk = new Desk { Variables = { ["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config" } };
+        using var player = new Player(Saves.Finished, desk);
+
+        player.WaitInEarnest(() => player.Game.State.Remote.HasAnswered);
+
+        Assert.Empty(player.Game.State.Remote.Gifts);
+        Assert.Equal($"Remote config fetch failed, so the last good values stay: it is larger than {FileRemoteConfig.LargestSource} bytes",
+            Assert.Single(player.Warnings, warning => warning.StartsWith("Remote config")));
     }
 
     [Fact]

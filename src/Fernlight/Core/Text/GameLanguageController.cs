@@ -54,24 +54,46 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         Run(ReadRequest(texts.Language));
     }
 
+    /// <summary>
+    /// The table is read and weighed against the held one on another thread, so that a large one costs no frame; what it
+    /// changes is taken on the main thread.
+    /// </summary>
     private IEnumerable<Wait> ReadRequest(Language language)
     {
-        var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"));
+        var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"), limit: LanguageInfo.LargestTable);
         yield return Wait.For(request);
+        if (request.Result.IsRefused)
+            Log.Info($"Language: {language} (the newer table is not taken: {request.Result.Failure})");
+        if (!request.Result.Succeeded)
+            yield break;
 
-        if (request.Result.Succeeded && LanguageInfo.TryParse(request.Result.Body) is { } fetched)
-        {
-            Offer(language, fetched);
-            texts.ReadingDone();
-        }
+        var (held, heldVersion) = (texts.Table(language), texts.ReadVersion(language));
+        var offer = Task.Run(() => Weigh(request.Result.Bytes!, held, heldVersion));
+        yield return Wait.For(offer);
+
+        var (amended, note) = offer.Result;
+        Log.Info($"Language: {language} ({note})");
+        if (amended is null)
+            yield break;
+        if (texts.Table(language) == held)
+            texts.Read(language, amended);
+        texts.ReadingDone();
     }
 
     /// <summary>The newer table is taken only key by key, over the texts that the game has been shown with.</summary>
-    private void Offer(Language language, LanguageInfo fetched)
+    private static (LanguageInfo? Amended, string Note) Weigh(byte[] bytes, LanguageInfo? held, int heldVersion)
     {
-        Log.Info($"Language: {language} ({texts.ReadVersion(language)} < {fetched.version})");
-        if (texts.ReadVersion(language) < fetched.version && texts.Table(language) is { } held)
-            texts.Read(language, held.Amended(fetched));
+        var (fetched, refusal) = LanguageInfo.TryRead(bytes);
+        if (fetched is null)
+            return (null, $"the newer table is not taken: {refusal}");
+        var versions = $"{heldVersion} < {fetched.version}";
+        if (heldVersion >= fetched.version || held is null)
+            return (held, versions);
+
+        var amended = held.Amended(fetched, out var refused);
+        return refused.Count == 0
+            ? (amended, versions)
+            : (amended, $"{versions}; {refused.Count} of its texts are not taken: {Log.Quote(string.Join(", ", refused))}");
     }
 
     /// <summary>A language that ships without a table reads as English rather than as blanks.</summary>

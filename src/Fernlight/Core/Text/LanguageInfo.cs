@@ -1,16 +1,23 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
+using System.Text;
+using System.Text.Unicode;
 
 namespace Fernlight.Core;
 
 /// <summary>The texts of one language. Keys are compared without regard to case.</summary>
-public sealed partial class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<string, string>> texts)
+public sealed class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<string, string>> texts)
 {
     public readonly int version = tableVersion;
 
     public readonly Dictionary<string, string> list = texts
         .DistinctBy(text => text.Key, StringComparer.OrdinalIgnoreCase)
         .ToDictionary(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The most that a table from the web may be. The largest that ships is a sixth of it, and a table is read whole
+    /// before a text of it is shown.
+    /// </summary>
+    public const int LargestTable = 1 << 20;
 
     /// <summary>Null when the text is no table: a captive portal's page, say.</summary>
     public static LanguageInfo? TryParse(string json)
@@ -27,30 +34,38 @@ public sealed partial class LanguageInfo(int tableVersion, IEnumerable<KeyValueP
         }
     }
 
-    /// <summary>
-    /// This table with the texts of a newer one, taken key by key. A key that the newer table lacks keeps its text, and
-    /// so does one whose newer text has other placeholders or markup, or would not fit where this one is shown.
-    /// </summary>
-    public LanguageInfo Amended(LanguageInfo newer) =>
-        new(newer.version, list.Select(held => newer.list.TryGetValue(held.Key, out var text) && Fits(text, held.Value)
-            ? KeyValuePair.Create(held.Key, text)
-            : held));
+    /// <summary>A table as it came from the web, or why it is none.</summary>
+    public static (LanguageInfo? Table, string Refusal) TryRead(byte[] bytes)
+    {
+        if (bytes.Length > LargestTable)
+            return (null, $"it is larger than {LargestTable} bytes");
+        if (!Utf8.IsValid(bytes))
+            return (null, "it is not UTF-8");
+        return TryParse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF')) is { } table ? (table, "") : (null, "it is no table");
+    }
 
     /// <summary>
-    /// A correction may be a good deal longer than the text it replaces, but not long enough to push a screen apart, and
-    /// it may not leave a label blank.
+    /// This table with the texts of a newer one, taken key by key. A key that the newer table lacks keeps its text, and so
+    /// does one whose newer text would not show what this one shows (<see cref="Correction"/>); those are named in
+    /// <paramref name="refused"/>.
     /// </summary>
-    private static bool Fits(string text, string held) =>
-        text.Length <= 2 * held.Length + 20
-        && (text.Trim().Length > 0 || held.Trim().Length == 0)
-        && ShapeOf(text).SequenceEqual(ShapeOf(held));
-
-    /// <summary>What the game relies on in a text: its placeholders, its tags and any brace or bracket left over.</summary>
-    private static IEnumerable<string> ShapeOf(string text) =>
-        Parts().Matches(text).Select(part => part.Value).Order(StringComparer.Ordinal);
-
-    [GeneratedRegex(@"<[^<>]*>|\{[^{}]*\}|[{}<>]")]
-    private static partial Regex Parts();
+    public LanguageInfo Amended(LanguageInfo newer, out List<string> refused)
+    {
+        List<string> kept = [];
+        var texts = list.Select(held =>
+        {
+            if (!newer.list.TryGetValue(held.Key, out var text) || text == held.Value)
+                return held;
+            if (Correction.Refusal(text, held.Value) is { Length: > 0 } reason)
+            {
+                kept.Add($"{held.Key} ({reason})");
+                return held;
+            }
+            return KeyValuePair.Create(held.Key, text);
+        }).ToList();
+        refused = kept;
+        return new LanguageInfo(newer.version, texts);
+    }
 
     /// <summary>The table that ships with the game, or null for a language that has none.</summary>
     public static LanguageInfo? Shipped(Language language)

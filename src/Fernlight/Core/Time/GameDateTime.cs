@@ -3,7 +3,8 @@ namespace Fernlight.Core;
 /// <summary>
 /// The game's calendar, in local time. It follows the device, corrected by the internet time once that has come.
 /// </summary>
-public sealed class GameDateTime(TimeProvider device)
+/// <param name="madeOn">The day this build was made: no true time lies before it.</param>
+public sealed class GameDateTime(TimeProvider device, DateTime madeOn)
 {
     /// <summary>
     /// The calendar's span. Whatever the device says, the clock answers nothing outside it, which leaves centuries of
@@ -11,13 +12,17 @@ public sealed class GameDateTime(TimeProvider device)
     /// </summary>
     public static readonly DateTime Earliest = new(2000, 1, 1), Latest = new(2999, 12, 31, 23, 59, 59);
 
-    /// <summary>How far an internet time may be from the device's clock and still be believed.</summary>
-    public static readonly TimeSpan LargestCorrection = TimeSpan.FromDays(30);
+    /// <summary>How long after the day it was made a build believes a time server: long past the life of any one game.</summary>
+    public static readonly TimeSpan LongestLife = TimeSpan.FromDays(25 * 365);
+
+    /// <summary>A computer clock this far off the time server's is worth a word in the log.</summary>
+    private static readonly TimeSpan NotableCorrection = TimeSpan.FromDays(1);
 
     private DateTime _phoneDateTime;
     private DateTime _dateTime;
     private bool _internet;
-    private bool _distrusted;
+    private bool _doubted;
+    private bool _corrected;
     private DateTime _lastDeviceTime;
     private DateTime _lastAnswer;
 
@@ -42,23 +47,38 @@ public sealed class GameDateTime(TimeProvider device)
 
     public bool IsFromInternet() => _internet;
 
-    /// <summary>An internet time is believed only inside the calendar and near enough to what the device says.</summary>
-    public bool IsPlausible(DateTime local) =>
-        local >= Earliest && local <= Latest && (local - DeviceNow).Duration() <= LargestCorrection;
+    /// <summary>The day this build was made, which the time server's two-digit years are read near.</summary>
+    public DateTime MadeOn => madeOn;
 
+    /// <summary>
+    /// An internet time is judged against the game itself, not against the computer's clock, which may be the one that is
+    /// wrong: it must lie inside the calendar, not before this build was made (with a day's room for the time zones) and
+    /// not further after it than a build lives.
+    /// </summary>
+    public bool IsPlausible(DateTime local) =>
+        local >= Earliest && local <= Latest && local >= madeOn.Date.AddDays(-1) && local <= madeOn.Date + LongestLife;
+
+    /// <summary>A plausible internet time is believed over the computer's clock.</summary>
     public void Set(DateTime dateTime)
     {
+        var correction = dateTime - DeviceNow;
+        if (correction.Duration() > NotableCorrection && !_corrected)
+        {
+            _corrected = true;
+            Log.Warning(
+                $"The computer's clock is {correction.Duration().TotalDays:0} days off the time server's, which the game follows");
+        }
         (_phoneDateTime, _dateTime, _internet) = (DeviceNow, dateTime, true);
         _lastAnswer = default;
     }
 
-    /// <summary>Says once in a run that an internet time was not believed; the device's clock goes on as before.</summary>
-    public void Distrust(string answer)
+    /// <summary>Says once in a run that the time server was of no help; the device's clock goes on as before.</summary>
+    public void Doubt(string why)
     {
-        if (_distrusted)
+        if (_doubted)
             return;
-        _distrusted = true;
-        Log.Warning($"The time server's date is not believed, so the computer's clock stays: {Log.Quote(answer)}");
+        _doubted = true;
+        Log.Warning($"The time server {why}, so the computer's clock stays");
     }
 
     public DateTime ToUniversal(DateTime local) =>

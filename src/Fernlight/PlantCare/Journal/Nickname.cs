@@ -21,7 +21,8 @@ public static class Nickname
         return count;
     }
 
-    private static bool Shows(Rune rune) => !_blankLetters.Contains(rune.Value) && Rune.GetUnicodeCategory(rune) is not (
+    /// <summary>Whether a character draws anything: no blank, control, separator, format mark or mark on its own.</summary>
+    public static bool Shows(Rune rune) => !_blankLetters.Contains(rune.Value) && Rune.GetUnicodeCategory(rune) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator
         or UnicodeCategory.ParagraphSeparator or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark);
 }

@@ -15,9 +15,11 @@ public sealed class LocalAnalytics(string platformFolder, TimeProvider time) : I
 
     public void SetUserProperty(string name, string value) => LogEvent("user_property", (name, value));
 
+    /// <summary>A value may come from outside, a gift code say, so it is kept to one line as the diary keeps it.</summary>
     public void LogEvent(string name, params (string Name, string Value)[] parameters)
     {
         if (_isEnabled && !_isRefused)
-            _log.Append($"{time.GetUtcNow():u} {name}{string.Concat(parameters.Select(parameter => $" {parameter.Name}={parameter.Value}"))}");
+            _log.Append($"{time.GetUtcNow():u} {name}{string.Concat(parameters.Select(parameter =>
+                $" {parameter.Name}={Log.Quote(parameter.Value)}"))}");
     }
 }

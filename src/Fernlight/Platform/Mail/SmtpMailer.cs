@@ -1,4 +1,5 @@
 using System.Net.Security;
+using System.Text;
 using System.Security.Cryptography.X509Certificates;
 using MailKit.Net.Smtp;
 using MailKit.Security;
@@ -11,11 +12,30 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 {
     private const string SenderName = "Fernlight User";
 
+    /// <summary>A chain of authorities takes a few kilobytes; the file is the player's, and read only this far.</summary>
+    private const int LargestAuthorityFile = 1 << 20;
+
     public bool HasAccount => account is { Host.Length: > 0, Sender.Length: > 0, Recipient.Length: > 0 };
 
     public Task<string?> Send(Letter letter) => Task.Run(() => Deliver(letter))
         .ContinueWith(delivery =>
-            delivery.IsCanceled ? "The server took too long." : delivery.Exception?.InnerException?.Message);
+            delivery.IsCanceled ? "The server took too long." : Concealed(delivery.Exception?.InnerException?.Message));
+
+    /// <summary>
+    /// A refusal carries the server's own words, and a server may repeat the login back, so the password is taken out of
+    /// them in every form in which the login sends it.
+    /// </summary>
+    private string? Concealed(string? error)
+    {
+        if (error is null || account.Password.Length == 0)
+            return error;
+        var (sender, password) = (account.Sender, account.Password);
+        string[] logins = [password, $"\0{sender}\0{password}", $"{sender}\0{sender}\0{password}"];
+        var forms = logins
+            .SelectMany(login => (string[])[Convert.ToBase64String(Encoding.UTF8.GetBytes(login)).TrimEnd('='), login])
+            .OrderByDescending(form => form.Length);
+        return forms.Aggregate(error, (text, form) => text.Replace(form, "(password)", StringComparison.Ordinal));
+    }
 
     private static MimePart Enclose(FileInfo file) => new("application", "octet-stream")
     {
@@ -64,7 +84,10 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 
         (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) =
             (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
-        chain.ChainPolicy.CustomTrustStore.ImportFromPemFile(account.AuthorityFile);
+        var authority = BoundedFile.Read(account.AuthorityFile, LargestAuthorityFile);
+        if (!authority.IsWhole)
+            return false;
+        chain.ChainPolicy.CustomTrustStore.ImportFromPem(Encoding.UTF8.GetString(authority.Bytes!));
         return chain.Build(offered);
     }
 }

@@ -15,6 +15,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     private readonly JsonFile<Dictionary<string, string>> _lastGood;
     private readonly Dictionary<string, string> _kept;
     private volatile Dictionary<string, string> _values;
+    private volatile Task? _reading;
 
     public FileRemoteConfig(string source, IWeb web, IFiles files, string platformFolder)
     {
@@ -24,15 +25,27 @@ public sealed class FileRemoteConfig : IRemoteConfig
         _values = new Dictionary<string, string>(_kept);
     }
 
-    public async Task<bool> Fetch()
+    /// <summary>Whether a file is being read, whose answer is still to come.</summary>
+    public bool IsReading => _reading is { IsCompleted: false };
+
+    public Task<string> Fetch()
+    {
+        var fetch = FetchSource();
+        if (!_source.Contains("://"))
+            _reading = fetch;
+        return fetch;
+    }
+
+    private async Task<string> FetchSource()
     {
         if (_source.Length == 0)
-            return true;
+            return "";
 
-        var fetched = Parse(await ReadSource().ConfigureAwait(false));
+        var (text, refusal) = await ReadSource().ConfigureAwait(false);
+        var fetched = text is null ? null : Parse(text);
         if (fetched is not null)
             _values = fetched;
-        return fetched is not null;
+        return fetched is not null ? "" : text is null ? refusal : "it is no JSON object";
     }
 
     public string GetText(string key) => _values.GetValueOrDefault(key) ?? "";
@@ -69,30 +82,19 @@ public sealed class FileRemoteConfig : IRemoteConfig
         }
     }
 
-    /// <summary>Null when nothing could be read, or more than the bound.</summary>
-    private async Task<string?> ReadSource()
+    /// <summary>
+    /// The text, or why there is none. A file is read on another thread, since even a regular file may lie on a slow
+    /// drive, and only within the bound, in bytes read.
+    /// </summary>
+    private async Task<(string? Text, string Refusal)> ReadSource()
     {
-        if (_source.Contains("://"))
-        {
-            var answer = await _web.Get(_source).ConfigureAwait(false);
-            return answer.Succeeded ? WithinBound(answer.Body, Encoding.UTF8.GetByteCount(answer.Body)) : null;
-        }
-        try
-        {
-            var size = new FileInfo(_source).Length;
-            return WithinBound(size <= LargestSource ? File.ReadAllText(_source) : "", size);
-        }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            return null;
-        }
+        var read = _source.Contains("://")
+            ? await _web.Get(_source, limit: LargestSource).ConfigureAwait(false) is var answer && answer.Succeeded
+                ? BoundedRead.Whole(answer.Bytes!)
+                : BoundedRead.Refused(answer.Failure)
+            : await ReadFile().ConfigureAwait(false);
+        return read.IsWhole ? (Encoding.UTF8.GetString(read.Bytes!), "") : (null, read.Refusal);
     }
 
-    private static string? WithinBound(string text, long size)
-    {
-        if (size <= LargestSource)
-            return text;
-        Log.Warning($"Failed to read the remote configuration: its {size} bytes are more than {LargestSource}");
-        return null;
-    }
+    private Task<BoundedRead> ReadFile() => Task.Run(() => BoundedFile.Read(_source, LargestSource));
 }

@@ -3,8 +3,8 @@ namespace Fernlight.Platform;
 /// <summary>Values that the makers can change without a new build.</summary>
 public interface IRemoteConfig
 {
-    /// <summary>Answers whether that worked. If not, the last good values stay.</summary>
-    Task<bool> Fetch();
+    /// <summary>Answers nothing when that worked, or else why not. If not, the last good values stay.</summary>
+    Task<string> Fetch();
 
     /// <summary>Empty for a key without a value. Before the first fetch of a run, what the last run kept.</summary>
     string GetText(string key);

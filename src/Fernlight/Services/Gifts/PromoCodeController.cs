@@ -10,6 +10,10 @@ public sealed class PromoCodeController(Game game) : Component
 
     /// <summary>Far longer than any code that is handed out.</summary>
     private const int LongestCode = 64;
+
+    /// <summary>A link is measured whole, as it comes, before a blank is taken out of it.</summary>
+    private static readonly int LongestLink = DEEP_LINK_REDEEM.Length + 1 + LongestCode;
+
     private const int MostGold = 50_000;
     private const int MostSupplies = 150;
 
@@ -77,7 +81,9 @@ public sealed class PromoCodeController(Game game) : Component
             return;
 
         Log.Info($"Deep Link: {Log.Quote(link)}");
-        if (link.Split('=') is [DEEP_LINK_REDEEM, var code, ..])
+        if (link.Length > LongestLink)
+            Log.Warning($"Failed to take the launch link: its {link.Length} characters are more than {LongestLink}");
+        else if (link.Split('=') is [DEEP_LINK_REDEEM, var code, ..])
             Redeem(code);
     }
 

@@ -10,6 +10,7 @@ public sealed class EmailSender(Game game) : Component
     private const float FormWidth = 1000;
 
     private readonly SupportMail _mail = new(game);
+    private readonly ReportAttachment _attachment = new(game.Beans.Store, game.Surroundings.Files, game.Surroundings.Folders);
     private TextField _inputField = null!, _inputFieldEmail = null!;
     private Label _bugIdText = null!;
     private Button _send = null!;
@@ -76,10 +77,11 @@ public sealed class EmailSender(Game game) : Component
         ShowStatus(TextKey.FoundBug_Sending);
         yield return Wait.NextFrame;
 
-        game.Beans.Store.Backup(out var backup);
+        var backup = _attachment.Make();
         var sending = game.Mailer.Send(new Letter(SupportMail.Subject(id), body, backup));
         yield return Wait.For(sending);
 
+        _attachment.Remove(backup);
         (_bugId, _send.Interactable) = (id, true);
         if (sending.Result is { } error)
         {

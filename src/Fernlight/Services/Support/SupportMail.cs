@@ -34,7 +34,12 @@ internal sealed class SupportMail(Game game)
             """);
     }
 
-    public void OpenEmail(string topic, string body) => game.Computer.Open(
-        $"mailto:{game.Settings.SupportAddress}?subject={Uri.EscapeDataString(Subject(topic))}"
-        + $"&body={Uri.EscapeDataString(body)}");
+    public void OpenEmail(string topic, string body) => game.Computer.Open(MailLink(game.Settings.SupportAddress, topic, body));
+
+    /// <summary>Every part is escaped on its own, so that none can end its part early or add a part to the link.</summary>
+    public static string MailLink(string address, string topic, string body)
+    {
+        var to = address.Split('@') is [var name, var domain] ? $"{Uri.EscapeDataString(name)}@{Uri.EscapeDataString(domain)}" : "";
+        return $"mailto:{to}?subject={Uri.EscapeDataString(Subject(topic))}&body={Uri.EscapeDataString(body)}";
+    }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Fernlight.State;
 
 /// <summary>Keeps the save continuous between this computer and the cloud. The one that was written last wins.</summary>
@@ -154,10 +152,11 @@ public sealed class SavedGameTracker
 
     private void Import(Metadata metadata)
     {
-        var payload = Decode(metadata.Data) is { } data ? ImportedNames.Mended(data, Clock) : null;
+        var (data, refusal) = CloudPayload.Read(metadata.Data);
+        var payload = data is null ? null : ImportedNames.Mended(data, Clock);
         if (!_game.Beans.Store.Import(payload, backup: localSavedDateTime is not null))
         {
-            Log.Error("Failed Import Data");
+            Log.Error(refusal.Length > 0 ? $"Failed Import Data: {Log.Quote(refusal)}" : "Failed Import Data");
             GoOn();
             return;
         }
@@ -165,18 +164,6 @@ public sealed class SavedGameTracker
         localSavedDateTime = Clock.Now();
         Log.Info("Successful Import Data");
         Events.onSavedGameImportEvent.Raise();
-    }
-
-    private static Dictionary<string, string>? Decode(byte[] payload)
-    {
-        try
-        {
-            return SerializerEx.Deserialize<Dictionary<string, string>>(payload);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     private void OnSaved(CloudSaveStatus status, string stamp)
