@@ -84,6 +84,31 @@ public sealed class PlacingJourneys
         Assert.InRange(player.Item(Ornament).Look.Bounds.Bottom, 1.1f, 1.4f);
     }
 
+    [Theory]
+    [InlineData(1.13f, 1.25f)]
+    [InlineData(1.12f, 1)]
+    [InlineData(-0.1f, 0)]
+    [InlineData(-0.2f, -0.25f)]
+    [InlineData(-3.24f, -3.25f)]
+    [InlineData(-3.12f, -3)]
+    public void The_grid_takes_the_nearest_line_on_either_side_of_the_middle(float position, float snapped) =>
+        Assert.Equal(snapped, MovableObject.RoundToNearestGrid(position, 0.25f), 0.0001f);
+
+    [Theory]
+    [InlineData(-3.2f, -0.3f, -3.25f, -0.25f)]
+    [InlineData(3.2f, 0.3f, 3.25f, 0.25f)]
+    public void With_the_grid_switched_on_the_thing_in_hand_rests_on_the_nearest_line(float x, float y, float snappedX,
+        float snappedY)
+    {
+        using var player = InTheHouse(Ornament);
+
+        player.Use(Ornament).Click("Snap Button").HoldOver(new(x, y));
+
+        var held = player.Item(Ornament);
+        Assert.False(held.placeable);
+        Assert.Equal(new Vector2(snappedX, snappedY), held.Look.Guides.Single().Grip, Near);
+    }
+
     [Fact]
     public void What_is_carried_is_drawn_in_front_of_the_corner_cards()
     {
