@@ -262,13 +262,7 @@ public sealed class RealWindowTests : IDisposable
             game.Give(SmallPicture);
         });
         using var display = new VirtualDisplay();
-        var rehearsalDesk = CopyOf(_desk);
-        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
-        using var rehearsal = new Player(desk: rehearsalDesk);
-        using var mirror = Mirror(display, rehearsal, launched);
-
-        rehearsal.Click("Start Button").WaitForRoom();
-        mirror.CatchUp();
+        var (_, rehearsal, _) = EnterTheHouse(display);
         Assert.True(rehearsal.DismissPrompts().Sees("Pinned Mission"));
         var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(250, Engine.Drawing.Screen.Height - 195));
         rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button");
