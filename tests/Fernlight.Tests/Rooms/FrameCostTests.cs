@@ -3,7 +3,9 @@ using Fernlight.Core;
 
 namespace Fernlight.Tests.Rooms;
 
-/// <summary>A full room costs a frame no more than an empty one while nothing in it moves.</summary>
+/// <summary>A full room costs a frame no more than an empty one while nothing in it moves. Timed alone, after the others.</summary>
+[Collection(nameof(FrameCostTests))]
+[CollectionDefinition(nameof(FrameCostTests), DisableParallelization = true)]
 public sealed class FrameCostTests
 {
     private const int Frames = 240;
