@@ -63,6 +63,7 @@ public sealed class Game : IDisposable
     public Stage Stage { get; }
     public GameEvents Events { get; } = new();
     public Gestures Gestures { get; } = new();
+    public CornerCards CornerCards { get; } = new();
     public GameDateTime Clock { get; }
     public Beans Beans { get; }
     public LocalizationManager Texts { get; }

@@ -28,6 +28,17 @@ public static class Furnishing
 
     public static void Furnished(Game game) => Fill(game, spacing: 2.6f);
 
+    /// <summary>The living room's floor in six rows of 150 things: seventy plants, seventy ornaments and ten lamps.</summary>
+    public static void Packed(Game game)
+    {
+        Saves.Rich(game);
+        var things = game.Beans.Plants.Get().Take(70).Select(plant => plant.name)
+            .Concat(Things(ItemType.Deco, Placements.Stand).Take(70).Select(item => item.code))
+            .Concat(Things(ItemType.Lamp, Placements.Stand).Take(10).Select(item => item.code));
+        foreach (var (i, name) in game.Dice.Shuffled(things).Index())
+            game.Put(RoomScene.LivingRoom, name, new Vector2(i % 25 * 0.72f - 8.6f, i / 25 * 1.4f - 4.8f), "floor");
+    }
+
     /// <summary>Moves a row of the inventory into a room, with its guide at the given place.</summary>
     public static void Put(this Game game, RoomScene room, string rowName, Vector2 place, string platform,
         Placements placement = Placements.Stand)

@@ -15,10 +15,14 @@ public sealed class PhysicsWorld(Stage stage)
     private HashSet<Contact> _touching = [];
     private HashSet<Contact> _touchedBefore = [];
     private bool _settling;
+    private bool _travelIsStale;
 
     private enum Change { Enter, Stay, Exit }
 
     internal List<Collider> Colliders { get; } = [];
+
+    /// <summary>How many contact listeners run. While none does, no contact is worked out, however full the world.</summary>
+    internal int Listeners { get; set; }
 
     /// <summary>The colliders under a point of the world, front-most first.</summary>
     public List<Collider> At(Vector2 point) => Overlapping(Shape.Point(point));
@@ -36,6 +40,14 @@ public sealed class PhysicsWorld(Stage stage)
     {
         if (_settling)
             return;
+        if (Listeners == 0)
+        {
+            // Nobody would hear of it; the next listener starts from where things stand, not from how they got there.
+            _touching.Clear();
+            _touchedBefore.Clear();
+            _travelIsStale = true;
+            return;
+        }
         _settling = true;
         (_touching, _touchedBefore) = (_touchedBefore, _touching);
         _touching.Clear();
@@ -64,8 +76,12 @@ public sealed class PhysicsWorld(Stage stage)
         foreach (var collider in Colliders)
         {
             if (collider.Body is var body and not { Simulated: false })
-                _placed.Add(new Placed(collider, collider.Shape, body, body?.Travel ?? Vector2.Zero));
+            {
+                var travel = _travelIsStale ? Vector2.Zero : body?.Travel ?? Vector2.Zero;
+                _placed.Add(new Placed(collider, collider.Shape, body, travel));
+            }
         }
+        _travelIsStale = false;
         foreach (var placed in _placed)
             placed.Body?.Travel = Vector2.Zero;
     }

@@ -71,6 +71,8 @@ internal static class Lifecycle
             return;
         component.IsRunning = running;
         component.Stage.Roster.Note(component);
+        if (component is Physics.IContactListener)
+            component.Stage.Physics.Listeners += running ? 1 : -1;
         component.Stage.Guard(component, running ? static it => it.OnEnable() : static it => it.OnDisable());
     }
 

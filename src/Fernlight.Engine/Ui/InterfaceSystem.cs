@@ -33,6 +33,22 @@ public sealed class InterfaceSystem
 
     internal List<UiCanvas> Canvases { get; } = [];
 
+    /// <summary>The shades that show.</summary>
+    internal List<Dimmer> Shades { get; } = [];
+
+    /// <summary>Where the lowest shade that shows is drawn, if it is drawn on this sorting layer or beneath it.</summary>
+    public (int Layer, int Order)? LowestShade(int layer)
+    {
+        (int Layer, int Order)? lowest = null;
+        foreach (var shade in Shades)
+        {
+            var depth = shade.Depth;
+            if (depth.Layer <= layer && (lowest is not { } low || depth.CompareTo(low) < 0))
+                lowest = depth;
+        }
+        return lowest;
+    }
+
     /// <summary>The front-most node that stops the pointer at a point of the screen.</summary>
     public Node? HitAt(Vector2 point)
     {

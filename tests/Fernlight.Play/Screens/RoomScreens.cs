@@ -22,6 +22,8 @@ public static class RoomScreens
             player.EnterHouse().Use(player.Save.Inventory.GetAll()[2].code).DropAt(new(7, -1.55f)).HoldOver(new(-2.5f, -1.08f))),
         new("item-menu", Furnishing.Cosy, player => player.EnterHouse().OpenMenuOf("PILE2")),
         new("wall-top-left", WithAPicture, player => player.EnterHouse().HangAtTheTopLeft(Picture).OpenMenuOf(Picture)),
+        new("under-the-pinned-mission", UnderThePinnedMission, player => player.EnterHouse()),
+        new("packed-room", Furnishing.Packed, player => player.EnterHouse().Wait(2)),
         new("repot", Furnishing.Cosy, player => player.EnterHouse().OpenMenuOf("PILE2").Click("Item Menu/Deco").Wait(1)),
         new("house-map", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button")),
         new("locked-room", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button").Click("Kitchen Button")),
@@ -35,6 +37,15 @@ public static class RoomScreens
     {
         Saves.Finished(game);
         game.Give(Picture);
+    }
+
+    /// <summary>A small picture hung while the pinned mission hid, which stays in reach in front of it.</summary>
+    private static void UnderThePinnedMission(Game game)
+    {
+        Saves.Finished(game);
+        game.Beans.GameState.Change(state => state.pinnedMission = "QUA-CMN-WTR_UQ");
+        game.Give("BTHD7");
+        game.Put(RoomScene.LivingRoom, "BTHD7", new(-7.1f, 3.45f), "wall", Placements.Wall);
     }
 
     private static NamedScreen Room(string name, RoomScene room) =>

@@ -14,6 +14,9 @@ public sealed class RealWindowTests : IDisposable
     private static readonly string Shelf = InventoryBook.Instance.InventoryItems.First(item => item.type == ItemType.PlatformDeco
         && item.decoItem?.myPlacements == Placements.Wall && item.platformDecoItem?.supportedPlacement == Placements.Stand).code;
 
+    /// <summary>Small enough to hang where the pinned mission shows, clear of the date above it.</summary>
+    private const string SmallPicture = "BTHD7";
+
     private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
     private readonly List<Process> _started = [];
 
@@ -247,6 +250,26 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains($"it is larger than {Platform.LocalGameServices.LargestSlot} bytes", log);
         display.Close(nint.Parse(window));
         Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
+    public void A_picture_goes_on_the_wall_where_the_pinned_mission_hides_while_it_is_in_hand()
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.Beans.GameState.Change(state => state.pinnedMission = "QUA-CMN-WTR_UQ");
+            game.Give(SmallPicture);
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, _) = EnterTheHouse(display);
+        Assert.True(rehearsal.DismissPrompts().Sees("Pinned Mission"));
+        var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(250, Engine.Drawing.Screen.Height - 195));
+        rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button");
+
+        Until(() => SavedRoom().Contains("\"platform\":\"wall\""));
+        Assert.Empty(rehearsal.Toasts);
+        Assert.Equal([SmallPicture], RoomCodes(SavedRoom()));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class PlacingJourneys
     private static readonly string Picture = InventoryBook.Instance.InventoryItems
         .First(item => item.type == ItemType.Deco && item.decoItem?.myPlacements == Placements.Wall).code;
 
+    /// <summary>Small enough to hang where the pinned mission shows, clear of the date above it.</summary>
+    private const string SmallPicture = "BTHD7";
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.5f, 0.04f)]
@@ -84,6 +87,31 @@ public sealed class PlacingJourneys
         Assert.InRange(player.Item(Ornament).Look.Bounds.Bottom, 1.1f, 1.4f);
     }
 
+    [Theory]
+    [InlineData(1.13f, 1.25f)]
+    [InlineData(1.12f, 1)]
+    [InlineData(-0.1f, 0)]
+    [InlineData(-0.2f, -0.25f)]
+    [InlineData(-3.24f, -3.25f)]
+    [InlineData(-3.12f, -3)]
+    public void The_grid_takes_the_nearest_line_on_either_side_of_the_middle(float position, float snapped) =>
+        Assert.Equal(snapped, MovableObject.RoundToNearestGrid(position, 0.25f), 0.0001f);
+
+    [Theory]
+    [InlineData(-3.2f, -0.3f, -3.25f, -0.25f)]
+    [InlineData(3.2f, 0.3f, 3.25f, 0.25f)]
+    public void With_the_grid_switched_on_the_thing_in_hand_rests_on_the_nearest_line(float x, float y, float snappedX,
+        float snappedY)
+    {
+        using var player = InTheHouse(Ornament);
+
+        player.Use(Ornament).Click("Snap Button").HoldOver(new(x, y));
+
+        var held = player.Item(Ornament);
+        Assert.False(held.placeable);
+        Assert.Equal(new Vector2(snappedX, snappedY), held.Look.Guides.Single().Grip, Near);
+    }
+
     [Fact]
     public void What_is_carried_is_drawn_in_front_of_the_corner_cards()
     {
@@ -116,10 +144,60 @@ public sealed class PlacingJourneys
         Assert.False(picture.Look.IsAboveCards);
     }
 
+    [Fact]
+    public void Where_the_pinned_mission_hides_while_a_thing_is_in_hand_a_picture_is_taken_and_stays_in_reach_in_front_of_it()
+    {
+        using var player = WithThePinnedMission(game => game.Give(SmallPicture));
+        var spot = player.Stage.Camera.ScreenToWorld(new(250, Screen.Height - 195));
+        Assert.True(player.Sees("Pinned Mission"));
+
+        player.Use(SmallPicture).HoldOver(spot);
+        Assert.False(player.Sees("Pinned Mission"));
+        Assert.True(player.Item(SmallPicture).placeable);
+        player.Release().Wait().Click("Apply Button").Click("Inventory/Exit Button");
+
+        Assert.Empty(player.Toasts);
+        Assert.Equal("wall", Assert.Single(player.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
+        Assert.True(player.Sees("Pinned Mission"));
+        Assert.True(player.Item(SmallPicture).Look.IsAboveCards);
+    }
+
+    [Fact]
+    public void The_pinned_mission_covers_as_much_as_its_card_shows_in_the_language_it_is_read_in()
+    {
+        float english;
+        using (var player = WithThePinnedMission())
+            english = InRoom(player.Find("Pinned Mission").Box.Bounds.Bottom);
+        var height = ItemArt.Of(Picture).WorldBounds.Height;
+        var justBelow = new Vector2(-6, english - 0.05f - height / 2);
+
+        using var inEnglish = WithThePinnedMission(game => Hang(game, justBelow));
+        using var inGerman = WithThePinnedMission(game => Hang(game, justBelow), "de-DE");
+
+        Assert.True(InRoom(inGerman.Find("Pinned Mission").Box.Bounds.Bottom) < english);
+        Assert.False(inEnglish.Item(Picture).Look.IsAboveCards);
+        Assert.True(inGerman.Item(Picture).Look.IsAboveCards);
+
+        static float InRoom(float screenHeight) => (screenHeight - Screen.Height / 2) / Sprite.PixelsPerUnit;
+
+        static void Hang(Game game, Vector2 place)
+        {
+            game.Give(Picture);
+            game.Put(RoomScene.LivingRoom, Picture, place, "wall", Placements.Wall);
+        }
+    }
+
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.02f, _ => 0);
 
     private static string Words(Player player, string key) => player.Game.Texts.Localize(key);
+
+    private static Player WithThePinnedMission(Action<Game>? prepare = null, string culture = "en-US") => new Player(game =>
+    {
+        Saves.Finished(game);
+        game.Beans.GameState.Change(state => state.pinnedMission = "QUA-CMN-WTR_UQ");
+        prepare?.Invoke(game);
+    }, new Desk { WindowSize = (1280, 720), Culture = System.Globalization.CultureInfo.GetCultureInfo(culture) }).EnterHouse();
 
     private static Player InTheHouse(params string[] owned) => new Player(game =>
     {

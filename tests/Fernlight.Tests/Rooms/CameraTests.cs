@@ -1,5 +1,3 @@
-using Fernlight.Rooms;
-
 namespace Fernlight.Tests.Rooms;
 
 public sealed class CameraTests
@@ -27,12 +25,4 @@ public sealed class CameraTests
 
         Assert.Equal((5.4f, false), (player.Stage.Camera.Size, player.Sees("Camera Reset Button")));
     }
-
-    [Theory]
-    [InlineData(1.13f, 1.25f)]
-    [InlineData(1.12f, 1)]
-    [InlineData(-0.2f, 0)]
-    [InlineData(-0.3f, -0.25f)]
-    public void The_grid_rounds_toward_zero_below_it(float position, float snapped) =>
-        Assert.Equal(snapped, MovableObject.RoundToNearestGrid(position, 0.25f), 0.0001f);
 }

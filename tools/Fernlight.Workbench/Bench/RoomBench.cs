@@ -1,5 +1,3 @@
-using System.Numerics;
-using Fernlight.Catalogues;
 using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine;
@@ -19,7 +17,7 @@ internal static class RoomBench
 
     public static void Measure(GameWindow window)
     {
-        using var player = new Player(Pack, NewDesk(hour: 23)).EnterHouse();
+        using var player = new Player(Furnishing.Packed, NewDesk(hour: 23)).EnterHouse();
         var stage = player.Stage;
         player.Game.Weather.Sleep(TimeOfDay.Night, Weather.Rain, sleepTimeMinutes: 60);
         window.Show(stage);
@@ -51,18 +49,6 @@ internal static class RoomBench
             window.Draw();
         }
     }
-
-    private static void Pack(Game game)
-    {
-        Saves.Rich(game);
-        var things = game.Beans.Plants.Get().Take(70).Select(plant => plant.name)
-            .Concat(Standing(ItemType.Deco).Take(70)).Concat(Standing(ItemType.Lamp).Take(10));
-        foreach (var (i, name) in game.Dice.Shuffled(things).Index())
-            game.Put(RoomScene.LivingRoom, name, new Vector2(i % 25 * 0.72f - 8.6f, i / 25 * 1.4f - 4.8f), "floor");
-    }
-
-    private static IEnumerable<string> Standing(ItemType kind) => InventoryBook.Instance.InventoryItems
-        .Where(item => item.type == kind && item.decoItem?.myPlacements == Placements.Stand).Select(item => item.code);
 
     /// <summary>The same pictures as plain textures, and one tint over them.</summary>
     private static Stage BareCopyOf(Stage stage)

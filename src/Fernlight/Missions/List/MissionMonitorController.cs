@@ -33,7 +33,7 @@ public sealed class MissionMonitorController(Game game) : Component
                     Caption().Named("Completion").OneLine().Keep(out monitor._completion)).AsRow(10).FillWidth())
             .Sounding(Sounds.Open).OnClick(() => JewelBoxController.Open(game));
 
-        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).SlidesIn(-60, 0).With(new CornerCard())).With(monitor)
+        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).SlidesIn(-60, 0).With(new CornerCard(game))).With(monitor)
             .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent], monitor.PinUpin)
             .On(events.onPinnedMissionEvaluatedEvent, monitor.PinUpin)
             .On(events.onGameViewChangedEvent, monitor.PinUpin);

@@ -22,7 +22,7 @@ public sealed class SupplyController(Game game) : Component
             .Add(Counter("Sun Jar", Icons.Sun).Keep(out display._sun))
             .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button).With(new InSight());
 
-        return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0).With(new CornerCard())).With(display)
+        return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0).With(new CornerCard(game))).With(display)
             .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping))
             .On(events.onSunBitCollectedEvent, () => display.Announce(display._sun, Sounds.SunBit))
             .On(events.onWaterDropCollectedEvent, () => display.Announce(display._water, Sounds.Drop))

@@ -19,7 +19,7 @@ public sealed class TodayController(Game game) : Component
                     .AsColumn(2).Align(Anchor.Left))
             .Sounding(Sounds.Open).OnClick(() => game.State.SetView(WeatherForecast)).Keep(out today._button).With(new InSight());
 
-        return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn().With(new CornerCard())).With(today).ShownWhile(game, () => !game.State.IsIn(
+        return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn().With(new CornerCard(game))).With(today).ShownWhile(game, () => !game.State.IsIn(
             Watering, PlantLevelUp, JournalCard, Deco, DecoUse, Observe, Sleeping, RecordPlayerObserve, RecordPlayerSleeping));
     }
 

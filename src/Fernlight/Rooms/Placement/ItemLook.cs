@@ -11,6 +11,7 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
 
     /// <summary>The order that each part was built with, which is its distance from the item's own.</summary>
     private readonly Dictionary<Renderer, int> _defaultSortingOrder = new() { [picture] = 0 };
+    private readonly AboveTheInterface _lift = new();
     private Guide[] _guides = [];
 
     /// <summary>For a plant this is its pot.</summary>
@@ -32,17 +33,7 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     public bool IsAboveCards { get; set => Rearrange(ref field, value); }
 
     /// <summary>In hand: it is drawn in front of the interface, and its guides in front of it.</summary>
-    public bool IsCarried
-    {
-        get;
-        set
-        {
-            if (!Rearrange(ref field, value))
-                return;
-            var guides = Node.Find("Guides").Get<Painting>();
-            (guides.SortingLayer, guides.Order) = value ? (SortingLayers.Carried, int.MaxValue / 2) : (SortingLayers.WorldUi, 0);
-        }
-    }
+    public bool IsCarried { get; set => Rearrange(ref field, value); }
 
     public bool IsOutlined
     {
@@ -61,6 +52,8 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
             Node.Find("Guides").Active = !value;
         }
     } = true;
+
+    protected override void OnCreate() => Node.With(_lift);
 
     public static Node GuideMarkers(ItemLook look) =>
         new Node("Guides").With(new Painting(look.DrawGuides) { SortingLayer = SortingLayers.WorldUi }).Inactive();
@@ -102,17 +95,26 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
 
     private void Arrange()
     {
+        var isLifted = IsCarried || IsAboveCards;
         foreach (var part in Node.AllBelow<Renderer>()
             .Where(part => part is not Widget && (part.SortingLayer < SortingLayers.WorldUi || _defaultSortingOrder.ContainsKey(part))))
         {
             _defaultSortingOrder.TryAdd(part, part.Order);
-            part.SortingLayer = IsCarried || IsAboveCards ? SortingLayers.Carried
-                : IsFocused ? SortingLayers.Focused
-                : SortingLayers.Player;
+            var order = SortingOrder + _defaultSortingOrder[part];
+            if (isLifted)
+                _lift.Raise(part, order);
+            else
+                _lift.Lower(part, IsFocused ? SortingLayers.Focused : SortingLayers.Player, order);
             if (part is SpriteRenderer sprite)
                 sprite.StopsPointer = IsAboveCards && !IsCarried;
-            part.Order = SortingOrder + _defaultSortingOrder[part];
         }
+
+        if (Node.TryFind("Guides")?.Get<Painting>() is not { } guides)
+            return;
+        if (IsCarried)
+            _lift.Raise(guides, int.MaxValue / 2);
+        else if (_lift.Holds(guides))
+            _lift.Lower(guides, SortingLayers.WorldUi, 0);
     }
 
     private void DrawGuides(Painter painter)

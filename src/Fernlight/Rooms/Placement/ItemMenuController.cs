@@ -81,7 +81,7 @@ public sealed class ItemMenuController(Game game) : Component
         var (size, screen) = (_itemMenu.Box.Size, Stage.Screen.Bounds.Grown(-Theme.ScreenMargin));
         var (across, up) = (Distance + size.X / 2, Distance + size.Y / 2);
         var within = Rect.Around(screen.Center, Vector2.Max(Vector2.Zero, screen.Size - size));
-        var cards = Stage.All<CornerCard>().Select(card => card.OnScreen).OfType<Rect>().ToList();
+        var cards = game.CornerCards.OnScreen.ToList();
         var sides = new Vector2[]
         {
             new(item.Right + across, item.Center.Y), new(item.Left - across, item.Center.Y),

@@ -48,6 +48,7 @@ public static class ItemTemplate
             {
                 if (game.State.IsIn(Move, InventoryUse, Deco))
                     movable.SavePosition();
+                movable.Uncover();
             })
             .On(events.onObjectFocusedEvent, name => look.IsFocused |= name == node.Name)
             .On(events.onObjectFocusedAllEvent, () => look.IsFocused = true)

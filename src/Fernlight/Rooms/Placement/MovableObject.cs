@@ -33,9 +33,9 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private bool IsMovable =>
         game.State.IsIn(GameView.Move, GameView.InventoryUse) && (!Selection.HasSelected() || Selection.IsSelected(Node.Name));
 
-    /// <summary>To the nearest line above zero, and toward zero below it.</summary>
+    /// <summary>To the nearest line of the grid, on either side of the middle of the room.</summary>
     public static float RoundToNearestGrid(float pos, float gridSize) =>
-        pos - pos % gridSize + (pos % gridSize > gridSize / 2 ? gridSize : 0);
+        MathF.Round(pos / gridSize, MidpointRounding.AwayFromZero) * gridSize;
 
     public void OnObjectSelected(string selectedObject)
     {
@@ -99,6 +99,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         (currentPlatform, currentPlatformSortingOrder, currentPlacement) =
             (position.platform, position.platformSortingOrder, position.placement);
         look.SortingOrder = position.sortingOrder;
+        Uncover();
     }
 
     public void Save() => game.RoomObjects.SaveItemPosition(Node.Name, GamePosition);
@@ -108,6 +109,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         Node.TryGet<PlatformDecoController>()?.MirrorLoad();
         look.Flip();
         game.RoomObjects.Flip(Node.Name);
+        Uncover();
     }
 
     /// <summary>Tries on another pot. A hanging one keeps its hook where it was, and any other its foot.</summary>
@@ -118,6 +120,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
             Node.Position += Vector2.UnitY * (currentPlacement == Placements.Hang
                 ? was.Top - look.Bounds.Top
                 : was.Bottom - look.Bounds.Bottom);
+        Uncover();
     }
 
     public void ResetDecoSprite()
@@ -127,15 +130,24 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
 
         look.Show(code);
         Node.Position = position.At;
+        Uncover();
     }
+
+    protected override void OnEnable()
+    {
+        game.CornerCards.Changed += Uncover;
+        Uncover();
+    }
+
+    protected override void OnDisable() => game.CornerCards.Changed -= Uncover;
 
     /// <summary>
     /// Something left under a corner card, by an older game or in a wider window, stays in reach in front of it while the
-    /// room is in view, and goes behind the windows that open over the room.
+    /// room is in view, and goes behind the windows that open over the room. It is asked again whenever it or a card moves.
     /// </summary>
-    protected override void LateUpdate() => look.IsAboveCards = !_dragging
+    public void Uncover() => look.IsAboveCards = !_dragging
         && game.State.IsIn(GameView.Default, GameView.ItemMenu, GameView.Move, GameView.InventoryUse)
-        && CornerCard.Covers(Stage, look.Bounds.Including(look.Body));
+        && game.CornerCards.Cover(look.Bounds.Including(look.Body));
 
     private Vector2 GripPoint =>
         look.Guides.Where(guide => guide.Placement == _held).Select(guide => guide.Grip).DefaultIfEmpty(Node.Position).First();
@@ -148,6 +160,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
             game.Events.onDecoItemMovedEvent.Raise(look.decoItemCode);
         (_dragging, look.IsOutlined, look.IsCarried) = (true, true, true);
         _load.ForEach(load => load.Item.Look.IsCarried = true);
+        Uncover();
 
         var aim = Stage.Input.IsTouch ? PointerInRoom + _grip + Lift : PointerInRoom;
         if (game.State.snapToGrid)
@@ -207,7 +220,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         var others = Stage.All<ItemLook>().Where(other => !inHand.Contains(other.Node)).ToList();
         var seats = Stage.All<PlatformController>()
             .Where(platform => !inHand.Contains(platform.Node))
-            .Select(platform => platform.Seat(look, aim, others))
+            .Select(platform => platform.Seat(look, aim, others, game.CornerCards))
             .OfType<Seat>()
             .OrderByDescending(seat => seat.Takes).ThenByDescending(seat => seat.Platform.SortingOrder)
             .ThenBy(seat => seat.Box.Width * seat.Box.Height)
@@ -233,7 +246,12 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private void PutDown()
     {
         (_dragging, look.IsOutlined, look.IsCarried) = (false, false, false);
-        _load.ForEach(load => load.Item.Look.IsCarried = false);
+        foreach (var (item, _) in _load)
+        {
+            item.Look.IsCarried = false;
+            item.Uncover();
+        }
+        Uncover();
     }
 
     private void SetPlaceable(bool value) => placeable = look.Fits = value;

@@ -31,7 +31,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     /// Where the item would rest if it were let go with its foot, hook or middle at the aim: nudged into the box under the
     /// aim so that its guide lies wholly in it, and clear of the guides of everything else and of the corner cards.
     /// </summary>
-    public Seat? Seat(ItemLook item, Vector2 aim, IEnumerable<ItemLook> others)
+    public Seat? Seat(ItemLook item, Vector2 aim, IEnumerable<ItemLook> others, CornerCards cards)
     {
         if (item.Guides.Where(guide => guide.Placement == placement).Cast<Guide?>().FirstOrDefault() is not { } held)
             return null;
@@ -46,7 +46,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 
             var refusal = others.Where(other => other.Node != Node).SelectMany(other => other.Guides).Any(resting.Touches)
                 ? Refusal.Taken
-                : CornerCard.Covers(Stage, item.Bounds.Including(item.Body).Moved(shift)) ? Refusal.Covered : Refusal.None;
+                : cards.Cover(item.Bounds.Including(item.Body).Moved(shift)) ? Refusal.Covered : Refusal.None;
             return new Seat(this, box, shift, refusal);
         }
         return null;

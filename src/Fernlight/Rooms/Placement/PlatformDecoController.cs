@@ -25,6 +25,7 @@ public sealed class PlatformDecoController(Game game, MovableObject movable, Pla
         {
             item.Node.Position = item.Node.Position with { X = 2 * Node.Position.X - item.Node.Position.X };
             item.Save();
+            item.Uncover();
         }
     }
 

@@ -1,21 +1,55 @@
 namespace Fernlight.Ui.Kit;
 
 /// <summary>
-/// Raises something of the room above the interface, as the sun bit in the hand or a drop on its way to its counter, but
-/// keeps it beneath the shades that show, so that a prompt dims it with the rest of the room.
+/// Raises parts of the room above the interface: what is in hand, what lies under a corner card, a drop on its way to its
+/// counter. Among themselves they keep their order. Beneath a shade that shows they sink, so that a prompt dims them with
+/// the rest of the room. It works only while it holds something up.
 /// </summary>
-public sealed class AboveTheInterface(Renderer renderer) : Component
+public sealed class AboveTheInterface : Component
 {
-    private const int Layer = SortingLayers.Ui, Order = 1;
+    private const int Layer = SortingLayers.Carried;
 
-    protected override void OnEnable() => Settle();
+    /// <summary>Each part that is held up, with its order among the others.</summary>
+    private readonly Dictionary<Renderer, int> _parts = [];
 
-    protected override void LateUpdate() => Settle();
+    /// <summary>Holds these parts up from the start, at the orders that they have.</summary>
+    public AboveTheInterface(params Renderer[] parts)
+    {
+        foreach (var part in parts)
+            _parts[part] = part.Order;
+        Enabled = _parts.Count > 0;
+    }
 
-    private void Settle() =>
-        (renderer.SortingLayer, renderer.Order) = Dimmer.Shown(Stage)
-            .Where(shade => shade.CompareTo((Layer, Order)) <= 0)
-            .Select(shade => (shade.Layer, shade.Order - 1))
-            .Append((Layer, Order))
-            .Min();
+    public bool Holds(Renderer part) => _parts.ContainsKey(part);
+
+    /// <summary>Holds a part up, at this order among the others.</summary>
+    public void Raise(Renderer part, int order)
+    {
+        _parts[part] = order;
+        if (IsRunning)
+            Settle(part, order, Stage.Interface.LowestShade(Layer));
+        Enabled = true;
+    }
+
+    /// <summary>Lets a part down again, to this place in the room's drawing.</summary>
+    public void Lower(Renderer part, int layer, int order)
+    {
+        _parts.Remove(part);
+        (part.SortingLayer, part.Order) = (layer, order);
+        Enabled = _parts.Count > 0;
+    }
+
+    protected override void OnEnable() => SettleAll();
+
+    protected override void LateUpdate() => SettleAll();
+
+    private void SettleAll()
+    {
+        var shade = Stage.Interface.LowestShade(Layer);
+        foreach (var (part, order) in _parts)
+            Settle(part, order, shade);
+    }
+
+    private static void Settle(Renderer part, int order, (int Layer, int Order)? shade) =>
+        (part.SortingLayer, part.Order) = shade is var (layer, under) ? (layer, under - 1) : (Layer, order);
 }
