@@ -5,14 +5,13 @@ namespace Fernlight.Rooms;
 /// corner. On a screen too narrow for that, it hangs just below the row of cards along the top edge, and covers only what
 /// lies under that row.
 /// </summary>
-internal sealed class ClearOfCornerCards : Component
+internal sealed class ClearOfCornerCards(CornerCards corners) : Component
 {
     protected override void LateUpdate()
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
         var size = Node.Box.Size;
-        var cards = Stage.All<CornerCard>().Select(card => card.OnScreen).OfType<Rect>()
-            .Select(card => card.Grown(Theme.Gap)).ToList();
+        var cards = corners.OnScreen.Select(card => card.Grown(Theme.Gap)).ToList();
         var topRow = cards.FindAll(card => card.Top >= room.Top);
         var place = ClearPlace.UpFrom(room, size, cards, room.Top)
             ?? ClearPlace.DownFrom(room, size, topRow, room.Bottom)

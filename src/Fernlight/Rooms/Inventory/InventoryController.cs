@@ -44,7 +44,7 @@ public sealed class InventoryController(Game game)
                     it._prompt.Build())
                     .FillWidth())
             .Where(window => window.Find("Card").Width(1340)
-                .With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }, new ClearOfCornerCards()))
+                .With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }, new ClearOfCornerCards(game.CornerCards)))
             .ShownIn(game, GameView.Inventory)
             .OnEntering(game, GameView.Inventory, chooser.Open)
             .On(game.Events.onInventoryOpenedEvent, () =>
