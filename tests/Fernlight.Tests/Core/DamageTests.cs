@@ -155,6 +155,7 @@ public sealed class DamageTests : SaveFixture
         {
             base.Write(path, bytes[..(bytes.Length / 2)]);
             Step();
+            base.Delete(path);
             base.Write(path, bytes);
         }
 

@@ -8,6 +8,9 @@ public sealed class SavedGameTracker
 
     private static readonly string[] _excluded = [PlayerKey.Photo.ToJsonKey(), PlayerKey.LocalSavedDateTime.ToJsonKey()];
 
+    /// <summary>Records that only play writes: a save that holds one has been played, whatever became of its date.</summary>
+    private static readonly string[] _played = [PlayerKey.Gold.ToJsonKey(), PlayerKey.Inventory.ToJsonKey()];
+
     private readonly Game _game;
     private DateTime _checkedDateTime;
 
@@ -139,10 +142,21 @@ public sealed class SavedGameTracker
         lastSavedDateTime = Clock.ToDateTime(metadata.Description);
         if (!IsNewer(lastSavedDateTime.Value) || IsErased(metadata))
             GoOn();
-        else if (localSavedDateTime is not null)
+        else if (localSavedDateTime is not null || IsPlayed())
             Events.onSavedGameFoundEvent.Raise();
         else
             Import(metadata);
+    }
+
+    /// <summary>
+    /// A save whose date was lost with its copy is still the player's: it is never given up for the cloud's unasked.
+    /// </summary>
+    private bool IsPlayed()
+    {
+        var isPlayed = _game.Beans.Store.Export(out var saved, _excluded) && saved.Keys.Intersect(_played).Any();
+        if (isPlayed && localSavedDateTime is null)
+            Log.Warning("This computer's save has lost its date, so the player chooses between it and the cloud's");
+        return isPlayed;
     }
 
     private bool IsNewer(DateTime cloudTime) => cloudTime > (localSavedDateTime ?? DateTime.MinValue);
@@ -154,7 +168,7 @@ public sealed class SavedGameTracker
     {
         var (data, refusal) = CloudPayload.Read(metadata.Data);
         var payload = data is null ? null : ImportedNames.Mended(data, Clock);
-        if (!_game.Beans.Store.Import(payload, backup: localSavedDateTime is not null))
+        if (!_game.Beans.Store.Import(payload, backup: true))
         {
             Log.Error(refusal.Length > 0 ? $"Failed Import Data: {Log.Quote(refusal)}" : "Failed Import Data");
             GoOn();

@@ -25,7 +25,7 @@ public static class LoadSavedGameController
             panel.Show(true);
         }
 
-        void ShowDate(Node choice, DateTime? time) =>
-            choice.Find("Date").Get<Label>().Say(() => game.Texts.ToLocalizedDateTime(time.GetValueOrDefault()));
+        void ShowDate(Node choice, DateTime? time) => choice.Find("Date").Get<Label>().Say(() =>
+            time is { } known ? game.Texts.ToLocalizedDateTime(known) : game.Texts.Localize("SavedGame_Undated"));
     }
 }
