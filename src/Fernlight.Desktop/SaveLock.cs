@@ -8,8 +8,8 @@ namespace Fernlight.Desktop;
 /// </summary>
 internal static class SaveLock
 {
-    /// <summary>What the runtime answers when another process holds the lock.</summary>
-    private const int HeldElsewhere = unchecked((int)0x80070020);
+    /// <summary>What the runtime answers when another process holds the lock: on Linux, on macOS, and on Windows.</summary>
+    private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
 
     public static IDisposable Take(Folders folders)
     {
@@ -21,7 +21,7 @@ internal static class SaveLock
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException held) when (held.HResult == HeldElsewhere)
+        catch (IOException held) when (HeldElsewhere.Contains(held.HResult))
         {
             throw StartException.Shown("Start_Running");
         }
