@@ -84,6 +84,9 @@ public sealed class FullDiskJourneys
 
         Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Hit(Key.Escape).Read("Exit Door/Text"));
         player.Click("Stay Button");
+        Assert.False(player.Game.MayClose(), "The window's cross opens the door first");
+        Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Wait().Read("Exit Door/Text"));
+        Assert.True(player.Click("Stay Button").Game.MayClose());
         disk.IsFull = false;
         Assert.Equal(player.Game.Texts.Localize("Door_Text"), player.Hit(Key.Escape).Read("Exit Door/Text"));
 
