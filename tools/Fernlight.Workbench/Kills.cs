@@ -111,7 +111,8 @@ internal static class Kills
     private static string Stamps(Desk desk) =>
         string.Join(",", Directory.GetFiles(desk.Folders.Data).Select(path => File.GetLastWriteTimeUtc(path).Ticks).Order());
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>Every file but the lock, which belongs to the run that took it.</summary>
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var path in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(path => !path.EndsWith(".lock")))
         {

@@ -105,12 +105,7 @@ internal static class TradeKills
     private static Desk Copy(Desk prepared)
     {
         var desk = new Desk { Now = At };
-        foreach (var path in Directory.GetFiles(prepared.Home, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(desk.Home, Path.GetRelativePath(prepared.Home, path));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(path, target);
-        }
+        Kills.CopyFolder(prepared.Home, desk.Home);
         return desk;
     }
 
@@ -156,9 +151,14 @@ internal static class TradeKills
         }
         player.EnterHouse().DismissPrompts();
         if (trade == "buy")
+        {
             player.Browse("Plant").PickCard("MOON1").Then(files.Arm).Click("Prompt/Buy Button").Then(files.Disarm);
+        }
         else if (trade == "sell")
-            player.Browse("Sell").PickCard(player.Save.Plants.Get().Single().name).Then(files.Arm).Click("Prompt/Sell Button").Then(files.Disarm);
+        {
+            player.Browse("Sell").PickCard(player.Save.Plants.Get().Single().name).Then(files.Arm).Click("Prompt/Sell Button")
+                .Then(files.Disarm);
+        }
 
         for (var tries = 0; player.View != GameView.Default && tries < 5; tries++)
             player.Hit(Key.Escape);
@@ -167,52 +167,5 @@ internal static class TradeKills
         Console.WriteLine(files.Steps);
         player.Game.Dispose();
         return 0;
-    }
-
-    /// <summary>
-    /// A disk that dies with the process before a chosen operation, as a kill would stop it there, and that refuses a
-    /// file larger than a bound after writing what fits, as a nearly full disk does.
-    /// </summary>
-    private sealed class KillingDisk(int killAt, int largest) : DiskFiles
-    {
-        private bool _isArmed;
-
-        public int Steps { get; private set; }
-
-        public void Arm() => _isArmed = true;
-
-        public void Disarm() => _isArmed = false;
-
-        /// <summary>A file aside is seen by no start, so a kill before its write is one after the step before.</summary>
-        public override void Write(string path, byte[] bytes)
-        {
-            if (bytes.Length <= largest)
-            {
-                base.Write(path, bytes);
-                return;
-            }
-            base.Write(path, bytes[..largest]);
-            throw new IOException("No space left on device", 28);
-        }
-
-        public override void Move(string from, string to)
-        {
-            Step();
-            base.Move(from, to);
-        }
-
-        public override void Delete(string path)
-        {
-            Step();
-            base.Delete(path);
-        }
-
-        private void Step()
-        {
-            if (!_isArmed)
-                return;
-            if (Steps++ == killAt)
-                Process.GetCurrentProcess().Kill();
-        }
     }
 }
