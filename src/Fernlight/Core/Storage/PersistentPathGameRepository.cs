@@ -398,14 +398,17 @@ public sealed class PersistentPathGameRepository : IGameRepository
         return true;
     }
 
-    /// <summary>Tells <c>wrote</c> of a failure, and the log of the first for each file until one of its writes gets through.</summary>
+    /// <summary>
+    /// Tells <c>wrote</c> of a failure, and the log of the first for each file until one of its writes gets through. A copy's
+    /// refusal is logged as its file's, which the player knows.
+    /// </summary>
     private bool WriteFile(string path, byte[] bytes, string? complainAs = null)
     {
         complainAs ??= path;
         try
         {
             files.Replace(path, bytes);
-            if (_complained.Remove(complainAs) && complainAs == path)
+            if (complainAs == path && _complained.Remove(path))
                 Log.Info($"Wrote to {path} again");
             return true;
         }
