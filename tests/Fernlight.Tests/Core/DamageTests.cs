@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Fernlight.Tests.Core;
 
 public sealed class DamageTests : SaveFixture
@@ -132,6 +134,45 @@ public sealed class DamageTests : SaveFixture
         {
             File.Delete(outside);
         }
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public async Task A_pipe_or_an_oversized_file_in_place_of_a_save_is_set_aside_unread_and_its_copy_stands_in(string kind)
+    {
+        Open().Store.Save("Key", Old);
+        File.Delete(PathOf("Key"));
+        if (kind == "pipe")
+            Assert.True(Process.Start("mkfifo", [PathOf("Key")])!.WaitForExit(5000));
+        else
+            File.WriteAllBytes(PathOf("Key"), Enumerable.Repeat((byte)'x', (int)DiskFiles.LargestRead + 1).ToArray());
+
+        var reading = Task.Run(() => (Open().Store.Get("Key", out var text), text));
+
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal((true, Old), await reading);
+        var aside = Assert.Single(Directory.GetFiles(Desk.Folders.Data, "Key.*.unreadable"));
+        Assert.Equal(kind == "pipe" ? FileKind.Pipe : FileKind.Regular, BoundedFile.KindOf(aside));
+        Assert.Equal(Old, File.ReadAllText(PathOf("Key")));
+    }
+
+    [Fact]
+    public void A_start_on_a_save_with_a_pipe_and_a_huge_file_in_it_reaches_the_house_with_what_their_copies_hold()
+    {
+        Saves.Write(Desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(700, notify: false);
+        });
+        File.Delete(PathOf("PlayerKey_Gold"));
+        Assert.True(Process.Start("mkfifo", [PathOf("PlayerKey_Gold")])!.WaitForExit(5000));
+        File.WriteAllBytes(PathOf("PlayerKey_Inventory"), Enumerable.Repeat((byte)'x', (int)DiskFiles.LargestRead + 1).ToArray());
+
+        using var player = new Player(desk: Desk).EnterHouse();
+
+        Assert.Equal(("700", 1), (player.Read("Gold/Gold Counter"), player.Save.Inventory.GetCount("ALVR1")));
+        Assert.Equal(2, Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Length);
     }
 
     [Fact]

@@ -181,7 +181,10 @@ public sealed class PersistentPathGameRepository : IGameRepository
         }
     }
 
-    /// <summary>Takes the copy with the file, since a file that is missing is read from its copy.</summary>
+    /// <summary>
+    /// Takes the copy with the file, since a file that is missing is read from its copy. Inside a change it waits for the
+    /// change's writes, so that a sold plant's care log goes only with the plant.
+    /// </summary>
     public void Delete(string key)
     {
         _unwritten.Remove(key);
