@@ -93,7 +93,7 @@ internal static class TradeKills
     /// <summary>What a trade changes, as the next start reads it.</summary>
     private static string Holdings(Folders folders)
     {
-        var save = new Beans(folders, new DiskFiles(), new GameDateTime(TimeProvider.System));
+        var save = new Beans(folders, new DiskFiles(), new GameDateTime(TimeProvider.System, ThisBuild.Day));
         var plants = save.Plants.Get().Select(plant => plant.name).Order();
         var logs = plants.Where(name => save.PlantLogs.GetAllByPlantName(name).Count > 0);
         var rows = save.Inventory.Get().Select(row => $"{row.code}x{row.count}").Order();

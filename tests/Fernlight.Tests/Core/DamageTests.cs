@@ -180,7 +180,7 @@ public sealed class DamageTests : SaveFixture
     {
         for (var run = 0; run < 3; run++)
         {
-            var clock = new GameDateTime(new Desk { Now = new DateTime(1990, 1, 1) });
+            var clock = new GameDateTime(new Desk { Now = new DateTime(1990, 1, 1) }, Desk.MadeOn);
             File.WriteAllText(PathOf("Gold"), $"\0 damage {run}");
             new Beans(Desk.Folders, new DiskFiles(), clock).Store.Get("Gold", out _);
             new Beans(Desk.Folders, new DiskFiles(), clock).Store.Backup(out _);
