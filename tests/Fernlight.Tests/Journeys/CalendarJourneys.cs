@@ -71,7 +71,7 @@ public sealed class CalendarJourneys
     }
 
     [Fact]
-    public void The_date_card_follows_the_clock_across_midnight_and_into_a_new_month()
+    public void The_date_card_and_the_forecast_follow_the_clock_across_midnight_and_into_a_new_month()
     {
         using var player = new Player(Saves.Finished, new Desk { Now = new DateTime(2027, 1, 30, 23, 59, 0) }).EnterHouse();
         Assert.Equal(("SPRING 30 SAT 23:59", TimeOfDay.Night), Card());
@@ -81,6 +81,11 @@ public sealed class CalendarJourneys
 
         player.Desk.Now = new DateTime(2027, 2, 1, 0, 0, 0);
         Assert.Equal(("SUMMER 01 MON 00:00", TimeOfDay.Night), Card());
+
+        var forecast = player.Click("Today 1/Bg");
+        Assert.StartsWith("SUMMER 01, MONDAY", forecast.Read("Weather Forecast/Today"));
+        Assert.Matches("^FRI [A-Z][a-z]+", forecast.Read("Weather Forecast/Entry (3)"));
+        Assert.Equal(DayOfWeek.Monday, player.Game.Weather.readOnlyWeatherForecastDailies[0].dayOfWeek);
 
         (string, TimeOfDay) Card()
         {
