@@ -10,11 +10,13 @@ public static class MarketScreens
         new("market-house", Shopper, player => player.EnterHouse().Browse("House").ScrollToCard("KITH1")),
         new("market-sell", Shopper, player => player.EnterHouse().Browse("Sell")),
         new("market-seasonal", Shopper, player => player.EnterHouse().Browse("Seasonal")),
-        new("market-weeks", Shopper, player =>
-            OnDay(player, 10, 8).Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)),
-        new("market-event", Shopper, player => OnDay(player, 1, 25).Browse("Special Event")),
-        new("market-advent", Shopper, player => OnDay(player, 12, 14).Browse("Special Event")),
-        new("market-claim", Shopper, player => OnDay(player, 4, 20).Browse("Special Event").PickCard(player.Stock()[0].code)),
+        new("market-weeks", Shopper,
+            player => player.EnterHouse().Browse("Seasonal").ScrollToCard(player.Stock("Week 3")[0].code)) { On = NextYear(10, 8) },
+        new("market-event", Shopper, player => player.EnterHouse().Browse("Special Event")) { On = NextYear(1, 25) },
+        new("market-advent", Shopper,
+            player => player.EnterHouse().WaitForPrize().Click("Reveal/Claim").Wait(5).Browse("Special Event")) { On = NextYear(12, 14) },
+        new("market-claim", Shopper,
+            player => player.EnterHouse().Browse("Special Event").PickCard(player.Stock()[0].code)) { On = NextYear(4, 20) },
         new("market-empty", Saves.Finished, SellEverything),
         new("market-prompt", Shopper, player => player.EnterHouse().Browse("Pot").PickCard("BSKP1").Click("Prompt/Plus")),
     ];
@@ -33,9 +35,5 @@ public static class MarketScreens
             player.PickCard(first.code).Click("Prompt/Sell Button");
     }
 
-    private static Player OnDay(Player player, int month, int day)
-    {
-        player.EnterHouse().Desk.Now = new DateTime(player.Desk.Now.Year + 1, month, day, 10, 0, 0);
-        return player;
-    }
+    private static DateTime NextYear(int month, int day) => new(Desk.UsualTime.Year + 1, month, day, 10, 0, 0);
 }

@@ -13,8 +13,12 @@ public sealed record NamedScreen(string Name, Action<Game>? Save, Action<Player>
             .OrderBy(screen => screen.Name),
     ];
 
+    /// <summary>The morning on which the save is made and the game opened, when it is not the desk's own.</summary>
+    public DateTime? On { get; init; }
+
     public Player Play(Desk desk)
     {
+        desk.Now = On ?? desk.Now;
         var player = new Player(desk.Culture.Name == "fil" ? Save + ChooseFilipino : Save, desk);
         Reach(player);
         return player.Wait();

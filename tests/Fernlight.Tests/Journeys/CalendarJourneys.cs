@@ -70,6 +70,30 @@ public sealed class CalendarJourneys
         Assert.Equal(hasCalendar, player.Sees("Advent Button"));
     }
 
+    [Fact]
+    public void The_date_card_and_the_forecast_follow_the_clock_across_midnight_and_into_a_new_month()
+    {
+        using var player = new Player(Saves.Finished, new Desk { Now = new DateTime(2027, 1, 30, 23, 59, 0) }).EnterHouse();
+        Assert.Equal(("SPRING 30 SAT 23:59", TimeOfDay.Night), Card());
+
+        player.Desk.Now = new DateTime(2027, 1, 31, 8, 0, 0);
+        Assert.Equal(("SPRING 31 SUN 08:00", TimeOfDay.Day), Card());
+
+        player.Desk.Now = new DateTime(2027, 2, 1, 0, 0, 0);
+        Assert.Equal(("SUMMER 01 MON 00:00", TimeOfDay.Night), Card());
+
+        var forecast = player.Click("Today 1/Bg");
+        Assert.StartsWith("SUMMER 01, MONDAY", forecast.Read("Weather Forecast/Today"));
+        Assert.Matches("^FRI [A-Z][a-z]+", forecast.Read("Weather Forecast/Entry (3)"));
+        Assert.Equal(DayOfWeek.Monday, player.Game.Weather.readOnlyWeatherForecastDailies[0].dayOfWeek);
+
+        (string, TimeOfDay) Card()
+        {
+            player.Wait(3);
+            return (player.Read("Today 1/Bg"), player.Game.Weather.currentWeather.TimeOfDay);
+        }
+    }
+
     private static Action<Game> CheckedIn(int daysAgo, int streak) => game =>
     {
         Saves.Finished(game);

@@ -18,6 +18,7 @@ public sealed class WeatherTracker
     private int _sleepCounter;
     private bool _sleepingEnd;
     private bool _isDrawn;
+    private DateTime? _forecastFrom;
 
     public WeatherTracker(Game game)
     {
@@ -40,6 +41,8 @@ public sealed class WeatherTracker
     public bool TryNow(float elapsedMinutes)
     {
         _elapsedMinutes = _sleep is null ? elapsedMinutes : (float)(_game.Stage.Time.Elapsed - _fellAsleepAt) / 60;
+        if (_forecastFrom is { } day && day != _game.Clock.Today())
+            WeatherForecast();
         var before = currentWeather;
         var season = Seasons.Of(_game.Clock.Today());
         currentWeather = _tutorial ?? (_sleep is var (time, weather)
@@ -86,10 +89,15 @@ public sealed class WeatherTracker
         TryNow(0);
     }
 
-    /// <summary>What was forecast stays, unless its day's season no longer has such weather.</summary>
+    /// <summary>
+    /// What was forecast stays, unless its day's season no longer has such weather. A game left open overnight
+    /// looks a day further ahead at the first look after midnight.
+    /// </summary>
     private void WeatherForecast() => _game.Beans.GameState.Change(state =>
     {
-        var days = Enumerable.Range(0, ForecastDays).Select(ahead => _game.Clock.Today().AddDays(ahead));
+        var today = _game.Clock.Today();
+        _forecastFrom = today;
+        var days = Enumerable.Range(0, ForecastDays).Select(ahead => today.AddDays(ahead));
         readOnlyWeatherForecastDailies = state.weatherForecastDailies =
         [
             .. days.Select(day =>
