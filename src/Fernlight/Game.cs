@@ -45,7 +45,7 @@ public sealed class Game : IDisposable
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this), Housekeeping.RepairLostRecords,
-            Housekeeping.ShowsPlay);
+            Housekeeping.IsPlayed);
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
         MiniGames = new MiniGameStates(this);

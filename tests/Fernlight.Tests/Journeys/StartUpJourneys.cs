@@ -103,6 +103,20 @@ public sealed class StartUpJourneys
         }
     }
 
+    [Fact]
+    public void A_new_computer_that_signs_in_takes_the_cloud_s_garden_unasked()
+    {
+        using var played = Synced(gold: 700);
+        using var player = new Player();
+        Directory.CreateDirectory(Path.GetDirectoryName(SlotOf(player))!);
+        File.Copy(SlotOf(played), SlotOf(player));
+
+        player.Click("Terms/Agree").Click("Login").Wait(1);
+
+        Assert.False(player.Sees("Saved Game/Text"));
+        Assert.Equal(700, player.EnterHouse().Game.State.goldInfo.curr);
+    }
+
     [Theory]
     [InlineData("not a slot at all")]
     [InlineData("""{"Description": "9/09/2026 10:00:00 AM", "Data": "bm9uc2Vuc2U="}""")]

@@ -8,9 +8,6 @@ public sealed class SavedGameTracker
 
     private static readonly string[] _excluded = [PlayerKey.Photo.ToJsonKey(), PlayerKey.LocalSavedDateTime.ToJsonKey()];
 
-    /// <summary>Records that only play writes: a save that holds one has been played, whatever became of its date.</summary>
-    private static readonly string[] _played = [PlayerKey.Gold.ToJsonKey(), PlayerKey.Inventory.ToJsonKey()];
-
     private readonly Game _game;
     private DateTime _checkedDateTime;
 
@@ -149,14 +146,15 @@ public sealed class SavedGameTracker
     }
 
     /// <summary>
-    /// A save whose date was lost with its copy is still the player's: it is never given up for the cloud's unasked.
+    /// A save whose date was lost with its copy is still the player's: it is never given up for the cloud's unasked. A new
+    /// computer's save, which has not been played, is.
     /// </summary>
     private bool IsPlayed()
     {
-        var isPlayed = _game.Beans.Store.Export(out var saved, _excluded) && saved.Keys.Intersect(_played).Any();
-        if (isPlayed && localSavedDateTime is null)
-            Log.Warning("This computer's save has lost its date, so the player chooses between it and the cloud's");
-        return isPlayed;
+        if (!_game.Housekeeping.IsPlayed())
+            return false;
+        Log.Warning("This computer's save has lost its date, so the player chooses between it and the cloud's");
+        return true;
     }
 
     private bool IsNewer(DateTime cloudTime) => cloudTime > (localSavedDateTime ?? DateTime.MinValue);
