@@ -46,15 +46,19 @@ internal sealed class MainLoop(GameWindow window, Game game)
     private unsafe void PumpEvents(InputTranslator input)
     {
         SDL_Event happening;
+        var isCloseAsked = false;
         while (SDL_PollEvent(&happening))
         {
+            // One click on the window's cross brings both of these.
             if (happening.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
-                _isClosing = true;
+                isCloseAsked = true;
             else if (happening.Type is SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
                 window.FitScreen();
             else
                 input.Translate(happening);
         }
+        if (isCloseAsked && game.MayClose())
+            _isClosing = true;
     }
 
     private void Close(PosixSignalContext signal)

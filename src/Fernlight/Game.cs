@@ -45,7 +45,7 @@ public sealed class Game : IDisposable
         Music = new MusicTracker(this);
         SavedGame = new SavedGameTracker(this);
         Patches = new GamePatchTracker(Beans, Events, () => PatchList.For(this), Housekeeping.RepairLostRecords,
-            Housekeeping.ShowsPlay);
+            Housekeeping.IsPlayed);
         Ads = new AdManager(AdService, () => Toast(TextKey.Notif_FailedAd));
         AdConsent = new AdConsentManager(this);
         MiniGames = new MiniGameStates(this);
@@ -104,6 +104,8 @@ public sealed class Game : IDisposable
     public Dice Dice => Stage.Dice;
     public bool IsQuitting { get; private set; }
 
+    private bool _isCloseAsked;
+
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
 
     public void Toast(TextKey key, params object[] values) => Toast(key.ToString(), values);
@@ -112,6 +114,19 @@ public sealed class Game : IDisposable
 
     /// <summary>The game ends when this frame has.</summary>
     public void Quit() => IsQuitting = true;
+
+    /// <summary>
+    /// Whether the window may close now. In a room with something that the disk still refuses, the door opens first to
+    /// say that leaving loses it, and only a second request closes.
+    /// </summary>
+    public bool MayClose()
+    {
+        if (_isCloseAsked || !House.Rooms.Contains(State.CurrentScene) || Beans.Store.WriteUnwritten())
+            return true;
+        _isCloseAsked = true;
+        Events.onExitDoorOpenedEvent.Raise();
+        return false;
+    }
 
     public void Dispose()
     {

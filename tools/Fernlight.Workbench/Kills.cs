@@ -7,7 +7,8 @@ using Fernlight.State;
 namespace Fernlight.Workbench;
 
 /// <summary>
-/// Starts the real game on a crowded save, clicks about for a moment and kills it, again and again. After each kill every
+/// Kills a purchase, a sale and a gift at every step between their files, which must then be found whole or absent. Then
+/// starts the real game on a crowded save, clicks about for a moment and kills it, again and again. After each kill every
 /// file of the save must read whole, and the game must start on it and reach the room.
 /// </summary>
 internal static class Kills
@@ -20,7 +21,15 @@ internal static class Kills
 
     public static int Run(Arguments arguments)
     {
-        var (times, seed) = (Number(arguments, "times", 100), Number(arguments, "seed", 1));
+        var (times, seed) = (Number(arguments, "times", 100, least: 0), Number(arguments, "seed", 1));
+        if (TradeKills.Run(Console.WriteLine) is { Count: > 0 } torn)
+        {
+            Console.Error.WriteLine(string.Join("\n", torn));
+            return 1;
+        }
+        if (times == 0)
+            return 0;
+
         var dice = new Dice(seed);
         using var desk = new Desk { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
         Saves.Write(desk, Furnishing.Crowded);
@@ -102,7 +111,8 @@ internal static class Kills
     private static string Stamps(Desk desk) =>
         string.Join(",", Directory.GetFiles(desk.Folders.Data).Select(path => File.GetLastWriteTimeUtc(path).Ticks).Order());
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>Every file but the lock, which belongs to the run that took it.</summary>
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var path in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(path => !path.EndsWith(".lock")))
         {
@@ -115,10 +125,10 @@ internal static class Kills
     private static Process Xdotool(params string[] arguments) =>
         Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
 
-    private static int Number(Arguments arguments, string name, int otherwise) =>
+    private static int Number(Arguments arguments, string name, int otherwise, int least = 1) =>
         arguments.Option(name) is not { } text ? otherwise
-        : int.TryParse(text, out var number) && number > 0 ? number
-        : throw new UsageException($"--{name} needs a whole number above 0.");
+        : int.TryParse(text, out var number) && number >= least ? number
+        : throw new UsageException($"--{name} needs a whole number of at least {least}.");
 
     /// <summary>Clicks and keys for the game's window, wherever the display put it.</summary>
     private sealed class PointerOnWindow

@@ -33,6 +33,12 @@ public sealed class Housekeeping(Game game)
     /// Whether the save holds what only play after the tutorial brings: gold spent, more placed than its one aloe, a claimed
     /// mission or a tier past the first. A lost onboarding record is then no sign of a new player.
     /// </summary>
+    /// <summary>
+    /// Whether the save has been played: its tutorial done, or what play after it brings. A save that lost its onboarding
+    /// record or its date to a damaged disk still tells by this that it is somebody's garden.
+    /// </summary>
+    public bool IsPlayed() => Save.Onboarding.Get().tutorial || ShowsPlay();
+
     public bool ShowsPlay() =>
         Save.Gold.Get().spent > 0
         || House.Rooms.Sum(room => Save.RoomItems.Get(room).Count) > 1

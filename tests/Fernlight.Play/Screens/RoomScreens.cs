@@ -28,7 +28,18 @@ public static class RoomScreens
         new("house-map", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button")),
         new("locked-room", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button").Click("Kitchen Button")),
         new("exit-door", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button").Click("Door Button")),
+        new("exit-door-unsaved", Furnishing.Cosy, player => Unwritable(player.EnterHouse()).Browse("Pot").PickCard("BSKP1")
+            .Click("Prompt/Buy Button").Click("Marketplace/Close Button").Click("House Map Button").Click("Door Button")),
     ];
+
+    /// <summary>Gives the gold for a pot, and puts a file where the save folder was, so that no save gets through.</summary>
+    private static Player Unwritable(Player player)
+    {
+        player.Game.State.AddGold(500, notify: false);
+        Directory.Delete(player.Desk.Folders.Data, recursive: true);
+        File.WriteAllText(player.Desk.Folders.Data, "");
+        return player;
+    }
 
     private static string Picture => InventoryBook.Instance.InventoryItems
         .First(item => item.type == ItemType.Deco && item.decoItem?.myPlacements == Placements.Wall).code;

@@ -20,6 +20,7 @@ public static class StartScreens
         new("achievements", Saves.Rich, player => SignedIn(player).Click("Achievements Button")),
         new("leaderboards", Saves.Rich, player => SignedIn(player).Click("Leaderboards Button")),
         new("saved-game", Saves.Finished, SavedGame),
+        new("saved-game-undated", Saves.Finished, UndatedSavedGame),
         new("update-notice", Saves.Finished, UpdateNotice),
         new("loading", Saves.Finished, player => player.Click("Start Button")),
         new("ad-break", Saves.Finished, AdBreak),
@@ -40,6 +41,16 @@ public static class StartScreens
     {
         SignedIn(player).Click("Manual Sync");
         player.Save.Values.Save(PlayerKey.LocalSavedDateTime, player.Game.Clock.ToDateTimeString(player.Desk.Now.AddDays(-2)));
+        player.Restart();
+    }
+
+    /// <summary>This computer's save has lost its date, and its copy too.</summary>
+    private static void UndatedSavedGame(Player player)
+    {
+        SignedIn(player).Click("Manual Sync");
+        player.Game.State.AddGold(50, notify: false);
+        File.Delete(Path.Combine(player.Desk.Folders.Data, "PlayerKey_LocalSavedDateTime.dat"));
+        File.Delete(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_LocalSavedDateTime.bak"));
         player.Restart();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Fernlight.Tests.Core;
 
 public sealed class DamageTests : SaveFixture
@@ -26,6 +28,166 @@ public sealed class DamageTests : SaveFixture
             Assert.Contains(text, wasCut ? [Old, New] : (string[])[New]);
         }
         Assert.Equal(5, step);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_of_several_keys_cut_at_any_step_is_found_whole_or_absent_by_the_next_start(bool isPowerCut)
+    {
+        string[] keys = ["Gold", "Plant", "Inventory", "Sold"];
+        var step = 0;
+        for (var wasCut = true; wasCut; step++)
+        {
+            var before = Open().Store;
+            foreach (var key in keys)
+                before.Save(key, Old);
+            var disk = new FailingDisk(step, isPowerCut ? new OperationCanceledException() : new IOException("No space left on device"));
+            var store = Open(disk).Store;
+            Record.Exception(() =>
+            {
+                using var change = store.Change();
+                foreach (var key in keys[..^1])
+                    store.Save(key, New + key);
+                store.Delete("Sold");
+            });
+            wasCut = disk.HasFailed;
+
+            var next = Open().Store;
+            var found = keys.Select(key => next.Get(key, out var text) ? text : "absent").ToList();
+            Assert.Contains(found, (List<string>[])[[Old, Old, Old, Old], [New + "Gold", New + "Plant", New + "Inventory", "absent"]]);
+            Assert.Equal(wasCut, store.HasUnwritten);
+        }
+        Assert.Equal(15, step);
+        Assert.Empty(Directory.GetFiles(Desk.Folders.Data, "*.journal"));
+    }
+
+    [Fact]
+    public void A_change_waits_for_its_end_and_a_refused_one_is_owed_whole()
+    {
+        var disk = new FailingDisk(int.MaxValue, new IOException("No space left on device"));
+        var store = Open(disk).Store;
+        using (store.Change())
+        {
+            store.Save("Gold", New);
+            Assert.Equal(0, disk.Steps);
+            Assert.True(store.Get("Gold", out var held));
+            Assert.Equal(New, held);
+        }
+        Assert.True(Open().Store.Get("Gold", out var written));
+        Assert.Equal(New, written);
+
+        disk.FailAfter(0);
+        using (store.Change())
+        {
+            store.Save("Gold", Old);
+            store.Save("Plant", Old);
+        }
+        disk.MakeRoom();
+        Assert.True(store.HasUnwritten);
+        Assert.True(store.WriteUnwritten());
+        Assert.Equal((Old, Old), (Open().Store.Get("Gold", out var gold) ? gold : "", Open().Store.Get("Plant", out var plant) ? plant : ""));
+    }
+
+    [Fact]
+    public void A_refused_file_is_logged_once_until_a_write_of_it_gets_through()
+    {
+        var log = Fernlight.Engine.Log.Capture();
+        var disk = new FailingDisk(0, new IOException("No space left on device"));
+        var store = Open(disk).Store;
+        for (var tries = 0; tries < 10; tries++)
+            store.Save("Gold", $"{tries}");
+        disk.MakeRoom();
+        store.Save("Gold", "rich");
+        disk.FailAfter(0);
+        store.Save("Gold", "poor");
+
+        Assert.Equal(2, log.Count(entry => entry.Message.StartsWith($"Failed to write to {PathOf("Gold")}")));
+    }
+
+    [Theory]
+    [InlineData("data", "Gold.dat.tmp")]
+    [InlineData("cache", "Gold.bak.tmp")]
+    [InlineData("data", "Unfinished.journal.tmp")]
+    public void A_link_planted_where_a_file_is_written_aside_is_never_written_through(string folder, string name)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"outside-{Guid.NewGuid():N}");
+        File.WriteAllText(outside, "precious");
+        var planted = Path.Combine(Desk.Home, folder, name);
+        File.CreateSymbolicLink(planted, outside);
+        try
+        {
+            var store = Open().Store;
+            using (store.Change())
+            {
+                store.Save("Gold", New);
+                store.Save("Plant", New);
+            }
+
+            Assert.Equal("precious", File.ReadAllText(outside));
+            Assert.False(File.Exists(planted) || new FileInfo(planted).LinkTarget is not null);
+            Assert.True(Open().Store.Get("Gold", out var gold));
+            Assert.Equal(New, gold);
+            Assert.Null(new FileInfo(PathOf("Gold")).LinkTarget);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public async Task A_pipe_or_an_oversized_file_in_place_of_a_save_is_set_aside_unread_and_its_copy_stands_in(string kind)
+    {
+        Open().Store.Save("Key", Old);
+        File.Delete(PathOf("Key"));
+        if (kind == "pipe")
+            Assert.True(Process.Start("mkfifo", [PathOf("Key")])!.WaitForExit(5000));
+        else
+            File.WriteAllBytes(PathOf("Key"), Enumerable.Repeat((byte)'x', (int)DiskFiles.LargestRead + 1).ToArray());
+
+        var reading = Task.Run(() => (Open().Store.Get("Key", out var text), text));
+
+        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal((true, Old), await reading);
+        var aside = Assert.Single(Directory.GetFiles(Desk.Folders.Data, "Key.*.unreadable"));
+        Assert.Equal(kind == "pipe" ? FileKind.Pipe : FileKind.Regular, BoundedFile.KindOf(aside));
+        Assert.Equal(Old, File.ReadAllText(PathOf("Key")));
+    }
+
+    [Fact]
+    public void A_start_on_a_save_with_a_pipe_and_a_huge_file_in_it_reaches_the_house_with_what_their_copies_hold()
+    {
+        Saves.Write(Desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(700, notify: false);
+        });
+        File.Delete(PathOf("PlayerKey_Gold"));
+        Assert.True(Process.Start("mkfifo", [PathOf("PlayerKey_Gold")])!.WaitForExit(5000));
+        File.WriteAllBytes(PathOf("PlayerKey_Inventory"), Enumerable.Repeat((byte)'x', (int)DiskFiles.LargestRead + 1).ToArray());
+
+        using var player = new Player(desk: Desk).EnterHouse();
+
+        Assert.Equal(("700", 1), (player.Read("Gold/Gold Counter"), player.Save.Inventory.GetCount("ALVR1")));
+        Assert.Equal(2, Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Length);
+    }
+
+    [Fact]
+    public void A_clock_held_at_the_calendar_s_start_keeps_every_unreadable_file_and_backup_apart()
+    {
+        for (var run = 0; run < 3; run++)
+        {
+            var clock = new GameDateTime(new Desk { Now = new DateTime(1990, 1, 1) }, Desk.MadeOn);
+            File.WriteAllText(PathOf("Gold"), $"\0 damage {run}");
+            new Beans(Desk.Folders, new DiskFiles(), clock).Store.Get("Gold", out _);
+            new Beans(Desk.Folders, new DiskFiles(), clock).Store.Backup(out _);
+        }
+
+        Assert.Equal(3, Directory.GetFiles(Desk.Folders.Data, "Gold.*.unreadable").Length);
+        Assert.Equal(3, Directory.GetFiles(Desk.Folders.Data, "Backup_*.bak").Length);
     }
 
     [Theory]
@@ -155,6 +317,7 @@ public sealed class DamageTests : SaveFixture
         {
             base.Write(path, bytes[..(bytes.Length / 2)]);
             Step();
+            base.Delete(path);
             base.Write(path, bytes);
         }
 

@@ -75,6 +75,26 @@ public sealed class FullDiskJourneys
     }
 
     [Fact]
+    public void The_door_tells_what_a_full_disk_has_not_saved_and_promises_a_save_only_once_it_is_made()
+    {
+        var disk = new FullDisk();
+        using var player = new Player(WithGold, new Desk { Files = disk }).EnterHouse().DismissPrompts();
+        disk.IsFull = true;
+        player.Browse("Pot").PickCard("BSKP1").Click("Prompt/Buy Button").Click("Marketplace/Close Button");
+
+        Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Hit(Key.Escape).Read("Exit Door/Text"));
+        player.Click("Stay Button");
+        Assert.False(player.Game.MayClose(), "The window's cross opens the door first");
+        Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Wait().Read("Exit Door/Text"));
+        Assert.True(player.Click("Stay Button").Game.MayClose());
+        disk.IsFull = false;
+        Assert.Equal(player.Game.Texts.Localize("Door_Text"), player.Hit(Key.Escape).Read("Exit Door/Text"));
+
+        player.Click("Exit Button").Restart().EnterHouse();
+        Assert.Equal((900, 1), (player.Game.State.goldInfo.curr, player.Save.Inventory.GetCount("BSKP1")));
+    }
+
+    [Fact]
     public void A_newcomer_on_a_full_disk_is_shown_round_and_starts_afresh_next_time()
     {
         var disk = new FullDisk { IsFull = true };

@@ -61,6 +61,19 @@ public class MarketplaceTests
     }
 
     [Fact]
+    public void Cacti_bought_in_runs_on_a_clock_set_before_the_calendar_are_each_a_plant_of_their_own()
+    {
+        using var player = Shopper(gold: 5_000, now: new DateTime(1990, 6, 1));
+        for (var run = 0; run < 3; run++)
+            player.Browse("Plant").PickCard("MOON1").Click("Prompt/Buy Button").Restart().EnterHouse();
+
+        var cacti = player.Save.Plants.Get().Where(plant => plant.playerItem == "MOON1").Select(plant => plant.name).ToList();
+        Assert.Equal(3, cacti.Distinct().Count());
+        Assert.Equal(cacti.Order(), player.Save.Inventory.Get().Where(row => row.code == "MOON1" && row.count == 1)
+            .Select(row => row.name).Order());
+    }
+
+    [Fact]
     public void A_sold_plant_takes_its_history_along_and_leaves_its_pot()
     {
         using var player = Shopper(gold: 0);

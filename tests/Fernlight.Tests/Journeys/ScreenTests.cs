@@ -12,8 +12,9 @@ public sealed class ScreenTests
 
         player.Stage.Graphics.Capture().Dispose();
 
-        // One screen is of a disk that refuses to write, which is logged.
-        Assert.DoesNotContain(player.Errors, error => name != "not-saving" || !error.StartsWith("Failed to write"));
+        // Two screens are of a disk that refuses to write, which is logged.
+        var isRefused = name is "not-saving" or "exit-door-unsaved";
+        Assert.DoesNotContain(player.Errors, error => !isRefused || !error.StartsWith("Failed to write"));
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
     }

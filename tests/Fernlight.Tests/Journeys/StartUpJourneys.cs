@@ -78,6 +78,46 @@ public sealed class StartUpJourneys
     }
 
     [Theory]
+    [InlineData("Load", 700, true)]
+    [InlineData("Keep", 750, false)]
+    public void A_save_that_has_lost_its_date_is_not_given_up_for_the_cloud_s_unasked(string choice, float gold, bool isLoaded)
+    {
+        using var player = Synced(gold: 700);
+        player.Game.State.AddGold(50, notify: false);
+        File.Delete(Path.Combine(player.Desk.Folders.Data, "PlayerKey_LocalSavedDateTime.dat"));
+        File.Delete(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_LocalSavedDateTime.bak"));
+
+        player.Restart();
+        Assert.Equal(player.Game.Texts.Localize("SavedGame_TextUndated"), player.Read("Saved Game/Text"));
+        Assert.Equal("Date unknown", player.Read("Offline/Date"));
+        Assert.Contains("September 09, 2026", player.Read("Cloud/Date"));
+        player.Click($"Saved Game/{choice}").Wait(1).EnterHouse();
+
+        Assert.Equal(gold, player.Game.State.goldInfo.curr);
+        var backups = Directory.GetFiles(player.Desk.Folders.Data, "Backup_*");
+        Assert.Equal(isLoaded ? 1 : 0, backups.Length);
+        if (isLoaded)
+        {
+            var kept = SerializerEx.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(backups[0]));
+            Assert.Equal(750, SaveJson.Read<GoldInfo>(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(kept["PlayerKey_Gold"]))).curr);
+        }
+    }
+
+    [Fact]
+    public void A_new_computer_that_signs_in_takes_the_cloud_s_garden_unasked()
+    {
+        using var played = Synced(gold: 700);
+        using var player = new Player();
+        Directory.CreateDirectory(Path.GetDirectoryName(SlotOf(player))!);
+        File.Copy(SlotOf(played), SlotOf(player));
+
+        player.Click("Terms/Agree").Click("Login").Wait(1);
+
+        Assert.False(player.Sees("Saved Game/Text"));
+        Assert.Equal(700, player.EnterHouse().Game.State.goldInfo.curr);
+    }
+
+    [Theory]
     [InlineData("not a slot at all")]
     [InlineData("""{"Description": "9/09/2026 10:00:00 AM", "Data": "bm9uc2Vuc2U="}""")]
     public void A_malformed_slot_changes_nothing(string slot)

@@ -17,7 +17,7 @@ public sealed class PhotoTableRepository(IGameRepository store, GameDateTime clo
     /// <summary>Keeps a picture and enters it. Answers whether that worked.</summary>
     public bool Screenshot(byte[] png)
     {
-        var fileName = $"{FolderName}/{clock.Now().Ticks}.png";
+        var fileName = UniqueNames.From(clock.Now().Ticks, ticks => $"{FolderName}/{ticks}.png", name => files.Exists(PathOf(name)!));
         try
         {
             files.Replace(PathOf(fileName)!, png);

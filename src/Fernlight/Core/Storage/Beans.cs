@@ -20,6 +20,9 @@ public sealed class Beans
     public event Action<Exception?>? Wrote;
 
     public IGameRepository Store => Get<IGameRepository>();
+
+    /// <summary>Saves every record that changes until it is disposed all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>
+    public IDisposable Change() => Store.Change();
     public Repository Values => Get<Repository>();
     public GameStateRepository GameState => Get<GameStateRepository>();
     public OnboardingRepository Onboarding => Get<OnboardingRepository>();

@@ -7,7 +7,10 @@ public interface IFiles
 
     string ReadText(string path);
 
-    /// <summary>Returns when the bytes are on the storage device.</summary>
+    /// <summary>
+    /// Makes a new file, and returns when the bytes are on the storage device. Fails when anything stands at the path
+    /// already, even a link to nowhere, so that nothing is ever written through a link.
+    /// </summary>
     void Write(string path, byte[] bytes);
 
     /// <summary>Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too.</summary>

@@ -10,6 +10,18 @@ public interface IGameRepository
 
     bool Save(string key, string value);
 
+    /// <summary>
+    /// Holds every save and delete until it is disposed, and then writes them so that whatever happens to the process or
+    /// the disk meanwhile, the next start finds all of them or none. A purchase is one: its gold and its goods.
+    /// </summary>
+    IDisposable Change();
+
+    /// <summary>Whether something that this run saved is not on the disk yet, since the disk refused it.</summary>
+    bool HasUnwritten { get; }
+
+    /// <summary>Tries once more to write what is owed, and answers whether nothing is left unwritten.</summary>
+    bool WriteUnwritten();
+
     bool Get(string key, out string value);
 
     /// <summary>

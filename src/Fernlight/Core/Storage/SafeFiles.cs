@@ -6,14 +6,17 @@ namespace Fernlight.Core;
 public static class SafeFiles
 {
     /// <summary>
-    /// Writes aside and renames, so that the file is at every moment either the old one or the new one. What a full disk
-    /// leaves of the text aside is taken away again, for the room that it holds.
+    /// Writes aside and renames, so that the file is at every moment either the old one or the new one. The file aside is
+    /// made new, after whatever stood in its place is taken away, so that a link left there is never written through. What
+    /// a full disk leaves of the text aside is taken away again, for the room that it holds.
     /// </summary>
     public static void Replace(this IFiles files, string path, byte[] bytes)
     {
         var aside = path + ".tmp";
         try
         {
+            if (files.Exists(aside) || IsLink(aside))
+                files.Delete(aside);
             files.Write(aside, bytes);
         }
         catch (Exception failure) when (failure.IsStorageFailure())
@@ -22,6 +25,19 @@ public static class SafeFiles
             throw;
         }
         files.Move(aside, path);
+    }
+
+    /// <summary>Whether a link stands at the path, even one that leads nowhere, which is not a file that exists.</summary>
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            return false;
+        }
     }
 
     private static void TryDelete(this IFiles files, string path)

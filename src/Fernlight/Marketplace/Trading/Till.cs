@@ -1,6 +1,6 @@
 namespace Fernlight.Marketplace;
 
-/// <summary>Where gold and goods change hands.</summary>
+/// <summary>Where gold and goods change hands. Each trade is saved whole or not at all.</summary>
 public sealed class Till(Game game)
 {
     private GameEvents Events => game.Events;
@@ -8,6 +8,7 @@ public sealed class Till(Game game)
     /// <summary>False, with nothing changed, when the gold is not enough.</summary>
     public bool Buy(SalesItemInfo entry)
     {
+        using var trade = game.Beans.Change();
         if (!game.State.SubtractGold(entry.price * entry.count))
             return false;
 
@@ -18,12 +19,14 @@ public sealed class Till(Game game)
 
     public void Claim(SalesItemInfo entry)
     {
+        using var trade = game.Beans.Change();
         HandOver(entry, count: 1);
         Record("marketplace_claim", entry, ("season", $"{game.State.holiday}"));
     }
 
     public void Sell(SalesItemInfo entry)
     {
+        using var trade = game.Beans.Change();
         var (row, total, isPlant) = (entry.playerInventoryItem!, entry.price * entry.count, entry.type == ItemType.Plant);
         row.count = entry.max - entry.count;
         game.Inventory.UpdateItemCount(row);

@@ -83,11 +83,14 @@ public sealed class DailyRewardCalendarController(Game game) : Component
             return;
         _due = null;
 
-        if (streak.PrizeOn(streak.DayOfWeek) is var (type, value))
-            type.Pay(game, multiplier * value);
-        else
-            game.Inventory.ReceiveItem(game.Inventory.NewRow(streak.WeeklyReward, multiplier), notify: true);
-        SaveDailyReward(streak);
+        using (game.Beans.Change())
+        {
+            if (streak.PrizeOn(streak.DayOfWeek) is var (type, value))
+                type.Pay(game, multiplier * value);
+            else
+                game.Inventory.ReceiveItem(game.Inventory.NewRow(streak.WeeklyReward, multiplier), notify: true);
+            SaveDailyReward(streak);
+        }
 
         Events.onDailyRewardClaimedEvent.Raise();
         Events.onDailyRewardStreakEvent.Raise(streak.Longest);

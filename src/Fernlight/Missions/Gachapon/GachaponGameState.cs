@@ -43,6 +43,7 @@ public sealed class GachaponGameState
     /// <summary>Takes the price, and answers the egg that comes out; or null when the knob will not turn.</summary>
     public GachaponReward? TryTurn()
     {
+        using var turn = _game.Beans.Change();
         if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
             return null;
 
@@ -55,6 +56,7 @@ public sealed class GachaponGameState
 
     public void Claim(GachaponReward prize)
     {
+        using var claim = _game.Beans.Change();
         if (prize.Handful is { } kind)
             kind.Pay(_game, prize.value);
         else

@@ -72,9 +72,12 @@ public sealed class MissionTracker
             return;
         }
 
-        claimed.mission.rewards.ForEach(reward => _payer.Pay(reward, multiplier));
-        claimed.status = MissionStatus.Claimed;
-        Save.Missions.Save(claimed.ToRow());
+        using (Save.Change())
+        {
+            claimed.mission.rewards.ForEach(reward => _payer.Pay(reward, multiplier));
+            claimed.status = MissionStatus.Claimed;
+            Save.Missions.Save(claimed.ToRow());
+        }
         if (GetUnclaimedMissions().Count == 0 && State.GetPlayerGem() == Gems.Diamond)
             ReachPerfection();
         AutoPinNextMission();

@@ -28,7 +28,14 @@ public sealed class InventorySettings
     /// <summary>How a plant is named in a message.</summary>
     public static string Highlight(string name) => $"<color=#4A692E><b>{RichText.Escape(name)}</b></color>";
 
-    public string DefaultName(string code) => $"{code}_{_game.Clock.Now().Ticks}".ToUpperInvariant();
+    /// <summary>A name that no plant, stored row or placed thing has yet.</summary>
+    public string DefaultName(string code) =>
+        UniqueNames.From(_game.Clock.Now().Ticks, ticks => $"{code}_{ticks}".ToUpperInvariant(), IsTaken);
+
+    private bool IsTaken(string name) =>
+        Save.Plants.GetByPlantName(name) is not null
+        || Save.Inventory.IsInventory(name)
+        || House.Rooms.Any(room => Save.RoomItems.Get(room).Exists(item => item.name == name));
 
     public PlayerInventoryItem NewRow(string code, int count = 1) => new(code, count, _game.Clock.Now());
 

@@ -1,9 +1,13 @@
 namespace Fernlight.Rooms;
 
-/// <summary>The front door: stay, leave for now, or pay for someone to look after the plants during a vacation.</summary>
+/// <summary>
+/// The front door: stay, leave for now, or pay for someone to look after the plants during a vacation. It promises that
+/// everything is saved only when it is, and otherwise says that leaving loses what the disk has refused.
+/// </summary>
 public sealed class ExitDoorController(Game game)
 {
     private Node _leaving = null!, _holiday = null!;
+    private Label _text = null!;
 
     public static Node Build(Game game)
     {
@@ -11,7 +15,7 @@ public sealed class ExitDoorController(Game game)
         door._leaving = Column(
             Icon(Icons.Door, 170),
             Title(TextKey.Door_Title),
-            Body("Door_Text"),
+            Body("Door_Text").Keep(out door._text),
             Row(
                 Button("Next", Icons.Sun, "Door_Vacation").OnClick(door.Next),
                 Button("Exit Button", TextKey.Door_Go).OnClick(game.Quit),
@@ -24,6 +28,8 @@ public sealed class ExitDoorController(Game game)
 
     public void Open()
     {
+        var isSaved = game.Beans.Store.WriteUnwritten();
+        _text.Say(isSaved ? "Door_Text" : "Door_Unsaved");
         Previous();
         game.State.SetView(GameView.ExitDoor);
     }

@@ -123,11 +123,14 @@ public sealed class PromoCodeController(Game game) : Component
             return;
         }
 
-        items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item), notify: true));
-        game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
-        game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
-        game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));
-        game.Beans.GameState.Change(state => state.ackPromos.Add(code));
+        using (game.Beans.Change())
+        {
+            items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item), notify: true));
+            game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
+            game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
+            game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));
+            game.Beans.GameState.Change(state => state.ackPromos.Add(code));
+        }
 
         Log.Info($"Successful Gift Code Redeem: {Log.Quote(code)}");
         game.Toast(gift.textKey);

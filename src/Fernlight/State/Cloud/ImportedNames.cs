@@ -30,7 +30,9 @@ public static class ImportedNames
     private static string NewName(JsonListWrapper<PlayerPlantModel> table, string old, GameDateTime clock)
     {
         var code = table.list.First(plant => plant.name == old).code;
-        return $"{(SafeFiles.IsPlainFileName(code) ? code : "PLANT")}_{clock.Now().Ticks}".ToUpperInvariant();
+        var stem = SafeFiles.IsPlainFileName(code) ? code : "PLANT";
+        return UniqueNames.From(clock.Now().Ticks, ticks => $"{stem}_{ticks}".ToUpperInvariant(),
+            name => table.list.Exists(plant => plant.name == name));
     }
 
     private static bool TryRead(string text, out JsonListWrapper<PlayerPlantModel> table)

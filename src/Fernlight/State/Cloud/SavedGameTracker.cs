@@ -139,10 +139,22 @@ public sealed class SavedGameTracker
         lastSavedDateTime = Clock.ToDateTime(metadata.Description);
         if (!IsNewer(lastSavedDateTime.Value) || IsErased(metadata))
             GoOn();
-        else if (localSavedDateTime is not null)
+        else if (localSavedDateTime is not null || IsPlayed())
             Events.onSavedGameFoundEvent.Raise();
         else
             Import(metadata);
+    }
+
+    /// <summary>
+    /// A save whose date was lost with its copy is still the player's: it is never given up for the cloud's unasked. A new
+    /// computer's save, which has not been played, is.
+    /// </summary>
+    private bool IsPlayed()
+    {
+        if (!_game.Housekeeping.IsPlayed())
+            return false;
+        Log.Warning("This computer's save has lost its date, so the player chooses between it and the cloud's");
+        return true;
     }
 
     private bool IsNewer(DateTime cloudTime) => cloudTime > (localSavedDateTime ?? DateTime.MinValue);
@@ -154,7 +166,7 @@ public sealed class SavedGameTracker
     {
         var (data, refusal) = CloudPayload.Read(metadata.Data);
         var payload = data is null ? null : ImportedNames.Mended(data, Clock);
-        if (!_game.Beans.Store.Import(payload, backup: localSavedDateTime is not null))
+        if (!_game.Beans.Store.Import(payload, backup: true))
         {
             Log.Error(refusal.Length > 0 ? $"Failed Import Data: {Log.Quote(refusal)}" : "Failed Import Data");
             GoOn();

@@ -7,15 +7,15 @@ public sealed class GamePatchTracker
     private readonly GameEvents _events;
     private readonly Func<List<Patch>> _getPatches;
     private readonly Action _repair;
-    private readonly Func<bool> _showsPlay;
+    private readonly Func<bool> _isPlayed;
 
     /// <param name="repair">Mends what the migrations leave of a save that has lost records.</param>
-    /// <param name="showsPlay">Whether the save shows play that only a game past its first start leaves behind.</param>
+    /// <param name="isPlayed">Whether the save shows play that only a game past its first start leaves behind.</param>
     public GamePatchTracker(Beans beans, GameEvents events, Func<List<Patch>> getPatches, Action? repair = null,
-        Func<bool>? showsPlay = null)
+        Func<bool>? isPlayed = null)
     {
         (_beans, _events, _getPatches) = (beans, events, getPatches);
-        (_repair, _showsPlay) = (repair ?? (() => { }), showsPlay ?? (() => false));
+        (_repair, _isPlayed) = (repair ?? (() => { }), isPlayed ?? (() => false));
         events.onGameUpdateCheckEvent.Follow(Run);
     }
 
@@ -48,7 +48,7 @@ public sealed class GamePatchTracker
     /// The main menu writes records of its own before the first run, such as the language it found, so only what play
     /// leaves behind tells a save that lost its record from a new one.
     /// </summary>
-    private bool IsPlayed() => _beans.Onboarding.Get() is { agreeTerms: true } or { tutorial: true } || _showsPlay();
+    private bool IsPlayed() => _beans.Onboarding.Get().agreeTerms || _isPlayed();
 
     private static bool Try(Patch patch)
     {
