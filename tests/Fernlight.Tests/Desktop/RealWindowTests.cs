@@ -272,6 +272,52 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal([SmallPicture], RoomCodes(SavedRoom()));
     }
 
+    /// <summary>
+    /// The window's cross, with a placed plant that the disk refuses, opens the door rather than losing it; once the disk
+    /// takes files again the door says that all is saved and lets the player go, and the plant is in the room's file.
+    /// </summary>
+    [Fact]
+    public void Closing_the_window_while_the_disk_refuses_opens_the_door_and_leaving_later_loses_nothing()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (game, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        var desks = (Desk[])[_desk, rehearsal.Desk];
+        foreach (var desk in desks)
+            RefuseWrites(desk);
+
+        rehearsal.Use("ALVR1").DropAt(Sill).Click("Apply Button").Click("Inventory/Exit Button");
+        Until(() => WindowLog().Contains("Failed to write to " + Path.Combine(_desk.Folders.Data, "RoomScene_LivingRoom_Item.dat")));
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.False(rehearsal.Game.MayClose());
+        Assert.Equal(rehearsal.Game.Texts.Localize("Door_Unsaved"), rehearsal.Wait(1).Read("Exit Door/Text"));
+        Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "The window closed with a plant unsaved.");
+        Assert.Equal("", SavedRoom());
+
+        foreach (var desk in desks)
+            TakeWritesAgain(desk);
+        rehearsal.Click("Stay Button").Hit(Key.Escape);
+        Assert.Equal(rehearsal.Game.Texts.Localize("Door_Text"), rehearsal.Read("Exit Door/Text"));
+        Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
+        rehearsal.Click("Exit Button");
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.Equal(["ALVR1"], RoomCodes(SavedRoom()));
+    }
+
+    /// <summary>A file where the folder of copies belongs, so that every write is refused until it is a folder again.</summary>
+    private static void RefuseWrites(Desk desk)
+    {
+        Directory.Move(desk.Folders.Cache, desk.Folders.Cache + ".kept");
+        File.WriteAllText(desk.Folders.Cache, "");
+    }
+
+    private static void TakeWritesAgain(Desk desk)
+    {
+        File.Delete(desk.Folders.Cache);
+        Directory.Move(desk.Folders.Cache + ".kept", desk.Folders.Cache);
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line()
     {
