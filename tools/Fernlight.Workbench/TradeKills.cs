@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Fernlight.Art;
 using Fernlight.Core;
 using Fernlight.Engine;
 using Fernlight.Engine.Input;
@@ -8,8 +10,9 @@ using Fernlight.Platform;
 namespace Fernlight.Workbench;
 
 /// <summary>
-/// Kills the game in the middle of a purchase, a sale and a gift, before each of the file operations that the trade makes
-/// in turn, and once more on a disk that refuses the larger files. Every next start must find the trade whole or absent.
+/// Kills the game in the middle of a purchase, a sale, a gift, a pot placed from the inventory and a picture put back in
+/// it, before each of the file operations that each makes in turn, and once more on a disk that refuses the larger files.
+/// Every next start must find the change whole or absent.
 /// </summary>
 internal static class TradeKills
 {
@@ -24,7 +27,10 @@ internal static class TradeKills
     /// <summary>Larger than a record of gold, smaller than a table of plants.</summary>
     public const int LargestFitting = 400;
 
-    private static readonly string[] Trades = ["buy", "sell", "gift"];
+    private static readonly string[] Trades = ["buy", "sell", "gift", "place", "store"];
+
+    /// <summary>A pot to place from the inventory, and a picture on the wall to put back in it.</summary>
+    private const string Pot = "BSKP1", Picture = "BTHD7";
 
     private const string UnsavedDoor = "The door says that something is unsaved.", SavedDoor = "The door says that all is saved.";
 
@@ -43,14 +49,22 @@ internal static class TradeKills
         return faults;
     }
 
-    /// <summary>A purse, a plant with a history to sell, and a pot that it stands in.</summary>
+    /// <summary>A purse, a plant with a history to sell, a pot to place, and a picture on the wall.</summary>
     private static void Prepare(Game game)
     {
         Saves.Finished(game);
         game.State.AddGold(5_000, notify: false);
         var spike = game.Beans.Plants.Get().Single().name;
         game.Beans.PlantLogs.Create(spike, new PlantLog(PlantNeed.Water, spike, 1, game.Clock.Now()));
+        game.Give(Pot);
+        game.Give(Picture);
+        var picture = game.Beans.Inventory.Get().First(row => row.code == Picture).name;
+        game.Put(RoomScene.LivingRoom, picture, new(2.5f, 3), "wall", Placements.Wall);
     }
+
+    /// <summary>The middle of the living room's sill.</summary>
+    private static Vector2 Sill =>
+        Drawings.Get("Rooms/LivingRoom/room").Markers("stand").Single(area => area.Id == "sill").WorldArea.Center;
 
     private static List<string> KillThrough(Desk prepared, string trade, string disk, Action<string> say)
     {
@@ -97,8 +111,9 @@ internal static class TradeKills
         var plants = save.Plants.Get().Select(plant => plant.name).Order();
         var logs = plants.Where(name => save.PlantLogs.GetAllByPlantName(name).Count > 0);
         var rows = save.Inventory.Get().Select(row => $"{row.code}x{row.count}").Order();
+        var room = save.RoomItems.Get(RoomScene.LivingRoom).Select(item => item.code).Order();
         return $"gold {save.Gold.Get().curr}, water {save.Supply.Get().water}, rows {string.Join(" ", rows)}, "
-            + $"plants {string.Join(" ", plants)}, logs {string.Join(" ", logs)}, "
+            + $"room {string.Join(" ", room)}, plants {string.Join(" ", plants)}, logs {string.Join(" ", logs)}, "
             + $"gifts {string.Join(" ", save.GameState.Get().ackPromos)}";
     }
 
@@ -158,6 +173,14 @@ internal static class TradeKills
         {
             player.Browse("Sell").PickCard(player.Save.Plants.Get().Single().name).Then(files.Arm).Click("Prompt/Sell Button")
                 .Then(files.Disarm);
+        }
+        else if (trade == "place")
+        {
+            player.Use(Pot).DropAt(Sill).Then(files.Arm).Click("Apply Button").Then(files.Disarm);
+        }
+        else if (trade == "store")
+        {
+            player.OpenMenuOf(Picture).Then(files.Arm).Click("Item Menu/Store").Then(files.Disarm);
         }
 
         for (var tries = 0; player.View != GameView.Default && tries < 5; tries++)

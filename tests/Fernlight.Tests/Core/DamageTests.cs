@@ -67,15 +67,22 @@ public sealed class DamageTests : SaveFixture
     {
         var disk = new FailingDisk(int.MaxValue, new IOException("No space left on device"));
         var store = Open(disk).Store;
+        store.Save("Log", Old);
+        var steps = disk.Steps;
         using (store.Change())
         {
             store.Save("Gold", New);
-            Assert.Equal(0, disk.Steps);
+            store.Delete("Log");
+            Assert.Equal(steps, disk.Steps);
             Assert.True(store.Get("Gold", out var held));
             Assert.Equal(New, held);
+            Assert.False(store.Get("Log", out _));
+            Assert.True(store.Export(out var exported));
+            Assert.Equal(["Gold"], exported.Keys);
         }
         Assert.True(Open().Store.Get("Gold", out var written));
         Assert.Equal(New, written);
+        Assert.False(Open().Store.Get("Log", out _));
 
         disk.FailAfter(0);
         using (store.Change())

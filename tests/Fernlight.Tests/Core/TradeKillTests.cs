@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Fernlight.Tests.Core;
 
 /// <summary>
-/// The real game, killed by the system between the files of a purchase, a sale and a gift, and again on a disk that refuses
-/// the larger files: each next start finds the trade whole or absent, and the door never promises a save that is not there.
+/// The real game, killed by the system between the files of a purchase, a sale, a gift, a placing and a storing, and again on
+/// a disk that refuses the larger files: each next start finds the change whole or absent, and the door never promises a
+/// save that is not there.
 /// </summary>
 public sealed class TradeKillTests
 {
@@ -24,7 +25,7 @@ public sealed class TradeKillTests
         Assert.True(kills.WaitForExit(TimeSpan.FromMinutes(4)));
 
         Assert.True(kills.ExitCode == 0, told + await errors);
-        foreach (var trade in (string[])["buy", "sell", "gift"])
+        foreach (var trade in (string[])["buy", "sell", "gift", "place", "store"])
         {
             Assert.Matches($@"{trade} on the whole disk: (\d+) kills, (\d+) found it whole, [1-9]\d* found it absent", told);
             Assert.Matches($@"{trade} on the small disk: [1-9]\d* kills, 0 found it whole, [1-9]\d* found it absent", told);

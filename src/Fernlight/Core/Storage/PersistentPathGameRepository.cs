@@ -107,7 +107,8 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public bool Get<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
     {
         record = default;
-        if (!IsSound(key))
+        // A key deleted in a change that is still open is gone already for whoever reads it.
+        if (!IsSound(key) || _undeleted.Contains(key))
             return false;
         if (_unwritten.TryGetValue(key, out var unwritten) && TryParse(MainPath(key), unwritten, parse, out record))
         {
@@ -240,7 +241,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         void ReadAll()
         {
             var keys = files.List(folders.Data, MainEnding).Select(path => Path.GetFileNameWithoutExtension(path));
-            foreach (var key in keys.Except(exclude))
+            foreach (var key in keys.Except(exclude).Except(_undeleted))
             {
                 var text = files.ReadText(MainPath(key));
                 texts[key] = !IsReadable(Trimmed(text)) && TryReadCopy(key, Text, out var copy, out _) ? copy : text;

@@ -86,17 +86,23 @@ public sealed class GameBeanController(Game game) : Component
     private void SettleRound()
     {
         if (game.MiniGames.All.FirstOrDefault(state => state.Info.IdleView == _arrivedIn) is { } finished)
-            ClaimReward(finished.ClaimReward());
+            ClaimReward(finished);
         else if (game.MiniGames.All.Any(state => state.Info.PlayView == game.State.GameView))
             game.State.SetView(GameView.Default);
     }
 
-    private void ClaimReward(MiniGameRewardInfo info)
+    /// <summary>The round's winnings are cleared from it and paid in one change.</summary>
+    private void ClaimReward(MiniGameState finished)
     {
         Show(game);
-        game.Supplies.Sun.Collect(info.sun, notify: true);
-        game.Supplies.Water.Collect(info.water, notify: true);
-        game.State.AddGold(info.gold, notify: true);
+        MiniGameRewardInfo info;
+        using (game.Beans.Change())
+        {
+            info = finished.ClaimReward();
+            game.Supplies.Sun.Collect(info.sun, notify: true);
+            game.Supplies.Water.Collect(info.water, notify: true);
+            game.State.AddGold(info.gold, notify: true);
+        }
 
         var sound = info switch
         {

@@ -49,9 +49,11 @@ public sealed class PlantHealthTracker
             IncrementHealthStreak(plant);
     }
 
+    /// <summary>A streak's gold or growth is saved in the same change as the streak.</summary>
     private void IncrementHealthStreak(PlayerPlantInfo plant)
     {
         Events.onPlantPerfectHealthEvent.Raise();
+        using var streak = Save.Change();
         var record = Save.Plants.GetByPlantName(plant.name)!;
         plant.healthStreak = ++record.healthStreak;
         if (record.max)

@@ -28,8 +28,10 @@ public sealed class SleepRewardTracker
 
     public bool HasReward() => Reward is { gold: > 0 } or { sun: > 0 } or { water: > 0 };
 
+    /// <summary>Pays the reward and clears it in one change, so that it is never paid twice or lost.</summary>
     public void Collect(int multiplier)
     {
+        using var collecting = _game.Beans.Change();
         var (gold, sun, water) = Reward;
         _game.State.AddGold(gold * multiplier, notify: true);
         _game.Supplies.Sun.Collect(sun * multiplier, notify: sun > 0);

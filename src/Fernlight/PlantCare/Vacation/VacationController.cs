@@ -42,17 +42,26 @@ public sealed class VacationController(Game game) : Component
     {
         if (game.Beans.GameState.Get().vacation)
             game.Toast(TextKey.Notif_OngoingVacation);
-        else if (game.State.SubtractGold(Cost))
+        else if (Book())
             Depart();
 
         Stage.Interface.Play(_choices.Active ? Sounds.Refuse : Sounds.Buy);
     }
 
+    /// <summary>Pays, and books the vacation in the same change; false, with nothing changed, when the gold is not enough.</summary>
+    private bool Book()
+    {
+        using var booking = game.Beans.Change();
+        if (!game.State.SubtractGold(Cost))
+            return false;
+        game.Beans.GameState.Change(state =>
+            (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
+        return true;
+    }
+
     private void Depart()
     {
         (_choices.Active, _waitText.Active, _offlineText.Active) = (false, true, !game.Cloud.IsAuthenticated());
-        game.Beans.GameState.Change(state =>
-            (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
         game.Events.onCancelAllMobileNotifEvent.Raise();
 
         // The vacation is booked on this computer, whether or not the cloud takes it.

@@ -45,8 +45,10 @@ public sealed class InventoryItemController(Game game) : Component
         returned.Node.Destroy();
     }
 
+    /// <summary>What is placed leaves the inventory in the same change that puts it in the room.</summary>
     public void EndInventoryUse()
     {
+        using var placing = game.Beans.Change();
         var row = playerInventoryItem!;
         foreach (var copy in temporaryObjects.FindAll(copy => copy.placeable))
         {

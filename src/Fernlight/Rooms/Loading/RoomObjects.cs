@@ -61,6 +61,7 @@ public sealed class RoomObjects
 
     public void StoreAll()
     {
+        using var storing = Save.Change();
         foreach (var item in Save.RoomItems.Get(Room).ToList())
         {
             Store(item, notify: false);
@@ -72,6 +73,7 @@ public sealed class RoomObjects
     /// <summary>Throws a plant away, wherever it is. Its pot returns to the inventory.</summary>
     public void DeletePlant(string name)
     {
+        using var throwing = Save.Change();
         _game.Inventory.StoreItem(_game.Inventory.NewRow(PotOf(RecordOf(name, "delete"))), notify: false);
         Save.Plants.RemoveByName(name);
         Save.PlantLogs.Delete(name);
@@ -119,10 +121,12 @@ public sealed class RoomObjects
     }
 
     /// <summary>
-    /// A plant goes back under its own name with its stored record, which is where every change to it is written.
+    /// A plant goes back under its own name with its stored record, which is where every change to it is written. It
+    /// leaves the room in the same change that puts it in the inventory.
     /// </summary>
     private void Store(PlayerItem item, bool notify)
     {
+        using var storing = Save.Change();
         if (Save.Plants.GetByPlantName(item.name) is { } record)
             _game.Inventory.StorePlant(RowOf(item, record.dateAcquired), record, notify);
         else if (item.InventoryItem?.type == ItemType.Plant)

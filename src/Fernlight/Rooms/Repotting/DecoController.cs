@@ -55,8 +55,10 @@ public sealed class DecoController(Game game)
             .Select(pot => DecoItemButton.Build(game, pot, () => OfferOf(pot), () => SelectDecoItem(pot.code))));
     }
 
+    /// <summary>The pots that the plants now wear, and the inventory's count of each, are saved as one change.</summary>
     public void EndDeco()
     {
+        using var repotting = game.Beans.Change();
         var tally = Plants.SelectMany(plant => new[] { plant.pot, PotOf(plant) }).Distinct().ToDictionary(code => code, Freed);
         foreach (var plant in Plants.Where(plant => plant.pot != PotOf(plant)).ToList())
         {

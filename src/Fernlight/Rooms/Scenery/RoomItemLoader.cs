@@ -32,17 +32,23 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
 
     public void OnRoomItemUseEnded()
     {
-        game.Inventory.RemoveItem(_tried.code);
-        Keep();
+        using (game.Beans.Change())
+        {
+            game.Inventory.RemoveItem(_tried.code);
+            Keep();
+        }
         game.Events.onItemTypeUsedEvent.Raise(Kind);
         game.Events.onInventoryOpenedEvent.Raise();
     }
 
     public void EndWallpaperUse()
     {
-        _tried.count--;
-        game.Inventory.UpdateItemCount(_tried);
-        Keep();
+        using (game.Beans.Change())
+        {
+            _tried.count--;
+            game.Inventory.UpdateItemCount(_tried);
+            Keep();
+        }
         game.Events.onInventoryOpenedEvent.Raise();
     }
 
@@ -65,6 +71,7 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
             : InventoryBook.Instance.DefaultRoomItems[(room, kind)];
 
     /// <summary>What the room had before goes into the inventory.</summary>
+    /// <summary>The fixture chosen, and the one it replaces back in the inventory, are saved as one change.</summary>
     private void Keep()
     {
         var previous = Chosen(Kind);
