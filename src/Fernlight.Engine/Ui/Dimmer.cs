@@ -3,8 +3,9 @@ using Fernlight.Engine.Scenes;
 namespace Fernlight.Engine.Ui;
 
 /// <summary>
-/// Marks a shade that dims the screen behind a prompt. What is raised above the interface, such as a sun bit in the hand,
-/// keeps beneath every one that shows, so the interface keeps count of them.
+/// Marks what covers the room from in front: a shade that dims the screen behind a prompt, or an open drawer. What is
+/// raised above the interface, such as a sun bit in the hand, keeps beneath every one that shows, so the interface keeps
+/// count of them.
 /// </summary>
 public sealed class Dimmer : Component
 {

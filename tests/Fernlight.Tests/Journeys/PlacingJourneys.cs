@@ -124,7 +124,7 @@ public sealed class PlacingJourneys
     }
 
     [Fact]
-    public void A_picture_that_an_older_game_hung_under_the_date_can_still_be_clicked_and_moved_and_goes_behind_windows()
+    public void A_picture_that_an_older_game_hung_under_the_date_can_still_be_clicked_and_moved_and_goes_behind_windows_and_the_drawer()
     {
         using var player = new Player(game =>
         {
@@ -135,7 +135,11 @@ public sealed class PlacingJourneys
         var picture = player.Item(Picture);
         Assert.True(picture.Look.IsAboveCards);
         Assert.False(player.Choose("Inventory Button").Item(Picture).Look.IsAboveCards);
-        player.Hit(Key.Escape);
+        player.Hit(Key.Escape).Click("Menu/Image").Wait();
+        var date = player.Find("Today 1").TryGetAbove<Engine.Ui.InterfaceLayer>()!;
+        Assert.All(picture.Node.AllBelow<SpriteRenderer>(), part => Assert.True(part.Depth.CompareTo(date.Depth) < 0,
+            "The picture stands in front of the open drawer."));
+        player.Click("Menu/Image");
 
         player.OpenMenuOf(Picture).Click("Item Menu/Move").MoveItem(Picture, new(-7, 1)).Click("Apply Button");
 

@@ -2,8 +2,8 @@ namespace Fernlight.Ui.Kit;
 
 /// <summary>
 /// Raises parts of the room above the interface: what is in hand, what lies under a corner card, a drop on its way to its
-/// counter. Among themselves they keep their order. Beneath a shade that shows they sink, so that a prompt dims them with
-/// the rest of the room. It works only while it holds something up.
+/// counter. Among themselves they keep their order. Beneath a shade or an open drawer they sink, so that a prompt dims them
+/// with the rest of the room and the drawer is read whole. It works only while it holds something up.
 /// </summary>
 public sealed class AboveTheInterface : Component
 {

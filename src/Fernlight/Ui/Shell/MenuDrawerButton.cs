@@ -8,7 +8,8 @@ public sealed class MenuDrawerButton(Node drawer, Picture icon) : Component, IBa
 
     public static Node Build(Game game, params IEnumerable<Node> entries)
     {
-        var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(320, 0).SlidesIn(0, -50).Inactive();
+        // What a corner card would hide is raised in front of it, but not in front of the open drawer.
+        var drawer = Card("Mask", entries).AsColumn(0).Padding(14).MinSize(320, 0).SlidesIn(0, -50).With(new Dimmer()).Inactive();
         var button = IconButton("Image", Icons.Menu, Tone.Paper, ButtonSize).Sounding(Sounds.Open);
         var menu = new MenuDrawerButton(drawer, button.GetBelow<Picture>());
         foreach (var entry in drawer.AllBelow<Button>())
