@@ -253,7 +253,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_goes_on_the_wall_where_the_pinned_mission_hides_while_it_is_in_hand()
+    public void A_picture_is_refused_where_the_pinned_mission_stands_again_once_it_is_put_down()
     {
         Saves.Write(_desk, game =>
         {
@@ -262,14 +262,17 @@ public sealed class RealWindowTests : IDisposable
             game.Give(SmallPicture);
         });
         using var display = new VirtualDisplay();
-        var (_, rehearsal, _) = EnterTheHouse(display);
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
         Assert.True(rehearsal.DismissPrompts().Sees("Pinned Mission"));
-        var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(250, Engine.Drawing.Screen.Height - 195));
-        rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button");
+        var card = rehearsal.Find("Pinned Mission").Box.Bounds;
+        var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(card.Right - 60, card.Center.Y));
+        rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button").Click("Inventory/Exit Button");
+        mirror.CatchUp();
 
-        Until(() => SavedRoom().Contains("\"platform\":\"wall\""));
-        Assert.Empty(rehearsal.Toasts);
-        Assert.Equal([SmallPicture], RoomCodes(SavedRoom()));
+        Assert.Equal(rehearsal.Game.Texts.Localize("Placing_Covered"), Assert.Single(rehearsal.Toasts));
+        Assert.DoesNotContain(SmallPicture, RoomCodes(SavedRoom()));
+        Assert.Contains(SmallPicture, Saved(PlayerKey.Inventory));
+        Assert.True(rehearsal.Sees("Pinned Mission"));
     }
 
     /// <summary>
