@@ -81,9 +81,8 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         foreach (var button in Node.AllBelow<Button>())
             button.Enabled = false;
 
-        // The pin comes off before the pay, so that a claim may pin another.
         if (pinned)
-            Tracker.Pin(null);
+            Tracker.Unpin();
         Tracker.ClaimRewards(missionCode, multiplier);
         Tracker.CheckForGemUnlock();
         list.Reload();
