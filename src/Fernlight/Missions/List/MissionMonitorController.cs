@@ -12,7 +12,6 @@ public sealed class MissionMonitorController(Game game) : Component
     [
         GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
         GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
-        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping,
     ];
 
     private Button _button = null!;
