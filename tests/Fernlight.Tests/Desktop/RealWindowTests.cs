@@ -276,6 +276,94 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// The first visit of the day brings sun bits that drift as they sink. Each is found where the window draws it and
+    /// clicked there by a hand that moves in small steps and holds the button a moment: one click, one bit.
+    /// </summary>
+    [Fact]
+    public void Each_drifting_sun_bit_is_taken_by_the_one_click_on_it()
+    {
+        Saves.Write(_desk, CareScreens.FirstVisit);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        mirror.CatchUp();
+        Until(() => SunBitsIn(display).Count >= 3);
+        var before = SavedSun();
+
+        var (clicks, taken, missed) = (0, 0, new List<string>());
+        for (var (x, y) = (640, 360); clicks < 6 && SunBitsIn(display) is [var bit, ..]; clicks++)
+        {
+            for (var step = 1; step <= 5; step++)
+                display.Do($"mousemove {x + (bit.X - x) * step / 5} {y + (bit.Y - y) * step / 5} sleep 0.02");
+            display.Do("mousedown 1 sleep 0.35 mouseup 1 sleep 0.6");
+            (x, y) = bit;
+            if (SavedSun() > before + taken)
+                taken++;
+            else
+                missed.Add($"{bit}");
+        }
+
+        // A look may take the last glint of a bit on its way to the jar for another; one such stray click is forgiven.
+        Assert.True(taken >= 3 && missed.Count <= 1, $"{taken} sun bits taken in {clicks} clicks, missed at {string.Join(" ", missed)}");
+        Assert.Equal(clicks, taken);
+    }
+
+    /// <summary>
+    /// The middles of the sun bits that the window shows below its corner cards, in the window's pixels: a round heart of
+    /// sun's colour, a glow around it and rays beyond, which sinks, as no plant's face does, whatever light the hour gives.
+    /// </summary>
+    private static List<(int X, int Y)> SunBitsIn(VirtualDisplay display)
+    {
+        var still = HeartsIn(display);
+        Thread.Sleep(200);
+        return HeartsIn(display).FindAll(heart => !still.Exists(other => Math.Abs(other.X - heart.X) + Math.Abs(other.Y - heart.Y) <= 4));
+    }
+
+    private static List<(int X, int Y)> HeartsIn(VirtualDisplay display)
+    {
+        var colours = display.LookInColour(0, 0, 1280, 720);
+        var hearts = new List<(int X, int Y)>();
+        for (var y = 140; y < 570; y += 2)
+        {
+            for (var x = 20; x < 1260; x += 2)
+            {
+                if (IsHeart(x, y) && !hearts.Exists(heart => Math.Abs(heart.X - x) < 25 && Math.Abs(heart.Y - y) < 25))
+                    hearts.Add((x, y));
+            }
+        }
+        return hearts;
+
+        bool IsHeart(int x, int y)
+        {
+            if (!Sunny(x, y) || !Sunny(x + 5, y) || !Sunny(x - 5, y) || !Sunny(x, y + 5) || !Sunny(x, y - 5))
+                return false;
+            var (rays, glow) = (0, 0);
+            for (var ray = 0; ray < 8; ray++)
+            {
+                var angle = ray * MathF.PI / 4;
+                rays += ((float[])[-0.1f, 0, 0.1f]).Any(sway => Sunny(x, y, 17, angle + sway)) ? 1 : 0;
+                glow += Sunny(x, y, 13.5f, angle + MathF.PI / 8) ? 0 : 1;
+            }
+            return rays >= 5 && glow >= 5;
+        }
+
+        bool Sunny(int x, int y, float radius = 0, float angle = 0)
+        {
+            var (px, py) = ((int)(x + radius * MathF.Cos(angle)), (int)(y + radius * MathF.Sin(angle)));
+            var pixel = colours[py, px];
+            new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out var hue, out var saturation,
+                out var lightness);
+            return hue is >= 25 and <= 50 && saturation > 55 && lightness is > 40 and < 80;
+        }
+    }
+
+    private int SavedSun() => Saved(PlayerKey.Supply) is { Length: > 0 } text
+        && System.Text.RegularExpressions.Regex.Match(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(text)),
+            "\"sun\":([0-9]+)") is { Success: true } match
+        ? int.Parse(match.Groups[1].Value)
+        : 0;
+
+    /// <summary>
     /// The window's cross, with a placed plant that the disk refuses, opens the door rather than losing it; once the disk
     /// takes files again the door says that all is saved and lets the player go, and the plant is in the room's file.
     /// </summary>
