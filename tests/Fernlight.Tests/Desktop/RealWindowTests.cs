@@ -275,6 +275,34 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(rehearsal.Sees("Pinned Mission"));
     }
 
+    /// <summary>A name of emoji, typed into the window, is drawn there in their own colours.</summary>
+    [Fact]
+    public void A_name_of_emoji_typed_in_the_window_shows_them_in_colour()
+    {
+        Saves.Write(_desk, Furnishing.Cosy);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Tend("ALVR1").Click("Pencil Button").Click("InputField");
+        mirror.CatchUp();
+        // The keyboard has no key for either, so xdotool lends each one in its turn, which the window may miss; a hand
+        // that sees nothing come types again.
+        var (left, top, width, height) = WindowAreaOf(rehearsal, "InputField");
+        var coloured = 0;
+        for (var tries = 0; tries < 3 && coloured <= 40; tries++)
+        {
+            display.Do("key ctrl+a sleep 0.3 keydown U1F335 sleep 0.4 keyup U1F335 sleep 0.3 keydown U1F338 sleep 0.4 keyup U1F338");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            coloured = 0;
+            foreach (var pixel in display.LookInColour(left, top, width, height))
+            {
+                new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out _, out var saturation,
+                    out var lightness);
+                coloured += saturation > 50 && lightness is > 25 and < 80 ? 1 : 0;
+            }
+        }
+        Assert.True(coloured > 40, $"{coloured} coloured pixels in the name field");
+    }
+
     /// <summary>
     /// The first visit of the day brings sun bits that drift as they sink. Each is found where the window draws it and
     /// clicked there by a hand that moves in small steps and holds the button a moment: one click, one bit.
