@@ -15,7 +15,8 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     private float _shown;
     private Routine? _roll;
 
-    private float Gold => game.State.goldInfo.curr;
+    /// <summary>A frenzy's purse is saved as it is earned, but shows beside the meter until the frenzy ends.</summary>
+    private float Gold => game.State.goldInfo.curr - game.Idle.frenzyGold;
 
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
@@ -28,7 +29,8 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         var counter = new GoldController(game, figure.Get<Label>(), coin);
         return Pill("Gold Counter", coin, figure).AsRow(8).Padding(20, 12).Width(Width)
             .With(counter, new InSight())
-            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent], counter.Roll);
+            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent], counter.Roll)
+            .On(game.Events.onFrenzyEndedEvent, counter.RollToPurse);
     }
 
     protected override void OnEnable() => Write(Gold);
@@ -41,6 +43,12 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         _roll?.Stop();
         _roll = this.Tween(RollSeconds, progress => Write(float.Lerp(from, Gold, progress)));
         this.Bump(coin);
+    }
+
+    private void RollToPurse()
+    {
+        if (_shown != Gold)
+            Roll();
     }
 
     private void Write(float gold) => (_shown, figure.Text) = (gold, game.Texts.Gold(Math.Min(gold, MostShown)));

@@ -149,7 +149,8 @@ public sealed class GameEvents
     public GameEvent onDartCanvasHideEvent { get; } = new();
     public GameEvent onGachaponSpinEvent { get; } = new();
     public GameEvent onGemPerfectEvent { get; } = new();
-    public GameEvent onGemPerfectShortEvent { get; } = new();
+    /// <summary>Carries the news of the prize that was paid with the claim, to be told when the gems have shone.</summary>
+    public GameNewsEvent onGemPerfectShortEvent { get; } = new();
     public GameSalesItemEvent onItemBoughtEvent { get; } = new();
     public GameSalesItemEvent onItemSoldEvent { get; } = new();
     public GameEvent onMarketplaceOpenedEvent { get; } = new();

@@ -5,6 +5,9 @@ public sealed class PlantHealthTracker
 {
     private const int GoldForPerfectCare = 100;
 
+    /// <summary>Paid as the plant reaches its last level; the celebration only tells of it.</summary>
+    public const int GoldForFullGrowth = 1000;
+
     private readonly Game _game;
     private readonly List<DeadPlantInfo> _deadPlants = [];
 
@@ -49,7 +52,7 @@ public sealed class PlantHealthTracker
             IncrementHealthStreak(plant);
     }
 
-    /// <summary>A streak's gold or growth is saved in the same change as the streak.</summary>
+    /// <summary>A streak's gold or growth, and the gold of full growth, are saved in the same change as the streak.</summary>
     private void IncrementHealthStreak(PlayerPlantInfo plant)
     {
         Events.onPlantPerfectHealthEvent.Raise();
@@ -69,6 +72,7 @@ public sealed class PlantHealthTracker
         if (InventoryBook.Instance.GetByParentCode(plant.playerItem.code) is not { } next)
         {
             plant.max = record.max = true;
+            _game.State.AddGold(GoldForFullGrowth, notify: false);
             Events.onPlantMaxLevelUpEvent.Raise(plant);
             return;
         }
