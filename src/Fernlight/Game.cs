@@ -126,7 +126,7 @@ public sealed class Game : IDisposable
     /// </summary>
     public Action PayNowTellLater(Action pay)
     {
-        var (outer, held) = (_heldToasts, new List<string>());
+        var (outer, held, gold) = (_heldToasts, new List<string>(), State.goldInfo.curr);
         _heldToasts = held;
         try
         {
@@ -136,8 +136,21 @@ public sealed class Game : IDisposable
         {
             _heldToasts = outer;
         }
-        return () => held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
+        var paid = State.goldInfo.curr - gold;
+        UntoldGold += paid;
+        var isTold = false;
+        return () =>
+        {
+            if (isTold)
+                return;
+            (isTold, UntoldGold) = (true, UntoldGold - paid);
+            held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
+            Events.onGoldToldEvent.Raise();
+        };
     }
+
+    /// <summary>Gold that is saved, and that the counter does not show until it has been told of.</summary>
+    public float UntoldGold { get; private set; }
 
     /// <summary>The game ends when this frame has.</summary>
     public void Quit() => IsQuitting = true;

@@ -129,7 +129,7 @@ internal static class TradeKills
                 files.Arm();
             },
             disarm: files.Disarm,
-            waypoint: _ => Console.WriteLine(Waypoint + Trades.Holdings(desk.Folders, new ReadOnlyFiles())));
+            waypoint: () => Console.WriteLine(Waypoint + Trades.Holdings(desk.Folders, new ReadOnlyFiles())));
 
         for (var tries = 0; player.View != GameView.Default && tries < 5; tries++)
             player.Hit(Key.Escape);

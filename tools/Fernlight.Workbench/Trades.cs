@@ -35,8 +35,8 @@ internal static class Trades
     /// <summary>A pot to place from the inventory, a picture on the wall to put back in it, and the shelf and its pots.</summary>
     private const string Pot = "BSKP1", Picture = "BTHD7", Shelf = "BTHD19", ShelvedPot = "TERA1", Elder = "ALVR3";
 
-    /// <summary>A frenzy is killed while it earns this much, a few visitors' worth.</summary>
-    private const int FrenzyPurse = 5;
+    /// <summary>A frenzy is killed while its first visitors are caught.</summary>
+    private const int FrenzyCatches = 2;
 
     public static DateTime DayOf(string trade) => trade == "advent" ? InAdvent : At;
 
@@ -64,8 +64,11 @@ internal static class Trades
             game.Put(RoomScene.LivingRoom, Row(game, ShelvedPot), hold + new Vector2(along, 0), shelf.name);
     }
 
-    /// <summary>Plays up to the trade, and the trade between <paramref name="arm"/> and <paramref name="disarm"/>.</summary>
-    public static void Play(Player player, string trade, Action arm, Action disarm, Action<string> waypoint)
+    /// <summary>
+    /// Plays up to the trade, and the trade between <paramref name="arm"/> and <paramref name="disarm"/>, calling
+    /// <paramref name="waypoint"/> after each of its gains where it makes several.
+    /// </summary>
+    public static void Play(Player player, string trade, Action arm, Action disarm, Action waypoint)
     {
         if (trade == "gift")
         {
@@ -104,10 +107,14 @@ internal static class Trades
                     .Click("Reveal/Claim").Wait().Then(disarm);
                 break;
             case "frenzy":
+                var caught = 0;
                 player.StartFrenzy().WaitUntil(() => player.Game.Idle.frenzy).Then(arm);
-                player.Game.Events.onIdleItemClaimedEvent.Follow(_ => waypoint("a visitor caught"));
-                player.CatchUntil(() => player.Game.Idle.frenzyGold >= FrenzyPurse).Then(disarm)
-                    .WaitUntil(() => !player.Game.Idle.frenzy, 60);
+                player.Game.Events.onIdleItemClaimedEvent.Follow(_ =>
+                {
+                    caught++;
+                    waypoint();
+                });
+                player.CatchUntil(() => caught >= FrenzyCatches).Then(disarm).WaitUntil(() => !player.Game.Idle.frenzy, 60);
                 break;
             case "apply":
                 player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-7, 1)).Then(arm)

@@ -70,6 +70,26 @@ public sealed class GainJourneys
         Assert.True(moment.Also(player.Save));
     }
 
+    [Fact]
+    public void The_counter_shows_the_gold_of_full_growth_and_of_a_frenzy_once_it_is_told_of()
+    {
+        using var player = TendTheElder(new Player(FullGrownTomorrow));
+        var before = player.Game.State.goldInfo.curr;
+
+        player.GiveSun(1).WaitUntil(() => player.Sees("Level Up Prompt/Arrow"));
+        Assert.Equal(($"{before}", before + 1000), (player.Read("Gold Counter"), player.Save.Gold.Get().curr));
+        player.BeginCelebration().WaitUntil(() => player.View == GameView.Watering).Wait(1);
+        Assert.Equal($"{before + 1000}", player.Read("Gold Counter"));
+        Assert.Contains("+1000 gold", player.Toasts);
+
+        player.Hit(Key.Escape).Wait().StartFrenzy().WaitUntil(() => player.Game.Idle.frenzy);
+        var shown = player.Read("Gold Counter");
+        player.CatchUntil(() => player.Game.Idle.frenzyGold >= 20);
+        Assert.Equal(shown, player.Read("Gold Counter"));
+        player.WaitUntil(() => player.View == GameView.Default, 60).Wait(1);
+        Assert.Equal($"{player.Save.Gold.Get().curr}", player.Read("Gold Counter"));
+    }
+
     private static Holdings Holds(Beans save) =>
         new(save.Gold.Get().curr, save.Supply.Get().water, save.Inventory.Get().Sum(row => row.count));
 

@@ -17,6 +17,9 @@ public sealed class GameEvents
     public GameEvent onGemUnlockedEvent { get; } = new();
     public GameEvent onGoldEarnedEvent { get; } = new();
     public GameEvent onGoldSpentEvent { get; } = new();
+
+    /// <summary>Gold that was saved earlier has now been told of.</summary>
+    public GameEvent onGoldToldEvent { get; } = new();
     public GameEvent onManualAuthenticateEvent { get; } = new();
     public GameEvent onManualSaveSuccessEvent { get; } = new();
     public GameVolumeEvent onMusicVolumeChangedEvent { get; } = new();

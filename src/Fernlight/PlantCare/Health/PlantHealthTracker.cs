@@ -6,10 +6,11 @@ public sealed class PlantHealthTracker
     private const int GoldForPerfectCare = 100;
 
     /// <summary>Paid as the plant reaches its last level; the celebration only tells of it.</summary>
-    public const int GoldForFullGrowth = 1000;
+    private const int GoldForFullGrowth = 1000;
 
     private readonly Game _game;
     private readonly List<DeadPlantInfo> _deadPlants = [];
+    private Action _tellFullGrowth = () => { };
 
     public PlantHealthTracker(Game game)
     {
@@ -26,6 +27,13 @@ public sealed class PlantHealthTracker
     public void CacheWaterStat(float increment) => CacheStat(PlantNeed.Water, increment, Events.onWateredEvent);
 
     public void CacheSunlightStat(float increment) => CacheStat(PlantNeed.Sunlight, increment, Events.onSunlitEvent);
+
+    /// <summary>The end of the celebration tells of the gold that full growth paid.</summary>
+    public void TellFullGrowth()
+    {
+        _tellFullGrowth();
+        _tellFullGrowth = () => { };
+    }
 
     public void AddDeadPlant(DeadPlantInfo plant) => _deadPlants.Add(plant);
 
@@ -72,7 +80,7 @@ public sealed class PlantHealthTracker
         if (InventoryBook.Instance.GetByParentCode(plant.playerItem.code) is not { } next)
         {
             plant.max = record.max = true;
-            _game.State.AddGold(GoldForFullGrowth, notify: false);
+            _tellFullGrowth = _game.PayNowTellLater(() => _game.State.AddGold(GoldForFullGrowth, notify: true));
             Events.onPlantMaxLevelUpEvent.Raise(plant);
             return;
         }

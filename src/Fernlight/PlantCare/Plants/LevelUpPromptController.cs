@@ -79,12 +79,12 @@ public sealed class LevelUpPromptController(Game game) : Component
 
     private void OnPlantLevelingEnd()
     {
-        if (game.SelectedPlant is not { } plant)
-            return;
-
-        var news = _max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd;
-        game.Toast(news, InventorySettings.Highlight(plant.nickname), plant.Level());
+        if (game.SelectedPlant is { } plant)
+        {
+            var news = _max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd;
+            game.Toast(news, InventorySettings.Highlight(plant.nickname), plant.Level());
+        }
         if (_max)
-            game.Toast(TextKey.Notif_GoldEarned, game.Texts.Gold(PlantHealthTracker.GoldForFullGrowth));
+            game.PlantHealth.TellFullGrowth();
     }
 }
