@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Fernlight.Core;
-using Fernlight.Engine;
 using Fernlight.Engine.Input;
 using Fernlight.Play;
-using Fernlight.Platform;
 
 namespace Fernlight.Workbench;
 
