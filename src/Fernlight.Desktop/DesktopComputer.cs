@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Fernlight.Core;
 using Fernlight.Engine;
 using Fernlight.Platform;
 using static SDL.SDL3;
@@ -7,7 +8,7 @@ using static SDL.SDL3;
 namespace Fernlight.Desktop;
 
 /// <summary>The operating system, as far as SDL reaches it.</summary>
-internal sealed class DesktopComputer : IComputer
+internal sealed class DesktopComputer(IFiles files) : IComputer
 {
     public string DeviceId => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..32];
 
@@ -29,6 +30,7 @@ internal sealed class DesktopComputer : IComputer
             Log.Warning($"Failed to open a link: {SDL_GetError()}");
     }
 
+    /// <summary>The copy is a new file, made as the save's files are, whatever stood at the name that the player chose.</summary>
     public async Task<string?> Share(string file, string subject, string text)
     {
         SDL_SetClipboardText(text);
@@ -37,8 +39,8 @@ internal sealed class DesktopComputer : IComputer
         if (await new SaveDialog(suggestion).Ask() is not { } place)
             return null;
 
-        Directory.CreateDirectory(Path.GetDirectoryName(place)!);
-        File.Copy(file, place, overwrite: true);
+        var photo = files.Read(file, PhotoTableRepository.LargestPhoto);
+        files.Replace(place, photo.Bytes ?? throw new IOException($"Refused to copy {file}: {photo.Refusal}"));
         return place;
     }
 
