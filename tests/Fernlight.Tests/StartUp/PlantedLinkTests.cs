@@ -128,6 +128,32 @@ public sealed class PlantedLinkTests : IDisposable
         Assert.Contains(holds, File.ReadAllText(file));
     }
 
+    [Theory]
+    [InlineData("notice-icons", "worm.png")]
+    [InlineData("report", "Backup_1.bak")]
+    public void A_link_at_a_folder_that_the_game_keeps_for_itself_leads_nothing_into_the_folder_elsewhere(string folder, string name)
+    {
+        using var office = new Journeys.LoopbackPostOffice();
+        var desk = office.NewDesk();
+        var player = new Player(Saves.Finished, desk);
+        var (own, outside) = (Path.Combine(desk.Folders.Platform, folder), Path.Combine(_outside, name));
+        File.WriteAllText(outside, Precious);
+        Directory.CreateSymbolicLink(own, _outside);
+
+        player.Game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.Worm, desk.Now.AddSeconds(2)));
+        player.Click("Version").Click("InputField").Type(new string('x', 50)).Click("Send Button");
+        player.WaitInEarnest(() => player.Sees("Bug Report/Copy"));
+        var notice = Assert.Single(player.Wait(3).Desk.Notices);
+
+        Assert.Equal([outside], Directory.GetFiles(_outside));
+        Assert.Equal(Precious, File.ReadAllText(outside));
+        Assert.True(Folders.IsOwn(own));
+        Assert.Single(office.Inbox);
+        Assert.StartsWith(Path.Combine(desk.Folders.Platform, "notice-icons"), notice.IconFile);
+        Assert.True(File.Exists(notice.IconFile));
+        player.Dispose();
+    }
+
     /// <summary>A link to a file outside, a link to where no file is yet, or a second name of a file outside.</summary>
     internal static void Plant(string link, string at, string outside)
     {

@@ -31,6 +31,7 @@ internal sealed class NoticeIcons(IFiles files, string folder, Dice dice)
         using var png = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
         try
         {
+            Folders.MakeOwn(files, folder);
             files.Replace(file, png.ToArray());
             return file;
         }
