@@ -52,10 +52,7 @@ public sealed class SaveLockTests : IDisposable
     {
         _desk.Folders.Create();
         var (outside, at) = (Path.Combine(_desk.Home, "outside"), Path.Combine(_desk.Folders.Platform, "running.lock"));
-        if (planted == "pipe")
-            Assert.True(Process.Start("mkfifo", [at])!.WaitForExit(5000));
-        else
-            StartUp.PlantedLinkTests.Plant(planted, at, outside);
+        StartUp.PlantedLinkTests.Plant(planted, at, outside);
         var before = File.Exists(outside) ? File.ReadAllText(outside) : null;
 
         var (code, told) = Start();

@@ -5,9 +5,9 @@ using Fernlight.Platform;
 namespace Fernlight.Tests.StartUp;
 
 /// <summary>
-/// Whatever stands at a name that the game writes beside its save, a link to a file outside or to nowhere, or a second
-/// name of an outside file, is taken away and the game's own file made in its place; the outside is never touched. A photo
-/// is the one file that goes to a name of its own instead, past whatever already stands at the first.
+/// Whatever stands at a name that the game writes beside its save, a link to a file outside or to nowhere, a second name
+/// of an outside file, or a pipe, is taken away and the game's own file made in its place; the outside is never touched.
+/// A photo is the one file that goes to a name of its own instead, past whatever already stands at the first.
 /// </summary>
 public sealed class PlantedLinkTests : IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class PlantedLinkTests : IDisposable
         var cases = new TheoryData<string, string>();
         foreach (var name in Writers.Keys)
         {
-            foreach (var link in (string[])["symbolic", "dangling", "hard"])
+            foreach (var link in (string[])["symbolic", "dangling", "hard", "pipe"])
                 cases.Add(name, link);
         }
         return cases;
@@ -118,7 +118,7 @@ public sealed class PlantedLinkTests : IDisposable
 
         var (file, holds) = Writers[name](_desk);
 
-        if (link == "dangling")
+        if (link is "dangling" or "pipe")
             Assert.False(File.Exists(outside) || Directory.Exists(outside));
         else
             Assert.Equal(Precious, File.ReadAllText(outside));
@@ -127,6 +127,20 @@ public sealed class PlantedLinkTests : IDisposable
         Assert.Null(new FileInfo(file).LinkTarget);
         Assert.Contains(holds, File.ReadAllText(file));
     }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_folder_at_a_name_that_the_game_writes_is_left_whole_and_the_game_goes_on(string name)
+    {
+        var inside = Path.Combine(Directory.CreateDirectory(At(_desk, name)).FullName, "keepsake");
+        File.WriteAllText(inside, Precious);
+
+        Writers[name](_desk);
+
+        Assert.Equal(Precious, File.ReadAllText(inside));
+    }
+
+    public static TheoryData<string> Names() => [.. Writers.Keys];
 
     [Theory]
     [InlineData("notice-icons", "worm.png")]
@@ -154,14 +168,17 @@ public sealed class PlantedLinkTests : IDisposable
         player.Dispose();
     }
 
-    /// <summary>A link to a file outside, a link to where no file is yet, or a second name of a file outside.</summary>
+    /// <summary>
+    /// A link to a file outside, a link to where no file is yet, a second name of a file outside, or a pipe that nobody
+    /// writes to.
+    /// </summary>
     internal static void Plant(string link, string at, string outside)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(at)!);
-        if (link != "dangling")
+        if (link is "symbolic" or "hard")
             File.WriteAllText(outside, Precious);
-        if (link == "hard")
-            Assert.True(Process.Start("ln", [outside, at])!.WaitForExit(5000));
+        if (link is "hard" or "pipe")
+            Assert.True(Process.Start(link == "hard" ? "ln" : "mkfifo", link == "hard" ? [outside, at] : [at])!.WaitForExit(5000));
         else
             File.CreateSymbolicLink(at, outside);
     }
