@@ -27,7 +27,9 @@ internal static class SaveLock
         return held ?? throw StartException.Shown("Start_Running");
     }
 
-    /// <summary>Makes the folder if it is not there, and a file in it that goes again at once, as does one that a crash left.</summary>
+    /// <summary>
+    /// Makes the folder if it is not there, and a file in it that goes again at once, as one that a crash left does.
+    /// </summary>
     private static void CheckWritable(string folder, IFiles files)
     {
         try

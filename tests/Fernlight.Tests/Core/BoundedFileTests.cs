@@ -98,8 +98,7 @@ public sealed class BoundedFileTests : IDisposable
             {
                 var read = BoundedFile.Read(name, 1 << 20);
                 _ = read.IsWhole ? whole++ : refused++;
-                Assert.True(read.IsWhole ? read.Bytes!.Length == 4 : read.Refusal.Contains("pipe") || read.Refusal.Contains("no such"),
-                    read.Refusal);
+                Assert.True(read.IsWhole ? read.Bytes!.Length == 4 : read.Refusal.Contains("pipe"), read.Refusal);
             }
             return (whole, refused);
         });

@@ -259,12 +259,14 @@ public sealed class RealWindowTests : IDisposable
         Saves.Write(_desk, game =>
         {
             Saves.Finished(game);
-            game.Beans.MiniGames.Change(record => record.lastPlayedDateTimes[MiniGame.SunCatcher] = _desk.Now.AddHours(-1).AddSeconds(30));
+            game.Beans.MiniGames.Change(record =>
+                record.lastPlayedDateTimes[MiniGame.SunCatcher] = _desk.Now.AddHours(-1).AddSeconds(30));
         });
         var outside = Directory.CreateTempSubdirectory("outside").FullName;
         _ends.Add(new Removal(outside));
-        var (log, picture, lockFile) = (Path.Combine(_desk.Folders.Platform, "fernlight.log"),
-            Path.Combine(_desk.Folders.Platform, "notice-icons", "sun_catcher.png"), Path.Combine(_desk.Folders.Platform, "running.lock"));
+        var platform = _desk.Folders.Platform;
+        var (log, picture, lockFile) = (Path.Combine(platform, "fernlight.log"),
+            Path.Combine(platform, "notice-icons", "sun_catcher.png"), Path.Combine(platform, "running.lock"));
         StartUp.PlantedLinkTests.Plant("symbolic", log, Path.Combine(outside, "diary"));
         StartUp.PlantedLinkTests.Plant("hard", picture, Path.Combine(outside, "photo"));
         StartUp.PlantedLinkTests.Plant("dangling", lockFile, Path.Combine(outside, "nothing"));
@@ -272,7 +274,8 @@ public sealed class RealWindowTests : IDisposable
 
         var game = Launch(display.Name);
         Until(() => display.Do("search --onlyvisible --name ^Fernlight$").Length > 0);
-        Until(() => new FileInfo(picture) is { Exists: true, LinkTarget: null, Length: > 8 } && File.ReadAllBytes(picture)[1..4] is [(byte)'P', (byte)'N', (byte)'G']);
+        Until(() => new FileInfo(picture) is { Exists: true, LinkTarget: null, Length: > 8 }
+            && File.ReadAllBytes(picture)[1..4] is [(byte)'P', (byte)'N', (byte)'G']);
 
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.Equal(0, ExitCodeOf(game));

@@ -65,7 +65,7 @@ public sealed class PlantedLinkTests : IDisposable
         ["platform/notice-icons/worm.png"] = desk =>
         {
             var player = new Player(Saves.Finished, desk);
-            player.Game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.Worm, desk.Now.AddSeconds(2)));
+            RaiseWormNotice(player);
             var notice = Assert.Single(player.Wait(5).Desk.Notices);
             player.Game.Dispose();
             return (notice.IconFile, "PNG");
@@ -145,7 +145,7 @@ public sealed class PlantedLinkTests : IDisposable
     [Theory]
     [InlineData("notice-icons", "worm.png")]
     [InlineData("report", "Backup_1.bak")]
-    public void A_link_at_a_folder_that_the_game_keeps_for_itself_leads_nothing_into_the_folder_elsewhere(string folder, string name)
+    public void A_link_at_a_folder_that_the_game_keeps_for_itself_leads_nothing_elsewhere(string folder, string name)
     {
         using var office = new Journeys.LoopbackPostOffice();
         var desk = office.NewDesk();
@@ -154,7 +154,7 @@ public sealed class PlantedLinkTests : IDisposable
         File.WriteAllText(outside, Precious);
         Directory.CreateSymbolicLink(own, _outside);
 
-        player.Game.Events.onNewMobileNotifEvent.Raise(new MobileNotificationInfo(MobileNotificationType.Worm, desk.Now.AddSeconds(2)));
+        RaiseWormNotice(player);
         player.Click("Version").Click("InputField").Type(new string('x', 50)).Click("Send Button");
         player.WaitInEarnest(() => player.Sees("Bug Report/Copy"));
         var notice = Assert.Single(player.Wait(3).Desk.Notices);
@@ -178,7 +178,8 @@ public sealed class PlantedLinkTests : IDisposable
         if (link is "symbolic" or "hard")
             File.WriteAllText(outside, Precious);
         if (link is "hard" or "pipe")
-            Assert.True(Process.Start(link == "hard" ? "ln" : "mkfifo", link == "hard" ? [outside, at] : [at])!.WaitForExit(5000));
+            Assert.True(Process.Start(link == "hard" ? "ln" : "mkfifo", link == "hard" ? [outside, at] : [at])!
+                .WaitForExit(5000));
         else
             File.CreateSymbolicLink(at, outside);
     }
@@ -189,6 +190,9 @@ public sealed class PlantedLinkTests : IDisposable
         using var stat = Process.Start(new ProcessStartInfo("stat", ["-c", "%h", file]) { RedirectStandardOutput = true })!;
         return stat.StandardOutput.ReadToEnd().Trim();
     }
+
+    private static void RaiseWormNotice(Player player) => player.Game.Events.onNewMobileNotifEvent.Raise(
+        new MobileNotificationInfo(MobileNotificationType.Worm, player.Desk.Now.AddSeconds(2)));
 
     private static string At(Desk desk, string name) => Path.Combine(desk.Home, name);
 
