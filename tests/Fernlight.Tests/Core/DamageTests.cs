@@ -206,6 +206,27 @@ public sealed class DamageTests : SaveFixture
     }
 
     [Fact]
+    public async Task A_pipe_or_a_link_in_place_of_a_photo_leaves_the_photobook_opening_at_once_without_it()
+    {
+        var outside = Path.Combine(Desk.Home, "outside.png");
+        var opening = Task.Run(() =>
+        {
+            using var player = new Player(Saves.Finished, Desk).EnterHouse().TakePhotos(3);
+            var photos = player.Save.Photos.Get().ConvertAll(photo => player.Save.Photos.PathOf(photo.fileName)!);
+            File.Copy(photos[0], outside);
+            File.Delete(photos[0]);
+            File.Delete(photos[1]);
+            File.CreateSymbolicLink(photos[0], outside);
+            Assert.True(Process.Start("mkfifo", [photos[1]])!.WaitForExit(5000));
+            player.Restart().EnterHouse().OpenBook("Photos");
+            return (player.View, player.Warnings.Count(warning => warning.Contains("photo")));
+        });
+
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(60))));
+        Assert.Equal((GameView.Photobook, 0), await opening);
+    }
+
+    [Fact]
     public void A_clock_held_at_the_calendar_s_start_keeps_every_unreadable_file_and_backup_apart()
     {
         for (var run = 0; run < 3; run++)
