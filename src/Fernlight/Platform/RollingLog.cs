@@ -17,12 +17,26 @@ public sealed class RollingLog(IFiles files, string path, long limit = 512 * 102
             try
             {
                 if (files.Append(path, Encoding.UTF8.GetBytes(line + "\n")) >= limit)
-                    files.Move(path, path + ".old");
+                    Roll();
             }
             catch (Exception failure) when (failure.IsStorageFailure())
             {
                 // With the disk full there is nowhere left to say so.
             }
+        }
+    }
+
+    private void Roll()
+    {
+        try
+        {
+            files.Move(path, path + ".old");
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            // A folder stands at the old log's name, which is not the game's to take away: the log begins anew rather
+            // than grow without end.
+            files.Delete(path);
         }
     }
 }

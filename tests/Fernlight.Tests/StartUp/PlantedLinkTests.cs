@@ -142,6 +142,19 @@ public sealed class PlantedLinkTests : IDisposable
 
     public static TheoryData<string> Names() => [.. Writers.Keys];
 
+    [Fact]
+    public void A_log_that_cannot_become_the_old_one_begins_anew_rather_than_grow()
+    {
+        Directory.CreateDirectory(At(_desk, "platform/fernlight.log.old/keepsake"));
+        var log = new RollingLog(_desk.Files, At(_desk, "platform/fernlight.log"), limit: 100);
+
+        for (var line = 0; line < 100; line++)
+            log.Append($"line {line}");
+
+        Assert.InRange(new FileInfo(At(_desk, "platform/fernlight.log")).Length, 1, 100);
+        Assert.True(Directory.Exists(At(_desk, "platform/fernlight.log.old/keepsake")));
+    }
+
     [Theory]
     [InlineData("notice-icons", "worm.png")]
     [InlineData("report", "Backup_1.bak")]
