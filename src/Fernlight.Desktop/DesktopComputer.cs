@@ -30,7 +30,10 @@ internal sealed class DesktopComputer(IFiles files) : IComputer
             Log.Warning($"Failed to open a link: {SDL_GetError()}");
     }
 
-    /// <summary>The copy is a new file, made as the save's files are, whatever stood at the name that the player chose.</summary>
+    /// <summary>
+    /// The copy is a new file, made after whatever stood at the name that the player chose is taken away, so that a link
+    /// there is never written through; no other name in the player's folder is touched.
+    /// </summary>
     public async Task<string?> Share(string file, string subject, string text)
     {
         SDL_SetClipboardText(text);
@@ -40,7 +43,9 @@ internal sealed class DesktopComputer(IFiles files) : IComputer
             return null;
 
         var photo = files.Read(file, PhotoTableRepository.LargestPhoto);
-        files.Replace(place, photo.Bytes ?? throw new IOException($"Refused to copy {file}: {photo.Refusal}"));
+        var bytes = photo.Bytes ?? throw new IOException($"Refused to copy {file}: {photo.Refusal}");
+        files.Delete(place);
+        files.Write(place, bytes);
         return place;
     }
 
