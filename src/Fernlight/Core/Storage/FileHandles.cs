@@ -55,6 +55,45 @@ internal static class FileHandles
     }
 
     /// <summary>
+    /// A file of the game's own at the path, made as for appending, held locked against every other process until it is
+    /// closed; null when another process holds it. Two copies that start at once may both find the name empty, and the
+    /// one that makes the file second finds it made.
+    /// </summary>
+    public static FileStream? OpenOwnLocked(string path)
+    {
+        if (!IsUnix)
+            return OpenLockedManaged(path);
+        FileStream file;
+        try
+        {
+            file = OpenOwnForAppending(path);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            file = OpenOwnForAppending(path);
+        }
+        if (LockFd((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNoWait) == 0)
+            return file;
+        var error = Marshal.GetLastPInvokeError();
+        file.Dispose();
+        return error == Errno.WouldBlock ? null : throw new IOException($"{path} cannot be locked (error {error})");
+    }
+
+    /// <summary>Windows makes links only for those allowed to, and tells a file that another process holds by this.</summary>
+    private static FileStream? OpenLockedManaged(string path)
+    {
+        const int SharingViolation = unchecked((int)0x80070020);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException held) when (held.HResult == SharingViolation)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Takes away whatever stands at the name itself, never what a link there leads to; nothing when absent. A folder
     /// goes only when it is empty, since a folder of someone's is never the game's to throw away.
     /// </summary>
@@ -150,9 +189,10 @@ internal static class FileHandles
     {
         public const int NoEntry = 2;
         public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
+        public static readonly int WouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
     }
 
-    private const int StatRecordSize = 256, EmptyPath = 0x1000;
+    private const int StatRecordSize = 256, EmptyPath = 0x1000, LockExclusive = 2, LockNoWait = 4;
     private const uint StatxType = 1, StatxNames = 4;
     private const int TypeMask = 0xF000, RegularType = 0x8000, FolderType = 0x4000, PipeType = 0x1000;
     private const int CharacterDeviceType = 0x2000, BlockDeviceType = 0x6000;
@@ -160,6 +200,9 @@ internal static class FileHandles
     // Only flags are passed, never a mode, so the call is the same on every processor although open(2) takes more.
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern nint OpenFd([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int LockFd(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int StatxFd(int fd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] record);
