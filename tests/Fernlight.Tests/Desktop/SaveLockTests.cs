@@ -61,8 +61,10 @@ public sealed class SaveLockTests : IDisposable
         Assert.DoesNotContain("already running", told);
         Assert.DoesNotContain("cannot write", told);
         Assert.Equal(before, File.Exists(outside) ? File.ReadAllText(outside) : null);
+        // Nothing is written to the lock, so a second name of it is kept: a copy started beside one that runs still finds
+        // the running one's lock there.
         if (planted == "hard")
-            Assert.Equal("1", StartUp.PlantedLinkTests.LinksTo(outside));
+            Assert.Equal("2", StartUp.PlantedLinkTests.LinksTo(outside));
         Assert.Equal(FileKind.Regular, BoundedFile.KindOf(at));
         Assert.Null(new FileInfo(at).LinkTarget);
         using var held = new FileStream(at, FileMode.Open, FileAccess.ReadWrite, FileShare.None);

@@ -33,12 +33,18 @@ internal static class FileHandles
     /// else stands there (a link, a file that other names share, a pipe) is taken away first and a new file made, so
     /// that nothing outside the game's folders is ever written because of what was put in them.
     /// </summary>
-    public static FileStream OpenOwnForAppending(string path)
+    public static FileStream OpenOwnForAppending(string path) => OpenOwn(path, soleName: true);
+
+    /// <summary>
+    /// A regular file at the path, never one that a link there leads to, open at its end; whatever else stands there is
+    /// taken away first and a new file made. A file that other names share is one too, unless <paramref name="soleName"/>.
+    /// </summary>
+    private static FileStream OpenOwn(string path, bool soleName)
     {
         if (IsUnix && Open(path, Flags.WriteOnly | Flags.Append | Flags.NoBlock | Flags.NoTerminal | Flags.CloseOnRun | Flags.NoFollow) is
             { IsInvalid: false } handle)
         {
-            if (Describe(handle) is (FileKind.Regular, 1))
+            if (Describe(handle) is (FileKind.Regular, var names) && (names == 1 || !soleName))
             {
                 var stream = new FileStream(handle, FileAccess.Write, 1);
                 stream.Seek(0, SeekOrigin.End);
@@ -55,9 +61,10 @@ internal static class FileHandles
     }
 
     /// <summary>
-    /// A file of the game's own at the path, made as for appending, held locked against every other process until it is
-    /// closed; null when another process holds it. Two copies that start at once may both find the name empty, and the
-    /// one that makes the file second finds it made.
+    /// A file of the game's own at the path, held locked against every other process until it is closed; null when
+    /// another process holds it. Nothing is ever written to it, so a second name that the file has is no harm, and is
+    /// kept: taking the file's name away would let a second copy lock a new file beside the one that runs. Two copies that
+    /// start at once may both find the name empty, and the one that makes the file second finds it made.
     /// </summary>
     public static FileStream? OpenOwnLocked(string path)
     {
@@ -66,11 +73,11 @@ internal static class FileHandles
         FileStream file;
         try
         {
-            file = OpenOwnForAppending(path);
+            file = OpenOwn(path, soleName: false);
         }
         catch (IOException) when (File.Exists(path))
         {
-            file = OpenOwnForAppending(path);
+            file = OpenOwn(path, soleName: false);
         }
         if (LockFd((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNoWait) == 0)
             return file;
