@@ -81,10 +81,14 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         foreach (var button in Node.AllBelow<Button>())
             button.Enabled = false;
 
-        if (pinned)
-            Tracker.Unpin();
-        Tracker.ClaimRewards(missionCode, multiplier);
-        Tracker.CheckForGemUnlock();
+        // The gem that the claim unlocks is saved with it.
+        using (game.Beans.Change())
+        {
+            if (pinned)
+                Tracker.Unpin();
+            Tracker.ClaimRewards(missionCode, multiplier);
+            Tracker.CheckForGemUnlock();
+        }
         list.Reload();
         this.Fade(Node, 0, LeavingSeconds);
         After(LeavingSeconds, Node.Destroy);
