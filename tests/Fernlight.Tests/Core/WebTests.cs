@@ -229,8 +229,10 @@ public sealed class WebTests
             [(first.AddSeconds(-1), false), (first, true), (last.AddSeconds(-1), true), (last.AddSeconds(1), false)];
         var table = new TheoryData<string, int, bool>();
         foreach (var hours in (int[])[-12, 0, 14])
-        foreach (var (moment, isBelieved) in edges)
-            table.Add(moment.ToString("R"), hours, isBelieved);
+        {
+            foreach (var (moment, isBelieved) in edges)
+                table.Add(moment.ToString("R"), hours, isBelieved);
+        }
         return table;
     }
 
