@@ -122,7 +122,7 @@ public class SupportTests
         using var talker = new TcpListener(IPAddress.Loopback, 0);
         talker.Start();
         var (sent, callers) = (0L, 0);
-        new Thread(() =>
+        _ = Task.Factory.StartNew(() =>
         {
             var words = Encoding.ASCII.GetBytes(talk == "greeting lines"
                 ? string.Concat(Enumerable.Repeat("220-Hello, and welcome, and hello again\r\n", 1_000))
@@ -138,7 +138,7 @@ public class SupportTests
             {
                 // The game has hung up, or the test is over.
             }
-        }) { IsBackground = true }.Start();
+        }, TaskCreationOptions.LongRunning);
         var desk = new Desk();
         (desk.Variables["FERNLIGHT_SMTP_HOST"], desk.Variables["FERNLIGHT_SMTP_PORT"]) = ("127.0.0.1", $"{((IPEndPoint)talker.LocalEndpoint).Port}");
         desk.Variables["FERNLIGHT_SMTP_USER"] = desk.Variables["FERNLIGHT_BUG_EMAIL"] = "bugs@fernlight.test";
