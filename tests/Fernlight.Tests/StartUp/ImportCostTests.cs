@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Fernlight.Services;
+using Fernlight.State;
+
+namespace Fernlight.Tests.StartUp;
+
+public sealed class ImportCostTests
+{
+    /// <summary>What work grows in proportion to may cost twice as much again for noise; the square grows a hundredfold.</summary>
+    private const double MostRatio = 20;
+
+    [Fact]
+    public void A_tenfold_import_or_gift_costs_about_ten_times_as_much_not_a_hundred()
+    {
+        var clock = new GameDateTime(new Desk(), new Desk().MadeOn);
+        var (few, many) = (Garden(1_000), Garden(10_000));
+        Assert.Equal(10_000, Mended(ImportedNames.Mended(many, clock)));
+        var import = Compare(() => ImportedNames.Mended(few, clock), () => ImportedNames.Mended(many, clock));
+
+        using var small = Gifted(PromoCodeController.MostItems / 10);
+        using var large = Gifted(PromoCodeController.MostItems);
+        var round = 0;
+        var gift = Compare(() => Redeem(small, round), () => Redeem(large, round++));
+        Assert.Equal(PromoCodeController.MostItems / 2 * 4, large.Save.Inventory.GetCount("SPOT1"));
+
+        Assert.True(import <= MostRatio, $"A tenfold import costs {import:0.0} times as much.");
+        Assert.True(gift <= MostRatio, $"A tenfold gift costs {gift:0.0} times as much.");
+    }
+
+    /// <summary>Each side is warmed up, then timed three times in turn; the quickest of each is what the work costs.</summary>
+    private static double Compare(Action small, Action large)
+    {
+        small();
+        large();
+        var (smallest, largest) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
+        for (var round = 0; round < 3; round++)
+        {
+            smallest = Min(smallest, Time(small));
+            largest = Min(largest, Time(large));
+        }
+        return largest / smallest;
+    }
+
+    private static TimeSpan Time(Action work)
+    {
+        var watch = Stopwatch.StartNew();
+        work();
+        return watch.Elapsed;
+    }
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+    /// <summary>A garden of plants with names that cannot be file names, each in the inventory too.</summary>
+    private static Dictionary<string, string> Garden(int plants)
+    {
+        var names = Enumerable.Range(0, plants).Select(i => $"NAME/{i}").ToList();
+        return new()
+        {
+            [StorageKeys.Of(PlayerKey.Plant)] = SaveJson.Write(new JsonListWrapper<PlayerPlantModel>
+            {
+                list = names.ConvertAll(name => new PlayerPlantModel { code = "ALVR1", plantType = "ALVR", name = name }),
+            }),
+            [StorageKeys.Of(PlayerKey.Inventory)] = SaveJson.Write(new JsonListWrapper<PlayerInventoryItemModel>
+            {
+                list = names.ConvertAll(name => new PlayerInventoryItemModel { code = "ALVR1", name = name, count = 1 }),
+            }),
+        };
+    }
+
+    private static int Mended(Dictionary<string, string> payload) =>
+        SaveJson.Read<JsonListWrapper<PlayerInventoryItemModel>>(payload[StorageKeys.Of(PlayerKey.Inventory)]).list
+            .Count(row => row.name.StartsWith("ALVR1_", StringComparison.Ordinal));
+
+    /// <summary>A game whose configuration holds four gifts, each of half plants and half pots.</summary>
+    private static Player Gifted(int items)
+    {
+        var desk = new Desk();
+        desk.Folders.Create();
+        var gifts = Enumerable.Range(0, 4).Select(round => new
+        {
+            codes = new[] { $"GIFT{round}" },
+            items = Enumerable.Range(0, items).Select(i => i % 2 == 0 ? "ALVR1" : "SPOT1").ToArray(),
+            textKey = "Promo_Fish",
+            active = true,
+        });
+        var config = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllText(config, JsonSerializer.Serialize(new { gifts = new { list = gifts } }));
+        var player = new Player(Saves.Finished, desk);
+        return player.WaitInEarnest(() => player.Game.State.Remote.Gifts.Count > 0);
+    }
+
+    private static void Redeem(Player player, int round) =>
+        player.Stage.All<PromoCodeController>().Single().Redeem($"GIFT{round}");
+}
