@@ -221,6 +221,23 @@ public sealed class WebTests
         Assert.True(hungUp.Wait(TimeSpan.FromSeconds(10)), "The game is still on the line, reading the page.");
     }
 
+    [Theory]
+    [InlineData("a loop")]
+    [InlineData("no address")]
+    [InlineData("a file")]
+    public void A_time_server_that_sends_the_game_on_tells_the_time_by_its_last_answer(string kind)
+    {
+        using var host = new LoopbackHost();
+        host.Redirect("", kind switch { "a loop" => host.Address, "a file" => "file:///etc/hostname", _ => null });
+        using var player = new Player(Saves.Finished,
+            new Desk { Now = Desk.UsualTime.AddDays(3), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(player.Game.Clock.IsFromInternet);
+
+        Assert.Equal(Desk.UsualTime, player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+        Assert.Empty(player.Errors);
+    }
+
     /// <summary>For a build of 1 June 2026: each edge of the span, as the time server says it, in three far zones.</summary>
     public static TheoryData<string, int, bool> Edges()
     {

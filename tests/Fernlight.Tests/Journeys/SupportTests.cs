@@ -156,6 +156,20 @@ public class SupportTests
     }
 
     [Fact]
+    public void A_server_that_proves_its_name_and_then_talks_without_end_is_given_up_too()
+    {
+        using var office = new EchoingPostOffice(EchoingPostOffice.Endless);
+        using var player = new Player(Saves.Finished, office.NewDesk());
+        var patience = Stopwatch.StartNew();
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button").WaitInEarnest(() => player.Toasts.Count > 0);
+
+        Assert.InRange(patience.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Failed), player.Toasts[^1]);
+        Assert.Contains($"a reply of more than {64 << 10} bytes", Assert.Single(player.Errors));
+    }
+
+    [Fact]
     public void Without_an_account_the_report_is_prepared_for_the_mail_program()
     {
         using var player =
