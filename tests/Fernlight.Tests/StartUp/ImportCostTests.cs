@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Fernlight.Services;
 using Fernlight.State;
@@ -28,28 +29,44 @@ public sealed class ImportCostTests
         Assert.True(gift <= MostRatio, $"A tenfold gift costs {gift:0.0} times as much.");
     }
 
-    /// <summary>Each side is warmed up, then timed three times in turn; the quickest of each is what the work costs.</summary>
+    /// <summary>
+    /// Each side is warmed up, then timed three times in turn; the quickest of each is what the work costs. The time is
+    /// the processor's time for this thread, which the other work of a busy machine does not lengthen.
+    /// </summary>
     private static double Compare(Action small, Action large)
     {
         small();
         large();
-        var (smallest, largest) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
+        var (smallest, largest) = (long.MaxValue, long.MaxValue);
         for (var round = 0; round < 3; round++)
         {
-            smallest = Min(smallest, Time(small));
-            largest = Min(largest, Time(large));
+            smallest = Math.Min(smallest, Time(small));
+            largest = Math.Min(largest, Time(large));
         }
-        return largest / smallest;
+        return largest / (double)smallest;
     }
 
-    private static TimeSpan Time(Action work)
+    private static long Time(Action work)
     {
-        var watch = Stopwatch.StartNew();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var start = Now();
         work();
-        return watch.Elapsed;
+        return Now() - start;
     }
 
-    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+    /// <summary>In nanoseconds: the thread's own time where the system tells it, else the wall clock's.</summary>
+    private static long Now() =>
+        OperatingSystem.IsLinux() && clock_gettime(ThreadTime, out var time) == 0
+            ? time.Seconds * 1_000_000_000 + time.Nanoseconds
+            : Stopwatch.GetTimestamp() * (1_000_000_000 / Stopwatch.Frequency);
+
+    private const int ThreadTime = 3;
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 
     /// <summary>A garden of plants with names that cannot be file names, each in the inventory too.</summary>
     private static Dictionary<string, string> Garden(int plants)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Fernlight.State;
@@ -27,10 +28,24 @@ public static partial class ImportedNames
             Log.Warning($"{renamed.Count - MostNamedInLog} more imported plants are renamed: their names cannot be file names");
 
         var keys = renamed.ToDictionary(name => StorageKeys.PlantLog(name.Key), name => StorageKeys.PlantLog(name.Value));
-        var texts = renamed.ToDictionary(name => SaveJson.Write(name.Key), name => SaveJson.Write(name.Value));
-        return payload.ToDictionary(
-            entry => keys.GetValueOrDefault(entry.Key, entry.Key),
-            entry => JsonText().Replace(entry.Value, text => texts.GetValueOrDefault(text.Value, text.Value)));
+        var texts = renamed.ToDictionary(name => SaveJson.Write(name.Key), name => SaveJson.Write(name.Value))
+            .GetAlternateLookup<ReadOnlySpan<char>>();
+        return payload.ToDictionary(entry => keys.GetValueOrDefault(entry.Key, entry.Key), entry => Renamed(entry.Value, texts));
+    }
+
+    /// <summary>The file with every JSON text that is an old name, whole, written as the new one.</summary>
+    private static string Renamed(string file, Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> names)
+    {
+        StringBuilder? mended = null;
+        var copied = 0;
+        foreach (var text in JsonText().EnumerateMatches(file))
+        {
+            if (!names.TryGetValue(file.AsSpan(text.Index, text.Length), out var name))
+                continue;
+            (mended ??= new StringBuilder(file.Length)).Append(file, copied, text.Index - copied).Append(name);
+            copied = text.Index + text.Length;
+        }
+        return mended is null ? file : mended.Append(file, copied, file.Length - copied).ToString();
     }
 
     /// <summary>A new name for each unfit one, unlike every plant's and every file's.</summary>
