@@ -54,7 +54,7 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
     {
         using var message = Compose(letter);
         using var deadline = new CancellationTokenSource(account.Patience);
-        using var client = new SmtpClient();
+        using var client = new SmtpClient(new BoundedConversation());
         if (account.AuthorityFile.Length > 0)
             client.ServerCertificateValidationCallback = IsVouchedForByOwnAuthority;
 
