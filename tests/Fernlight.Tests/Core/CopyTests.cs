@@ -43,8 +43,10 @@ public sealed class CopyTests : SaveFixture
             var damaged = new[] { Damage(PathOf(key), damage), Damage(CopyOf(key), damage) };
             var read = ReadAll(Open(), plants);
 
-            Assert.False(read.ContainsKey(key));
-            Assert.Equal(damaged.Order(), Aside(key).Order());
+            // Two empty files are the empty text, as saved, and no damage.
+            var isEmptyText = damage == "emptied";
+            Assert.Equal(isEmptyText, read.TryGetValue(key, out var text) && text == "");
+            Assert.Equal(isEmptyText ? [] : damaged.Order(), Aside(key).Order());
         }
     }
 
