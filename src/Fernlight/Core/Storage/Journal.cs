@@ -10,7 +10,7 @@ namespace Fernlight.Core;
 /// unless it is written anew first, so that a replay never takes back what was saved after it.
 /// </summary>
 /// <param name="isSound">Whether a key from a journal may name a file.</param>
-internal sealed class Journal(KeyFiles keys, string path, Func<string, bool> isSound)
+internal sealed class Journal(KeyFiles keys, IFiles files, string path, Func<string, bool> isSound)
 {
     /// <summary>A journal holds a few records, and one larger than any save is damage.</summary>
     private const long Largest = 64 * 1024 * 1024;
@@ -71,9 +71,9 @@ internal sealed class Journal(KeyFiles keys, string path, Func<string, bool> isS
     /// </summary>
     public void Replay()
     {
-        if (BoundedFile.KindOf(path) == FileKind.Absent)
+        var read = files.Read(path, Largest);
+        if (read.IsAbsent)
             return;
-        var read = BoundedFile.Read(path, Largest);
         if (Parsed(read) is not { } journal)
         {
             keys.KeepAside(path, "Unfinished");

@@ -35,7 +35,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         (this.folders, this.wrote) = (folders, wrote);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
-        journal = new Journal(keys, Path.Combine(folders.Data, JournalName), IsSound);
+        journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName), IsSound);
         journal.Replay();
     }
 
