@@ -9,8 +9,7 @@ namespace Fernlight.Core;
 /// or the next start's replay) deletes it. Until it is gone, no key of it is written with a text that it does not hold
 /// unless it is written anew first, so that a replay never takes back what was saved after it.
 /// </summary>
-/// <param name="isSound">Whether a key from a journal may name a file.</param>
-internal sealed class Journal(KeyFiles keys, IFiles files, string path, Func<string, bool> isSound)
+internal sealed class Journal(KeyFiles keys, IFiles files, string path)
 {
     /// <summary>A journal holds a few records, and one larger than any save is damage.</summary>
     private const long Largest = 64 * 1024 * 1024;
@@ -81,7 +80,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path, Func<str
         }
         _standing = journal;
         Log.Warning($"Finishing a change that was cut short, of {journal.Count} files");
-        foreach (var (key, text) in journal.Where(entry => isSound(entry.Key)))
+        foreach (var (key, text) in journal.Where(entry => keys.IsSound(entry.Key)))
             _owed[key] = text;
         Write();
     }

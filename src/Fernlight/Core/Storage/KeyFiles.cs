@@ -15,6 +15,9 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
     /// <summary>What both files of a key hold, as this run last wrote them. Saving the same text again touches no file.</summary>
     private readonly Dictionary<string, string> _written = [];
 
+    /// <summary>Keys that were no plain file names, each of which has been named in the log once.</summary>
+    private readonly HashSet<string> _refused = [];
+
     /// <summary>Files whose refusal has been logged, and is not logged again until a write or delete of theirs gets through.</summary>
     private readonly HashSet<string> _complained = [];
 
@@ -120,4 +123,30 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
     /// <summary>Every file of the save in both folders, and every backup, but what is kept aside.</summary>
     public IEnumerable<string> All() =>
         files.List(folders.Data, MainEnding).Concat(files.List(folders.Cache, CopyEnding)).Concat(files.List(folders.Data, CopyEnding));
+
+    /// <summary>
+    /// A plant's name becomes a key, and an imported save may have named its plants anything. Such a key is refused, and
+    /// named in the log the first time only.
+    /// </summary>
+    public bool IsSound(string key)
+    {
+        var isPlain = SafeFiles.IsPlainFileName(key);
+        if (!isPlain && _refused.Add(key))
+            Log.Error($"Failed to use the key {Log.Quote(key)}: it is no plain file name");
+        return isPlain;
+    }
+
+    public static bool Try(Action work, string complaint)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception failure) when (failure.IsStorageFailure())
+        {
+            Log.Error($"{complaint} with exception {failure.Message}");
+            return false;
+        }
+    }
 }

@@ -27,15 +27,12 @@ public sealed class PersistentPathGameRepository : IGameRepository
     /// <summary>How many changes are open; saves are held until the outermost ends.</summary>
     private int _openChanges;
 
-    /// <summary>Keys that were no plain file names, each of which has been named in the log once.</summary>
-    private readonly HashSet<string> _refused = [];
-
     public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
     {
         (this.folders, this.wrote) = (folders, wrote);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
-        journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName), IsSound);
+        journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName));
         journal.Replay();
     }
 
@@ -43,7 +40,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
 
     public bool Save(string key, string value)
     {
-        if (!IsSound(key))
+        if (!keys.IsSound(key))
             return false;
         if (keys.Hold(key, value))
             journal.Settle(key, value);
@@ -94,7 +91,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public bool Get<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
     {
         record = default;
-        if (!IsSound(key))
+        if (!keys.IsSound(key))
             return false;
         if (journal.TryGetOwed(key, out var owed))
         {
@@ -119,7 +116,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     /// </summary>
     public void Delete(string key)
     {
-        if (!IsSound(key))
+        if (!keys.IsSound(key))
             return;
         journal.Owe(key, null);
         _dirties.Add(key);
@@ -130,7 +127,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public bool Export(out Dictionary<string, string> data, params string[] exclude)
     {
         var texts = data = [];
-        return Try(ReadAll, $"Failed to retrieve {KeyFiles.MainEnding} files in directory {folders.Data}");
+        return KeyFiles.Try(ReadAll, $"Failed to retrieve {KeyFiles.MainEnding} files in directory {folders.Data}");
 
         void ReadAll()
         {
@@ -159,7 +156,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         _dirties.Clear();
         using (Change())
         {
-            foreach (var (key, text) in data.Where(entry => IsSound(entry.Key)))
+            foreach (var (key, text) in data.Where(entry => keys.IsSound(entry.Key)))
             {
                 _dirties.Add(key);
                 Save(key, text);
@@ -188,33 +185,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
             return false;
         keys.ForgetAll();
         var saved = Array.Empty<string>();
-        return Try(() => saved = [.. keys.All().Except([kept])], "Failed to reset data")
+        return KeyFiles.Try(() => saved = [.. keys.All().Except([kept])], "Failed to reset data")
             && saved.Select(keys.DeleteFile).Aggregate(true, (isWiped, isDeleted) => isWiped & isDeleted);
-    }
-
-    /// <summary>
-    /// A plant's name becomes a key, and an imported save may have named its plants anything. Such a key is refused, and
-    /// named in the log the first time only.
-    /// </summary>
-    private bool IsSound(string key)
-    {
-        var isPlain = SafeFiles.IsPlainFileName(key);
-        if (!isPlain && _refused.Add(key))
-            Log.Error($"Failed to use the key {Log.Quote(key)}: it is no plain file name");
-        return isPlain;
-    }
-
-    private static bool Try(Action work, string complaint)
-    {
-        try
-        {
-            work();
-            return true;
-        }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            Log.Error($"{complaint} with exception {failure.Message}");
-            return false;
-        }
     }
 }
