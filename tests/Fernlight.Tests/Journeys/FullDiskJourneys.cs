@@ -157,6 +157,10 @@ public sealed class FullDiskJourneys
     {
         var disk = new FullDisk { IsFull = true };
         using var player = new Player(desk: new Desk { Files = disk }).Arrive();
+        player.FollowVurUntil(() => player.Sees("Tutorial/Prompt") && player.View is not (GameView.Intro or GameView.Outro));
+        var step = (player.View, player.Read("Tutorial/Prompt"));
+        Assert.False(player.Game.MayClose(), "The cross warns in the tutorial too");
+        Assert.Equal(step, (player.Wait().Click("Stay Button").View, player.Read("Tutorial/Prompt")));
         player.FollowVurUntil(() => player.View == GameView.HowToPrompt).Click("How To/Ack").DismissPrompts();
         Assert.Equal(GameView.Default, player.View);
 

@@ -88,7 +88,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>Forgets what is owed, for a wipe; the journal goes first, or nothing is forgotten.</summary>
     public bool Clear()
     {
-        if (!Delete())
+        if (_standing is not null && !Delete())
             return false;
         _owed.Clear();
         return true;

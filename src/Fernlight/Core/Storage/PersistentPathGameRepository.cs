@@ -17,6 +17,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     private const string JournalName = "Unfinished.journal";
 
     private readonly Folders folders;
+    private readonly IFiles files;
     private readonly Action<Exception?> wrote;
     private readonly KeyFiles keys;
     private readonly KeyReader reader;
@@ -29,7 +30,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
 
     public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
     {
-        (this.folders, this.wrote) = (folders, wrote);
+        (this.folders, this.files, this.wrote) = (folders, files, wrote);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
         journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName));
@@ -168,7 +169,8 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public bool Backup(out string file)
     {
         var path = keys.FreePath(folders.Data, ticks => $"Backup_{ticks}{KeyFiles.CopyEnding}");
-        var isWritten = Export(out var data) && keys.WriteFile(path, SerializerEx.Serialize(data));
+        var isWritten = Export(out var data)
+            && KeyFiles.Try(() => files.Replace(path, SerializerEx.Serialize(data)), $"Failed to write to {path}");
         if (isWritten)
             Log.Info($"Successful backup: {path}");
         file = isWritten ? path : "";
@@ -184,8 +186,6 @@ public sealed class PersistentPathGameRepository : IGameRepository
         if (!journal.Clear())
             return false;
         keys.ForgetAll();
-        var saved = Array.Empty<string>();
-        return KeyFiles.Try(() => saved = [.. keys.All().Except([kept])], "Failed to reset data")
-            && saved.Select(keys.DeleteFile).Aggregate(true, (isWiped, isDeleted) => isWiped & isDeleted);
+        return KeyFiles.Try(() => Array.ForEach([.. keys.All().Except([kept])], files.Delete), "Failed to reset data");
     }
 }
