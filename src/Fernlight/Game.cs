@@ -23,7 +23,7 @@ public sealed class Game : IDisposable
         var platform = surroundings.Folders.Platform;
         var cloudFolder = Settings.CloudFolder.Length > 0 ? Settings.CloudFolder : Path.Combine(platform, "cloud");
         Cloud = new LocalGameServices(Stage, surroundings.Files, platform, cloudFolder);
-        Analytics = new LocalAnalytics(platform, surroundings.Time);
+        Analytics = new LocalAnalytics(surroundings.Files, platform, surroundings.Time);
         Consent = new LocalConsentService(Stage, surroundings.Files, platform);
         AdService = new LocalAdService(Stage, () => Beans.Plants.Get().ConvertAll(plant => plant.plantType));
         RemoteConfig = new FileRemoteConfig(Settings.RemoteConfig, Web, surroundings.Files, platform);
