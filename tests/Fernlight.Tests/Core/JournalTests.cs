@@ -18,7 +18,7 @@ public sealed class JournalTests : SaveFixture
     public void A_change_finished_by_whoever_writes_its_last_file_leaves_no_journal_to_take_back_what_came_after(string finisher)
     {
         Open().Store.Save("Gold", "1000");
-        var disk = new RefusingDisk { Refused = "Pot.dat" };
+        var disk = new TroubledDisk { Refused = "Pot.dat" };
         var store = Open(disk).Store;
         using (store.Change())
         {
@@ -115,7 +115,7 @@ public sealed class JournalTests : SaveFixture
         save.Store.Save("Plant", "a bunny");
         save.Store.Save("Log", "watered");
         var failures = new List<Exception?>();
-        var disk = new RefusingDisk { Refused = "Log.dat" };
+        var disk = new TroubledDisk { Refused = "Log.dat" };
         var store = Open(disk);
         store.Wrote += failures.Add;
         using (store.Change())
@@ -153,34 +153,4 @@ public sealed class JournalTests : SaveFixture
     }
 
     private static string Read(IGameRepository store, string key) => store.Get(key, out var text) ? text : "absent";
-
-    /// <summary>A disk that refuses every write, rename and delete of one file, as a file that the player may not touch is.</summary>
-    private sealed class RefusingDisk : DiskFiles
-    {
-        public string? Refused { get; set; }
-
-        public override void Write(string path, byte[] bytes)
-        {
-            Check(path.EndsWith(".tmp", StringComparison.Ordinal) ? path[..^4] : path);
-            base.Write(path, bytes);
-        }
-
-        public override void Move(string from, string to)
-        {
-            Check(to);
-            base.Move(from, to);
-        }
-
-        public override void Delete(string path)
-        {
-            Check(path);
-            base.Delete(path);
-        }
-
-        private void Check(string path)
-        {
-            if (Path.GetFileName(path) == Refused)
-                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
-        }
-    }
 }
