@@ -313,6 +313,36 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// A bought gachapon turn is saved with its prize as the knob turns, so the window's cross while the prize shows, before
+    /// its claim, leaves the next start with the gold spent and the prize in the supply.
+    /// </summary>
+    [Fact]
+    public void Closing_the_window_while_a_bought_gachapon_prize_shows_keeps_the_prize_with_its_price()
+    {
+        var (gold, water) = (0f, 0f);
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(10_000, notify: false);
+            game.Gachapon.TryTurn();
+            game.Beans.MiniGames.Change(record => record.gachaponRewards =
+                [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+            (gold, water) = (game.Beans.Gold.Get().curr, game.Beans.Supply.Get().water);
+        });
+        using var display = new VirtualDisplay();
+        var (game, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Choose("Gachapon Button").TurnKnob();
+        Assert.Equal("Water x6", rehearsal.Read("Prize Name"));
+        mirror.CatchUp();
+
+        Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"gachaponTries\":2"));
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        var next = new Beans(_desk.Folders, new DiskFiles(), rehearsal.Game.Clock);
+        Assert.Equal((gold - 3000, water + 6), (next.Gold.Get().curr, next.Supply.Get().water));
+    }
+
+    /// <summary>
     /// The window's cross, with a placed plant that the disk refuses, opens the door rather than losing it; once the disk
     /// takes files again the door says that all is saved and lets the player go, and the plant is in the room's file.
     /// </summary>
