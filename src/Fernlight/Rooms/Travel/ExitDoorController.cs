@@ -40,8 +40,9 @@ public sealed class ExitDoorController(Game game)
             game.Events.onMiniGamePauseEvent.Raise();
         Say(game.Beans.Store.WriteUnwritten());
         Previous();
+        // Vur's greeting and farewell begin the tutorial and end it when they are entered, so Stay does not enter them again.
         if (game.State.GameView != GameView.ExitDoor)
-            _from = game.State.GameView;
+            _from = game.State.GameView is GameView.Intro or GameView.Outro ? GameView.Default : game.State.GameView;
         game.State.SetView(GameView.ExitDoor);
     }
 
