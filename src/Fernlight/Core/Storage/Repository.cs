@@ -34,13 +34,14 @@ public sealed class Repository(IGameRepository gameRepository)
     }
 
     /// <summary>
-    /// A room or a migration of another build is still a name, which its user falls back from; a stamp must be a date.
+    /// A room or a migration of another build is still a name, which its user falls back from; a stamp must be a date, and
+    /// a sleep record a number, or else the empty text that stands for none.
     /// </summary>
     private static string Checked(PlayerKey key, string text) => key switch
     {
         PlayerKey.Scene or PlayerKey.Patch => OpenSet.Name(text),
-        PlayerKey.LocalSavedDateTime when !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
-        PlayerKey.Sleep when !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
+        PlayerKey.LocalSavedDateTime when text.Length > 0 && !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
+        PlayerKey.Sleep when text.Length > 0 && !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
             throw new FormatException("The sleep record is no whole number."),
         _ => text,
     };
