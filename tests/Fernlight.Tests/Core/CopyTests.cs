@@ -44,8 +44,8 @@ public sealed class CopyTests : SaveFixture
             var read = ReadAll(Open(), plants);
 
             // Two empty files (a short one cut in half too) are the empty text, as saved, and no damage, unless the
-            // record's own reader says it is.
-            if (damaged.All(bytes => bytes == "") && !OpenTexts.Contains(key))
+            // record's own reader says it is: a room or a migration record may well be empty text.
+            if (damaged.All(bytes => bytes == ""))
             {
                 Assert.True(!read.TryGetValue(key, out var text) || text == "", key);
                 Assert.Empty(Aside(key));
