@@ -1,6 +1,3 @@
-using Fernlight.Engine.Input;
-using Fernlight.Rooms;
-
 namespace Fernlight.Tests.Rooms;
 
 /// <summary>When the camera closes in on a plant for its care, no frame waits for a picture that is on screen already.</summary>
@@ -20,7 +17,7 @@ public sealed class CloseUpTests
             graphics.Capture().Dispose();
             painted.Add(graphics.SpritePixelsPaintedInFrame);
         };
-        ChooseAPlant(player);
+        player.OpenMenuOfAPlant();
         painted.Clear();
 
         player.Click("Item Menu/Watering").Wait(1.5f);
@@ -31,19 +28,5 @@ public sealed class CloseUpTests
         var afterOpening = painted.SkipWhile(pixels => pixels == 0).Skip(1).Sum();
         Assert.True(afterOpening < Screenful / 10, $"Pixels painted in the frames of the zoom: {string.Join(", ", painted)}");
         Assert.True(graphics.SpriteMemory < graphics.SpriteMemoryLimit, $"{graphics.SpriteMemory >> 20} MB of sprites");
-    }
-
-    /// <summary>In a crowded room a plant may stand behind something else, so the first that answers a click is taken.</summary>
-    private static void ChooseAPlant(Player player)
-    {
-        foreach (var item in player.Stage.All<MovableObject>()
-            .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
-        {
-            player.ClickInRoom(item.Look.Bounds.Center);
-            if (player.Sees("Item Menu/Watering"))
-                return;
-            player.Hit(Key.Escape);
-        }
-        Assert.Fail("No plant in the room answers a click.");
     }
 }

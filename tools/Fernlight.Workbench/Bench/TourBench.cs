@@ -46,8 +46,8 @@ internal static class TourBench
         panels.Add(Open("House Map", () => { }, "House Map Button"));
         panels.Add(Open("Forecast", () => { }, "Today 1/Bg"));
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
-        panels.Add(Open("Plant Care", ChooseAPlant, "Item Menu/Watering"));
-        panels.Add(Open("Repotting", ChooseAPlant, "Item Menu/Deco"));
+        panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
+        panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
         var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
         Report("worst_panel_open_ms", longest);
         Console.WriteLine($"worst_panel: {worstPanel}");
@@ -67,20 +67,6 @@ internal static class TourBench
             if (player.View != GameView.Default)
                 player.Game.State.SetView(GameView.Default);
             return (name, longest);
-        }
-
-        // In a crowded room a plant may stand behind something else, so the first that answers a click is taken.
-        void ChooseAPlant()
-        {
-            foreach (var item in player.Stage.All<MovableObject>()
-                .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
-            {
-                player.ClickInRoom(item.Look.Bounds.Center);
-                if (player.Sees("Item Menu/Watering"))
-                    return;
-                player.Hit(Key.Escape);
-            }
-            throw new InvalidOperationException("No plant in the room answers a click.");
         }
 
         void Draw()
