@@ -22,7 +22,8 @@ public sealed class BoundedFileTests : IDisposable
 
         var link = Path.Combine(_folder, "link");
         File.CreateSymbolicLink(link, path);
-        Assert.True(BoundedFile.Read(link, 10).IsWhole);
+        Assert.Contains("link", BoundedFile.Read(link, 10).Refusal);
+        Assert.True(BoundedFile.Read(link, 10, followLink: true).IsWhole);
     }
 
     [Fact]
@@ -45,6 +46,29 @@ public sealed class BoundedFileTests : IDisposable
             Assert.Contains(says, read.Refusal);
         }
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+    }
+
+    [Fact]
+    public void A_pipe_put_at_the_name_between_any_two_reads_is_refused_without_a_wait()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var path = Path.Combine(_folder, "save.dat");
+        var clock = Stopwatch.StartNew();
+        for (var round = 0; round < 20; round++)
+        {
+            File.WriteAllText(path, "sound");
+            var swapping = Task.Run(() =>
+            {
+                File.Delete(path);
+                Process.Start("mkfifo", path).WaitForExit();
+            });
+            while (!swapping.IsCompleted)
+                Assert.True(BoundedFile.Read(path, 100) is { IsWhole: false } or { Bytes: [(byte)'s', ..] });
+            Assert.Contains("pipe", BoundedFile.Read(path, 100).Refusal);
+            File.Delete(path);
+        }
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20));
     }
 
     [Fact]

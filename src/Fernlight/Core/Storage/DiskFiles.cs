@@ -9,18 +9,9 @@ public class DiskFiles : IFiles
     /// </summary>
     public const long LargestRead = 16 * 1024 * 1024;
 
-    public bool Exists(string path) => File.Exists(path);
+    public bool Exists(string path) => FileHandles.Stands(path);
 
-    /// <summary>Reads only a regular file, never past <see cref="LargestRead"/>; a pipe in its place is refused unopened.</summary>
-    public virtual string ReadText(string path)
-    {
-        var read = BoundedFile.Read(path, LargestRead);
-        if (read.IsWhole)
-            return new StreamReader(new MemoryStream(read.Bytes!)).ReadToEnd();
-        throw BoundedFile.KindOf(path) == FileKind.Absent
-            ? new FileNotFoundException($"Could not find file '{path}'.", path)
-            : new IOException($"Refused to read {path}: {read.Refusal}");
-    }
+    public virtual BoundedRead Read(string path, long limit) => BoundedFile.Read(path, limit);
 
     public virtual void Write(string path, byte[] bytes)
     {
@@ -30,16 +21,24 @@ public class DiskFiles : IFiles
         file.Flush(flushToDisk: true);
     }
 
+    public virtual long Append(string path, byte[] bytes)
+    {
+        using var file = FileHandles.OpenOwnForAppending(path);
+        file.Write(bytes);
+        file.Flush();
+        return file.Length;
+    }
+
     /// <summary>A folder that stands where a file should moves as a whole.</summary>
     public virtual void Move(string from, string to)
     {
-        if (Directory.Exists(from))
+        if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget is null)
             Directory.Move(from, to);
         else
             File.Move(from, to, overwrite: true);
     }
 
-    public virtual void Delete(string path) => File.Delete(path);
+    public virtual void Delete(string path) => FileHandles.TakeAway(path);
 
     public string[] List(string folder, string ending) =>
         Directory.Exists(folder)

@@ -1,11 +1,20 @@
 namespace Fernlight.Core;
 
-/// <summary>The file operations of which saving is made. Each may throw, and a crash may come between any two.</summary>
+/// <summary>
+/// The game's files, all of them, so that a test can stand in for the disk. Nothing here follows a link at a file's
+/// name: a link, even one to nowhere, is something that stands there, to be read as no file and taken away before a
+/// write.
+/// </summary>
 public interface IFiles
 {
+    /// <summary>Whether anything stands at the path: a file, a folder, a pipe, or a link, even one that leads nowhere.</summary>
     bool Exists(string path);
 
-    string ReadText(string path);
+    /// <summary>
+    /// The bytes of the regular file at the path, at most <paramref name="limit"/> of them, or why they were not read:
+    /// nothing there, a link, a pipe, a folder, or too many bytes. Never waits for a pipe.
+    /// </summary>
+    BoundedRead Read(string path, long limit);
 
     /// <summary>
     /// Makes a new file, and returns when the bytes are on the storage device. Fails when anything stands at the path
@@ -13,9 +22,17 @@ public interface IFiles
     /// </summary>
     void Write(string path, byte[] bytes);
 
+    /// <summary>
+    /// Adds the bytes at the end of the game's own file at the path, and answers how long the file is now. Whatever
+    /// stands there that is not a regular file of one name (a link, a file that other names share) is taken away first
+    /// and a new file begun, so that nothing outside the game's folders grows because of what was put in them.
+    /// </summary>
+    long Append(string path, byte[] bytes);
+
     /// <summary>Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too.</summary>
     void Move(string from, string to);
 
+    /// <summary>Takes away what stands at the path, a link itself and never what it leads to; nothing when absent.</summary>
     void Delete(string path);
 
     /// <summary>The files directly in a folder whose names have this ending.</summary>

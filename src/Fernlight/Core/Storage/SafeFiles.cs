@@ -15,7 +15,7 @@ public static class SafeFiles
         var aside = path + ".tmp";
         try
         {
-            if (files.Exists(aside) || IsLink(aside))
+            if (files.Exists(aside))
                 files.Delete(aside);
             files.Write(aside, bytes);
         }
@@ -27,17 +27,19 @@ public static class SafeFiles
         files.Move(aside, path);
     }
 
-    /// <summary>Whether a link stands at the path, even one that leads nowhere, which is not a file that exists.</summary>
-    private static bool IsLink(string path)
+    /// <summary>
+    /// The text of a save file: a regular file of at most <see cref="DiskFiles.LargestRead"/> bytes, never read through
+    /// a link. Throws <see cref="FileNotFoundException"/> when nothing stands there, and an <see cref="IOException"/>
+    /// that says why when something does that is not to be read.
+    /// </summary>
+    public static string ReadText(this IFiles files, string path)
     {
-        try
-        {
-            return new FileInfo(path).LinkTarget is not null;
-        }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            return false;
-        }
+        var read = files.Read(path, DiskFiles.LargestRead);
+        if (read.IsWhole)
+            return new StreamReader(new MemoryStream(read.Bytes!)).ReadToEnd();
+        throw read.IsAbsent
+            ? new FileNotFoundException($"Could not find file '{path}'.", path)
+            : new IOException($"Refused to read {path}: {read.Refusal}");
     }
 
     private static void TryDelete(this IFiles files, string path)

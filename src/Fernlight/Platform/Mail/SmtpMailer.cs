@@ -84,7 +84,7 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
 
         (chain.ChainPolicy.TrustMode, chain.ChainPolicy.RevocationMode) =
             (X509ChainTrustMode.CustomRootTrust, X509RevocationMode.NoCheck);
-        var authority = BoundedFile.Read(account.AuthorityFile, LargestAuthorityFile);
+        var authority = BoundedFile.Read(account.AuthorityFile, LargestAuthorityFile, followLink: true);
         if (!authority.IsWhole)
             return false;
         chain.ChainPolicy.CustomTrustStore.ImportFromPem(Encoding.UTF8.GetString(authority.Bytes!));

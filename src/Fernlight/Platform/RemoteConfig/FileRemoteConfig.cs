@@ -96,5 +96,5 @@ public sealed class FileRemoteConfig : IRemoteConfig
         return read.IsWhole ? (Encoding.UTF8.GetString(read.Bytes!), "") : (null, read.Refusal);
     }
 
-    private Task<BoundedRead> ReadFile() => Task.Run(() => BoundedFile.Read(_source, LargestSource));
+    private Task<BoundedRead> ReadFile() => Task.Run(() => BoundedFile.Read(_source, LargestSource, followLink: true));
 }
