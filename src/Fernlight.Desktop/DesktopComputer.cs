@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Fernlight.Core;
 using Fernlight.Engine;
 using Fernlight.Platform;
 using static SDL.SDL3;
@@ -7,7 +8,7 @@ using static SDL.SDL3;
 namespace Fernlight.Desktop;
 
 /// <summary>The operating system, as far as SDL reaches it.</summary>
-internal sealed class DesktopComputer : IComputer
+internal sealed class DesktopComputer(IFiles files) : IComputer
 {
     public string DeviceId => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..32];
 
@@ -29,6 +30,10 @@ internal sealed class DesktopComputer : IComputer
             Log.Warning($"Failed to open a link: {SDL_GetError()}");
     }
 
+    /// <summary>
+    /// The copy is a new file, made after whatever stood at the name that the player chose is taken away, so that a link
+    /// there is never written through; no other name in the player's folder is touched.
+    /// </summary>
     public async Task<string?> Share(string file, string subject, string text)
     {
         SDL_SetClipboardText(text);
@@ -37,8 +42,10 @@ internal sealed class DesktopComputer : IComputer
         if (await new SaveDialog(suggestion).Ask() is not { } place)
             return null;
 
-        Directory.CreateDirectory(Path.GetDirectoryName(place)!);
-        File.Copy(file, place, overwrite: true);
+        var photo = files.Read(file, PhotoTableRepository.LargestPhoto);
+        var bytes = photo.Bytes ?? throw new IOException($"Refused to copy {file}: {photo.Refusal}");
+        files.Delete(place);
+        files.Write(place, bytes);
         return place;
     }
 

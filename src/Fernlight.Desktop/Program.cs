@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernlight;
+using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine;
 using Fernlight.Platform;
@@ -8,15 +9,17 @@ try
 {
     var settings = new Settings(Environment.GetEnvironmentVariable);
     var folders = settings.Home.Length > 0 ? Folders.Below(settings.Home) : SystemFolders.Find();
-    using var saveLock = SaveLock.Take(folders);
-    KeepLog(folders);
+    var files = new DiskFiles();
+    using var saveLock = SaveLock.Take(folders, files);
+    KeepLog(folders, files);
 
     using var window = GameWindow.Open("Fernlight");
     using var game = new Game(new Surroundings
     {
         Settings = settings,
         Folders = folders,
-        Computer = new DesktopComputer(),
+        Files = files,
+        Computer = new DesktopComputer(files),
         Time = TimeProvider.System,
         Culture = CultureInfo.CurrentCulture,
         Seed = Random.Shared.Next(),
@@ -35,9 +38,9 @@ catch (StartException reason)
     return 1;
 }
 
-static void KeepLog(Folders folders)
+static void KeepLog(Folders folders, IFiles files)
 {
-    var file = new RollingLog(Path.Combine(folders.Platform, "fernlight.log"));
+    var file = new RollingLog(files, Path.Combine(folders.Platform, "fernlight.log"));
     Log.Written += entry =>
     {
         var line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry.Level}: {entry.Message}");

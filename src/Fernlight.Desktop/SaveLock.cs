@@ -1,46 +1,46 @@
+using Fernlight.Core;
 using Fernlight.Platform;
 
 namespace Fernlight.Desktop;
 
 /// <summary>
 /// Keeps a second copy of the game away from a save. The system lets go of it however the process ends, so a lock file
-/// left by an earlier run is no sign of one that runs: only a lock that another process holds is.
+/// left by an earlier run is no sign of one that runs: only a lock that another process holds is. The lock is taken on a
+/// file of the game's own, never through a link that was put at its name.
 /// </summary>
 internal static class SaveLock
 {
-    /// <summary>What the runtime answers when another process holds the lock: on Linux, on macOS, and on Windows.</summary>
-    private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
-
-    public static IDisposable Take(Folders folders)
+    public static IDisposable Take(Folders folders, IFiles files)
     {
         foreach (var folder in (string[])[folders.Data, folders.Cache, folders.Platform])
-            CheckWritable(folder);
+            CheckWritable(folder, files);
 
-        var path = Path.Combine(folders.Platform, "running.lock");
+        IDisposable? held;
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            held = files.Lock(Path.Combine(folders.Platform, "running.lock"));
         }
-        catch (IOException held) when (HeldElsewhere.Contains(held.HResult))
-        {
-            throw StartException.Shown("Start_Running");
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure.IsStorageFailure())
         {
             throw Unwritable(folders.Platform, failure);
         }
+        return held ?? throw StartException.Shown("Start_Running");
     }
 
-    /// <summary>Makes the folder if it is not there, and a file in it that goes again at once.</summary>
-    private static void CheckWritable(string folder)
+    /// <summary>
+    /// Makes the folder if it is not there, and a file in it that goes again at once, as one that a crash left does.
+    /// </summary>
+    private static void CheckWritable(string folder, IFiles files)
     {
         try
         {
             Directory.CreateDirectory(folder);
             var trial = Path.Combine(folder, $".writable-{Environment.ProcessId}");
-            new FileStream(trial, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            files.Delete(trial);
+            files.Write(trial, []);
+            files.Delete(trial);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure.IsStorageFailure())
         {
             throw Unwritable(folder, failure);
         }

@@ -23,7 +23,7 @@ public sealed class Game : IDisposable
         var platform = surroundings.Folders.Platform;
         var cloudFolder = Settings.CloudFolder.Length > 0 ? Settings.CloudFolder : Path.Combine(platform, "cloud");
         Cloud = new LocalGameServices(Stage, surroundings.Files, platform, cloudFolder);
-        Analytics = new LocalAnalytics(platform, surroundings.Time);
+        Analytics = new LocalAnalytics(surroundings.Files, platform, surroundings.Time);
         Consent = new LocalConsentService(Stage, surroundings.Files, platform);
         AdService = new LocalAdService(Stage, () => Beans.Plants.Get().ConvertAll(plant => plant.plantType));
         RemoteConfig = new FileRemoteConfig(Settings.RemoteConfig, Web, surroundings.Files, platform);
@@ -105,12 +105,52 @@ public sealed class Game : IDisposable
     public bool IsQuitting { get; private set; }
 
     private bool _isCloseAsked;
+    private List<string>? _heldToasts;
 
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
 
     public void Toast(TextKey key, params object[] values) => Toast(key.ToString(), values);
 
-    public void Toast(string key, params object[] values) => Events.onNewNotificationEvent.Raise(Texts.Localize(key, values));
+    public void Toast(string key, params object[] values)
+    {
+        var text = Texts.Localize(key, values);
+        if (_heldToasts is { } held)
+            held.Add(text);
+        else
+            Events.onNewNotificationEvent.Raise(text);
+    }
+
+    /// <summary>
+    /// Pays a prize at once and tells of it later: the toasts that <paramref name="pay"/> raises wait for the answer to
+    /// be called, so that a prize is saved as it is won and announced as it is shown.
+    /// </summary>
+    public Action PayNowTellLater(Action pay)
+    {
+        var (outer, held, gold) = (_heldToasts, new List<string>(), State.goldInfo.curr);
+        _heldToasts = held;
+        try
+        {
+            pay();
+        }
+        finally
+        {
+            _heldToasts = outer;
+        }
+        var paid = State.goldInfo.curr - gold;
+        UntoldGold += paid;
+        var isTold = false;
+        return () =>
+        {
+            if (isTold)
+                return;
+            (isTold, UntoldGold) = (true, UntoldGold - paid);
+            held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
+            Events.onGoldToldEvent.Raise();
+        };
+    }
+
+    /// <summary>Gold that is saved, and that the counter does not show until it has been told of.</summary>
+    public float UntoldGold { get; private set; }
 
     /// <summary>The game ends when this frame has.</summary>
     public void Quit() => IsQuitting = true;

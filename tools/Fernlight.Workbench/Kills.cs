@@ -22,7 +22,8 @@ internal static class Kills
     public static int Run(Arguments arguments)
     {
         var (times, seed) = (Number(arguments, "times", 100, least: 0), Number(arguments, "seed", 1));
-        if (TradeKills.Run(Console.WriteLine) is { Count: > 0 } torn)
+        var only = arguments.Option("only")?.Split(',') ?? [];
+        if (TradeKills.Run(Console.WriteLine, only) is { Count: > 0 } torn)
         {
             Console.Error.WriteLine(string.Join("\n", torn));
             return 1;

@@ -9,8 +9,8 @@ Command[] commands =
     new("save", "finished|rich|crowded DIR", "Writes a FERNLIGHT_HOME to play from.", PreparedSaves.Write),
     new("bench", "", "Measures the game in a window on a display of its own.", Benchmark.Run),
     new("soak", "--seed N --days N", "Plays at random for many days, and exits 1 on a fault.", Soak.Run),
-    new("kills", "[--times N] [--seed N]", "Kills the real game in trades and in mid-play, and exits 1 on a torn save or trade.", Kills.Run),
-    new("trade", "buy|sell|gift HOME whole|small STEP", "Plays one trade, and dies before its file operation STEP; for kills.", TradeKills.Play),
+    new("kills", "[--times N] [--seed N] [--only TRADE,TRADE]", "Kills the real game in trades and in mid-play, and exits 1 on a torn save or trade.", Kills.Run),
+    new("trade", "buy|sell|gift|place|store|grow|gachapon|advent|frenzy|apply HOME whole|small STEP", "Plays one trade, and dies before its file operation STEP; for kills.", TradeKills.Play),
 ];
 
 if (commands.FirstOrDefault(candidate => candidate.Name == args.FirstOrDefault()) is not { } command)

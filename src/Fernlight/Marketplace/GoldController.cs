@@ -15,7 +15,11 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     private float _shown;
     private Routine? _roll;
 
-    private float Gold => game.State.goldInfo.curr;
+    /// <summary>
+    /// A prize's gold and a frenzy's purse are saved as they are won, but show in the counter only once they have been
+    /// told of: at the claim, at the end of the celebration, or at the end of the frenzy.
+    /// </summary>
+    private float Gold => game.State.goldInfo.curr - game.Idle.frenzyGold - game.UntoldGold;
 
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
@@ -28,7 +32,8 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         var counter = new GoldController(game, figure.Get<Label>(), coin);
         return Pill("Gold Counter", coin, figure).AsRow(8).Padding(20, 12).Width(Width)
             .With(counter, new InSight())
-            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent], counter.Roll);
+            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent, game.Events.onGoldToldEvent,
+                game.Events.onFrenzyEndedEvent], counter.Roll);
     }
 
     protected override void OnEnable() => Write(Gold);
@@ -37,6 +42,8 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
 
     private void Roll()
     {
+        if (_shown == Gold)
+            return;
         var from = _shown;
         _roll?.Stop();
         _roll = this.Tween(RollSeconds, progress => Write(float.Lerp(from, Gold, progress)));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Fernlight.Core;
 
@@ -70,6 +71,48 @@ public sealed class BoundedFileTests : IDisposable
         }
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20));
     }
+
+    [Fact]
+    public async Task A_pipe_swapped_in_and_out_at_a_name_while_it_is_read_never_holds_the_reader()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+        var (name, aside) = (Path.Combine(_folder, "Gold.dat"), Path.Combine(_folder, "aside"));
+        File.WriteAllText(name, "gold");
+        using var stop = new CancellationTokenSource();
+        var swapping = Task.Run(() =>
+        {
+            for (var turn = 0; !stop.IsCancellationRequested; turn++)
+            {
+                if (turn % 2 == 0)
+                    File.WriteAllText(aside, "gold");
+                else
+                    Assert.Equal(0, MakePipe(aside, 0b110_000_000));
+                File.Move(aside, name, overwrite: true);
+            }
+        });
+        var reading = Task.Run(() =>
+        {
+            var (whole, refused) = (0, 0);
+            for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(3);)
+            {
+                var read = BoundedFile.Read(name, 1 << 20);
+                _ = read.IsWhole ? whole++ : refused++;
+                Assert.True(read.IsWhole ? read.Bytes!.Length == 4 : read.Refusal.Contains("pipe"), read.Refusal);
+            }
+            return (whole, refused);
+        });
+
+        var done = await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10)));
+        stop.Cancel();
+        await swapping;
+        Assert.Same(reading, done);
+        var (whole, refused) = await reading;
+        Assert.True(whole > 0 && refused > 0, $"{whole} read whole, {refused} refused");
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
     [Fact]
     public void An_endless_stream_is_refused_once_it_passes_the_bound()

@@ -165,6 +165,29 @@ public sealed class DamageTests : SaveFixture
     }
 
     [Fact]
+    public async Task A_pipe_put_at_a_save_file_s_name_between_any_two_calls_is_refused_without_a_wait()
+    {
+        var step = 0;
+        for (var wasLaid = true; wasLaid; step++)
+        {
+            Open().Store.Save("Key", Old);
+            var disk = new PipeLayingDisk(step, PathOf("Key"));
+            var run = Task.Run(() =>
+            {
+                var store = Open(disk).Store;
+                var first = store.Get("Key", out var text) ? text : "nothing";
+                store.Save("Key", New);
+                return (first, Open().Store.Get("Key", out var last) ? last : "nothing");
+            });
+
+            Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(10))));
+            Assert.Equal((Old, New), await run);
+            wasLaid = disk.HasLaid;
+        }
+        Assert.True(step > 3);
+    }
+
+    [Fact]
     public void A_start_on_a_save_with_a_pipe_and_a_huge_file_in_it_reaches_the_house_with_what_their_copies_hold()
     {
         Saves.Write(Desk, game =>
@@ -180,6 +203,27 @@ public sealed class DamageTests : SaveFixture
 
         Assert.Equal(("700", 1), (player.Read("Gold/Gold Counter"), player.Save.Inventory.GetCount("ALVR1")));
         Assert.Equal(2, Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Length);
+    }
+
+    [Fact]
+    public async Task A_pipe_or_a_link_in_place_of_a_photo_leaves_the_photobook_opening_at_once_without_it()
+    {
+        var outside = Path.Combine(Desk.Home, "outside.png");
+        var opening = Task.Run(() =>
+        {
+            using var player = new Player(Saves.Finished, Desk).EnterHouse().TakePhotos(3);
+            var photos = player.Save.Photos.Get().ConvertAll(photo => player.Save.Photos.PathOf(photo.fileName)!);
+            File.Copy(photos[0], outside);
+            File.Delete(photos[0]);
+            File.Delete(photos[1]);
+            File.CreateSymbolicLink(photos[0], outside);
+            Assert.True(Process.Start("mkfifo", [photos[1]])!.WaitForExit(5000));
+            player.Restart().EnterHouse().OpenBook("Photos");
+            return (player.View, player.Warnings.Count(warning => warning.Contains("photo")));
+        });
+
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(60))));
+        Assert.Equal((GameView.Photobook, 0), await opening);
     }
 
     [Fact]
@@ -305,6 +349,38 @@ public sealed class DamageTests : SaveFixture
         File.WriteAllText(PathOf("Key"), "\0\0\0");
         Assert.True(Open().Store.Get("Key", out var fromCopy));
         Assert.Equal(Old, fromCopy);
+    }
+
+    /// <summary>Puts a pipe at a file's name just before one of its operations, whatever that operation is about.</summary>
+    private sealed class PipeLayingDisk(int layingStep, string name) : DiskFiles
+    {
+        private int _steps;
+
+        public bool HasLaid => _steps > layingStep;
+
+        public override BoundedRead Read(string path, long limit) => Step(() => base.Read(path, limit));
+
+        public override void Write(string path, byte[] bytes) => Step(() => base.Write(path, bytes));
+
+        public override void Move(string from, string to) => Step(() => base.Move(from, to));
+
+        public override void Delete(string path) => Step(() => base.Delete(path));
+
+        private void Step(Action operation) => Step(() =>
+        {
+            operation();
+            return 0;
+        });
+
+        private T Step<T>(Func<T> operation)
+        {
+            if (_steps++ == layingStep)
+            {
+                File.Delete(name);
+                Assert.True(Process.Start("mkfifo", [name])!.WaitForExit(5000));
+            }
+            return operation();
+        }
     }
 
     /// <summary>Fails at one of its operations. A write gets half-way first.</summary>

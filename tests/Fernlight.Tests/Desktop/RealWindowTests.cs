@@ -253,6 +253,46 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void Links_planted_at_the_log_a_notice_picture_and_the_lock_are_never_written_through()
+    {
+        // The sun catcher was played an hour ago less half a minute, so its reminder falls due while the window is open.
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.Beans.MiniGames.Change(record =>
+                record.lastPlayedDateTimes[MiniGame.SunCatcher] = _desk.Now.AddHours(-1).AddSeconds(30));
+        });
+        var outside = Directory.CreateTempSubdirectory("outside").FullName;
+        _ends.Add(new Removal(outside));
+        var platform = _desk.Folders.Platform;
+        var (log, picture, lockFile) = (Path.Combine(platform, "fernlight.log"),
+            Path.Combine(platform, "notice-icons", "sun_catcher.png"), Path.Combine(platform, "running.lock"));
+        StartUp.PlantedLinkTests.Plant("symbolic", log, Path.Combine(outside, "diary"));
+        StartUp.PlantedLinkTests.Plant("hard", picture, Path.Combine(outside, "photo"));
+        StartUp.PlantedLinkTests.Plant("dangling", lockFile, Path.Combine(outside, "nothing"));
+        using var display = new VirtualDisplay();
+
+        var game = Launch(display.Name);
+        Until(() => display.Do("search --onlyvisible --name ^Fernlight$").Length > 0);
+        Until(() => new FileInfo(picture) is { Exists: true, LinkTarget: null, Length: > 8 }
+            && File.ReadAllBytes(picture)[1..4] is [(byte)'P', (byte)'N', (byte)'G']);
+
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.Equal(["diary", "photo"], Directory.GetFiles(outside).Select(Path.GetFileName).Order());
+        Assert.All(Directory.GetFiles(outside), file => Assert.StartsWith("precious", File.ReadAllText(file)));
+        Assert.Equal("1", StartUp.PlantedLinkTests.LinksTo(Path.Combine(outside, "photo")));
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Null(new FileInfo(lockFile).LinkTarget);
+        Assert.Contains("Info", WindowLog());
+    }
+
+    private sealed class Removal(string folder) : IDisposable
+    {
+        public void Dispose() => Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void A_picture_goes_on_the_wall_where_the_pinned_mission_hides_while_it_is_in_hand()
     {
         Saves.Write(_desk, game =>
@@ -270,6 +310,36 @@ public sealed class RealWindowTests : IDisposable
         Until(() => SavedRoom().Contains("\"platform\":\"wall\""));
         Assert.Empty(rehearsal.Toasts);
         Assert.Equal([SmallPicture], RoomCodes(SavedRoom()));
+    }
+
+    /// <summary>
+    /// A bought gachapon turn is saved with its prize as the knob turns, so the window's cross while the prize shows, before
+    /// its claim, leaves the next start with the gold spent and the prize in the supply.
+    /// </summary>
+    [Fact]
+    public void Closing_the_window_while_a_bought_gachapon_prize_shows_keeps_the_prize_with_its_price()
+    {
+        var (gold, water) = (0f, 0f);
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(10_000, notify: false);
+            game.Gachapon.TryTurn();
+            game.Beans.MiniGames.Change(record => record.gachaponRewards =
+                [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+            (gold, water) = (game.Beans.Gold.Get().curr, game.Beans.Supply.Get().water);
+        });
+        using var display = new VirtualDisplay();
+        var (game, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Choose("Gachapon Button").TurnKnob();
+        Assert.Equal("Water x6", rehearsal.Read("Prize Name"));
+        mirror.CatchUp();
+
+        Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"gachaponTries\":2"));
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        var next = new Beans(_desk.Folders, new DiskFiles(), rehearsal.Game.Clock);
+        Assert.Equal((gold - 3000, water + 6), (next.Gold.Get().curr, next.Supply.Get().water));
     }
 
     /// <summary>

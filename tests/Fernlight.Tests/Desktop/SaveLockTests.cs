@@ -43,6 +43,33 @@ public sealed class SaveLockTests : IDisposable
         Assert.Equal(before, Listing());
     }
 
+    [Theory]
+    [InlineData("symbolic")]
+    [InlineData("dangling")]
+    [InlineData("hard")]
+    [InlineData("pipe")]
+    public void The_lock_is_taken_on_a_file_of_its_own_whatever_stands_at_its_name(string planted)
+    {
+        _desk.Folders.Create();
+        var (outside, at) = (Path.Combine(_desk.Home, "outside"), Path.Combine(_desk.Folders.Platform, "running.lock"));
+        StartUp.PlantedLinkTests.Plant(planted, at, outside);
+        var before = File.Exists(outside) ? File.ReadAllText(outside) : null;
+
+        var (code, told) = Start();
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain("already running", told);
+        Assert.DoesNotContain("cannot write", told);
+        Assert.Equal(before, File.Exists(outside) ? File.ReadAllText(outside) : null);
+        // Nothing is written to the lock, so a second name of it is kept: a copy started beside one that runs still finds
+        // the running one's lock there.
+        if (planted == "hard")
+            Assert.Equal("2", StartUp.PlantedLinkTests.LinksTo(outside));
+        Assert.Equal(FileKind.Regular, BoundedFile.KindOf(at));
+        Assert.Null(new FileInfo(at).LinkTarget);
+        using var held = new FileStream(at, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    }
+
     private string Listing() => string.Join("\n", Directory.GetFileSystemEntries(_desk.Home, "*", SearchOption.AllDirectories)
         .Order().Select(path => $"{path} {(File.Exists(path) ? File.ReadAllText(path) : "folder")}"));
 

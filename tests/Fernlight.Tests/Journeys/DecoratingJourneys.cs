@@ -66,6 +66,52 @@ public sealed class DecoratingJourneys
     }
 
     [Fact]
+    public void A_shelf_moved_with_three_pots_is_saved_whole_or_not_at_all_whichever_write_the_disk_refuses()
+    {
+        var disk = new RefusingDisk();
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Give(Shelf);
+            game.Give(OtherPot, 3);
+        }, new Desk { Files = disk }).EnterHouse();
+        player.Place(Shelf, new(7, 2));
+        foreach (var along in (float[])[-0.7f, 0, 0.7f])
+            player.Place(OtherPot, player.HoldOf(Shelf) + new Vector2(along, 0));
+        var load = Load();
+        Assert.DoesNotContain("elsewhere", load);
+        Assert.Equal(3, load.Count);
+
+        var (steps, wholes, absents) = (int.MaxValue, 0, 0);
+        for (var refusedFrom = -1; refusedFrom < steps; refusedFrom++)
+        {
+            var from = ShelfAt();
+            player.OpenMenuOf(Shelf).Click("Item Menu/Move").MoveItem(Shelf, new(-from, 1));
+            disk.RefuseFrom(refusedFrom < 0 ? int.MaxValue : refusedFrom);
+            player.Click("Apply Button");
+            steps = refusedFrom < 0 ? disk.Steps : steps;
+            disk.RefuseFrom(int.MaxValue);
+
+            player.Restart().EnterHouse();
+            Assert.Equal(load, Load());
+            (wholes, absents) = ShelfAt() == from ? (wholes, absents + 1) : (wholes + 1, absents);
+        }
+
+        // The room's file is written once, aside and then in its place, and the copy beside it likewise.
+        Assert.Equal((4, 4, 1), (steps, absents, wholes));
+
+        float ShelfAt() => MathF.Round(player.Item(Shelf).Node.Position.X);
+
+        // Where each pot stands on the shelf, in hundredths of a unit; or that it stands elsewhere.
+        List<string> Load()
+        {
+            var shelf = Placed(player).Single(item => item.code == Shelf);
+            return [.. Placed(player).Where(item => item.code == OtherPot).Select(pot => pot.gamePos.platform == shelf.name
+                ? $"{Vector2.Round((pot.gamePos.At - shelf.gamePos.At) * 100)}" : "elsewhere").Order()];
+        }
+    }
+
+    [Fact]
     public void A_cancelled_move_and_a_drop_in_mid_air_leave_no_trace()
     {
         using var player = InTheHouse(Ornament);
@@ -302,4 +348,32 @@ public sealed class DecoratingJourneys
         InventoryBook.Instance.InventoryItems
         .First(item => item.type == kind && item.decoItem?.myPlacements == placement
             && item.platformDecoItem?.supportedPlacement == holds).code;
+
+    /// <summary>Refuses every write and rename from the one it is told of, counted from then, as a disk that fills up.</summary>
+    private sealed class RefusingDisk : DiskFiles
+    {
+        private int _refusedFrom = int.MaxValue;
+
+        public int Steps { get; private set; }
+
+        public void RefuseFrom(int step) => (_refusedFrom, Steps) = (step, 0);
+
+        public override void Write(string path, byte[] bytes)
+        {
+            Step();
+            base.Write(path, bytes);
+        }
+
+        public override void Move(string from, string to)
+        {
+            Step();
+            base.Move(from, to);
+        }
+
+        private void Step()
+        {
+            if (Steps++ >= _refusedFrom)
+                throw new IOException("No space left on device", 28);
+        }
+    }
 }

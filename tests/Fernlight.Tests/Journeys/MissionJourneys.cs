@@ -104,9 +104,15 @@ public sealed class MissionJourneys
         player.Game.ClaimDailies();
         player.Save.Missions.Save(new PlayerMission { code = Last, status = MissionStatus.Completed });
         player.Restart().EnterHouse().Choose("Jewel Box Button").ClaimMission(Last);
-        var owned = player.Save.Inventory.Get().Sum(row => row.count);
-        Assert.Equal(owned + 1, player.Wait(4).Save.Inventory.Get().Sum(row => row.count));
-        Assert.Equal(GameView.JewelBox, player.View);
+        var (owned, told) = (Owned(), player.Toasts.Count);
+
+        // The prize is saved with the claim, and told of once the gems have shone.
+        Assert.Equal(GameView.JewelBox, player.Wait(4).View);
+        Assert.Contains(player.Toasts.Skip(told), toast => toast.StartsWith("Received"));
+        Assert.Equal(owned, Owned());
+        Assert.Equal(owned, player.Restart().Save.Inventory.Get().Sum(row => row.count));
+
+        int Owned() => player.Save.Inventory.Get().Sum(row => row.count);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class VisitorJourneys
 
         player.CatchUntil(() => idle.frenzyGold >= 60).Hit(Key.Escape);
         var purse = idle.frenzyGold;
-        Assert.Equal((GameView.Frenzy, before, $"Frenzy! {purse}"), (player.View, gold.Get().curr, player.Read("Purse")));
+        Assert.Equal((GameView.Frenzy, before + purse, $"Frenzy! {purse}"), (player.View, gold.Get().curr, player.Read("Purse")));
 
         player.WaitUntil(() => player.View == GameView.Default).Wait(3);
         Assert.Equal((before + purse, 0, 7), (gold.Get().curr, idle.idleMeterFill, idle.idleMeterTrigger));

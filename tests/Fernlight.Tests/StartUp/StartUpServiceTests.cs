@@ -81,7 +81,7 @@ public sealed class StartUpServiceTests
     {
         using var desk = new Desk();
         desk.Folders.Create();
-        var analytics = new LocalAnalytics(desk.Folders.Platform, desk);
+        var analytics = new LocalAnalytics(desk.Files, desk.Folders.Platform, desk);
         analytics.EnableCollection();
 
         analytics.LogEvent("gift_code_redeem", ("gift_code", "FERN\n2026-09-09 10:00:00Z forged\u2028also\u2029\u202Edegrof\u200B\r"));

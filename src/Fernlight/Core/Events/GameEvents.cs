@@ -17,6 +17,9 @@ public sealed class GameEvents
     public GameEvent onGemUnlockedEvent { get; } = new();
     public GameEvent onGoldEarnedEvent { get; } = new();
     public GameEvent onGoldSpentEvent { get; } = new();
+
+    /// <summary>Gold that was saved earlier has now been told of.</summary>
+    public GameEvent onGoldToldEvent { get; } = new();
     public GameEvent onManualAuthenticateEvent { get; } = new();
     public GameEvent onManualSaveSuccessEvent { get; } = new();
     public GameVolumeEvent onMusicVolumeChangedEvent { get; } = new();
@@ -149,7 +152,8 @@ public sealed class GameEvents
     public GameEvent onDartCanvasHideEvent { get; } = new();
     public GameEvent onGachaponSpinEvent { get; } = new();
     public GameEvent onGemPerfectEvent { get; } = new();
-    public GameEvent onGemPerfectShortEvent { get; } = new();
+    /// <summary>Carries the news of the prize that was paid with the claim, to be told when the gems have shone.</summary>
+    public GameNewsEvent onGemPerfectShortEvent { get; } = new();
     public GameSalesItemEvent onItemBoughtEvent { get; } = new();
     public GameSalesItemEvent onItemSoldEvent { get; } = new();
     public GameEvent onMarketplaceOpenedEvent { get; } = new();

@@ -15,6 +15,7 @@ public sealed class GameItemTypeEvent([Caller] string name = "") : GameParamEven
 public sealed class GameMiniGameEvent([Caller] string name = "") : GameParamEvent<MiniGame>(name);
 public sealed class GameMissionEvent([Caller] string name = "") : GameParamEvent<Mission>(name);
 public sealed class GameMobileNotifEvent([Caller] string name = "") : GameParamEvent<MobileNotificationInfo>(name);
+public sealed class GameNewsEvent([Caller] string name = "") : GameParamEvent<Action>(name);
 public sealed class GameMusicAlbumsEvent([Caller] string name = "") : GameParamEvent<MusicAlbums>(name);
 public sealed class GameNotifEvent([Caller] string name = "") : GameParamEvent<string>(name);
 public sealed class GameObjectEvent([Caller] string name = "") : GameParamEvent<string>(name);

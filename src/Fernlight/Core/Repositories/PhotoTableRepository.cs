@@ -6,6 +6,12 @@ public sealed class PhotoTableRepository(IGameRepository store, GameDateTime clo
 {
     public const string FolderName = "screenshots";
 
+    /// <summary>
+    /// The most that a photo's file is read of. A photo of the widest window that a screen shows is a few tens of megabytes
+    /// at most; anything larger in a photo's place is not one.
+    /// </summary>
+    public const long LargestPhoto = 128 << 20;
+
     public string Folder => Path.Combine(dataFolder, FolderName);
 
     /// <summary>
@@ -13,6 +19,17 @@ public sealed class PhotoTableRepository(IGameRepository store, GameDateTime clo
     /// </summary>
     public string? PathOf(string fileName) =>
         fileName.Split('/') is [FolderName, var name] && SafeFiles.IsPlainFileName(name) ? Path.Combine(Folder, name) : null;
+
+    /// <summary>The picture's bytes; null when they cannot be read, or what stands at its name is no plain file.</summary>
+    public byte[]? Picture(string fileName)
+    {
+        if (PathOf(fileName) is not { } path)
+            return null;
+        var read = files.Read(path, LargestPhoto);
+        if (!read.IsWhole)
+            Log.Info($"Failed to read photo {path}: {read.Refusal}");
+        return read.Bytes;
+    }
 
     /// <summary>Keeps a picture and enters it. Answers whether that worked.</summary>
     public bool Screenshot(byte[] png)

@@ -29,6 +29,8 @@ public class DiskFiles : IFiles
         return file.Length;
     }
 
+    public IDisposable? Lock(string path) => FileHandles.OpenOwnLocked(path);
+
     /// <summary>A folder that stands where a file should moves as a whole.</summary>
     public virtual void Move(string from, string to)
     {

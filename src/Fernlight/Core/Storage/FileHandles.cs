@@ -33,12 +33,18 @@ internal static class FileHandles
     /// else stands there (a link, a file that other names share, a pipe) is taken away first and a new file made, so
     /// that nothing outside the game's folders is ever written because of what was put in them.
     /// </summary>
-    public static FileStream OpenOwnForAppending(string path)
+    public static FileStream OpenOwnForAppending(string path) => OpenOwn(path, soleName: true);
+
+    /// <summary>
+    /// A regular file at the path, never one that a link there leads to, open at its end; whatever else stands there is
+    /// taken away first and a new file made. A file that other names share is one too, unless <paramref name="soleName"/>.
+    /// </summary>
+    private static FileStream OpenOwn(string path, bool soleName)
     {
         if (IsUnix && Open(path, Flags.WriteOnly | Flags.Append | Flags.NoBlock | Flags.NoTerminal | Flags.CloseOnRun | Flags.NoFollow) is
             { IsInvalid: false } handle)
         {
-            if (Describe(handle) is (FileKind.Regular, 1))
+            if (Describe(handle) is (FileKind.Regular, var names) && (names == 1 || !soleName))
             {
                 var stream = new FileStream(handle, FileAccess.Write, 1);
                 stream.Seek(0, SeekOrigin.End);
@@ -52,6 +58,46 @@ internal static class FileHandles
         TakeAway(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+    }
+
+    /// <summary>
+    /// A file of the game's own at the path, held locked against every other process until it is closed; null when
+    /// another process holds it. Nothing is ever written to it, so a second name that the file has is no harm, and is
+    /// kept: taking the file's name away would let a second copy lock a new file beside the one that runs. Two copies that
+    /// start at once may both find the name empty, and the one that makes the file second finds it made.
+    /// </summary>
+    public static FileStream? OpenOwnLocked(string path)
+    {
+        if (!IsUnix)
+            return OpenLockedManaged(path);
+        FileStream file;
+        try
+        {
+            file = OpenOwn(path, soleName: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            file = OpenOwn(path, soleName: false);
+        }
+        if (LockFd((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNoWait) == 0)
+            return file;
+        var error = Marshal.GetLastPInvokeError();
+        file.Dispose();
+        return error == Errno.WouldBlock ? null : throw new IOException($"{path} cannot be locked (error {error})");
+    }
+
+    /// <summary>Windows makes links only for those allowed to, and tells a file that another process holds by this.</summary>
+    private static FileStream? OpenLockedManaged(string path)
+    {
+        const int SharingViolation = unchecked((int)0x80070020);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException held) when (held.HResult == SharingViolation)
+        {
+            return null;
+        }
     }
 
     /// <summary>
@@ -150,9 +196,10 @@ internal static class FileHandles
     {
         public const int NoEntry = 2;
         public static readonly int Loop = OperatingSystem.IsMacOS() ? 62 : 40;
+        public static readonly int WouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
     }
 
-    private const int StatRecordSize = 256, EmptyPath = 0x1000;
+    private const int StatRecordSize = 256, EmptyPath = 0x1000, LockExclusive = 2, LockNoWait = 4;
     private const uint StatxType = 1, StatxNames = 4;
     private const int TypeMask = 0xF000, RegularType = 0x8000, FolderType = 0x4000, PipeType = 0x1000;
     private const int CharacterDeviceType = 0x2000, BlockDeviceType = 0x6000;
@@ -160,6 +207,9 @@ internal static class FileHandles
     // Only flags are passed, never a mode, so the call is the same on every processor although open(2) takes more.
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern nint OpenFd([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int LockFd(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int StatxFd(int fd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] record);

@@ -29,6 +29,12 @@ public interface IFiles
     /// </summary>
     long Append(string path, byte[] bytes);
 
+    /// <summary>
+    /// Holds the game's own file at the path, made as <see cref="Append"/> makes one, locked against every other process
+    /// until it is disposed, which the system does too however the process ends. Null when another process holds it.
+    /// </summary>
+    IDisposable? Lock(string path);
+
     /// <summary>Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too.</summary>
     void Move(string from, string to);
 

@@ -91,19 +91,13 @@ public sealed class GameBeanController(Game game) : Component
             game.State.SetView(GameView.Default);
     }
 
-    /// <summary>The round's winnings are cleared from it and paid in one change.</summary>
+    /// <summary>The round's winnings were paid at its claim; the room tells of them.</summary>
     private void ClaimReward(MiniGameState finished)
     {
         Show(game);
-        MiniGameRewardInfo info;
-        using (game.Beans.Change())
-        {
-            info = finished.ClaimReward();
-            game.Supplies.Sun.Collect(info.sun, notify: true);
-            game.Supplies.Water.Collect(info.water, notify: true);
-            game.State.AddGold(info.gold, notify: true);
-        }
-
+        if (finished.TakeClaimed() is not var (info, tell))
+            return;
+        tell();
         var sound = info switch
         {
             { sun: > 0 } => Sounds.SunBit,

@@ -24,7 +24,7 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
 
     public void Claim()
     {
-        state.MobileNotify();
+        state.Claim();
         Return();
     }
 

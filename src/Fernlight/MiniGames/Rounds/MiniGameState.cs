@@ -15,6 +15,8 @@ public abstract class MiniGameState
         game.Stage.Scenes.Loaded += OnSceneLoaded;
     }
 
+    private (MiniGameRewardInfo Won, Action Tell)? _claimed;
+
     public MiniGameInfo Info { get; }
     public Cooldown Cooldown { get; }
 
@@ -78,14 +80,32 @@ public abstract class MiniGameState
 
     public void AdMultiplier() => (sun, water, gold) = (2 * sun, 2 * water, 2 * gold);
 
-    public MiniGameRewardInfo ClaimReward()
+    /// <summary>
+    /// Pays the round's winnings and starts the rest after it in one change, as the round is claimed, so that no window
+    /// closed on the way back to the room loses them; the room tells of them when it is there.
+    /// </summary>
+    public void Claim()
     {
-        var reward = new MiniGameRewardInfo(sun, water, gold);
+        using var claim = Game.Beans.Change();
+        Cooldown.Begin();
+        var won = new MiniGameRewardInfo(sun, water, gold);
+        var tell = Game.PayNowTellLater(() =>
+        {
+            Game.Supplies.Sun.Collect(won.sun, notify: true);
+            Game.Supplies.Water.Collect(won.water, notify: true);
+            Game.State.AddGold(won.gold, notify: true);
+        });
+        _claimed = (won, tell);
         Reset();
-        return reward;
     }
 
-    public void MobileNotify() => Cooldown.Begin();
+    /// <summary>The winnings of the round that was claimed last, and the news of them, once.</summary>
+    public (MiniGameRewardInfo Won, Action Tell)? TakeClaimed()
+    {
+        var claimed = _claimed;
+        _claimed = null;
+        return claimed;
+    }
 
     protected virtual void GiveSecondChance() { }
 

@@ -8,6 +8,7 @@ public sealed class AdventCalendarController(Game game) : Component
     private readonly AdventDoors _doors = new(game);
     private PrizeReveal _reveal = null!;
     private int _selectedDay;
+    private Action _tellPrize = () => { };
     private bool _animateWithDelay;
     private bool _loaded;
 
@@ -77,10 +78,12 @@ public sealed class AdventCalendarController(Game game) : Component
 
     public void SelectAd() => Run(Reveal());
 
+    /// <summary>The ornament was saved with its door; the claim only tells of it.</summary>
     public void Claim()
     {
         State.SetView(GameView.AdventCalendar);
-        game.Inventory.ReceiveItem(game.Inventory.NewRow(AdventDoors.PrizeOf(_selectedDay).code), notify: true);
+        _tellPrize();
+        _tellPrize = () => { };
         if (_selectedDay != Today || State.specialEvent != SpecialEvent.Advent)
             return;
 
@@ -122,7 +125,12 @@ public sealed class AdventCalendarController(Game game) : Component
         var prize = AdventDoors.PrizeOf(_selectedDay);
         State.SetView(GameView.AdventCalendarReveal);
         Events.onAdventItemOpenEvent.Raise(_selectedDay);
-        _doors.Open(_selectedDay);
+        using (game.Beans.Change())
+        {
+            _doors.Open(_selectedDay);
+            _tellPrize = game.PayNowTellLater(() =>
+                game.Inventory.ReceiveItem(game.Inventory.NewRow(prize.code), notify: true));
+        }
         yield return Wait.Seconds(revealDelay);
         _reveal.Show(ItemArt.Thumbnail(prize.code), Words.From(() => game.Texts.NameOf(prize)));
     }

@@ -8,7 +8,7 @@ public sealed class GachaponController(Game game) : Component
     private Node _spinText = null!, _price = null!, _timer = null!;
     private Label _priceText = null!, _timerText = null!;
     private Button _shakeButton = null!;
-    private GachaponReward? _prize;
+    private Action _tellPrize = () => { };
 
     private GachaponGameState Gachapon => game.Gachapon;
     private bool IsAtRest => game.State.GameView == GameView.Gachapon && !_machine.IsRattling;
@@ -41,21 +41,23 @@ public sealed class GachaponController(Game game) : Component
         if (!IsAtRest)
             return;
 
-        _prize = Gachapon.TryTurn();
-        if (_prize is null)
+        if (Gachapon.TryTurn() is not var (prize, tell))
         {
             _machine.Jam();
             return;
         }
 
+        _tellPrize = tell;
         game.State.SetView(GameView.GachaponReveal);
         _shakeButton.Interactable = false;
-        Run(RevealWithDelay(_prize));
+        Run(RevealWithDelay(prize));
     }
 
+    /// <summary>The prize was saved at the turn; the claim only tells of it.</summary>
     public void Claim()
     {
-        Gachapon.Claim(_prize!);
+        _tellPrize();
+        _tellPrize = () => { };
         Refill();
     }
 

@@ -40,8 +40,11 @@ public sealed class GachaponGameState
 
     private MiniGameStateRepository Record => _game.Beans.MiniGames;
 
-    /// <summary>Takes the price, and answers the egg that comes out; or null when the knob will not turn.</summary>
-    public GachaponReward? TryTurn()
+    /// <summary>
+    /// Takes the price and pays the egg that comes out, with the next eggs, in one change, so that no window closed before
+    /// the claim loses either. Answers the egg and the news of it for the claim to tell; or null when the knob will not turn.
+    /// </summary>
+    public (GachaponReward Prize, Action Tell)? TryTurn()
     {
         using var turn = _game.Beans.Change();
         if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
@@ -51,17 +54,18 @@ public sealed class GachaponGameState
             _cooldown.Begin();
         Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
         _game.Events.onGachaponSpinEvent.Raise();
-        return _game.Dice.Pick(Rewards);
+        var prize = _game.Dice.Pick(Rewards);
+        var tell = _game.PayNowTellLater(() => Pay(prize));
+        Shake(OrdinaryProbability);
+        return (prize, tell);
     }
 
-    public void Claim(GachaponReward prize)
+    private void Pay(GachaponReward prize)
     {
-        using var claim = _game.Beans.Change();
         if (prize.Handful is { } kind)
             kind.Pay(_game, prize.value);
         else
             _game.Inventory.ReceiveItem(_game.Inventory.NewRow(prize.itemCode), notify: true);
-        Shake(OrdinaryProbability);
     }
 
     public void ShakeAd() => Shake(adProbability);

@@ -47,7 +47,7 @@ public sealed class JewelBoxController(Game game) : Component
             .ShownIn(game, GameView.JewelBox, GameView.GemPerfect)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
             .On(game.Events.onGemPerfectEvent, () => box.Run(box.PerfectGem()))
-            .On(game.Events.onGemPerfectShortEvent, () => box.Run(box.PerfectGemShort()));
+            .On(game.Events.onGemPerfectShortEvent, tellPrize => box.Run(box.PerfectGemShort(tellPrize)));
     }
 
     public void OpenJewelBox()
@@ -92,15 +92,15 @@ public sealed class JewelBoxController(Game game) : Component
         State.SetView(GameView.JewelBox);
     }
 
-    private IEnumerable<Wait> PerfectGemShort()
+    /// <summary>The prize was paid with the claim; the gems only tell of it.</summary>
+    private IEnumerable<Wait> PerfectGemShort(Action tellPrize)
     {
         State.SetView(GameView.GemPerfect);
         yield return Wait.For(Run(ShineInTurn([.. _gems.AllBelow<GemSlot>()])));
         State.SetView(GameView.JewelBox);
         yield return Wait.Seconds(delayPerfectShort);
 
-        var prize = SalesBook.Instance.GetRandomSeasonalAndSpecialEventItem(game.Dice);
-        game.Inventory.ReceiveItem(game.Inventory.NewRow(prize), notify: true);
+        tellPrize();
     }
 
     private static IEnumerable<Wait> ShineInTurn(List<GemSlot> slots)

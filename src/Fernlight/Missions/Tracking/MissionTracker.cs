@@ -72,12 +72,10 @@ public sealed class MissionTracker
             return;
         }
 
-        using (Save.Change())
-        {
-            claimed.mission.rewards.ForEach(reward => _payer.Pay(reward, multiplier));
-            claimed.status = MissionStatus.Claimed;
-            Save.Missions.Save(claimed.ToRow());
-        }
+        using var claim = Save.Change();
+        claimed.mission.rewards.ForEach(reward => _payer.Pay(reward, multiplier));
+        claimed.status = MissionStatus.Claimed;
+        Save.Missions.Save(claimed.ToRow());
         if (GetUnclaimedMissions().Count == 0 && State.GetPlayerGem() == Gems.Diamond)
             ReachPerfection();
         AutoPinNextMission();
@@ -151,7 +149,9 @@ public sealed class MissionTracker
     {
         if (State.ackGemPerfect)
         {
-            Events.onGemPerfectShortEvent.Raise();
+            var prize = SalesBook.Instance.GetRandomSeasonalAndSpecialEventItem(_game.Dice);
+            Events.onGemPerfectShortEvent.Raise(
+                _game.PayNowTellLater(() => _game.Inventory.ReceiveItem(_game.Inventory.NewRow(prize), notify: true)));
             return;
         }
 

@@ -5,8 +5,12 @@ public sealed class PlantHealthTracker
 {
     private const int GoldForPerfectCare = 100;
 
+    /// <summary>Paid as the plant reaches its last level; the celebration only tells of it.</summary>
+    private const int GoldForFullGrowth = 1000;
+
     private readonly Game _game;
     private readonly List<DeadPlantInfo> _deadPlants = [];
+    private Action _tellFullGrowth = () => { };
 
     public PlantHealthTracker(Game game)
     {
@@ -23,6 +27,13 @@ public sealed class PlantHealthTracker
     public void CacheWaterStat(float increment) => CacheStat(PlantNeed.Water, increment, Events.onWateredEvent);
 
     public void CacheSunlightStat(float increment) => CacheStat(PlantNeed.Sunlight, increment, Events.onSunlitEvent);
+
+    /// <summary>The end of the celebration tells of the gold that full growth paid.</summary>
+    public void TellFullGrowth()
+    {
+        _tellFullGrowth();
+        _tellFullGrowth = () => { };
+    }
 
     public void AddDeadPlant(DeadPlantInfo plant) => _deadPlants.Add(plant);
 
@@ -49,7 +60,7 @@ public sealed class PlantHealthTracker
             IncrementHealthStreak(plant);
     }
 
-    /// <summary>A streak's gold or growth is saved in the same change as the streak.</summary>
+    /// <summary>A streak's gold or growth, and the gold of full growth, are saved in the same change as the streak.</summary>
     private void IncrementHealthStreak(PlayerPlantInfo plant)
     {
         Events.onPlantPerfectHealthEvent.Raise();
@@ -69,6 +80,7 @@ public sealed class PlantHealthTracker
         if (InventoryBook.Instance.GetByParentCode(plant.playerItem.code) is not { } next)
         {
             plant.max = record.max = true;
+            _tellFullGrowth = _game.PayNowTellLater(() => _game.State.AddGold(GoldForFullGrowth, notify: true));
             Events.onPlantMaxLevelUpEvent.Raise(plant);
             return;
         }

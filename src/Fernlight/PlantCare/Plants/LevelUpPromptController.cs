@@ -5,7 +5,6 @@ public sealed class LevelUpPromptController(Game game) : Component
 {
     private const float delay = 0.6f;
     private const float speed = 0.045f;
-    private const int GoldForMaxLevel = 1000;
 
     private readonly AudioSource _typingSound = new(Sounds.Type) { Loop = true };
     private Node _card = null!, _promptArrow = null!;
@@ -80,12 +79,12 @@ public sealed class LevelUpPromptController(Game game) : Component
 
     private void OnPlantLevelingEnd()
     {
-        if (game.SelectedPlant is not { } plant)
-            return;
-
-        var news = _max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd;
-        game.Toast(news, InventorySettings.Highlight(plant.nickname), plant.Level());
+        if (game.SelectedPlant is { } plant)
+        {
+            var news = _max ? TextKey.LevelUp_MaxEnd : TextKey.LevelUp_GrowEnd;
+            game.Toast(news, InventorySettings.Highlight(plant.nickname), plant.Level());
+        }
         if (_max)
-            game.State.AddGold(GoldForMaxLevel, notify: true);
+            game.PlantHealth.TellFullGrowth();
     }
 }

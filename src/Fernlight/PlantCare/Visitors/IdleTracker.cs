@@ -2,7 +2,7 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.PlantCare;
 
-/// <summary>Decides which visitor comes when, pays for those that are caught, and holds the purse of a frenzy.</summary>
+/// <summary>Decides which visitor comes when, pays for those that are caught, and and counts the purse of a frenzy, which is saved as it is earned and told of at its end.</summary>
 public sealed class IdleTracker
 {
     // The longest wait for the next visitor, in minutes.
@@ -66,7 +66,8 @@ public sealed class IdleTracker
     public void EndFrenzy()
     {
         frenzy = spawnReward = false;
-        State.AddGold(frenzyGold, notify: true);
+        if (frenzyGold > 0)
+            _game.Toast(TextKey.Notif_GoldEarned, _game.Texts.Gold(frenzyGold));
         frenzyGold = 0;
     }
 
@@ -84,11 +85,13 @@ public sealed class IdleTracker
             return;
 
         if (visitor.reward)
+        {
             _game.Inventory.ReceiveItem(DrawPresent(), notify: true);
-        else if (frenzy)
+            return;
+        }
+        State.AddGold(visitor.value, notify: !frenzy);
+        if (frenzy)
             frenzyGold += visitor.value;
-        else
-            State.AddGold(visitor.value, notify: true);
     }
 
     private PlayerInventoryItem DrawPresent() => _game.Inventory.NewRow(GemItemBook.Instance.GetRandomAll(_game.Dice, Presents));

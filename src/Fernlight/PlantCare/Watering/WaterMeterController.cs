@@ -40,6 +40,7 @@ public sealed class WaterMeterController(Game game) : Component
         if (targetMillimeter < MAX_WATER_LEVEL)
         {
             targetMillimeter += WATER_INCREMENT;
+            using var pour = game.Beans.Change();
             game.PlantHealth.CacheWaterStat(WATER_INCREMENT);
             game.Supplies.Water.Use();
         }

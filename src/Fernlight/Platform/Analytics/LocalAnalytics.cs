@@ -3,9 +3,9 @@ namespace Fernlight.Platform;
 /// <summary>
 /// Keeps the notes in a small log that never leaves this computer, and none at all once the player has said no.
 /// </summary>
-public sealed class LocalAnalytics(string platformFolder, TimeProvider time) : IAnalytics
+public sealed class LocalAnalytics(IFiles files, string platformFolder, TimeProvider time) : IAnalytics
 {
-    private readonly RollingLog _log = new(Path.Combine(platformFolder, "analytics.log"), limit: 128 * 1024);
+    private readonly RollingLog _log = new(files, Path.Combine(platformFolder, "analytics.log"), limit: 128 * 1024);
     private bool _isEnabled;
     private bool _isRefused;
 

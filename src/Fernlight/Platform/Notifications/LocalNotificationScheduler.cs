@@ -7,7 +7,7 @@ public sealed class LocalNotificationScheduler(
     private const float PollSeconds = 1;
 
     private readonly JsonFile<List<MobileNotification>> _file = new(files, Path.Combine(platformFolder, "notifications.json"));
-    private readonly NoticeIcons _icons = new(Path.Combine(platformFolder, "notice-icons"), dice);
+    private readonly NoticeIcons _icons = new(files, Path.Combine(platformFolder, "notice-icons"), dice);
     private readonly List<MobileNotification> _schedule = [];
     private bool _isStored = true;
 

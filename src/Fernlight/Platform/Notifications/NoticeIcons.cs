@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Fernlight.Platform;
 
 /// <summary>The pictures on notices, as files that the desktop can read.</summary>
-internal sealed class NoticeIcons(string folder, Dice dice)
+internal sealed class NoticeIcons(IFiles files, string folder, Dice dice)
 {
     private const float Pixels = 128;
 
@@ -31,8 +31,8 @@ internal sealed class NoticeIcons(string folder, Dice dice)
         using var png = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
         try
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(file, png.ToArray());
+            Folders.MakeOwn(files, folder);
+            files.Replace(file, png.ToArray());
             return file;
         }
         catch (Exception failure) when (failure.IsStorageFailure())

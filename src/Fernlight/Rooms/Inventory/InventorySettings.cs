@@ -39,8 +39,10 @@ public sealed class InventorySettings
 
     public PlayerInventoryItem NewRow(string code, int count = 1) => new(code, count, _game.Clock.Now());
 
+    /// <summary>A plant's record, its row and its discovery are saved in one change.</summary>
     public void ReceiveItem(PlayerInventoryItem newItem, bool notify)
     {
+        using var receive = Save.Change();
         var (item, count) =
             (newItem.InventoryItem ?? throw new ArgumentException($"No such item: {newItem.code}"), newItem.count);
         if (item.plantItem is { } plant)

@@ -21,8 +21,10 @@ public sealed class ApplyButton(Game game)
                 .ShownIn(game, Move))
         .Fill();
 
+    /// <summary>Every thing that was moved is saved in one change, so that a shelf and its load land together.</summary>
     public void Apply()
     {
+        using var apply = game.Beans.Change();
         Action zoomOut = Events.onCameraResetEvent.Raise;
         Action[] steps = game.State.GameView switch
         {

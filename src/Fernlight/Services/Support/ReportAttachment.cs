@@ -20,7 +20,7 @@ internal sealed class ReportAttachment(IGameRepository store, IFiles files, Fold
             return "";
         try
         {
-            Directory.CreateDirectory(Folder);
+            Folders.MakeOwn(files, Folder);
             var waiting = Path.Combine(Folder, Path.GetFileName(backup));
             files.Move(backup, waiting);
             return waiting;
@@ -51,7 +51,7 @@ internal sealed class ReportAttachment(IGameRepository store, IFiles files, Fold
     {
         try
         {
-            return Directory.Exists(Folder) ? files.List(Folder, ".bak") : [];
+            return Folders.IsOwn(Folder) ? files.List(Folder, ".bak") : [];
         }
         catch (Exception failure) when (failure.IsStorageFailure())
         {

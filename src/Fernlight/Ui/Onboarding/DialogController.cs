@@ -131,12 +131,17 @@ public sealed class DialogController(Game game) : Component
     private void EndOnboarding()
     {
         game.Weather.EndTutorial();
-        foreach (var (code, daysOld, notify, pot) in StartingItems)
-            game.Inventory.ReceiveItem(new PlayerInventoryItem(code, 1, game.Clock.Now().AddDays(-daysOld)) { pot = pot },
-                notify);
-        game.Supplies.Sun.Collect(StartingSupply, notify: false);
-        game.Supplies.Water.Collect(StartingSupply, notify: false);
-        game.Beans.Onboarding.Change(onboarding => onboarding.tutorial = true);
+        using (game.Beans.Change())
+        {
+            foreach (var (code, daysOld, notify, pot) in StartingItems)
+            {
+                game.Inventory.ReceiveItem(
+                    new PlayerInventoryItem(code, 1, game.Clock.Now().AddDays(-daysOld)) { pot = pot }, notify);
+            }
+            game.Supplies.Sun.Collect(StartingSupply, notify: false);
+            game.Supplies.Water.Collect(StartingSupply, notify: false);
+            game.Beans.Onboarding.Change(onboarding => onboarding.tutorial = true);
+        }
         game.State.SetView(GameView.Default);
 
         game.Missions.Pin(FirstMission);

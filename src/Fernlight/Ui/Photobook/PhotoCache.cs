@@ -15,16 +15,6 @@ public sealed class PhotoCache(Beans beans)
 
     public void Clear() => _pictures.Clear();
 
-    private Sprite? Decode(string fileName)
-    {
-        try
-        {
-            return beans.Photos.PathOf(fileName) is { } path ? Sprite.FromEncoded(fileName, File.ReadAllBytes(path)) : null;
-        }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            Log.Info($"Failed to read photo: {failure.Message}");
-            return null;
-        }
-    }
+    private Sprite? Decode(string fileName) =>
+        beans.Photos.Picture(fileName) is { } bytes ? Sprite.FromEncoded(fileName, bytes) : null;
 }
