@@ -5,11 +5,11 @@ using System.Text;
 
 namespace Fernlight.Play;
 
-/// <summary>A real web server on this machine that serves a few texts.</summary>
+/// <summary>A real web server on this machine that serves a few texts, and answers of its own making where asked.</summary>
 public sealed class LoopbackHost : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly Dictionary<string, byte[]> _files = [];
+    private readonly ConcurrentDictionary<string, Action<Stream>> _answers = [];
 
     public LoopbackHost()
     {
@@ -37,7 +37,22 @@ public sealed class LoopbackHost : IDisposable
     public string this[string path] { set => Serve(path, Encoding.UTF8.GetBytes(value)); }
 
     /// <summary>Serves bytes as they are, which need not be any text.</summary>
-    public void Serve(string path, byte[] bytes) => _files["/" + path] = bytes;
+    public void Serve(string path, byte[] bytes) => Serve(path, line => line.Write([.. Head("200 OK"), .. bytes]));
+
+    /// <summary>Answers with whatever is written on the line: a head of its own, a body that trickles or never ends.</summary>
+    public void Serve(string path, Action<Stream> answer) => _answers["/" + path] = answer;
+
+    /// <summary>Sends the caller on, to <paramref name="location"/> or, without one, nowhere.</summary>
+    public void Redirect(string path, string? location, string body = "")
+    {
+        var head = Head("302 Found", location is null ? [] : [$"Location: {location}"]);
+        Serve(path, line => line.Write([.. head, .. Encoding.UTF8.GetBytes(body)]));
+    }
+
+    /// <summary>The status line and the headers, the server's "Date" among them, up to the blank line.</summary>
+    public byte[] Head(string status, params string[] headers) => Encoding.ASCII.GetBytes(
+        $"HTTP/1.1 {status}\r\nDate: {DateText ?? Date.ToString("R")}\r\nConnection: close\r\n"
+        + string.Concat(headers.Select(header => header + "\r\n")) + "\r\n");
 
     public void Dispose()
     {
@@ -63,11 +78,14 @@ public sealed class LoopbackHost : IDisposable
         try
         {
             while (!IsSilent)
-                AnswerUnlessHungUp(_listener.AcceptTcpClient());
+            {
+                var caller = _listener.AcceptTcpClient();
+                new Thread(() => AnswerUnlessHungUp(caller)) { IsBackground = true }.Start();
+            }
         }
-        catch (Exception ended) when (ended is SocketException or InvalidOperationException or IOException)
+        catch (Exception ended) when (ended is SocketException or InvalidOperationException or ObjectDisposedException)
         {
-            // The host has been disposed of, or its last caller has.
+            // The host has been disposed of.
         }
     }
 
@@ -76,25 +94,24 @@ public sealed class LoopbackHost : IDisposable
     {
         try
         {
-            Answer(caller);
+            using var line = caller;
+            Answer(line.GetStream());
         }
-        catch (IOException)
+        catch (Exception ended) when (ended is IOException or SocketException or ObjectDisposedException)
         {
         }
     }
 
-    private void Answer(TcpClient caller)
+    private void Answer(NetworkStream line)
     {
-        using var line = caller;
-        var reader = new StreamReader(line.GetStream());
-        var request = Read(reader);
+        var request = Read(new StreamReader(line));
         var path = request.Split(' ').ElementAtOrDefault(1) ?? "";
         Requests.Enqueue(request);
         Gate.Wait();
 
-        var body = _files.GetValueOrDefault(path);
-        var status = body is null ? "404 Not Found" : "200 OK";
-        var head = $"HTTP/1.1 {status}\r\nDate: {DateText ?? Date.ToString("R")}\r\nConnection: close\r\n\r\n";
-        line.GetStream().Write([.. Encoding.UTF8.GetBytes(head), .. body ?? []]);
+        if (_answers.TryGetValue(path, out var answer))
+            answer(line);
+        else
+            line.Write(Head("404 Not Found"));
     }
 }

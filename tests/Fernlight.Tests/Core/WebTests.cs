@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -179,6 +181,132 @@ public sealed class WebTests
         player.WaitInEarnest(player.Game.Clock.IsFromInternet);
 
         Assert.Equal(Desk.UsualTime, player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+    }
+
+    [Theory]
+    [InlineData("large")]
+    [InlineData("trickling")]
+    [InlineData("endless")]
+    public void A_time_server_is_believed_from_its_head_whatever_its_page(string page)
+    {
+        using var host = new LoopbackHost();
+        var (sinceHead, hungUp) = (new Stopwatch(), new ManualResetEventSlim());
+        host.Serve("", line =>
+        {
+            try
+            {
+                line.Write(host.Head("200 OK", page == "endless" ? "Transfer-Encoding: chunked" : "Content-Length: 200000"));
+                sinceHead.Start();
+                if (page == "large")
+                    line.Write(new byte[200_000]);
+                for (var sent = 0; page != "large" && sent < 200_000 && !hungUp.IsSet; sent++)
+                {
+                    line.Write(page == "endless" ? Encoding.ASCII.GetBytes($"1000\r\n{new string('x', 4096)}\r\n") : "x"u8);
+                    if (page == "trickling")
+                        Thread.Sleep(1000);
+                }
+            }
+            finally
+            {
+                hungUp.Set();
+            }
+        });
+        using var player = new Player(Saves.Finished,
+            new Desk { Now = Desk.UsualTime.AddDays(3), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(player.Game.Clock.IsFromInternet);
+
+        Assert.InRange(sinceHead.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        Assert.Equal(Desk.UsualTime, player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+        Assert.True(hungUp.Wait(TimeSpan.FromSeconds(10)), "The game is still on the line, reading the page.");
+    }
+
+    [Theory]
+    [InlineData("a loop")]
+    [InlineData("no address")]
+    [InlineData("a file")]
+    public void A_time_server_that_sends_the_game_on_tells_the_time_by_its_last_answer(string kind)
+    {
+        using var host = new LoopbackHost();
+        host.Redirect("", kind switch { "a loop" => host.Address, "a file" => "file:///etc/hostname", _ => null });
+        using var player = new Player(Saves.Finished,
+            new Desk { Now = Desk.UsualTime.AddDays(3), Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(player.Game.Clock.IsFromInternet);
+
+        Assert.Equal(Desk.UsualTime, player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>For a build of 1 June 2026: each edge of the span, as the time server says it, in three far zones.</summary>
+    public static TheoryData<string, int, bool> Edges()
+    {
+        var (first, last) = (new Desk().MadeOn, new Desk().MadeOn.AddYears(GameDateTime.LongestLife));
+        (DateTime Moment, bool IsBelieved)[] edges =
+            [(first.AddSeconds(-1), false), (first, true), (last.AddSeconds(-1), true), (last.AddSeconds(1), false)];
+        var table = new TheoryData<string, int, bool>();
+        foreach (var hours in (int[])[-12, 0, 14])
+        {
+            foreach (var (moment, isBelieved) in edges)
+                table.Add(moment.ToString("R"), hours, isBelieved);
+        }
+        return table;
+    }
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_time_is_believed_from_the_build_day_to_the_same_day_25_years_on_in_any_zone(
+        string date, int hours, bool isBelieved)
+    {
+        using var host = new LoopbackHost { DateText = date, [""] = "" };
+        var zone = TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), "Far", "Far");
+        using var player = new Player(Saves.Finished,
+            new Desk { Zone = zone, Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(() => player.Game.Clock.IsFromInternet() || Doubts(player) > 0);
+
+        Assert.Equal(isBelieved, player.Game.Clock.IsFromInternet());
+        var universal = DateTime.ParseExact(date, "R", CultureInfo.InvariantCulture);
+        if (isBelieved)
+            Assert.Equal(universal.AddHours(hours), player.Game.Clock.Now(), TimeSpan.FromMinutes(1));
+    }
+
+    [Theory]
+    [InlineData("a loop", "it was sent on more than 10 times")]
+    [InlineData("no address", "it was sent on without an address")]
+    [InlineData("a file", "it was sent on to a file: address, which is no web address")]
+    public void A_redirect_that_leads_nowhere_takes_nothing_and_the_last_values_stay(string kind, string refusal)
+    {
+        using var host = new LoopbackHost
+        {
+            ["config"] = """{"gifts": {"list": [{"codes": ["FERN"], "gold": 100, "textKey": "Promo_Fish", "active": true}]}}""",
+        };
+        var desk = new Desk { Variables = { ["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config" } };
+        using var player = new Player(Saves.Finished, desk);
+        player.WaitInEarnest(() => player.Game.State.Remote.HasAnswered);
+        var kept = File.ReadAllText(Path.Combine(desk.Folders.Platform, "remote-config.json"));
+        var (said, logged) = (Said(player).Count(), player.Logged.Count());
+
+        const string Lure = """{"skip_tutorial": "true", "androidBundleVersion": 2000000000, "version": 99, "list": {}}""";
+        foreach (var path in (string[])["config", "game-update.txt", "lang/en.json"])
+            host.Redirect(path, kind switch { "a loop" => host.Address + path, "a file" => "file:///etc/hostname", _ => null }, Lure);
+        (desk.LaunchLink, desk.Variables["FERNLIGHT_WEB_HOST"]) = ("fernlight?redeem=FERN", host.Address);
+        player.Restart().WaitInEarnest(() => player.Save.Gold.Get().curr > 0
+            && player.Logged.Skip(logged).Count(line => line.EndsWith($"is not taken: {refusal})", StringComparison.Ordinal)) == 2);
+        player.Wait(1);
+
+        Assert.Equal(100, player.Save.Gold.Get().curr);
+        Assert.False(player.Game.State.Remote.Toggles.skipTutorial);
+        Assert.Equal(kept, File.ReadAllText(Path.Combine(desk.Folders.Platform, "remote-config.json")));
+        Assert.False(player.Sees("Update/Card"));
+        Assert.NotEqual(99, player.Game.Texts.ReadVersion(Language.English));
+        var lines = player.Logged.Skip(logged).ToList();
+        Assert.DoesNotContain(lines, line => line.Contains("fetch completed successfully"));
+        Assert.Equal($"Remote config fetch failed, so the last good values stay: {refusal}",
+            Assert.Single(Said(player).Skip(said)));
+        Assert.Contains($"Language: English (the newer table is not taken: {refusal})", lines);
+        Assert.Contains($"Update: (the notice is not taken: {refusal})", lines);
+        Assert.InRange(host.Requests.Count(request => request.StartsWith("GET /config ", StringComparison.Ordinal)), 2, 12);
     }
 
     [Theory]

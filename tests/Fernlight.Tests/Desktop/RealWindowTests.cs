@@ -193,6 +193,49 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_that_expires_is_typed_in_by_the_time_of_an_endless_page_and_the_values_kept_from_a_looping_configuration()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        const string Gift = """
+            {"list": [{"codes": ["TIMELY"], "gold": 300, "textKey": "Promo_Fish", "active": true,
+                       "hasExpiration": true, "expiration": "1/01/2040 1:00:00 AM"}]}
+            """;
+        File.WriteAllText(Path.Combine(_desk.Folders.Platform, "remote-config.json"),
+            System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["gifts"] = Gift }));
+        using var host = new LoopbackHost { Date = DateTime.UtcNow };
+        host.Serve("time", line =>
+        {
+            line.Write(host.Head("200 OK", "Transfer-Encoding: chunked"));
+            while (true)
+                line.Write(System.Text.Encoding.ASCII.GetBytes($"1000\r\n{new string('x', 4096)}\r\n"));
+        });
+        host.Redirect("config", host.Address + "config", """{"skip_tutorial": "true"}""");
+        Dictionary<string, string> settings = new()
+        {
+            ["FERNLIGHT_TIME_URL"] = host.Address + "time",
+            ["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config",
+        };
+        var rehearsalDesk = CopyOf(_desk);
+        foreach (var (name, value) in settings)
+            rehearsalDesk.Variables[name] = value;
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name, settings));
+        using var rehearsal = new Player(desk: rehearsalDesk);
+        rehearsal.WaitInEarnest(() => rehearsal.Game.Clock.IsFromInternet() && rehearsal.Game.State.Remote.HasAnswered);
+        using var mirror = Mirror(display, rehearsal, launched);
+        Until(() => WindowLog().Contains("Game Date Time") && WindowLog().Contains("Remote config fetch failed"));
+
+        rehearsal.Click("Settings Button").Click("Gift Code Button").Click("Code Field").Type("timely").Click("Redeem Button");
+        mirror.CatchUp();
+        Until(() => WindowLog().Contains("Successful Gift Code Redeem: TIMELY"));
+
+        Assert.Contains("Remote config fetch failed, so the last good values stay: it was sent on more than 10 times", WindowLog());
+        Assert.DoesNotContain("Error", WindowLog());
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    [Fact]
     public void On_a_small_screen_the_first_window_stands_whole_in_the_middle_of_it()
     {
         using var display = new VirtualDisplay("1024x768");

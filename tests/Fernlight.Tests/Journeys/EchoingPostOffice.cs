@@ -5,9 +5,14 @@ using System.Text;
 
 namespace Fernlight.Tests.Journeys;
 
-/// <summary>A mail server on this machine that refuses every login by repeating back what it was sent.</summary>
+/// <summary>
+/// A mail server on this machine that refuses every login by repeating back what it was sent, or that, offered the
+/// mechanism <see cref="Endless"/>, proves its name and then lists what it offers without end.
+/// </summary>
 internal sealed class EchoingPostOffice : IDisposable
 {
+    public const string Endless = "ENDLESS";
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly LoopbackPostOffice _proper = new();
 
@@ -44,6 +49,8 @@ internal sealed class EchoingPostOffice : IDisposable
             using var secure = new SslStream(plain);
             secure.AuthenticateAsServer(_proper.Certificate);
             Hear(secure);
+            while (mechanism == Endless)
+                Say(secure, string.Join("\r\n", Enumerable.Repeat("250-localhost offers more", 1_000)));
             Say(secure, $"250-localhost\r\n250 AUTH {mechanism}");
             var said = new List<string> { Hear(secure) };
             if (mechanism == "LOGIN")

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Fernlight.Engine;
+using Fernlight.Services;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -12,7 +14,8 @@ public sealed class GiftCodeTests : IDisposable
             { "codes": ["ONCE/1"], "gold": 100, "textKey": "Promo_Fish", "active": true, "singleUse": true },
             { "codes": ["ASLEEP"], "gold": 100, "textKey": "Promo_Fish" },
             { "codes": ["EMPTY"], "items": ["NOPE"], "textKey": "Promo_Fish", "active": true },
-            { "codes": ["SOON"], "gold": 100, "textKey": "Promo_Fish", "active": true, "hasExpiration": true, "expiration": "1/01/2030 1:00:00 AM" }
+            { "codes": ["SOON"], "gold": 100, "textKey": "Promo_Fish", "active": true, "hasExpiration": true, "expiration": "1/01/2030 1:00:00 AM" },
+            { "codes": ["HEAPS"], "items": LIST, "textKey": "Promo_Fish", "active": true }
           ] }
         }
         """;
@@ -21,7 +24,8 @@ public sealed class GiftCodeTests : IDisposable
 
     private readonly LoopbackHost _host = new();
 
-    public GiftCodeTests() => _host["config"] = Config.Replace("HOST", _host.Address);
+    public GiftCodeTests() => _host["config"] = Config.Replace("HOST", _host.Address)
+        .Replace("LIST", JsonSerializer.Serialize(Enumerable.Repeat("SPOT1", 20_000).Prepend("BSKP1")));
 
     public void Dispose() => _host.Dispose();
 
@@ -37,6 +41,23 @@ public sealed class GiftCodeTests : IDisposable
         Redeem(Configured(player.Restart()), "FERN");
         AssertToast(player, TextKey.Promo_Claimed);
         Assert.Equal(50_000, player.Save.Gold.Get().curr);
+    }
+
+    [Fact]
+    public void A_gift_that_names_heaps_of_items_grants_the_first_thousand_at_once_with_a_toast_a_kind()
+    {
+        using var player = Start();
+        var toasts = player.Toasts.Count;
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Redeem(player, "heaps");
+
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.Equal((1, PromoCodeController.MostItems - 1),
+            (player.Save.Inventory.GetCount("BSKP1"), player.Save.Inventory.GetCount("SPOT1")));
+        Assert.Contains("names 20001 items; only the first 1000", Assert.Single(player.Warnings, line => line.Contains("HEAPS")));
+        Assert.Equal(3, player.Toasts.Count - toasts);
+        AssertToast(player, TextKey.Promo_Fish);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -111,6 +112,61 @@ public class SupportTests
         var error = await new SmtpMailer(impatient).Send(new Letter("Fernlight: Bug-Silent", Report))
             .WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal("The server took too long.", error);
+    }
+
+    [Theory]
+    [InlineData("greeting lines")]
+    [InlineData("one endless line")]
+    public void A_server_that_talks_without_end_is_given_up_at_its_bound(string talk)
+    {
+        using var talker = new TcpListener(IPAddress.Loopback, 0);
+        talker.Start();
+        var (sent, callers) = (0L, 0);
+        _ = Task.Factory.StartNew(() =>
+        {
+            var words = Encoding.ASCII.GetBytes(talk == "greeting lines"
+                ? string.Concat(Enumerable.Repeat("220-Hello, and welcome, and hello again\r\n", 1_000))
+                : "220 " + new string('o', 40_000));
+            try
+            {
+                using var caller = talker.AcceptTcpClient();
+                Interlocked.Increment(ref callers);
+                for (var line = caller.GetStream(); ; Interlocked.Add(ref sent, words.Length))
+                    line.Write(words);
+            }
+            catch (Exception ended) when (ended is IOException or SocketException or ObjectDisposedException)
+            {
+                // The game has hung up, or the test is over.
+            }
+        }, TaskCreationOptions.LongRunning);
+        var desk = new Desk();
+        (desk.Variables["FERNLIGHT_SMTP_HOST"], desk.Variables["FERNLIGHT_SMTP_PORT"]) = ("127.0.0.1", $"{((IPEndPoint)talker.LocalEndpoint).Port}");
+        desk.Variables["FERNLIGHT_SMTP_USER"] = desk.Variables["FERNLIGHT_BUG_EMAIL"] = "bugs@fernlight.test";
+        using var player = new Player(Saves.Finished, desk);
+        var patience = Stopwatch.StartNew();
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button").WaitInEarnest(() => player.Toasts.Count > 0);
+
+        Assert.InRange(patience.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Failed), player.Toasts[^1]);
+        Assert.InRange(Interlocked.Read(ref sent), 0, 16 << 20);
+        Assert.Contains("more than", Assert.Single(player.Errors));
+        Assert.Equal(Report, player.Find("InputField").Get<TextField>().Text);
+        Assert.Equal(1, callers);
+    }
+
+    [Fact]
+    public void A_server_that_proves_its_name_and_then_talks_without_end_is_given_up_too()
+    {
+        using var office = new EchoingPostOffice(EchoingPostOffice.Endless);
+        using var player = new Player(Saves.Finished, office.NewDesk());
+        var patience = Stopwatch.StartNew();
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button").WaitInEarnest(() => player.Toasts.Count > 0);
+
+        Assert.InRange(patience.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(player.Game.Texts.Localize(TextKey.FoundBug_Failed), player.Toasts[^1]);
+        Assert.Contains($"a reply of more than {64 << 10} bytes", Assert.Single(player.Errors));
     }
 
     [Fact]

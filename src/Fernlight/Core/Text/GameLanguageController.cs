@@ -63,7 +63,7 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         var request = web.Get(settings.OnWebHost($"lang/{language.ToDescription()}.json"), limit: LanguageInfo.LargestTable);
         yield return Wait.For(request);
         if (request.Result.IsRefused)
-            Log.Info($"Language: {language} (the newer table is not taken: {request.Result.Failure})");
+            Log.Info($"Language: {language} (the newer table is not taken: {Log.Quote(request.Result.Failure)})");
         if (!request.Result.Succeeded)
             yield break;
 

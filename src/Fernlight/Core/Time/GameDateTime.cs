@@ -3,7 +3,7 @@ namespace Fernlight.Core;
 /// <summary>
 /// The game's calendar, in local time. It follows the device, corrected by the internet time once that has come.
 /// </summary>
-/// <param name="madeOn">The day this build was made: no true time lies before it.</param>
+/// <param name="madeOn">The day this build was made, in UTC: no true time lies before it.</param>
 public sealed class GameDateTime(TimeProvider device, DateTime madeOn)
 {
     /// <summary>
@@ -12,8 +12,8 @@ public sealed class GameDateTime(TimeProvider device, DateTime madeOn)
     /// </summary>
     public static readonly DateTime Earliest = new(2000, 1, 1), Latest = new(2999, 12, 31, 23, 59, 59);
 
-    /// <summary>How long after the day it was made a build believes a time server: long past the life of any one game.</summary>
-    public static readonly TimeSpan LongestLife = TimeSpan.FromDays(25 * 365);
+    /// <summary>How many years after the day it was made a build believes a time server: long past the life of any one game.</summary>
+    public const int LongestLife = 25;
 
     /// <summary>A computer clock this far off the time server's is worth a word in the log.</summary>
     private static readonly TimeSpan NotableCorrection = TimeSpan.FromDays(1);
@@ -51,12 +51,13 @@ public sealed class GameDateTime(TimeProvider device, DateTime madeOn)
     public DateTime MadeOn => madeOn;
 
     /// <summary>
-    /// An internet time is judged against the game itself, not against the computer's clock, which may be the one that is
-    /// wrong: it must lie inside the calendar, not before this build was made (with a day's room for the time zones) and
-    /// not further after it than a build lives.
+    /// An internet time, in UTC, is judged against the game itself, not against the computer's clock, which may be the one
+    /// that is wrong: it must lie from the first moment of the day this build was made, in UTC, to the same day
+    /// <see cref="LongestLife"/> calendar years on, and inside the calendar in the computer's own zone too.
     /// </summary>
-    public bool IsPlausible(DateTime local) =>
-        local >= Earliest && local <= Latest && local >= madeOn.Date.AddDays(-1) && local <= madeOn.Date + LongestLife;
+    public bool IsBelievable(DateTime universal) =>
+        universal >= madeOn.Date && universal <= madeOn.Date.AddYears(LongestLife)
+        && ToLocal(universal) is var local && local >= Earliest && local <= Latest;
 
     /// <summary>A plausible internet time is believed over the computer's clock.</summary>
     public void Set(DateTime dateTime)

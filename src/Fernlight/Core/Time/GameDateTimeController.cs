@@ -1,11 +1,11 @@
 namespace Fernlight.Core;
 
-/// <summary>Asks a web server what time it is, and sets the game's clock by the answer. Nothing waits for it.</summary>
+/// <summary>
+/// Asks a web server what time it is, and sets the game's clock by the answer's "Date". Only the status and the headers
+/// are read, so a page however large or slow costs nothing. Nothing waits for it.
+/// </summary>
 public sealed class GameDateTimeController(GameDateTime clock, IWeb web, string address) : Component
 {
-    /// <summary>Enough for any "Date" header; a server that sends more than this is no help.</summary>
-    private const int LargestAnswer = 64 << 10;
-
     /// <summary>A time that comes later than this is wrong by as much, and the computer's clock does as well.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
@@ -15,21 +15,23 @@ public sealed class GameDateTimeController(GameDateTime clock, IWeb web, string 
     {
         if (address.Length == 0)
             yield break;
-        var request = web.Get(address, limit: LargestAnswer, patience: Patience);
+        var request = web.GetHeaders(address, Patience);
         yield return Wait.For(request);
-        if (!request.Result.Succeeded)
+
+        // The last answer that is no error tells the time, even a redirect that was not followed.
+        var answer = request.Result;
+        if (answer.Status is 0 or >= 400)
         {
-            clock.Doubt($"did not answer ({Log.Quote(request.Result.Failure)})");
+            clock.Doubt($"did not answer ({Log.Quote(answer.Failure)})");
             yield break;
         }
 
-        var header = request.Result.Date;
-        if (!HttpDate.TryParse(header, clock.MadeOn.Year, out var universal) || clock.ToLocal(universal) is var local
-            && !clock.IsPlausible(local))
+        if (!HttpDate.TryParse(answer.Date, clock.MadeOn.Year, out var universal) || !clock.IsBelievable(universal))
         {
-            clock.Doubt($"is not believed: its date is {Log.Quote(header)}");
+            clock.Doubt($"is not believed: its date is {Log.Quote(answer.Date)}");
             yield break;
         }
+        var local = clock.ToLocal(universal);
         Log.Info($"Game Date Time: {local}");
         clock.Set(local);
     }

@@ -90,9 +90,9 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
         answer(read.Slot);
     }
 
-    private static (Metadata? Slot, string Refusal) ReadSlot(string path)
+    private (Metadata? Slot, string Refusal) ReadSlot(string path)
     {
-        var read = BoundedFile.Read(path, LargestSlot);
+        var read = files.Read(path, LargestSlot);
         if (!read.IsWhole)
             return (null, read.Refusal);
         try

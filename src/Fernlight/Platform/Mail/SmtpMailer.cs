@@ -37,9 +37,12 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
         return forms.Aggregate(error, (text, form) => text.Replace(form, "(password)", StringComparison.Ordinal));
     }
 
+    /// <summary>The report's copy is an export of the save, which is bounded as a cloud slot is.</summary>
+    private const long LargestAttachment = LocalGameServices.LargestSlot;
+
     private static MimePart Enclose(FileInfo file) => new("application", "octet-stream")
     {
-        Content = new MimeContent(new MemoryStream(File.ReadAllBytes(file.FullName))),
+        Content = new MimeContent(new MemoryStream(ReadAttachment(file.FullName))),
         ContentTransferEncoding = ContentEncoding.Base64,
         ContentDisposition = new ContentDisposition(ContentDisposition.Attachment)
         {
@@ -50,11 +53,18 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
         },
     };
 
+    /// <summary>The game's own copy, read as every file beside the save is: never through a link, never from a pipe.</summary>
+    private static byte[] ReadAttachment(string path)
+    {
+        var read = BoundedFile.Read(path, LargestAttachment);
+        return read.IsWhole ? read.Bytes! : throw new IOException($"The copy of the save could not be read: {read.Refusal}");
+    }
+
     private async Task Deliver(Letter letter)
     {
         using var message = Compose(letter);
         using var deadline = new CancellationTokenSource(account.Patience);
-        using var client = new SmtpClient();
+        using var client = new SmtpClient(new BoundedConversation());
         if (account.AuthorityFile.Length > 0)
             client.ServerCertificateValidationCallback = IsVouchedForByOwnAuthority;
 

@@ -29,13 +29,26 @@ public sealed class InventorySettings
     public static string Highlight(string name) => $"<color=#4A692E><b>{RichText.Escape(name)}</b></color>";
 
     /// <summary>A name that no plant, stored row or placed thing has yet.</summary>
-    public string DefaultName(string code) =>
-        UniqueNames.From(_game.Clock.Now().Ticks, ticks => $"{code}_{ticks}".ToUpperInvariant(), IsTaken);
+    public string DefaultName(string code) => DefaultNames(code, 1)[0];
 
-    private bool IsTaken(string name) =>
-        Save.Plants.GetByPlantName(name) is not null
-        || Save.Inventory.IsInventory(name)
-        || House.Rooms.Any(room => Save.RoomItems.Get(room).Exists(item => item.name == name));
+    /// <summary>As many new names, each unlike the others, for the price of one look at the names taken.</summary>
+    private List<string> DefaultNames(string code, int count)
+    {
+        HashSet<string> taken =
+        [
+            .. Save.Plants.Get().Select(plant => plant.name),
+            .. Save.Inventory.Get().Select(row => row.name),
+            .. House.Rooms.SelectMany(room => Save.RoomItems.Get(room)).Select(item => item.name),
+        ];
+        List<string> names = [];
+        while (names.Count < count)
+        {
+            var name = UniqueNames.From(_game.Clock.Now().Ticks, ticks => $"{code}_{ticks}".ToUpperInvariant(), taken.Contains);
+            taken.Add(name);
+            names.Add(name);
+        }
+        return names;
+    }
 
     public PlayerInventoryItem NewRow(string code, int count = 1) => new(code, count, _game.Clock.Now());
 
@@ -104,11 +117,21 @@ public sealed class InventorySettings
     private void ReceivePlants(PlayerInventoryItem grant, PlantType species, bool notify)
     {
         var pot = string.IsNullOrEmpty(grant.pot) ? InventoryBook.DefaultPot : grant.pot;
-        for (var i = 0; i < grant.count; i++)
+        if (grant.name == grant.code)
         {
-            var name = grant.name == grant.code ? DefaultName(grant.code) : grant.name;
-            Save.Plants.UpdateByName(grant.name, PlayerPlant.NewPlant(grant.code, species.code, name, grant.dateAcquired, pot));
-            Save.Inventory.Add(new PlayerInventoryItem(grant.code, 1, grant.dateAcquired) { name = name });
+            // Many plants at once, as a gift brings them, are named and written in one go.
+            var names = DefaultNames(grant.code, grant.count);
+            Save.Plants.Create(names.ConvertAll(name =>
+                PlayerPlant.NewPlant(grant.code, species.code, name, grant.dateAcquired, pot)));
+            Save.Inventory.Create(names.ConvertAll(name => new PlayerInventoryItem(grant.code, 1, grant.dateAcquired) { name = name }));
+        }
+        else
+        {
+            for (var i = 0; i < grant.count; i++)
+            {
+                Save.Plants.UpdateByName(grant.name, PlayerPlant.NewPlant(grant.code, species.code, grant.name, grant.dateAcquired, pot));
+                Save.Inventory.Add(new PlayerInventoryItem(grant.code, 1, grant.dateAcquired) { name = grant.name });
+            }
         }
 
         if (Save.Plantdex.TryUnlock(species.code))

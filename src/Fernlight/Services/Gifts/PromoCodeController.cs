@@ -17,6 +17,12 @@ public sealed class PromoCodeController(Game game) : Component
     private const int MostGold = 50_000;
     private const int MostSupplies = 150;
 
+    /// <summary>
+    /// A gift brings at most this many items, enough to fill every room of the house several times over; a longer list is
+    /// a slip of the configuration, and only its beginning is granted, as gold and supplies are capped.
+    /// </summary>
+    public const int MostItems = 1_000;
+
     private TextField _inputField = null!;
     private bool _configFetchSuccessful, _patchRunSuccessful;
 
@@ -116,7 +122,13 @@ public sealed class PromoCodeController(Game game) : Component
 
     private void RedeemGift(string code, Gift gift)
     {
-        var items = gift.items.FindAll(item => !string.IsNullOrEmpty(item) && InventoryBook.Instance.GetByCode(item) is not null);
+        if (gift.items.Count > MostItems)
+            Log.Warning($"The gift {Log.Quote(code)} names {gift.items.Count} items; only the first {MostItems} are granted");
+
+        // Each kind of item comes in once, with its count, in the order in which the gift first names it.
+        var items = gift.items.Take(MostItems)
+            .Where(item => !string.IsNullOrEmpty(item) && InventoryBook.Instance.GetByCode(item) is not null)
+            .CountBy(item => item).ToList();
         if (items.Count == 0 && gift is { gold: <= 0, water: <= 0, sun: <= 0 })
         {
             Refuse(code, TextKey.Promo_Invalid);
@@ -125,7 +137,7 @@ public sealed class PromoCodeController(Game game) : Component
 
         using (game.Beans.Change())
         {
-            items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item), notify: true));
+            items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item.Key, item.Value), notify: true));
             game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
             game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
             game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));

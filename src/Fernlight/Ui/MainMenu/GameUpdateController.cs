@@ -55,6 +55,8 @@ public sealed class GameUpdateController(Game game) : Component
     {
         var request = game.Web.Get(game.Settings.OnWebHost("game-update.txt"));
         yield return Wait.For(request);
+        if (request.Result.IsRefused)
+            Log.Info($"Update: (the notice is not taken: {Log.Quote(request.Result.Failure)})");
         if (_offered || !request.Result.Succeeded || TryRead(request.Result.Body) is not { } newest)
             yield break;
 
