@@ -41,6 +41,9 @@ internal sealed class MainLoop(GameWindow window, Game game)
             else
                 due = clock.Elapsed;
         }
+
+        // However the run ends, by the door, the cross or the system, what the disk refused so far is tried once more.
+        game.Beans.Store.WriteUnwritten();
     }
 
     private unsafe void PumpEvents(InputTranslator input)

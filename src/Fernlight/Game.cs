@@ -104,7 +104,6 @@ public sealed class Game : IDisposable
     public Dice Dice => Stage.Dice;
     public bool IsQuitting { get; private set; }
 
-    private bool _isCloseAsked;
     private List<string>? _heldToasts;
 
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
@@ -156,14 +155,13 @@ public sealed class Game : IDisposable
     public void Quit() => IsQuitting = true;
 
     /// <summary>
-    /// Whether the window may close now. In a room with something that the disk still refuses, the door opens first to
-    /// say that leaving loses it, and only a second request closes.
+    /// Whether the window may close now: only once a last try has left nothing unwritten. Otherwise the door opens, in
+    /// whatever scene, to say that leaving loses it, and the game ends only when the player chooses to leave there.
     /// </summary>
     public bool MayClose()
     {
-        if (_isCloseAsked || !House.Rooms.Contains(State.CurrentScene) || Beans.Store.WriteUnwritten())
+        if (Beans.Store.WriteUnwritten())
             return true;
-        _isCloseAsked = true;
         Events.onExitDoorOpenedEvent.Raise();
         return false;
     }

@@ -1,3 +1,4 @@
+using Fernlight.Rooms;
 using Fernlight.Ui.MainMenu;
 using Fernlight.Ui.Options;
 
@@ -20,6 +21,7 @@ internal static class MainMenuScene
             SettingsCloudController.Build(game, onMainMenu: true),
             GameUpdateController.Build(game),
             GameAgreeController.Build(game),
-            LoadSavedGameController.Build(game)),
+            LoadSavedGameController.Build(game),
+            ExitDoorController.Build(game, withVacation: false)),
     ];
 }

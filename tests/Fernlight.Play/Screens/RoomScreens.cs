@@ -30,7 +30,17 @@ public static class RoomScreens
         new("exit-door", Furnishing.Cosy, player => player.EnterHouse().Click("House Map Button").Click("Door Button")),
         new("exit-door-unsaved", Furnishing.Cosy, player => Unwritable(player.EnterHouse()).Browse("Pot").PickCard("BSKP1")
             .Click("Prompt/Buy Button").Click("Marketplace/Close Button").Click("House Map Button").Click("Door Button")),
+        new("exit-door-main-menu", Furnishing.Cosy, player => Closing(Unwritable(player.Wait()).Wait())),
+        new("exit-door-mini-game", Furnishing.Cosy, player => Closing(Unwritable(player.EnterHouse().StartRound(MiniGame.SunCatcher)))),
     ];
+
+    /// <summary>What the window's cross does, with something unsaved.</summary>
+    private static Player Closing(Player player)
+    {
+        player.Game.State.AddGold(1, notify: false);
+        player.Game.MayClose();
+        return player.Wait();
+    }
 
     /// <summary>Gives the gold for a pot, and puts a file where the save folder was, so that no save gets through.</summary>
     private static Player Unwritable(Player player)

@@ -43,7 +43,15 @@ public sealed class CopyTests : SaveFixture
             var damaged = new[] { Damage(PathOf(key), damage), Damage(CopyOf(key), damage) };
             var read = ReadAll(Open(), plants);
 
-            Assert.False(read.ContainsKey(key));
+            // Two empty files (a short one cut in half too) are the empty text, as saved, and no damage, unless the
+            // record's own reader says it is.
+            if (damaged.All(bytes => bytes == "") && !OpenTexts.Contains(key))
+            {
+                Assert.True(!read.TryGetValue(key, out var text) || text == "", key);
+                Assert.Empty(Aside(key));
+                continue;
+            }
+            Assert.False(read.ContainsKey(key), key);
             Assert.Equal(damaged.Order(), Aside(key).Order());
         }
     }

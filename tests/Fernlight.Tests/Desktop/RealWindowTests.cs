@@ -418,6 +418,61 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(["ALVR1"], RoomCodes(SavedRoom()));
     }
 
+    /// <summary>
+    /// On a disk that refuses every file, a sale's gold stays unwritten: the window's cross opens the door, which warns;
+    /// after Stay the next cross tries again and warns again rather than closing, and once the disk takes files it writes
+    /// the gold and only then closes. The same holds on the main menu, whose door offers no vacation.
+    /// </summary>
+    [Theory]
+    [InlineData("room")]
+    [InlineData("main menu")]
+    public void After_Stay_the_cross_writes_what_is_unsaved_before_the_window_closes(string where)
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.Give("BUNY1");
+        });
+        using var display = new VirtualDisplay();
+        var (game, rehearsal, _) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        var (before, desks) = (Saved(PlayerKey.Gold), (Desk[])[_desk, rehearsal.Desk]);
+        foreach (var desk in desks)
+            RefuseWrites(desk);
+
+        rehearsal.Browse("Sell").PickCard("BUNY1").Click("Prompt/Sell Button").Click("Marketplace/Close Button");
+        Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
+        Until(() => WindowLog().Contains("Failed to write to " + _desk.Folders.Data));
+        if (where == "main menu")
+        {
+            // Each load of the main menu reads the remote configuration again.
+            var loads = Loads();
+            rehearsal.Click("Menu/Image").Click("Settings Button").Click("Main Menu Button").WaitUntil(() => rehearsal.Sees("Start Button")).Wait(3);
+            Until(() => Loads() > loads);
+        }
+        var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
+
+        for (var cross = 0; cross < 2; cross++)
+        {
+            display.Close(window);
+            Assert.False(rehearsal.Game.MayClose());
+            Assert.Equal(rehearsal.Game.Texts.Localize("Door_Unsaved"), rehearsal.Wait(1).Read("Exit Door/Text"));
+            Assert.Equal(where == "room", rehearsal.Sees("Exit Door/Next"));
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "The window closed with the sale unsaved.");
+            rehearsal.Click("Stay Button").Wait(1);
+        }
+
+        foreach (var desk in desks)
+            TakeWritesAgain(desk);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        Assert.Equal(before, Saved(PlayerKey.Gold));
+        display.Close(window);
+        Assert.True(rehearsal.Game.MayClose());
+        Assert.Equal(0, ExitCodeOf(game));
+        var gold = new Beans(_desk.Folders, new DiskFiles(), rehearsal.Game.Clock).Gold.Get().curr;
+        Assert.Equal((rehearsal.Game.State.goldInfo.curr, true), (gold, Saved(PlayerKey.Gold) != before));
+    }
+
     /// <summary>A file where the folder of copies belongs, so that every write is refused until it is a folder again.</summary>
     private static void RefuseWrites(Desk desk)
     {
@@ -545,6 +600,8 @@ public sealed class RealWindowTests : IDisposable
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
+
+    private int Loads() => WindowLog().Split("Remote config fetch").Length;
 
     private string WindowLog() => Path.Combine(_desk.Folders.Platform, "fernlight.log") is var file && File.Exists(file)
         ? File.ReadAllText(file)

@@ -86,12 +86,70 @@ public sealed class FullDiskJourneys
         player.Click("Stay Button");
         Assert.False(player.Game.MayClose(), "The window's cross opens the door first");
         Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Wait().Read("Exit Door/Text"));
-        Assert.True(player.Click("Stay Button").Game.MayClose());
+        Assert.False(player.Click("Stay Button").Game.MayClose(), "After Stay, the next cross is a first one again");
+        player.Click("Stay Button");
         disk.IsFull = false;
+        Assert.True(player.Game.MayClose(), "Once the disk takes files, the cross writes them and closes");
         Assert.Equal(player.Game.Texts.Localize("Door_Text"), player.Hit(Key.Escape).Read("Exit Door/Text"));
 
         player.Click("Exit Button").Restart().EnterHouse();
         Assert.Equal((900, 1), (player.Game.State.goldInfo.curr, player.Save.Inventory.GetCount("BSKP1")));
+    }
+
+    /// <summary>
+    /// The purchase's journal stands while its last file is refused; the door writes that file, and the journal goes with
+    /// it, so that the gold earned afterwards is what the next start finds.
+    /// </summary>
+    [Fact]
+    public void A_purchase_whose_last_file_the_door_wrote_keeps_the_gold_earned_after_it()
+    {
+        var counting = new FullDisk();
+        int writes;
+        using (var rehearsal = new Player(WithGold, new Desk { Files = counting }).EnterHouse().DismissPrompts().Browse("Pot"))
+        {
+            var before = counting.Writes;
+            rehearsal.PickCard("BSKP1").Click("Prompt/Buy Button");
+            writes = counting.Writes - before;
+        }
+        var disk = new FullDisk();
+        using var player = new Player(WithGold, new Desk { Files = disk }).EnterHouse().DismissPrompts().Browse("Pot");
+
+        disk.FillAfter(writes - 1);
+        player.PickCard("BSKP1").Click("Prompt/Buy Button");
+        Assert.True(player.Game.Beans.Store.HasUnwritten && File.Exists(Path.Combine(player.Desk.Folders.Data, "Unfinished.journal")));
+        disk.IsFull = false;
+        player.Click("Marketplace/Close Button");
+        Assert.Equal(player.Game.Texts.Localize("Door_Text"), player.Hit(Key.Escape).Read("Exit Door/Text"));
+        player.Click("Stay Button").Game.State.AddGold(250, notify: false);
+
+        player.Restart().EnterHouse();
+        Assert.Equal((1150, 1), (player.Game.State.goldInfo.curr, player.Save.Inventory.GetCount("BSKP1")));
+    }
+
+    /// <summary>Outside a room the cross warns too, by the door without its vacation, and Stay goes back to where it was.</summary>
+    [Theory]
+    [InlineData("main menu")]
+    [InlineData("sun catcher")]
+    public void Outside_a_room_the_cross_warns_of_what_is_unsaved_and_leaves_only_when_asked(string scene)
+    {
+        var disk = new FullDisk();
+        using var player = new Player(WithGold, new Desk { Files = disk }).Wait();
+        if (scene == "sun catcher")
+            player.EnterHouse().DismissPrompts().StartRound(MiniGame.SunCatcher);
+        var view = player.View;
+        disk.IsFull = true;
+        player.Game.State.AddGold(5, notify: false);
+
+        Assert.False(player.Game.MayClose());
+        Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Wait().Read("Exit Door/Text"));
+        Assert.False(player.Sees("Exit Door/Next"), "Only a room's door offers a vacation");
+        player.Click("Stay Button");
+        Assert.Equal(scene == "sun catcher" ? GameView.SunCatcher : view, player.View);
+        Assert.False(player.Sees("Exit Door/Card"));
+
+        Assert.False(player.Game.MayClose());
+        player.Wait().Click("Exit Button");
+        Assert.True(player.Game.IsQuitting);
     }
 
     [Fact]
@@ -99,6 +157,10 @@ public sealed class FullDiskJourneys
     {
         var disk = new FullDisk { IsFull = true };
         using var player = new Player(desk: new Desk { Files = disk }).Arrive();
+        player.FollowVurUntil(() => player.Sees("Tutorial/Prompt") && player.View is not (GameView.Intro or GameView.Outro));
+        var step = (player.View, player.Read("Tutorial/Prompt"));
+        Assert.False(player.Game.MayClose(), "The cross warns in the tutorial too");
+        Assert.Equal(step, (player.Wait().Click("Stay Button").View, player.Read("Tutorial/Prompt")));
         player.FollowVurUntil(() => player.View == GameView.HowToPrompt).Click("How To/Ack").DismissPrompts();
         Assert.Equal(GameView.Default, player.View);
 
@@ -157,8 +219,11 @@ public sealed class FullDiskJourneys
 
         public void FillAfter(int writes) => _writesThatFit = writes;
 
+        public int Writes { get; private set; }
+
         public override void Write(string path, byte[] bytes)
         {
+            Writes++;
             if (!IsFull)
             {
                 _writesThatFit--;

@@ -12,8 +12,8 @@ public sealed class ScreenTests
 
         player.Stage.Graphics.Capture().Dispose();
 
-        // Two screens are of a disk that refuses to write, which is logged.
-        var isRefused = name is "not-saving" or "exit-door-unsaved";
+        // Some screens are of a disk that refuses to write, which is logged.
+        var isRefused = name is "not-saving" or "exit-door-unsaved" or "exit-door-main-menu" or "exit-door-mini-game";
         Assert.DoesNotContain(player.Errors, error => !isRefused || !error.StartsWith("Failed to write"));
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));

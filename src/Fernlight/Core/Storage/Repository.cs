@@ -37,13 +37,16 @@ public sealed class Repository(IGameRepository gameRepository)
         gameRepository.Delete(StorageKeys.Of(key));
     }
 
-    /// <summary>A room of another build is still a room's name, which the start button sends home; a stamp must be a date.</summary>
+    /// <summary>
+    /// A room of another build is still a room's name, which the start button sends home; a stamp must be a date, and a
+    /// sleep record a number, or else the empty text that stands for none.
+    /// </summary>
     private static string Checked(PlayerKey key, string text) => key switch
     {
         PlayerKey.Scene => OpenSet.Name(text, RoomNames),
         PlayerKey.Patch => OpenSet.Join(OpenSet.Names(text, [])),
-        PlayerKey.LocalSavedDateTime when !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
-        PlayerKey.Sleep when !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
+        PlayerKey.LocalSavedDateTime when text.Length > 0 && !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
+        PlayerKey.Sleep when text.Length > 0 && !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
             throw new FormatException("The sleep record is no whole number."),
         _ => text,
     };

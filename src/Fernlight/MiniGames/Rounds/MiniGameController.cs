@@ -1,3 +1,5 @@
+using Fernlight.Rooms;
+
 namespace Fernlight.MiniGames;
 
 /// <summary>The screen around a round: its counters, its three prompts and the way back to the room.</summary>
@@ -61,6 +63,7 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
                 RoundPrompts.Start(state, this, legend),
                 RoundPrompts.Pause(this),
                 RoundPrompts.End(game, state, this),
+                ExitDoorController.Build(game, withVacation: false),
                 new Node("Tune").With(
                     new AudioVolumeController(game, AudioChannel.Music),
                     new AudioSource(tune) { Loop = true, PlaysOnEnable = true }))

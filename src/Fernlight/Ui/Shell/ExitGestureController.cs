@@ -6,7 +6,10 @@ public sealed class ExitGestureController(Game game) : Component, IBackListener
     bool IBackListener.OnBack()
     {
         if (game.State.CurrentScene == RoomScene.MainMenu)
-            game.Quit();
+        {
+            if (game.MayClose())
+                game.Quit();
+        }
         else if (!game.State.tutorial)
             EventFor(game.State.GameView)?.Raise();
         return true;

@@ -1,0 +1,129 @@
+using System.Text.Json;
+
+namespace Fernlight.Core;
+
+/// <summary>
+/// What the disk still owes the save, and the journal that stands for it while a change of several keys is unfinished.
+/// The journal holds the text of every key that the change writes, or null for one that it deletes, and stands exactly
+/// as long as one of its keys is still owed: whoever writes the last of them (the change itself, a retry, a later save,
+/// or the next start's replay) deletes it. Until it is gone, no key of it is written with a text that it does not hold
+/// unless it is written anew first, so that a replay never takes back what was saved after it.
+/// </summary>
+internal sealed class Journal(KeyFiles keys, IFiles files, string path)
+{
+    /// <summary>A journal holds a few records, and one larger than any save is damage.</summary>
+    private const long Largest = 64 * 1024 * 1024;
+
+    /// <summary>Each key owed with its text, or with null for one that is to be deleted.</summary>
+    private readonly Dictionary<string, string?> _owed = [];
+
+    /// <summary>What the journal on the disk holds, or null while none stands.</summary>
+    private Dictionary<string, string?>? _standing;
+
+    /// <summary>Whether something is owed, or a journal still stands that could not be deleted.</summary>
+    public bool IsOwed => _owed.Count > 0 || _standing is not null;
+
+    /// <summary>What an owed key reads as meanwhile: its text, or null when it is to be deleted.</summary>
+    public bool TryGetOwed(string key, out string? text) => _owed.TryGetValue(key, out text);
+
+    public IEnumerable<KeyValuePair<string, string?>> Owed => _owed;
+
+    public void Owe(string key, string? text) => _owed[key] = text;
+
+    /// <summary>
+    /// The key's files hold this text already, so nothing is owed for it, unless the journal that stands holds another
+    /// text for it: then it is owed all the same, so that the journal is written anew before the key is touched.
+    /// </summary>
+    public void Settle(string key, string text)
+    {
+        if (_standing is not null && _standing.TryGetValue(key, out var journalled) && journalled != text)
+            _owed[key] = text;
+        else
+            _owed.Remove(key);
+    }
+
+    /// <summary>
+    /// Writes everything that is owed, as one change: when more than one key is owed, and no journal that stands holds
+    /// their texts already, they first go together into the journal, and until it is written no file is touched. It stops
+    /// at the first file that is refused, so that a disk with little room is not tried again and again.
+    /// </summary>
+    public bool Write()
+    {
+        if (_standing is not null && !_standing.Keys.Any(_owed.ContainsKey) && !Delete())
+            return false;
+        var owed = _owed.ToList();
+        if ((owed.Count > 1 || _standing is not null) && !Holds(owed) && !Write(owed))
+            return false;
+        foreach (var (key, text) in owed)
+        {
+            if (!(text is null ? keys.Delete(key) : keys.Write(key, text)))
+                return false;
+            _owed.Remove(key);
+        }
+        return _standing is null || Delete();
+    }
+
+    /// <summary>
+    /// Finishes a journal that a run left standing when it ended inside a change, before any key is read; what still does
+    /// not fit stays owed, and is read as the key's text meanwhile. One that does not read was never whole, since it is
+    /// renamed into place only once written, and none of its change reached a file: it is set aside.
+    /// </summary>
+    public void Replay()
+    {
+        var read = files.Read(path, Largest);
+        if (read.IsAbsent)
+            return;
+        if (Parsed(read) is not { } journal)
+        {
+            keys.KeepAside(path, "Unfinished");
+            return;
+        }
+        _standing = journal;
+        Log.Warning($"Finishing a change that was cut short, of {journal.Count} files");
+        foreach (var (key, text) in journal.Where(entry => keys.IsSound(entry.Key)))
+            _owed[key] = text;
+        Write();
+    }
+
+    /// <summary>Forgets what is owed, for a wipe; the journal goes first, or nothing is forgotten.</summary>
+    public bool Clear()
+    {
+        if (_standing is not null && !Delete())
+            return false;
+        _owed.Clear();
+        return true;
+    }
+
+    private bool Holds(List<KeyValuePair<string, string?>> owed) =>
+        _standing is not null && owed.All(entry => _standing.TryGetValue(entry.Key, out var text) && text == entry.Value);
+
+    private bool Write(List<KeyValuePair<string, string?>> owed)
+    {
+        var journal = owed.ToDictionary();
+        if (!keys.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(journal)))
+            return false;
+        _standing = journal;
+        return true;
+    }
+
+    private bool Delete()
+    {
+        if (!keys.DeleteFile(path))
+            return false;
+        _standing = null;
+        return true;
+    }
+
+    private Dictionary<string, string?>? Parsed(BoundedRead read)
+    {
+        try
+        {
+            return read.IsWhole ? JsonSerializer.Deserialize<Dictionary<string, string?>>(read.Bytes) : null;
+        }
+        catch (JsonException damage)
+        {
+            Log.Error($"Failed to read from {path} with exception {damage.Message}");
+            return null;
+        }
+    }
+}
