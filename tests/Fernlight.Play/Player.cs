@@ -33,6 +33,9 @@ public sealed class Player : IDisposable
     /// <summary>A frame has been played.</summary>
     public event Action? Stepped;
 
+    /// <summary>A frame is about to be played.</summary>
+    public event Action? Stepping;
+
     /// <summary>An input is about to go into the queue.</summary>
     public event Action<InputEvent>? Sending;
 
@@ -197,6 +200,7 @@ public sealed class Player : IDisposable
     {
         SpinWait.SpinUntil(() => !IsReadingFiles, TimeSpan.FromSeconds(20));
         Desk.Now += TimeSpan.FromSeconds(FrameSeconds);
+        Stepping?.Invoke();
         Stage.Step(FrameSeconds);
         Stepped?.Invoke();
         if (_failure is not null)

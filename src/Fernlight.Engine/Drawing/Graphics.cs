@@ -22,14 +22,38 @@ public sealed class Graphics : IDisposable
         _painter = new Painter(stage, _sprites);
     }
 
+    /// <summary>
+    /// Memory that the graphics card keeps for its own surfaces and for reuse, beside the sprites. Its own default is far
+    /// more than a frame of this game needs, and on a computer without a graphics card of its own, that is main memory.
+    /// </summary>
+    private const long CardMemoryLimit = 24L << 20;
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
-    public GRContext? Context { get; set; }
+    public GRContext? Context
+    {
+        get;
+        set
+        {
+            field = value;
+            field?.SetResourceCacheLimit(CardMemoryLimit);
+        }
+    }
 
     /// <summary>Whether a steady frame rate matters more than every sprite being sharp in its first frame.</summary>
     public bool IsRealTime { get; set; }
 
-    public long SpriteMemoryLimit { get; set; } = 120L << 20;
+    /// <summary>What the sprites may take beyond those on screen: the room, a panel or two, and their neighbours.</summary>
+    public long SpriteMemoryLimit { get; set; } = 48L << 20;
     public long SpriteMemory => _sprites.Bytes;
+
+    /// <summary>
+    /// Pixels beyond which a sprite is rasterised only around what is in sight, with a margin for a pan or a zoom: a room's
+    /// wall seen close up would otherwise take several screenfuls of memory, and as long to reach the graphics card.
+    /// </summary>
+    public long LargestWholeSprite { get; set; } = 2_000_000;
+
+    /// <summary>The sprite pixels that the frame drawn last waited to have painted.</summary>
+    public long SpritePixelsPaintedInFrame => _sprites.PaintedInFrame;
 
     /// <summary>Whether something has begun to draw since the last frame, and may need sprites that are not painted yet.</summary>
     internal bool HasNewcomers { get; set; }

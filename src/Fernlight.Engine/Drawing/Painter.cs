@@ -70,10 +70,10 @@ public sealed class Painter
 
         if (IsLookingAhead)
         {
-            _sprites.Foresee(sprite, scale, tiled: false);
+            _sprites.Foresee(sprite, scale, tiled: false, Canvas);
             return;
         }
-        if (_sprites.Get(sprite, scale, tiled: false) is not { } raster)
+        if (_sprites.Get(sprite, scale, tiled: false, Canvas) is not { } raster)
         {
             Canvas.DrawPicture(sprite.Picture, look == default && Opacity >= 1 ? null : Load(look));
             return;
@@ -88,8 +88,8 @@ public sealed class Painter
         if (PixelScale() is not (var scale and > 0))
             return;
         if (IsLookingAhead)
-            _sprites.Foresee(sprite, scale, tiled: true);
-        else if (_sprites.Get(sprite, scale, tiled: true) is { } raster)
+            _sprites.Foresee(sprite, scale, tiled: true, Canvas);
+        else if (_sprites.Get(sprite, scale, tiled: true, Canvas) is { } raster)
         {
             var paint = Load(look);
             paint.Shader = raster.Pattern;

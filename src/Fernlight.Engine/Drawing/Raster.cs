@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>A sprite turned into pixels at one size.</summary>
-internal sealed class Raster(SKImage image, SKRect area) : IDisposable
+/// <summary>A sprite turned into pixels at one size: the whole of it, or the part of a large one that was in sight.</summary>
+internal sealed class Raster(SKImage image, SKRect area, bool isWhole = true) : IDisposable
 {
     private SKShader? _pattern;
 
@@ -11,6 +11,8 @@ internal sealed class Raster(SKImage image, SKRect area) : IDisposable
 
     /// <summary>What the image covers, in the sprite's own space.</summary>
     public SKRect Area => area;
+
+    public bool IsWhole => isWhole;
 
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }

@@ -3,9 +3,12 @@ using SkiaSharp;
 namespace Fernlight.Engine.Drawing;
 
 /// <summary>A raster too large to paint within a frame, painted on another thread while a neighbouring size stands in.</summary>
-internal sealed class Sharpening(Sprite sprite, SKRect area, SKSizeI pixels) : IDisposable
+internal sealed class Sharpening(Sprite sprite, SpriteCache.Placing place) : IDisposable
 {
-    private readonly Task<SKImage> _painting = Task.Run(() => sprite.Render(area, pixels.Width, pixels.Height));
+    private readonly Task<SKImage> _painting = Task.Run(() => place.Render(sprite));
+
+    /// <summary>What the raster covers, in the sprite's own space.</summary>
+    public SKRect Area => place.Area;
 
     public long LastAsked { get; set; }
 

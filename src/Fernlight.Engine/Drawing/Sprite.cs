@@ -58,17 +58,36 @@ public sealed class Sprite
     /// item's sprite is found on the thread that reads it, since finding one may already mean painting it.
     /// </summary>
     public static void ReadSideBySide<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf) =>
-        Parallel.ForEach(items.Distinct().ToList(), item =>
+        Parallel.ForEach(items.Distinct().ToList(), item => ReadQuietly(item, spriteOf));
+
+    private static void ReadQuietly<T>(T item, Func<T, Sprite> spriteOf)
+    {
+        try
         {
-            try
-            {
-                spriteOf(item).TryRead();
-            }
-            catch (Exception)
-            {
-                // Found again where it is shown, which reports it.
-            }
-        });
+            spriteOf(item).TryRead();
+        }
+        catch (Exception)
+        {
+            // Found again where it is shown, which reports it.
+        }
+    }
+
+    /// <summary>
+    /// Reads drawings one after another on a thread that yields to everything else, so that a list which will show them
+    /// finds them read when it opens. As for <see cref="ReadSideBySide"/>, each sprite is found on that thread.
+    /// </summary>
+    public static void ReadInIdleTime<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf)
+    {
+        var distinct = items.Distinct().ToList();
+        if (distinct.Count == 0)
+            return;
+        new Thread(() => distinct.ForEach(item => ReadQuietly(item, spriteOf)))
+        {
+            Name = "Reading drawings",
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+        }.Start();
+    }
 
     /// <summary>Starts reading the drawing on another thread, so that it is likely ready when it is first drawn.</summary>
     internal void ReadAhead()

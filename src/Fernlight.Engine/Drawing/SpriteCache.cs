@@ -1,9 +1,11 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>Rasterises sprites at the size they are shown, and forgets the longest unseen when memory runs short.</summary>
+/// <summary>
+/// Rasterises sprites at the size they are shown, and forgets the longest unseen when memory runs short. A sprite far larger
+/// than the screen, such as a room's wall seen close up, is rasterised only around the part of it that is in sight.
+/// </summary>
 internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposable
 {
     private const int MostPixels = 9_000_000;
@@ -13,21 +15,23 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>A raster of more pixels takes longer than a frame to paint.</summary>
     private const int PixelsInOneFrame = 1_000_000;
 
-    private static readonly TimeSpan TimeForSharpening = TimeSpan.FromMilliseconds(5);
+    private const float MarginOfSight = 0.125f;
 
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _foreseen = [];
     private float _screenScale;
     private long _frame;
-    private TimeSpan _spent;
 
     public long Bytes { get; private set; }
+
+    /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
+    public long PaintedInFrame { get; private set; }
 
     public void BeginFrame()
     {
         _frame++;
-        _spent = TimeSpan.Zero;
+        PaintedInFrame = 0;
         if (_screenScale != screen.Scale)
             Dispose();
         _screenScale = screen.Scale;
@@ -37,12 +41,12 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled)
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
     {
         var step = StepOf(pixelScale);
-        var raster = _rasters.GetValueOrDefault((sprite, step, tiled))
-            ?? StandIn(sprite, step, tiled)
-            ?? Rasterise(sprite, step, tiled);
+        var raster = Covering(_rasters.GetValueOrDefault((sprite, step, tiled)), sprite, canvas)
+            ?? StandIn(sprite, step, tiled, canvas)
+            ?? Rasterise(sprite, step, tiled, canvas);
         raster?.LastUsed = _frame;
         return raster;
     }
@@ -51,14 +55,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// Notes a raster that the coming frame will ask for and that is not yet painted. Those of one frame are then painted
     /// side by side, so that a panel full of new pictures opens as soon as one picture is painted rather than all of them.
     /// </summary>
-    public void Foresee(Sprite sprite, float pixelScale, bool tiled)
+    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
-        if (_rasters.ContainsKey(key) || _foreseen.ContainsKey(key) || Place(sprite, key.Item2, tiled) is not { } place)
+        if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas) is not null || _foreseen.ContainsKey(key)
+            || Place(sprite, key.Item2, tiled, canvas) is not { } place)
             return;
-        // A size with a neighbour is left to the frame, whose budget keeps a zoom smooth. A large one has a thread of its
-        // own already, and painting several at once would hold too much memory.
-        var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled) is not null;
+        // A size with a neighbour is painted on a thread of its own while the neighbour stands in, and so is a large one:
+        // painting several of those at once would hold too much memory.
+        var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas) is not null;
         if (!hasNeighbour && place.Pixels.Width * place.Pixels.Height <= PixelsInOneFrame)
             _foreseen[key] = place;
     }
@@ -71,6 +76,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var work = _foreseen.ToList();
         _foreseen.Clear();
         var painted = new SKImage?[work.Count];
+        PaintedInFrame += work.Sum(job => (long)job.Value.Pixels.Width * job.Value.Pixels.Height);
         Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value));
         for (var i = 0; i < work.Count; i++)
         {
@@ -84,7 +90,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         try
         {
-            return sprite.Render(place.Area, place.Pixels.Width, place.Pixels.Height);
+            return place.Render(sprite);
         }
         catch (Exception)
         {
@@ -109,36 +115,54 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         Math.Max(SmallestStep, (int)MathF.Ceiling(2 * MathF.Log2(pixelScale / _screenScale) - 0.2f));
 
     /// <summary>
-    /// Once a frame has done its share of rasterising, a neighbouring size serves until a later one. A neighbour also serves
-    /// while a size too large for one frame is painted on another thread.
+    /// A neighbouring size serves while the size that is asked for is painted on another thread, so that a zoom never waits
+    /// for a picture that is already on screen at another size.
     /// </summary>
-    private Raster? StandIn(Sprite sprite, int step, bool tiled)
+    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
-        if (!graphics.IsRealTime || Place(sprite, step, tiled) is not { } place)
+        if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas) is not { } place)
             return null;
-        var isLarge = place.Pixels.Width * place.Pixels.Height > PixelsInOneFrame;
-        if (!isLarge && _spent < TimeForSharpening)
+        if (Neighbour(sprite, step, tiled, canvas) is not { } neighbour)
             return null;
-        if (Neighbour(sprite, step, tiled) is not { } neighbour)
-            return null;
-        return isLarge ? Sharpen((sprite, step, tiled), place, neighbour) : neighbour;
+        return Sharpen((sprite, step, tiled), place, neighbour);
     }
 
-    private Raster? Neighbour(Sprite sprite, int step, bool tiled)
+    /// <summary>Another size that holds all of the sprite that is in sight.</summary>
+    private Raster? Neighbour(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
         foreach (var distance in (ReadOnlySpan<int>)[1, -1, 2, -2, -3])
         {
-            if (_rasters.TryGetValue((sprite, step + distance, tiled), out var neighbour))
+            if (Covering(_rasters.GetValueOrDefault((sprite, step + distance, tiled)), sprite, canvas) is { } neighbour)
                 return neighbour;
         }
         return null;
     }
 
-    /// <summary>The large size once it is painted, the neighbour until then, or null if painting it failed.</summary>
+    /// <summary>The raster, unless it holds only a part of its sprite and what is in sight now lies beyond that part.</summary>
+    private static Raster? Covering(Raster? raster, Sprite sprite, SKCanvas canvas)
+    {
+        if (raster is null || raster.IsWhole)
+            return raster;
+        var needed = InSight(sprite, canvas);
+        return needed.IsEmpty || raster.Area.Contains(needed) ? raster : null;
+    }
+
+    /// <summary>The part of a sprite that falls within the canvas's clip, in the sprite's own space.</summary>
+    private static SKRect InSight(Sprite sprite, SKCanvas canvas)
+    {
+        if (!canvas.TotalMatrix.TryInvert(out var toSprite))
+            return SKRect.Empty;
+        return SKRect.Intersect(toSprite.MapRect(canvas.DeviceClipBounds), sprite.Extent);
+    }
+
+    /// <summary>The size once it is painted, the neighbour until then, or null if painting it failed.</summary>
     private Raster? Sharpen((Sprite Sprite, int Step, bool Tiled) key, Placing place, Raster neighbour)
     {
-        if (!_sharpenings.TryGetValue(key, out var sharpening))
-            _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place.Area, place.Pixels.Size);
+        if (!_sharpenings.TryGetValue(key, out var sharpening) || !sharpening.Area.Contains(place.Area))
+        {
+            sharpening?.Dispose();
+            _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place);
+        }
         sharpening.LastAsked = _frame;
         if (sharpening.HasFailed)
             _sharpenings.Remove(key);
@@ -146,36 +170,55 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return sharpening.HasFailed ? null : neighbour;
 
         _sharpenings.Remove(key);
-        return Keep(key, new Raster(graphics.Upload(painted), place.Area));
+        return Keep(key, new Raster(graphics.Upload(painted), sharpening.Area, place.IsWhole));
     }
 
-    private Raster? Rasterise(Sprite sprite, int step, bool tiled)
+    private Raster? Rasterise(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
-        if (Place(sprite, step, tiled) is not { } place)
+        if (Place(sprite, step, tiled, canvas) is not { } place)
             return null;
-
-        var started = Stopwatch.GetTimestamp();
-        var raster = new Raster(graphics.Upload(sprite.Render(place.Area, place.Pixels.Width, place.Pixels.Height)), place.Area);
-        _spent += Stopwatch.GetElapsedTime(started);
-        return Keep((sprite, step, tiled), raster);
+        var image = place.Render(sprite);
+        PaintedInFrame += (long)place.Pixels.Width * place.Pixels.Height;
+        return Keep((sprite, step, tiled), new Raster(graphics.Upload(image), place.Area, place.IsWhole));
     }
 
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
+        if (_rasters.Remove(key, out var outgrown))
+        {
+            Bytes -= outgrown.Bytes;
+            outgrown.Dispose();
+        }
         Bytes += raster.Bytes;
         return _rasters[key] = raster;
     }
 
-    /// <summary>The pixels of a size and the area of the sprite that they cover; null when it is too large for pixels.</summary>
-    private Placing? Place(Sprite sprite, int step, bool tiled)
+    /// <summary>
+    /// The pixels of a size and the area of the sprite that they cover; null when it is too large for pixels. The part of a
+    /// large sprite lies on the grid of pixels that the whole would, so that it looks just the same.
+    /// </summary>
+    private Placing? Place(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
         var scale = _screenScale * MathF.Pow(2, step / 2f);
         var extent = sprite.Extent;
         var pixels = SKRectI.Ceiling(Scaled(extent, scale), outwards: true);
         pixels.Inflate(tiled ? 0 : 1, tiled ? 0 : 1);
-        if ((long)pixels.Width * pixels.Height > MostPixels || Math.Max(pixels.Width, pixels.Height) > LongestSide)
+        var isWhole = tiled || (long)pixels.Width * pixels.Height <= graphics.LargestWholeSprite;
+        if (!isWhole)
+            pixels = SKRectI.Intersect(pixels, PartInSight(sprite, canvas, scale));
+        if (pixels.IsEmpty || (long)pixels.Width * pixels.Height > MostPixels
+            || Math.Max(pixels.Width, pixels.Height) > LongestSide)
             return null;
-        return new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale));
+        return new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale), isWhole);
+    }
+
+    private static SKRectI PartInSight(Sprite sprite, SKCanvas canvas, float scale)
+    {
+        var seen = InSight(sprite, canvas);
+        seen.Inflate(seen.Width * MarginOfSight, seen.Height * MarginOfSight);
+        var part = SKRectI.Ceiling(Scaled(seen, scale), outwards: true);
+        part.Inflate(1, 1);
+        return part;
     }
 
     private static SKRect Scaled(SKRect area, float by) => new(area.Left * by, area.Top * by, area.Right * by, area.Bottom * by);
@@ -205,5 +248,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
     }
 
-    private readonly record struct Placing(SKRectI Pixels, SKRect Area);
+    internal readonly record struct Placing(SKRectI Pixels, SKRect Area, bool IsWhole)
+    {
+        public SKImage Render(Sprite sprite) => sprite.Render(Area, Pixels.Width, Pixels.Height);
+    }
 }

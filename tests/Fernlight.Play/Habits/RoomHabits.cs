@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernlight.Art;
 using Fernlight.Core;
+using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Rooms;
 
@@ -48,6 +49,22 @@ public static class RoomHabits
             player.Item(code).Node.Position + player.Item(code).Look.Sprite.Markers("hold").First().WorldArea.Center;
 
         public Player OpenMenuOf(string code) => player.ClickInRoom(player.Item(code).Look.Bounds.Center);
+
+        /// <summary>
+        /// Opens the menu of a plant. In a crowded room one may stand behind something else, so the first that answers.
+        /// </summary>
+        public Player OpenMenuOfAPlant()
+        {
+            foreach (var item in player.Stage.All<MovableObject>()
+                .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
+            {
+                player.ClickInRoom(item.Look.Bounds.Center);
+                if (player.Sees("Item Menu/Watering"))
+                    return player;
+                player.Hit(Key.Escape);
+            }
+            throw new PlayException("No plant in the room answers a click.");
+        }
 
         /// <summary>In the move view.</summary>
         public Player MoveItem(string code, Vector2 place) =>

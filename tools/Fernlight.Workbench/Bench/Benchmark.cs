@@ -14,8 +14,9 @@ internal static class Benchmark
 
         LaunchBench.Measure();
         using var window = GameWindow.Open("Fernlight bench");
-        TourBench.Measure(window);
-        RoomBench.Measure(window);
+        var worstPanel = TourBench.Measure(window);
+        var frame = RoomBench.Measure(window);
+        Report("worst_panel_vs_frame", worstPanel / frame);
         TourBench.MeasurePouring();
         return 0;
     }

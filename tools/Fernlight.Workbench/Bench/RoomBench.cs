@@ -15,7 +15,8 @@ internal static class RoomBench
     private const int Frames = 240;
     private const float FrameSeconds = 1 / 60f;
 
-    public static void Measure(GameWindow window)
+    /// <summary>Answers the median frame.</summary>
+    public static double Measure(GameWindow window)
     {
         using var player = new Player(Furnishing.Packed, NewDesk(hour: 23)).EnterHouse();
         var stage = player.Stage;
@@ -33,6 +34,7 @@ internal static class RoomBench
         Report("frame_vs_bare", frame / Median(Frames, () => Milliseconds(window.Draw)));
         Report("logic_ms", logic);
         Report("alloc_bytes_per_frame", allocated);
+        return frame;
 
         double Frame() => Milliseconds(StepAndDraw);
 

@@ -15,13 +15,18 @@ namespace Fernlight.Workbench;
 /// <summary>What it costs to own everything: opening every panel, memory, and a pour after a year of play.</summary>
 internal static class TourBench
 {
-    public static void Measure(GameWindow window)
+    /// <summary>
+    /// Answers the longest frame while a panel or one of its tabs opens. A frame is what the game does in it, stepping and
+    /// drawing, as in the room's own figure; what the player here does between frames to find a control is left out.
+    /// </summary>
+    public static double Measure(GameWindow window)
     {
         // Shown before the room is entered, so that the room loads as it does in the game's window.
         using var player = new Player(Furnishing.Crowded, NewDesk());
         window.Show(player.Stage);
         player.EnterHouse();
         var (frame, worst) = (Stopwatch.StartNew(), 0.0);
+        player.Stepping += frame.Restart;
         player.Stepped += Draw;
         player.Wait(2).Click("Menu/Image");
         var entries = player.Find("Menu/Mask").AllBelow<Button>().Select(button => button.Node.Name).ToList();
@@ -41,10 +46,12 @@ internal static class TourBench
         panels.Add(Open("House Map", () => { }, "House Map Button"));
         panels.Add(Open("Forecast", () => { }, "Today 1/Bg"));
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
-        panels.Add(Open("Plant Care", ChooseAPlant, "Item Menu/Watering"));
-        panels.Add(Open("Repotting", ChooseAPlant, "Item Menu/Deco"));
-        Report("worst_panel_open_ms", panels.Max(panel => panel.Milliseconds));
-        Console.WriteLine($"worst_panel: {panels.MaxBy(panel => panel.Milliseconds).Name}");
+        panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
+        panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
+        var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
+        Report("worst_panel_open_ms", longest);
+        Console.WriteLine($"worst_panel: {worstPanel}");
+        return longest;
 
         (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
@@ -62,25 +69,10 @@ internal static class TourBench
             return (name, longest);
         }
 
-        // In a crowded room a plant may stand behind something else, so the first that answers a click is taken.
-        void ChooseAPlant()
-        {
-            foreach (var item in player.Stage.All<MovableObject>()
-                .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
-            {
-                player.ClickInRoom(item.Look.Bounds.Center);
-                if (player.Sees("Item Menu/Watering"))
-                    return;
-                player.Hit(Key.Escape);
-            }
-            throw new InvalidOperationException("No plant in the room answers a click.");
-        }
-
         void Draw()
         {
             window.Draw();
             worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
-            frame.Restart();
         }
     }
 

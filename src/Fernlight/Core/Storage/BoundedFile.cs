@@ -21,7 +21,7 @@ public static class BoundedFile
             using var handle = FileHandles.OpenForReading(path, followLink, out var refusal);
             if (handle is null)
                 return refusal;
-            if (FileHandles.Describe(handle).Kind is var kind and not FileKind.Regular)
+            if (SystemCalls.Describe(handle).Kind is var kind and not FileKind.Regular)
                 return BoundedRead.Refused($"it is a {kind.Describe()}, not a file");
             using var stream = new FileStream(handle, FileAccess.Read, 1);
             return ReadUpTo(stream, limit);
@@ -57,7 +57,7 @@ public static class BoundedFile
         if (!OperatingSystem.IsLinux())
             return FileKind.Regular;
         using var handle = FileHandles.OpenForReading(path, followLink: true, out _);
-        return handle is null ? FileKind.Other : FileHandles.Describe(handle).Kind;
+        return handle is null ? FileKind.Other : SystemCalls.Describe(handle).Kind;
     }
 
     private static string Describe(this FileKind kind) => kind switch

@@ -55,6 +55,7 @@ public sealed class InventoryController(Game game)
                 else
                     game.State.SetView(GameView.Inventory);
             })
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
             .On(game.Events.onInventorySlotDeselectedEvent, it.Deselect)
@@ -70,6 +71,12 @@ public sealed class InventoryController(Game game)
         _sort.Get<ButtonLook>().Selected = _sorted = !_sorted;
         LoadPage(1);
     }
+
+    /// <summary>Once the room stands, the pictures of everything in the inventory are read ahead of its opening.</summary>
+    private void ReadAhead() =>
+        ItemArt.ReadInIdleTime(game.Beans.Inventory.GetAll().Select(row => (row.code, PotOf(row))));
+
+    private string? PotOf(PlayerInventoryItem row) => game.Beans.Plants.GetByPlantName(row.name)?.pot;
 
     private void OnContentFilterSelected(ContentFilterSelectedType chip)
     {
@@ -98,7 +105,7 @@ public sealed class InventoryController(Game game)
         _pageNumber = page;
         _pageText.Text = $"{page} / {PageCount}";
         var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
-        ItemArt.PaintAhead(rows.Select(row => (row.code, game.Beans.Plants.GetByPlantName(row.name)?.pot)));
+        ItemArt.PaintAhead(rows.Select(row => (row.code, PotOf(row))));
         _slots.Clear();
         _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE)
             .Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Fernlight.Engine.Drawing;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Tests.Drawing;
+
+/// <summary>A sprite far larger than the screen, seen close up, is rasterised only around what is in sight.</summary>
+public sealed class SightTests : StageFixture
+{
+    private const float CloseUp = Camera.HomeSize / 2;
+
+    private static readonly Sprite Wall = Sprite.Painted("wall", new SKRect(-1300, -750, 1300, 750), canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 5 };
+        for (var ring = 1; ring < 90; ring++)
+        {
+            paint.Color = new SKColor((byte)(ring * 2), 140, (byte)(250 - ring * 2));
+            canvas.DrawOval(ring * 4 - 200, ring * 2.5f - 120, ring * 13.7f, ring * 7.9f, paint);
+        }
+    });
+
+    public static TheoryData<float, float> Views => new() { { 0, 0 }, { 6.5f, 3.8f }, { -7.1f, -2.9f } };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void ItLooksJustAsTheWholeWouldWhereverTheCameraLooks(float x, float y)
+    {
+        Show(Stage, at: new Vector2(x, y));
+        using var whole = new Stage(seed: 1);
+        whole.Graphics.LargestWholeSprite = long.MaxValue;
+        Show(whole, at: new Vector2(x, y));
+
+        AssertAlike(Pixels(whole.Graphics), Pixels(Stage.Graphics));
+        Assert.True(Stage.Graphics.SpriteMemory < 4 * 1280 * 720 * 2, $"{Stage.Graphics.SpriteMemory} bytes");
+        Assert.True(whole.Graphics.SpriteMemory > 4 * 1280 * 720 * 4);
+    }
+
+    [Fact]
+    public void APanBeyondWhatWasPaintedPaintsWhatComesIntoSight()
+    {
+        Show(Stage, at: Vector2.Zero);
+        Pixels(Stage.Graphics);
+        Stage.Camera.Position = new Vector2(6.5f, 3.8f);
+        using var fresh = new Stage(seed: 1);
+        Show(fresh, at: Stage.Camera.Position);
+
+        AssertAlike(Pixels(fresh.Graphics), Pixels(Stage.Graphics));
+    }
+
+    private static void Show(Stage stage, Vector2 at)
+    {
+        stage.Screen.Resize(1280, 720);
+        stage.Add(new Node("Wall").With(new SpriteRenderer(Wall)));
+        (stage.Camera.Size, stage.Camera.Position) = (CloseUp, at);
+    }
+
+    /// <summary>
+    /// A part lies on the whole's grid of pixels. Only the shade of an edge here and there may differ, since a raster of the
+    /// whole places an edge far from its corner a little less precisely.
+    /// </summary>
+    private static void AssertAlike(byte[] expected, byte[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        var pixels = expected.Length / 4;
+        var unlike = Enumerable.Range(0, pixels).Count(pixel =>
+            Enumerable.Range(4 * pixel, 4).Any(i => Math.Abs(expected[i] - actual[i]) > 8));
+        Assert.True(unlike < pixels / 200, $"{unlike} of {pixels} pixels differ.");
+    }
+
+    private static byte[] Pixels(Graphics graphics)
+    {
+        using var picture = graphics.Capture();
+        return picture.PeekPixels().GetPixelSpan().ToArray();
+    }
+}
