@@ -5,7 +5,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # on a large one keeps some eighty megabytes in hand for nothing, and runs the game slower for touching them.
 export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x1000000}
 
-drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk)
+drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)
 
 # Installs the Debian packages that are missing. Where it may not, it names them and goes on.

@@ -8,6 +8,8 @@ public static class MusicScreens
         new("record-player", Saves.Finished, player =>
             Opened(player).Click("OpenWindow/Heart").Click("BrightMorning").Wait(1.5f)),
         new("record-player-no-favourites", Saves.Finished, player => Opened(player).Click("Tabs/Favorite")),
+        new("record-player-watched", Saves.Finished, player =>
+            player.EnterHouse().Choose("Observe Button").Click("Observe/Record Player Button").Wait(1.5f)),
         new("now-playing", Saves.Finished, NowPlaying),
     ];
 

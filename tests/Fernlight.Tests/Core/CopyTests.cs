@@ -7,11 +7,11 @@ public sealed class CopyTests : SaveFixture
 {
     public static TheoryData<string> Damages => ["cut", "emptied", "zeros", "junk appended", "junk", "a folder"];
 
-    /// <summary>Names from sets that other builds may hold more of. A letter more on one is the name of another member.</summary>
+    /// <summary>Names from sets that other builds may hold more of. Any text there is a name, cut short, lengthened or new.</summary>
     private static readonly string[] OpenTexts = ["PlayerKey_Scene", "PlayerKey_Patch"];
 
     private static IEnumerable<string> Damageable(IEnumerable<string> keys, string damage) =>
-        keys.Where(key => damage != "junk appended" || !OpenTexts.Contains(key));
+        keys.Where(key => damage is not ("cut" or "junk appended" or "junk") || !OpenTexts.Contains(key));
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -44,8 +44,8 @@ public sealed class CopyTests : SaveFixture
             var read = ReadAll(Open(), plants);
 
             // Two empty files (a short one cut in half too) are the empty text, as saved, and no damage, unless the
-            // record's own reader says it is.
-            if (damaged.All(bytes => bytes == "") && !OpenTexts.Contains(key))
+            // record's own reader says it is: a room or a migration record may well be empty text.
+            if (damaged.All(bytes => bytes == ""))
             {
                 Assert.True(!read.TryGetValue(key, out var text) || text == "", key);
                 Assert.Empty(Aside(key));
@@ -71,10 +71,8 @@ public sealed class CopyTests : SaveFixture
 
     [Theory]
     [InlineData("PlayerKey_Scene", "Living\u0007Room")]
-    [InlineData("PlayerKey_Scene", "Living Ro")]
-    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlant")]
-    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,,0.2.13-UndoLatestSunPlantLogPatch")]
-    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,0.1.4-")]
+    [InlineData("PlayerKey_Scene", "Living \uFFFDoom")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch\u001B,0.1.4-")]
     [InlineData("PlayerKey_Sleep", "twelve")]
     [InlineData("PlayerKey_GameStateInfo", "{\"gems\":\"Opal\"}")]
     [InlineData("RoomScene_LivingRoom_Item", "{\"list\":[{\"code\":\"ALVR1\",\"gamePos\":{\"placement\":64}}]}")]
@@ -90,8 +88,15 @@ public sealed class CopyTests : SaveFixture
     [Theory]
     [InlineData("PlayerKey_Scene", "Attic")]
     [InlineData("PlayerKey_Scene", "Living Roomx")]
+    [InlineData("PlayerKey_Scene", "Living Ro")]
+    [InlineData("PlayerKey_Scene", " Kitchen")]
+    [InlineData("PlayerKey_Scene", "Sun")]
     [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,2.0.1-WaterTheGardenPatch")]
     [InlineData("PlayerKey_Patch", "2.0.1-WaterTheGardenPatch,0.1.3-CleanUpPlantLogPatch")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,1.7.0+beta-FooPatch")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,1.7.0-Foo Patch (2)")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlant")]
+    [InlineData("PlayerKey_Patch", "0.1.3-CleanUpPlantLogPatch,,0.2.13-UndoLatestSunPlantLogPatch")]
     public void A_name_of_another_build_reads_as_it_stands(string key, string text)
     {
         var plants = PlayedSave();
@@ -138,7 +143,7 @@ public sealed class CopyTests : SaveFixture
         _ = (save.Missions.Get(), save.MissionLogs.Get(), save.Photos.Get());
         foreach (var key in (PlayerKey[])[PlayerKey.Scene, PlayerKey.LocalSavedDateTime, PlayerKey.Sleep])
             save.Values.Get(key);
-        save.Values.Get(PlayerKey.Patch, text => OpenSet.Names(text, PatchCodes), []);
+        save.Values.Get(PlayerKey.Patch, OpenSet.Names, []);
         foreach (var room in House.Rooms)
             save.RoomItems.Get(room);
         plants.ForEach(plant => save.PlantLogs.GetAllByPlantName(plant));
@@ -176,17 +181,6 @@ public sealed class CopyTests : SaveFixture
                 ? File.ReadAllText(Path.Combine(path, "inside"))
                 : Convert.ToHexString(File.ReadAllBytes(path))),
     ];
-
-    /// <summary>What the migrations know, which a record of them must name.</summary>
-    private static readonly HashSet<string> PatchCodes = PatchCodesOfAGame();
-
-    private static HashSet<string> PatchCodesOfAGame()
-    {
-        using var desk = new Desk();
-        using var game = new Game(desk.Surroundings);
-        game.Patches.Run();
-        return [.. game.Beans.Values.Get(PlayerKey.Patch).Split(',')];
-    }
 
     private string CopyOf(string key) => Path.Combine(Desk.Folders.Cache, $"{key}.bak");
 }

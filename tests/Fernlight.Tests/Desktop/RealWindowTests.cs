@@ -336,7 +336,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_goes_on_the_wall_where_the_pinned_mission_hides_while_it_is_in_hand()
+    public void A_picture_is_refused_where_the_pinned_mission_stands_again_once_it_is_put_down()
     {
         Saves.Write(_desk, game =>
         {
@@ -345,15 +345,133 @@ public sealed class RealWindowTests : IDisposable
             game.Give(SmallPicture);
         });
         using var display = new VirtualDisplay();
-        var (_, rehearsal, _) = EnterTheHouse(display);
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
         Assert.True(rehearsal.DismissPrompts().Sees("Pinned Mission"));
-        var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(250, Engine.Drawing.Screen.Height - 195));
-        rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button");
+        var card = rehearsal.Find("Pinned Mission").Box.Bounds;
+        var underTheCard = rehearsal.Stage.Camera.ScreenToWorld(new(card.Right - 60, card.Center.Y));
+        rehearsal.Use(SmallPicture).DropAt(underTheCard).Click("Apply Button").Click("Inventory/Exit Button");
+        mirror.CatchUp();
 
-        Until(() => SavedRoom().Contains("\"platform\":\"wall\""));
-        Assert.Empty(rehearsal.Toasts);
-        Assert.Equal([SmallPicture], RoomCodes(SavedRoom()));
+        Assert.Equal(rehearsal.Game.Texts.Localize("Placing_Covered"), Assert.Single(rehearsal.Toasts));
+        Assert.DoesNotContain(SmallPicture, RoomCodes(SavedRoom()));
+        Assert.Contains(SmallPicture, Saved(PlayerKey.Inventory));
+        Assert.True(rehearsal.Sees("Pinned Mission"));
     }
+
+    /// <summary>A name of emoji, typed into the window, is drawn there in their own colours.</summary>
+    [Fact]
+    public void A_name_of_emoji_typed_in_the_window_shows_them_in_colour()
+    {
+        Saves.Write(_desk, Furnishing.Cosy);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Tend("ALVR1").Click("Pencil Button").Click("InputField");
+        mirror.CatchUp();
+        // The keyboard has no key for either, so xdotool lends each one in its turn, which the window may miss; a hand
+        // that sees nothing come types again.
+        var (left, top, width, height) = WindowAreaOf(rehearsal, "InputField");
+        var coloured = 0;
+        for (var tries = 0; tries < 3 && coloured <= 40; tries++)
+        {
+            display.Do("key ctrl+a sleep 0.3 keydown U1F335 sleep 0.4 keyup U1F335 sleep 0.3 keydown U1F338 sleep 0.4 keyup U1F338");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            coloured = 0;
+            foreach (var pixel in display.LookInColour(left, top, width, height))
+            {
+                new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out _, out var saturation,
+                    out var lightness);
+                coloured += saturation > 50 && lightness is > 25 and < 80 ? 1 : 0;
+            }
+        }
+        Assert.True(coloured > 40, $"{coloured} coloured pixels in the name field");
+    }
+
+    /// <summary>
+    /// The first visit of the day brings sun bits that drift as they sink. Each is found where the window draws it and
+    /// clicked there by a hand that moves in small steps and holds the button a moment: one click, one bit.
+    /// </summary>
+    [Fact]
+    public void Each_drifting_sun_bit_is_taken_by_the_one_click_on_it()
+    {
+        Saves.Write(_desk, CareScreens.FirstVisit);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        mirror.CatchUp();
+        Until(() => SunBitsIn(display).Count >= 3);
+        var before = SavedSun();
+
+        var (clicks, taken, missed) = (0, 0, new List<string>());
+        for (var (x, y) = (640, 360); clicks < 6 && SunBitsIn(display) is [var bit, ..]; clicks++)
+        {
+            for (var step = 1; step <= 5; step++)
+                display.Do($"mousemove {x + (bit.X - x) * step / 5} {y + (bit.Y - y) * step / 5} sleep 0.02");
+            display.Do("mousedown 1 sleep 0.35 mouseup 1 sleep 0.6");
+            (x, y) = bit;
+            if (SavedSun() > before + taken)
+                taken++;
+            else
+                missed.Add($"{bit}");
+        }
+
+        // A look may take the last glint of a bit on its way to the jar for another; one such stray click is forgiven.
+        Assert.True(taken >= 3 && missed.Count <= 1, $"{taken} sun bits taken in {clicks} clicks, missed at {string.Join(" ", missed)}");
+    }
+
+    /// <summary>
+    /// The middles of the sun bits that the window shows below its corner cards, in the window's pixels: a round heart of
+    /// sun's colour, a glow around it and rays beyond, which sinks, as no plant's face does, whatever light the hour gives.
+    /// </summary>
+    private static List<(int X, int Y)> SunBitsIn(VirtualDisplay display)
+    {
+        var still = HeartsIn(display);
+        Thread.Sleep(200);
+        return HeartsIn(display).FindAll(heart => !still.Exists(other => Math.Abs(other.X - heart.X) + Math.Abs(other.Y - heart.Y) <= 4));
+    }
+
+    private static List<(int X, int Y)> HeartsIn(VirtualDisplay display)
+    {
+        var colours = display.LookInColour(0, 0, 1280, 720);
+        var hearts = new List<(int X, int Y)>();
+        for (var y = 140; y < 570; y += 2)
+        {
+            for (var x = 20; x < 1260; x += 2)
+            {
+                if (IsHeart(x, y) && !hearts.Exists(heart => Math.Abs(heart.X - x) < 25 && Math.Abs(heart.Y - y) < 25))
+                    hearts.Add((x, y));
+            }
+        }
+        return hearts;
+
+        bool IsHeart(int x, int y)
+        {
+            if (!Sunny(x, y) || !Sunny(x + 5, y) || !Sunny(x - 5, y) || !Sunny(x, y + 5) || !Sunny(x, y - 5))
+                return false;
+            var (rays, glow) = (0, 0);
+            for (var ray = 0; ray < 8; ray++)
+            {
+                var angle = ray * MathF.PI / 4;
+                rays += ((float[])[-0.1f, 0, 0.1f]).Any(sway => Sunny(x, y, 17, angle + sway)) ? 1 : 0;
+                glow += Sunny(x, y, 13.5f, angle + MathF.PI / 8) ? 0 : 1;
+            }
+            return rays >= 5 && glow >= 5;
+        }
+
+        bool Sunny(int x, int y, float radius = 0, float angle = 0)
+        {
+            var (px, py) = ((int)(x + radius * MathF.Cos(angle)), (int)(y + radius * MathF.Sin(angle)));
+            var pixel = colours[py, px];
+            new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out var hue, out var saturation,
+                out var lightness);
+            return hue is >= 25 and <= 50 && saturation > 55 && lightness is > 40 and < 80;
+        }
+    }
+
+    private int SavedSun() => Saved(PlayerKey.Supply) is { Length: > 0 } text
+        && System.Text.RegularExpressions.Regex.Match(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(text)),
+            "\"sun\":([0-9]+)") is { Success: true } match
+        ? int.Parse(match.Groups[1].Value)
+        : 0;
 
     /// <summary>
     /// A bought gachapon turn is saved with its prize as the knob turns, so the window's cross while the prize shows, before

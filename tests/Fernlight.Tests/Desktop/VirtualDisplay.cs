@@ -43,23 +43,36 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>What the screen shows in a rectangle, a grey level for each pixel, row by row.</summary>
     public byte[,] Look(int left, int top, int width, int height)
     {
-        var display = XOpenDisplay(Name);
-        var image = XGetImage(display, XDefaultRootWindow(display), left, top, (uint)width, (uint)height, ~0ul, ZPixmap);
-        Assert.NotEqual(0, image);
-        var (data, stride) = (Marshal.ReadIntPtr(image, DataOffset), Marshal.ReadInt32(image, BytesPerLineOffset));
+        var colours = LookInColour(left, top, width, height);
         var grey = new byte[height, width];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
-                var pixel = Marshal.ReadInt32(data, y * stride + 4 * x);
+                var pixel = colours[y, x];
                 grey[y, x] = (byte)((((pixel >> 16) & 0xFF) + ((pixel >> 8) & 0xFF) + (pixel & 0xFF)) / 3);
             }
+        }
+        return grey;
+    }
+
+    /// <summary>What the screen shows in a rectangle, 0xRRGGBB for each pixel, row by row.</summary>
+    public int[,] LookInColour(int left, int top, int width, int height)
+    {
+        var display = XOpenDisplay(Name);
+        var image = XGetImage(display, XDefaultRootWindow(display), left, top, (uint)width, (uint)height, ~0ul, ZPixmap);
+        Assert.NotEqual(0, image);
+        var (data, stride) = (Marshal.ReadIntPtr(image, DataOffset), Marshal.ReadInt32(image, BytesPerLineOffset));
+        var colours = new int[height, width];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                colours[y, x] = Marshal.ReadInt32(data, y * stride + 4 * x) & 0xFFFFFF;
         }
         _ = XFree(data);
         _ = XFree(image);
         _ = XCloseDisplay(display);
-        return grey;
+        return colours;
     }
 
     public void Dispose()

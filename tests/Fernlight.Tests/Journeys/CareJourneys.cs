@@ -165,6 +165,37 @@ public sealed class CareJourneys
         Assert.Equal(kept != typed, player.Toasts[^1] == player.Game.Texts.Localize(TextKey.Card_FailedLength));
     }
 
+    /// <summary>A name of emoji is drawn in their own colours, where a face without them would draw boxes in ink.</summary>
+    [Fact]
+    public void A_name_of_emoji_shows_them_on_the_name_card_and_in_the_journal()
+    {
+        using var player = Tending(Furnishing.Cosy).Click("Pencil Button").Click("InputField").Hit(Key.SelectAll)
+            .Type("\U0001F335\U0001F338");
+        Assert.True(ColouredPixels(player, "InputField") > 40, "The name field draws the emoji in colour.");
+
+        player.Click("Journal Card/Close Button");
+        Assert.Equal("\U0001F335\U0001F338", player.Read("Journal/Nickname"));
+        Assert.True(ColouredPixels(player, "Journal/Nickname") > 40, "The journal draws the emoji in colour.");
+    }
+
+    private static int ColouredPixels(Player player, string path)
+    {
+        player.Stage.Interface.LayOut();
+        var bounds = player.Find(path).Box.Bounds;
+        var (corner, opposite) = (player.Stage.Screen.ToWindow(bounds.Min), player.Stage.Screen.ToWindow(bounds.Max));
+        using var seen = SkiaSharp.SKBitmap.FromImage(player.Stage.Graphics.Capture());
+        var count = 0;
+        for (var y = (int)MathF.Min(corner.Y, opposite.Y); y < (int)MathF.Max(corner.Y, opposite.Y); y++)
+        {
+            for (var x = (int)MathF.Min(corner.X, opposite.X); x < (int)MathF.Max(corner.X, opposite.X); x++)
+            {
+                seen.GetPixel(x, y).ToHsl(out _, out var saturation, out var lightness);
+                count += saturation > 50 && lightness is > 25 and < 80 ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
     [Fact]
     public void A_nameless_plant_is_named_on_its_way_into_the_room()
     {

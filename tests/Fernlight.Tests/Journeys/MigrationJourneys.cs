@@ -47,13 +47,17 @@ public sealed class MigrationJourneys
         Assert.Empty(player.Errors);
     }
 
-    [Fact]
-    public void A_played_save_has_only_the_migration_that_its_record_lacks_and_keeps_another_build_s()
+    /// <summary>Whatever lies between two commas is a code, of this build or of another.</summary>
+    [Theory]
+    [InlineData("2.3.0-WaterTheBalconyPatch")]
+    [InlineData("1.7.0+beta-FooPatch")]
+    [InlineData("1.7.0-Foo Patch (2)")]
+    public void A_played_save_has_only_the_migration_that_its_record_lacks_and_keeps_another_build_s(string foreign)
     {
         using var player = new Player(Saves.Rich).EnterHouse().DismissPrompts();
         player.Restart().EnterHouse().Wait(2);
-        const string Lacking = "0.21.4-ContinueDailyStreakPatch", Foreign = "2.3.0-WaterTheBalconyPatch";
-        string[] record = [.. AllCodes.Where(code => code != Lacking).Take(30), Foreign, .. AllCodes.Where(code => code != Lacking).Skip(30)];
+        const string Lacking = "0.21.4-ContinueDailyStreakPatch";
+        string[] record = [.. AllCodes.Where(code => code != Lacking).Take(30), foreign, .. AllCodes.Where(code => code != Lacking).Skip(30)];
         File.WriteAllText(PathOf(player, PlayerKey.Patch), string.Join(',', record));
         var before = Untouched(player);
 
@@ -64,6 +68,7 @@ public sealed class MigrationJourneys
         Assert.Equal(before, Untouched(player));
         Assert.DoesNotContain(player.Warnings, warning => warning.StartsWith("Rebuilt"));
         Assert.Empty(player.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(player.Desk.Folders.Data, "*.unreadable"));
     }
 
     /// <summary>The files that a migration run again would change, and that the lacking one leaves alone.</summary>

@@ -39,6 +39,37 @@ public sealed class MissionJourneys
         Assert.Empty(player.Errors);
     }
 
+    /// <summary>
+    /// The pin button says that the pin changed, whether it pins or unpins; a claim takes the pin off first, and pins the next
+    /// mission only where one is left.
+    /// </summary>
+    [Theory]
+    [InlineData("the pinned row's pin", "9-9-2026_1/Pin", "pinned none")]
+    [InlineData("another row's pin", "9-9-2026_2/Pin", "pinned 9/9/2026_2")]
+    [InlineData("the claim of the last mission", "DIA-CMN-GSP/Claim Button", "unpinned")]
+    public void A_pin_or_a_claim_raises_each_pin_event_once(string _, string button, string events)
+    {
+        var last = button.StartsWith("DIA");
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            if (last)
+                game.FinishGem(Gems.Diamond, "DIA-CMN-GSP");
+        });
+        if (last)
+            player.Game.ClaimDailies();
+        player.Restart().EnterHouse();
+        player.Game.Missions.Pin(last ? "DIA-CMN-GSP" : "9/9/2026_1");
+        player.Choose("Jewel Box Button");
+
+        var heard = new List<string>();
+        player.Game.Events.onMissionUnpinnedEvent.Follow(() => heard.Add("unpinned"));
+        player.Game.Events.onMissionPinnedEvent.Follow(() => heard.Add($"pinned {player.Game.Missions.pinnedMission ?? "none"}"));
+        player.Click(button).Wait(1);
+
+        Assert.Equal(events.Split(", "), heard);
+    }
+
     /// <summary>A pipe or a shelf is far wider than high; fitted into a square icon it was a line.</summary>
     [Fact]
     public void Every_reward_in_the_list_is_drawn_large_enough_to_be_known()

@@ -148,22 +148,29 @@ public sealed class PlacingJourneys
         Assert.False(picture.Look.IsAboveCards);
     }
 
-    [Fact]
-    public void Where_the_pinned_mission_hides_while_a_thing_is_in_hand_a_picture_is_taken_and_stays_in_reach_in_front_of_it()
+    /// <summary>
+    /// The pinned mission steps aside while a thing is in hand, and stands there again once it is put down: the place stays
+    /// refused meanwhile, at every shape of the window, or the thing would lie under the card a moment later.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Nothing_is_put_where_the_pinned_mission_stands_while_it_steps_aside(int width, int height)
     {
-        using var player = WithThePinnedMission(game => game.Give(SmallPicture));
-        var spot = player.Stage.Camera.ScreenToWorld(new(250, Screen.Height - 195));
-        Assert.True(player.Sees("Pinned Mission"));
+        using var player = WithThePinnedMission(game => game.Give(SmallPicture), size: (width, height));
+        var card = player.Find("Pinned Mission").Box.Bounds;
+        var spot = player.Stage.Camera.ScreenToWorld(new(card.Right - 60, card.Center.Y));
 
         player.Use(SmallPicture).HoldOver(spot);
         Assert.False(player.Sees("Pinned Mission"));
-        Assert.True(player.Item(SmallPicture).placeable);
-        player.Release().Wait().Click("Apply Button").Click("Inventory/Exit Button");
+        Assert.False(player.Item(SmallPicture).placeable);
+        player.Release().Wait().Click("Apply Button");
 
-        Assert.Empty(player.Toasts);
-        Assert.Equal("wall", Assert.Single(player.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
-        Assert.True(player.Sees("Pinned Mission"));
-        Assert.True(player.Item(SmallPicture).Look.IsAboveCards);
+        Assert.Equal(Words(player, "Placing_Covered"), player.Toasts[^1]);
+        Assert.Empty(player.Save.RoomItems.Get(RoomScene.LivingRoom));
+        Assert.Equal(1, player.Save.Inventory.GetCount(SmallPicture));
+        Assert.True(player.Click("Inventory/Exit Button").Sees("Pinned Mission"));
     }
 
     [Fact]
@@ -196,12 +203,13 @@ public sealed class PlacingJourneys
 
     private static string Words(Player player, string key) => player.Game.Texts.Localize(key);
 
-    private static Player WithThePinnedMission(Action<Game>? prepare = null, string culture = "en-US") => new Player(game =>
+    private static Player WithThePinnedMission(Action<Game>? prepare = null, string culture = "en-US",
+        (int, int)? size = null) => new Player(game =>
     {
         Saves.Finished(game);
         game.Beans.GameState.Change(state => state.pinnedMission = "QUA-CMN-WTR_UQ");
         prepare?.Invoke(game);
-    }, new Desk { WindowSize = (1280, 720), Culture = System.Globalization.CultureInfo.GetCultureInfo(culture) }).EnterHouse();
+    }, new Desk { WindowSize = size ?? (1280, 720), Culture = System.Globalization.CultureInfo.GetCultureInfo(culture) }).EnterHouse();
 
     private static Player InTheHouse(params string[] owned) => new Player(game =>
     {

@@ -271,21 +271,26 @@ public sealed class StartUpJourneys
             File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);
     }
 
+    /// <summary>Blanks around a room's name are no part of it.</summary>
     [Theory]
-    [InlineData("Attic")]
-    [InlineData("Sun Catcher")]
-    public void A_stored_room_that_no_house_has_opens_the_living_room(string stored)
+    [InlineData("Attic", RoomScene.LivingRoom)]
+    [InlineData("Sun Catcher", RoomScene.LivingRoom)]
+    [InlineData("Kit", RoomScene.LivingRoom)]
+    [InlineData("Living", RoomScene.LivingRoom)]
+    [InlineData("Sun", RoomScene.LivingRoom)]
+    [InlineData(" Kitchen", RoomScene.Kitchen)]
+    public void A_stored_room_that_no_house_has_opens_the_living_room(string stored, RoomScene opened)
     {
         using var player = new Player(Saves.Finished);
         var scene = Path.Combine(player.Desk.Folders.Data, "PlayerKey_Scene.dat");
-        // Were the name taken for damage, the copy would lead into the kitchen.
-        File.WriteAllText(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_Scene.bak"), "Kitchen");
+        // Were the name taken for damage, the copy would lead into the bedroom.
+        File.WriteAllText(Path.Combine(player.Desk.Folders.Cache, "PlayerKey_Scene.bak"), "Bedroom");
         File.WriteAllText(scene, stored);
 
         player.Restart().EnterHouse();
 
-        Assert.Equal(RoomScene.LivingRoom, player.Scene);
-        Assert.Equal("Living Room", File.ReadAllText(scene));
+        Assert.Equal(opened, player.Scene);
+        Assert.Equal(opened == RoomScene.LivingRoom ? "Living Room" : stored, File.ReadAllText(scene));
         Assert.Empty(Directory.GetFileSystemEntries(player.Desk.Folders.Data, "*.unreadable"));
         Assert.Empty(player.Errors);
     }

@@ -1,3 +1,5 @@
+using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Physics;
 using Fernlight.Rooms;
 using SkiaSharp;
 
@@ -51,6 +53,41 @@ public sealed class SupplyJourneys
 
         Assert.True(drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed && !drop.IsDestroyed);
         Assert.True(IsDimmed(player, player.Find("Exit Door/Shade"), player.Stage.Camera.WorldToScreen(drop.Position)));
+    }
+
+    /// <summary>
+    /// A click takes the drop that lay under the press, wherever it has drifted by the release, and nothing that drifted under
+    /// the pointer only by then; and a sun bit answers over the whole of its picture, in a frenzy as out of one.
+    /// </summary>
+    [Theory]
+    [InlineData("a drop pressed behind its middle, which drifts away", -0.3f, 0, false, true)]
+    [InlineData("the air ahead of a drop, which it reaches", 0.9f, 0, false, false)]
+    [InlineData("a sun bit at rest, on the top of its picture", 0, 0.49f, false, true)]
+    [InlineData("a sun bit at rest, on the foot of its picture, in a frenzy", 0, -0.49f, true, true)]
+    public void A_click_takes_what_lay_under_the_press(string _, float across, float up, bool frenzy, bool taken)
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().DismissPrompts();
+        if (frenzy)
+            player.StartFrenzy();
+        var moving = across != 0;
+        var supply = moving ? player.Game.Supplies.Water : player.Game.Supplies.Sun;
+        var before = supply.Amount;
+        if (moving)
+            Fernlight.PlantCare.WaterDropController.Release(player.Game, new(0, 3), new(3, 0));
+        else
+            Fernlight.PlantCare.SunBitDropController.Release(player.Game, new(0, 3));
+        var drop = player.Stage.Tagged(moving ? "WaterDrop" : "SunDrop").Single();
+        player.Wait(moving ? 0.4f : 2.5f);
+
+        var middle = drop.Find("Picture").Get<SpriteRenderer>().Bounds.Center;
+        player.MoveTo(player.Stage.Camera.WorldToScreen(middle + new Vector2(across, up))).Press();
+        var pressed = player.Stage.Camera.ScreenToWorld(player.Stage.Input.Pointer);
+        if (moving)
+            player.WaitUntil(() => drop.Get<BoxCollider>().Bounds.Contains(pressed) != across < 0, 1);
+        player.Release().Wait(1);
+
+        Assert.Equal(taken, drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed);
+        Assert.Equal(before + (taken ? 1 : 0), supply.Amount);
     }
 
     [Fact]

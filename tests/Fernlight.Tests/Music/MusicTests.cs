@@ -146,6 +146,33 @@ public sealed class MusicTests : IDisposable
         Assert.Equal(view, _player.Click($"{view}/Record Player Button").Click("Record Player/Exit Button").View);
     }
 
+    /// <summary>
+    /// The pinned mission stays with the record player whichever view it opened from, as it does in the room's own view,
+    /// beneath the window and its controls.
+    /// </summary>
+    [Theory]
+    [InlineData(GameView.Observe, 1920, 1080)]
+    [InlineData(GameView.Observe, 1440, 1080)]
+    [InlineData(GameView.Sleeping, 2520, 1080)]
+    [InlineData(GameView.Sleeping, 1440, 1080)]
+    public void The_pinned_mission_shows_beside_the_record_player_opened_in_a_watched_or_sleeping_room(
+        GameView view, int width, int height)
+    {
+        using var player = new Player(Saves.Finished, new Desk { WindowSize = (width, height) }).EnterHouse();
+        if (view == GameView.Observe)
+            player.Choose("Observe Button");
+        else
+            player.Sleep(TimeOfDay.Night, Weather.Clear, SleepTime.TwoHours);
+        Assert.False(player.Sees("Pinned Mission"));
+
+        player.Click($"{view}/Record Player Button").Wait(1);
+        Assert.True(player.Sees("Pinned Mission"));
+        foreach (var control in (string[])["Deck/Previous", "Deck/Next", "Tabs/Favorite", "Record Player/Exit Button"])
+            player.Reach(control);
+
+        Assert.False(player.Hit(Key.Escape).Sees("Pinned Mission"));
+    }
+
     [Theory]
     [InlineData(GameView.WormPlay, 0)]
     [InlineData(GameView.Frenzy, 1)]

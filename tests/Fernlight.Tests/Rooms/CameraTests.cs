@@ -25,4 +25,18 @@ public sealed class CameraTests
 
         Assert.Equal((5.4f, false), (player.Stage.Camera.Size, player.Sees("Camera Reset Button")));
     }
+
+    /// <summary>A plant's care comes close to it by itself, and keeps it there with its tools beside it.</summary>
+    [Theory]
+    [InlineData(GameView.Watering, "Item Menu/Watering")]
+    [InlineData(GameView.Deco, "Item Menu/Deco")]
+    public void Tending_a_plant_close_up_offers_no_way_out_of_the_close_up_but_the_cross(GameView view, string entry)
+    {
+        using var player = new Player(Furnishing.Cosy).EnterHouse().OpenMenuOf("PILE2").Click(entry).Wait(2);
+
+        Assert.Equal((view, false), (player.View, player.Sees("Camera Reset Button")));
+        Assert.True(player.Stage.Camera.Size < 5.4f);
+        Assert.Equal(5.4f, player.Hit(Key.Escape).Wait(2).Stage.Camera.Size);
+        Assert.False(player.Sees("Camera Reset Button"));
+    }
 }

@@ -5,10 +5,6 @@ namespace Fernlight.Core;
 /// <summary>Small texts, each in a file of its own.</summary>
 public sealed class Repository(IGameRepository gameRepository)
 {
-    /// <summary>Every name a stored room may have, so that one cut short is told from a room of another build.</summary>
-    private static readonly string[] RoomNames =
-        [.. Enum.GetValues<RoomScene>().SelectMany(room => (string[])[room.ToString(), room.ToDescription()])];
-
     /// <summary>What each key last read as, or the text last saved under it.</summary>
     private readonly Dictionary<PlayerKey, object> _records = [];
 
@@ -38,13 +34,12 @@ public sealed class Repository(IGameRepository gameRepository)
     }
 
     /// <summary>
-    /// A room of another build is still a room's name, which the start button sends home; a stamp must be a date, and a
-    /// sleep record a number, or else the empty text that stands for none.
+    /// A room or a migration of another build is still a name, which its user falls back from; a stamp must be a date, and
+    /// a sleep record a number, or else the empty text that stands for none.
     /// </summary>
     private static string Checked(PlayerKey key, string text) => key switch
     {
-        PlayerKey.Scene => OpenSet.Name(text, RoomNames),
-        PlayerKey.Patch => OpenSet.Join(OpenSet.Names(text, [])),
+        PlayerKey.Scene or PlayerKey.Patch => OpenSet.Name(text),
         PlayerKey.LocalSavedDateTime when text.Length > 0 && !DateTimeEx.IsDateTime(text) => throw new FormatException("The stamp is no date."),
         PlayerKey.Sleep when text.Length > 0 && !int.TryParse(text, CultureInfo.InvariantCulture, out _) =>
             throw new FormatException("The sleep record is no whole number."),

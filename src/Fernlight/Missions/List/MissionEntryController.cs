@@ -81,12 +81,11 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         foreach (var button in Node.AllBelow<Button>())
             button.Enabled = false;
 
-        // The pin comes off before the pay, so that a claim may pin another. The gem that the claim unlocks is saved
-        // with it.
+        // The gem that the claim unlocks is saved with it.
         using (game.Beans.Change())
         {
             if (pinned)
-                Tracker.Pin(null);
+                Tracker.Unpin();
             Tracker.ClaimRewards(missionCode, multiplier);
             Tracker.CheckForGemUnlock();
         }

@@ -12,12 +12,12 @@ public sealed class MissionMonitorController(Game game) : Component
     [
         GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
         GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
-        GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping,
     ];
 
     private Button _button = null!;
     private Label _text = null!, _completion = null!;
     private ProgressBar _bar = null!;
+    private CornerCard _corner = null!;
 
     public static Node Build(Game game)
     {
@@ -33,7 +33,8 @@ public sealed class MissionMonitorController(Game game) : Component
                     Caption().Named("Completion").OneLine().Keep(out monitor._completion)).AsRow(10).FillWidth())
             .Sounding(Sounds.Open).OnClick(() => JewelBoxController.Open(game));
 
-        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).SlidesIn(-60, 0).With(new CornerCard(game))).With(monitor)
+        monitor._corner = new CornerCard(game) { ShowsAtHome = () => !game.State.tutorial && game.Missions.PinnedMission is not null };
+        return Panel("Mission Monitor", card.Docked(Anchor.TopLeft).SlidesIn(-60, 0).With(monitor._corner)).With(monitor)
             .On([events.onMissionPinnedEvent, events.onMissionUnpinnedEvent], monitor.PinUpin)
             .On(events.onPinnedMissionEvaluatedEvent, monitor.PinUpin)
             .On(events.onGameViewChangedEvent, monitor.PinUpin);
@@ -43,6 +44,7 @@ public sealed class MissionMonitorController(Game game) : Component
     {
         var pinned = game.State.tutorial || game.State.IsIn(_unsupportedViews) ? null : game.Missions.PinnedMission;
         Node.Get<Toggleable>().Show(pinned is not null);
+        _corner.Recheck();
         if (pinned is null)
             return;
 

@@ -46,11 +46,18 @@ public sealed class MissionTracker
 
     public bool AnyCompletedMission() => GetUnclaimedMissions().Exists(info => info.status == MissionStatus.Completed);
 
-    /// <summary>Null takes the pin away.</summary>
+    /// <summary>The pin button: null takes the pin away, and either way the pin has changed.</summary>
     public void Pin(string? missionCode)
     {
         pinnedMission = missionCode;
-        (missionCode is null ? Events.onMissionUnpinnedEvent : Events.onMissionPinnedEvent).Raise();
+        Events.onMissionPinnedEvent.Raise();
+    }
+
+    /// <summary>Takes the pin off a mission that is being claimed, before its pay, so that the claim may pin another.</summary>
+    public void Unpin()
+    {
+        pinnedMission = null;
+        Events.onMissionUnpinnedEvent.Raise();
     }
 
     public void ReloadCurrentGemMissions()
@@ -134,13 +141,14 @@ public sealed class MissionTracker
     private bool IsInSeason(PlayerMissionInfo info) =>
         info.mission.season is not { } season || season == _game.Weather.currentWeather.Season;
 
-    /// <summary>A daily mission first, or else the one that is nearest its goal.</summary>
+    /// <summary>A daily mission first, or else the one that is nearest its goal. With none left, nothing is pinned.</summary>
     private void AutoPinNextMission()
     {
         if (PinnedMission is not null)
             return;
         var candidates = GetUnclaimedMissions().FindAll(info => info.mission.type != MissionType.Mission);
-        Pin((candidates.Find(info => info.IsDaily) ?? candidates.MaxBy(info => info.Fraction))?.code);
+        if ((candidates.Find(info => info.IsDaily) ?? candidates.MaxBy(info => info.Fraction)) is { } next)
+            Pin(next.code);
     }
 
     private void SavePinnedMission() => Save.GameState.Change(state => state.pinnedMission = pinnedMission ?? "");

@@ -43,6 +43,9 @@ public sealed class HealthBarController(Game game) : Component
 
     public static bool IsPerfect(float x) => MathF.Abs(x) <= gemWidthOffset;
 
+    /// <summary>The water pointer stands for both where it and the sun stand in the same whole step of the bar.</summary>
+    public static bool Joined(float waterX, float sunX) => MathF.Truncate(waterX) == MathF.Truncate(sunX);
+
     public void UpdateHealth()
     {
         _waiting?.Stop();
@@ -62,10 +65,8 @@ public sealed class HealthBarController(Game game) : Component
             return;
 
         var (x, waterX, sunX) = (Slide(_pointer, _targetPos), Slide(_waterPointer, _waterPos), Slide(_sunPointer, _sunPos));
-        var coincide = MathF.Abs(waterX - sunX) < 1 && _waterPointer.Enabled && _sunPointer.Enabled;
         _pointer.Sprite = PlantSettings.GetEmojiSprite(MathF.Round(x > gemWidthOffset ? x - gemWidthOffset : x + gemWidthOffset));
-        _waterPointer.Sprite = coincide ? CareArt.WaterSun : Icons.Drop;
-        _sunPointer.Enabled &= !coincide;
+        _waterPointer.Sprite = Joined(waterX, sunX) ? CareArt.WaterSun : Icons.Drop;
         _gemFx.Active = IsPerfect(_targetPos);
         _gem.Node.Scaled(float.Lerp(_gem.Node.Scale.X, _gemFx.Active ? 1.25f : 0.8f, Ease.Chase(smoothing, DeltaTime)));
     }

@@ -11,7 +11,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
     private const float FadeSeconds = 2;
     private const float AirDrag = 1.6f;
 
-    private readonly BoxCollider _box = new(new Vector2(0.9f));
+    private readonly BoxCollider _box = new(Vector2.Zero);
     private readonly SpriteRenderer _picture = new() { SortingLayer = SortingLayers.Effects };
     private Node _cue = null!;
     private Vector2 _velocity;
@@ -47,6 +47,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
         var node = Group($"{tag}_{game.Clock.Now().Ticks}", new Node("Picture").With(_picture, sway), _cue);
         game.Stage.Add(node.TaggedAs(tag).OnLayer(Layers.Drop).At(position).With(this, _box)
             .On(game.Events.onObjectSelectedEvent, OnObjectSelected));
+        FitBoxToPicture();
     }
 
     protected override void OnCreate() => this.Tween(0.35f, t => Node.Scaled(float.Lerp(0.2f, 1, t)), Ease.OutBack);
@@ -64,6 +65,16 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
             Node.Destroy();
         else if (game.State.GameView == GameView.Frenzy && Stage.Input.WasPressed && IsUnderPointer())
             Claim();
+    }
+
+    /// <summary>The drop answers the pointer over the whole of its picture as it was last drawn, swaying, growing or not.</summary>
+    protected override void LateUpdate() => FitBoxToPicture();
+
+    private void FitBoxToPicture()
+    {
+        var drawn = _picture.Bounds;
+        var (corner, opposite) = (Node.ToLocal(drawn.Min), Node.ToLocal(drawn.Max));
+        (_box.Offset, _box.Size) = ((corner + opposite) / 2, Vector2.Abs(opposite - corner));
     }
 
     private bool IsUnderPointer() => _box.Bounds.Contains(Stage.Camera.ScreenToWorld(Stage.Input.Pointer));

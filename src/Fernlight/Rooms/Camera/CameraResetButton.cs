@@ -2,7 +2,11 @@ using static Fernlight.Core.GameView;
 
 namespace Fernlight.Rooms;
 
-/// <summary>Appears when the player has zoomed or panned away, and brings the whole room back.</summary>
+/// <summary>
+/// Appears when the player has zoomed or panned away, and brings the whole room back. Not while a plant is tended or given
+/// a pot: there the view itself comes close to the plant, the player cannot move it, and the whole room brought back would
+/// leave the can pouring beside the plant into the air.
+/// </summary>
 public sealed class CameraResetButton(Game game, Node button) : Component
 {
     private CameraController _camera = null!;

@@ -20,6 +20,13 @@ public sealed class InputManager(Game game) : Component
     private static readonly int[] _layers = [.. _frenzyLayers, Layers.Faucet, .. _itemMenuLayers, Layers.Window];
 
     private Vector2? _startClickPos;
+
+    /// <summary>
+    /// What lay under the press. A click takes it, even if it has drifted away from under the pointer by the release, as a sun
+    /// bit does while the button is down.
+    /// </summary>
+    private string? _pressedName;
+
     private bool _swiping;
     private bool _tapping;
     private Swipe _swipe;
@@ -60,6 +67,7 @@ public sealed class InputManager(Game game) : Component
     {
         var hit = Stage.Interface.UnderPointer;
         (_startClickPos, _tapping) = (Input.Pointer, hit is null);
+        _pressedName = _tapping ? NameUnderPointer() : null;
         _swiping = !Stage.Interface.TakesDrag(hit);
         if (DragsItems)
             TrySelectObject();
@@ -83,7 +91,7 @@ public sealed class InputManager(Game game) : Component
             game.Gestures.OnSwipeDetected.Raise(new SwipeInfo(_swipe, displacement));
         }
         TrySelectObject();
-        (_startClickPos, _swiping, _swipe) = (null, false, Swipe.None);
+        (_startClickPos, _pressedName, _swiping, _swipe) = (null, null, false, Swipe.None);
         game.Gestures.OnDragDetected.Raise(false);
     }
 
@@ -91,7 +99,7 @@ public sealed class InputManager(Game game) : Component
     {
         if (_tapping && Stage.Interface.UnderPointer is null)
         {
-            if (NameUnderPointer() is { } name)
+            if (_pressedName is { } name)
                 game.Events.onObjectSelectedEvent.Raise(name);
             else
                 game.Events.onObjectDeselectedEvent.Raise();

@@ -2,13 +2,20 @@ namespace Fernlight.Rooms;
 
 /// <summary>
 /// A card in a corner of a room's screen: the date, the pinned mission, the supplies, the gold. Nothing may be placed where
-/// it would lie under one that shows, as the room is seen from home, and what lies under one all the same is lifted above it.
+/// it would lie under one that shows in the room's own view, as the room is seen from home, and what lies under one all the
+/// same is lifted above it.
 /// </summary>
 public sealed class CornerCard(Game game) : Component
 {
     private const float Beyond = 100;
 
-    /// <summary>What it covers of the room seen from home, while it shows.</summary>
+    /// <summary>
+    /// Whether the card shows again once the room is back in its own view. A card that only steps aside for a while, as the
+    /// pinned mission does while a thing is in hand, keeps its place meanwhile, or a thing put there would lie under it later.
+    /// </summary>
+    public Func<bool> ShowsAtHome { get; init; } = () => false;
+
+    /// <summary>What it covers of the room seen from home, while it shows or only steps aside.</summary>
     public Rect? Zone { get; private set; }
 
     /// <summary>Where it is on the screen while it shows.</summary>
@@ -17,6 +24,19 @@ public sealed class CornerCard(Game game) : Component
     protected override void OnEnable() => game.CornerCards.Enlist(this);
 
     protected override void OnDisable()
+    {
+        if (!ShowsAtHome())
+            Withdraw();
+    }
+
+    /// <summary>For a card that has stepped aside: gives up its place once it will no longer show at home.</summary>
+    public void Recheck()
+    {
+        if (!Node.IsActiveInTree && !ShowsAtHome())
+            Withdraw();
+    }
+
+    private void Withdraw()
     {
         game.CornerCards.Dismiss(this);
         Zone = null;

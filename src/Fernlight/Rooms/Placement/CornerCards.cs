@@ -11,7 +11,7 @@ public sealed class CornerCards
     /// <summary>A card came or went, or what one covers changed: with the window, its place, or what it shows.</summary>
     public event Action? Changed;
 
-    /// <summary>Whether a card that shows would cover this area of the room, as seen from home.</summary>
+    /// <summary>Whether a card that shows in the room's own view would cover this area of the room, as seen from home.</summary>
     public bool Cover(Rect area)
     {
         foreach (var card in _cards)
@@ -27,6 +27,8 @@ public sealed class CornerCards
 
     internal void Enlist(CornerCard card)
     {
+        if (_cards.Contains(card))
+            return;
         _cards.Add(card);
         Changed?.Invoke();
     }

@@ -24,12 +24,13 @@ public sealed class GamePatchTracker
         var patches = _getPatches();
         var codes = patches.ConvertAll(patch => patch.PatchCode);
         // Codes of other builds stay in the record, and go back with it.
-        var applied = _beans.Values.Get(PlayerKey.Patch, text => OpenSet.Names(text, codes), []).ToList();
-        if (applied.Count == 0 && IsPlayed())
+        var applied = _beans.Values.Get(PlayerKey.Patch, OpenSet.Names, []).ToList();
+        if (!applied.Intersect(codes).Any() && IsPlayed())
         {
-            // Its copy went too. Running them again on a save that had them would undo its choices and move its dates.
+            // Its copy went too, or what is left names none of ours. Running them again on a save that had them would undo
+            // its choices and move its dates; whatever it does name stays in it.
             Log.Warning("Rebuilt a lost migration record by counting every migration as applied");
-            applied = codes;
+            applied = [.. applied.Where(code => code.Length > 0), .. codes];
             _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
         }
         foreach (var patch in patches.Where(patch => !applied.Contains(patch.PatchCode)))
