@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Fernlight.Core;
 
@@ -34,16 +33,16 @@ public sealed class DiskFilesTests : IDisposable
         Assert.Equal(5, _files.Append(name, "line\n"u8.ToArray()));
         Assert.Equal(6, _files.Append(name, "!"u8.ToArray()));
         Assert.Equal("line\n!", File.ReadAllText(name));
-        AssertUntouched(outside);
+        AssertUntouched(kind, outside);
 
         var (other, outsideToo) = Plant(kind, "other");
         _files.Replace(other, "mine"u8.ToArray());
         Assert.Equal("mine", Encoding.UTF8.GetString(_files.Read(other, 1024).Bytes!));
-        AssertUntouched(outsideToo);
+        AssertUntouched(kind, outsideToo);
 
         _files.Delete(other);
         Assert.False(_files.Exists(other));
-        AssertUntouched(outsideToo);
+        AssertUntouched(kind, outsideToo);
     }
 
     [Fact]
@@ -60,34 +59,19 @@ public sealed class DiskFilesTests : IDisposable
         Assert.False(_files.Read(name, 1).IsWhole);
     }
 
-    private (string Name, string? Outside) Plant(string kind, string name = "game.log")
+    private (string Name, string Outside) Plant(string kind, string name = "game.log")
     {
-        var path = Path.Combine(_folder, name);
-        var outside = Path.Combine(_outside, name);
-        File.WriteAllText(outside, "outside");
-        switch (kind)
-        {
-            case "symbolic":
-                File.CreateSymbolicLink(path, outside);
-                break;
-            case "dangling":
-                File.Delete(outside);
-                File.CreateSymbolicLink(path, outside);
-                break;
-            case "hard":
-                Assert.True(Process.Start("ln", [outside, path])!.WaitForExit(5000));
-                break;
-            case "pipe":
-                Assert.True(Process.Start("mkfifo", [path])!.WaitForExit(5000));
-                break;
-        }
-        return (path, kind == "dangling" ? null : outside);
+        var (path, outside) = (Path.Combine(_folder, name), Path.Combine(_outside, name));
+        StartUp.PlantedLinkTests.Plant(kind, path, outside);
+        return (path, outside);
     }
 
-    private static void AssertUntouched(string? outside)
+    /// <summary>What was outside stays as it was; where nothing was, a dangling link's target or a pipe's, nothing comes.</summary>
+    private static void AssertUntouched(string kind, string outside)
     {
-        if (outside is null)
-            return;
-        Assert.Equal("outside", File.ReadAllText(outside));
+        if (kind is "symbolic" or "hard")
+            Assert.Equal(StartUp.PlantedLinkTests.Precious, File.ReadAllText(outside));
+        else
+            Assert.False(File.Exists(outside));
     }
 }

@@ -11,7 +11,7 @@ namespace Fernlight.Tests.StartUp;
 /// </summary>
 public sealed class PlantedLinkTests : IDisposable
 {
-    private const string Precious = "precious, and not the game's";
+    internal const string Precious = "precious, and not the game's";
 
     private readonly Desk _desk = new();
     private readonly string _outside = Directory.CreateTempSubdirectory("outside").FullName;
