@@ -48,6 +48,8 @@ internal static class TourBench
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
         panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
         panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
+        foreach (var (name, milliseconds) in panels.OrderByDescending(panel => panel.Milliseconds))
+            Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
         var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
         Report("worst_panel_open_ms", longest);
         Console.WriteLine($"worst_panel: {worstPanel}");
