@@ -46,7 +46,7 @@ public sealed class InventoryController(Game game)
             .Where(window => window.Find("Card").Width(1340)
                 .With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }, new ClearOfCornerCards(game.CornerCards)))
             .ShownIn(game, GameView.Inventory)
-            .OnEntering(game, GameView.Inventory, chooser.Open)
+            .OnEntering(game, GameView.Inventory, () => chooser.Open())
             .On(game.Events.onInventoryOpenedEvent, () =>
             {
                 // Entering the view opens the chooser; only an inventory that is open already is refreshed here.
