@@ -30,6 +30,16 @@ public sealed class PanelOpeningTests
             Assert.Equal($"{row.count}", player.Read($"Slots/{row.name}/Item Count")));
     }
 
+    [Theory]
+    [InlineData("Jewel Box Button", "Jewel Box")]
+    [InlineData("Settings Button", "Settings")]
+    public void A_panel_rehearsed_ahead_opens_without_building_or_painting(string entry, string panel)
+    {
+        using var player = Watched(out var opening);
+        player.Choose(entry).Wait(0.5f);
+        Assert.Equal((0, 0L), opening.Worst(panel));
+    }
+
     [Fact]
     public void The_plantdex_opens_on_a_front_and_a_spread_built_ahead_and_shows_a_favourite_marked_since()
     {
