@@ -58,6 +58,9 @@ public sealed class Graphics : IDisposable
     /// <summary>The sprite pixels that the frame drawn last waited to have painted.</summary>
     public long SpritePixelsPaintedInFrame => _sprites.PaintedInFrame;
 
+    /// <summary>The drawing surfaces made so far. On a graphics card a new one is slow, and a steady frame makes none.</summary>
+    public long SurfacesMade { get; private set; }
+
     /// <summary>Whether something has begun to draw since the last frame, and may need sprites that are not painted yet.</summary>
     internal bool HasNewcomers { get; set; }
 
@@ -130,6 +133,7 @@ public sealed class Graphics : IDisposable
     internal SKSurface CreateSurface(int width, int height)
     {
         var format = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        SurfacesMade++;
         return Context is null ? SKSurface.Create(format) : SKSurface.Create(Context, budgeted: true, format);
     }
 

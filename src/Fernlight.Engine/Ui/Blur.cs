@@ -16,10 +16,29 @@ public sealed class Blur : Widget
         new() { ImageFilter = SKImageFilter.CreateBlur(Softness, Softness, SKShaderTileMode.Clamp) };
 
     /// <summary>
+    /// The copies at half the small size's scale, at the small size, and softened. They are kept from frame to frame while
+    /// the blur shows: a graphics card makes a new surface only slowly, and a frame would otherwise make three.
+    /// </summary>
+    private SKSurface? _halfway, _small, _soft;
+
+    private (SKSizeI Window, GRContext? Card) _madeFor;
+
+    /// <summary>
     /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time. It
     /// is done once while the scene loads, so that the panel that first blurs the room does not wait for it.
     /// </summary>
-    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(painter).Dispose());
+    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter =>
+    {
+        Soften(painter).Dispose();
+        if (!IsRunning)
+            Forget();
+    });
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Forget();
+    }
 
     protected internal override void Draw(Painter painter)
     {
@@ -36,18 +55,42 @@ public sealed class Blur : Widget
     /// <summary>A small, soft copy of what has been drawn so far.</summary>
     private SKImage Soften(Painter painter)
     {
-        var window = Stage.Screen.WindowSize;
-        var size = new SKSizeI(Math.Max(1, CopyHeight * window.Width / window.Height), CopyHeight);
-        var halfway = Shrink(painter.Surface.Snapshot(), new SKSizeI(2 * size.Width, 2 * size.Height), null);
-        return Shrink(Shrink(halfway, size, null), size, _softening);
+        Prepare();
+        using (var window = painter.Surface.Snapshot())
+            Shrink(window, _halfway!, null);
+        using (var halfway = _halfway!.Snapshot())
+            Shrink(halfway, _small!, null);
+        using (var small = _small!.Snapshot())
+            Shrink(small, _soft!, _softening);
+        return _soft!.Snapshot();
     }
 
-    /// <summary>Uses the image up: while a snapshot of the window lives, drawing on the window has to copy it.</summary>
-    private SKImage Shrink(SKImage image, SKSizeI size, SKPaint? paint)
+    private void Prepare()
     {
-        using var source = image;
-        using var surface = Stage.Graphics.CreateSurface(size.Width, size.Height);
-        surface.Canvas.DrawImage(source, SKRect.Create(size), Smooth, paint);
-        return surface.Snapshot();
+        var madeFor = (Stage.Screen.WindowSize, Stage.Graphics.Context);
+        if (_soft is not null && madeFor == _madeFor)
+            return;
+
+        Forget();
+        _madeFor = madeFor;
+        var size = new SKSizeI(Math.Max(1, CopyHeight * madeFor.WindowSize.Width / madeFor.WindowSize.Height), CopyHeight);
+        _halfway = Stage.Graphics.CreateSurface(2 * size.Width, 2 * size.Height);
+        _small = Stage.Graphics.CreateSurface(size.Width, size.Height);
+        _soft = Stage.Graphics.CreateSurface(size.Width, size.Height);
+    }
+
+    /// <summary>Draws the whole image over the whole surface. The snapshot must be gone before the surface is drawn on
+    /// again, or drawing on it would first have to copy it.</summary>
+    private static void Shrink(SKImage image, SKSurface surface, SKPaint? paint)
+    {
+        surface.Canvas.Clear();
+        surface.Canvas.DrawImage(image, SKRect.Create(surface.Canvas.DeviceClipBounds.Size), Smooth, paint);
+    }
+
+    private void Forget()
+    {
+        foreach (var surface in new[] { _halfway, _small, _soft })
+            surface?.Dispose();
+        (_halfway, _small, _soft, _madeFor) = (null, null, null, default);
     }
 }
