@@ -6,6 +6,7 @@ public sealed class MarketplaceController(Game game) : Component
     private EverydayStock _everyday = null!;
     private Shelf[]? _seasonalRows, _specialEventRows;
     private DateTime _stockedOn;
+    private bool _hasSigns;
     private SalesItemType? _selected;
     private Node _menu = null!, _banner = null!;
     private StockList _list = null!;
@@ -37,7 +38,9 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onMenuItemDeselectedEvent, it.LoadSellableItems)
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
-            .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems);
+            .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
+            .ReadsAhead(game, () => MarketplaceMenu.Pictures(game))
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead);
     }
 
     public void Open()
@@ -45,10 +48,14 @@ public sealed class MarketplaceController(Game game) : Component
         var prevGameView = game.State.GameView;
         FollowTheCalendar();
         _selected = null;
-        _menu.Clear();
-        _menu.Add(MarketplaceMenu.Build(game));
-        _banner.Clear();
-        _banner.Add(LimitedBanner.Build(game));
+        if (!_hasSigns)
+        {
+            _menu.Clear();
+            _menu.Add(MarketplaceMenu.Build(game));
+            _banner.Clear();
+            _banner.Add(LimitedBanner.Build(game));
+            _hasSigns = true;
+        }
         game.State.SetView(GameView.Marketplace);
         Init(prevGameView);
     }
@@ -70,10 +77,31 @@ public sealed class MarketplaceController(Game game) : Component
     protected override void OnStart()
     {
         _everyday = new EverydayStock(game);
-        game.Texts.LocalizationChanged += Restock;
+        game.Texts.LocalizationChanged += Translate;
     }
 
-    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Restock;
+    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Translate;
+
+    /// <summary>
+    /// Once the room stands, the day's left-overs of other seasons are drawn and saved if none are, and the pictures of the
+    /// first cards of every stock are read, so that opening the marketplace or a tab of it writes and reads nothing.
+    /// </summary>
+    private void ReadAhead()
+    {
+        SeasonalStock.DrawOffSeason(game);
+        // Counting the first tab once reads the rooms' files and readies the code that counts, which the opening would
+        // otherwise wait for; its counts are made afresh when it opens.
+        _ = _everyday.Of(SalesItemType.Plant);
+        var firstCards = Enum.GetValues<SalesItemType>().SelectMany(tab => _everyday.CodesOf(tab).Take(StockList.FirstCards))
+            .Concat(SeasonalStock.CodesOf(game).Take(StockList.FirstCards));
+        ItemArt.ReadInIdleTime(firstCards.Select(code => (code, (string?)null)));
+    }
+
+    private void Translate()
+    {
+        _everyday = new EverydayStock(game);
+        Restock();
+    }
 
     /// <summary>Whoever was sent here for something finds it laid out.</summary>
     private void Init(GameView prevGameView)
@@ -98,7 +126,8 @@ public sealed class MarketplaceController(Game game) : Component
         _stockedOn = today;
     }
 
-    private void Restock() => _seasonalRows = _specialEventRows = null;
+    /// <summary>The tabs and the banner tell of the day's season and occasion, and are made anew with the day's stock.</summary>
+    private void Restock() => (_seasonalRows, _specialEventRows, _hasSigns) = (null, null, false);
 
     private void Show(Shelf[] shelves, SalesItemType? tab = null)
     {

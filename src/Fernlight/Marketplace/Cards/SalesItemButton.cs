@@ -32,12 +32,19 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
             return;
 
         if (salesItemInfo.sell)
+        {
             salesItemInfo.max = game.Beans.Inventory.GetCount(traded.code);
+        }
         else
+        {
+            var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
+            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item, salesItemInfo.countsPlacedPots), belongings.IsFavorite(item));
             salesItemInfo.soldOut |= Belongings.IsOnePerHouse(traded.type);
+        }
         LoadSalesItem();
     }
 
+    /// <summary>The entry was counted as its list was made, in the same frame or in one since which nothing was traded.</summary>
     protected override void OnCreate() => LoadSalesItem();
 
     private TextKey? Refusal() => salesItemInfo switch
@@ -50,12 +57,6 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
 
     private void LoadSalesItem()
     {
-        if (!salesItemInfo.sell)
-        {
-            var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
-            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item, salesItemInfo.countsPlacedPots), belongings.IsFavorite(item));
-        }
-
         Node.Get<ButtonLook>().Tone =
             salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
         Node.Clear();
