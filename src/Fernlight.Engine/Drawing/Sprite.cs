@@ -19,6 +19,9 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>Whether the drawing has been read, so that showing it waits for nothing but its painting.</summary>
+    public bool IsRead => _artwork.IsValueCreated;
+
     /// <summary>In virtual pixels from the pivot, y up.</summary>
     public Rect Bounds => new(new Vector2(Extent.Left, -Extent.Bottom), new Vector2(Extent.Right, -Extent.Top));
 
