@@ -66,6 +66,17 @@ public sealed class OpeningFrameTests
         Assert.True(player.Sees("Marketplace/Plant Tab"));
     }
 
+    /// <summary>The season's stock is chosen as the room loads and kept for the day, but what it says is owned is counted anew.</summary>
+    [Fact]
+    public void A_stock_chosen_ahead_counts_what_the_player_owns_when_it_opens()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().DismissPrompts().Browse("Seasonal");
+        var thing = player.Stock("Open Weeks")[0].code;
+        player.Click("Marketplace/Close Button").Game.Give(thing, 2);
+
+        Assert.Equal("2", player.Browse("Seasonal").Read($"Open Weeks/{thing}/Item Count"));
+    }
+
     private static List<Node> Tabs(Player player) =>
         [.. player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node)];
 

@@ -32,15 +32,10 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
             return;
 
         if (salesItemInfo.sell)
-        {
             salesItemInfo.max = game.Beans.Inventory.GetCount(traded.code);
-        }
         else
-        {
-            var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
-            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item, salesItemInfo.countsPlacedPots), belongings.IsFavorite(item));
             salesItemInfo.soldOut |= Belongings.IsOnePerHouse(traded.type);
-        }
+        new Belongings(game.Beans).Recount(salesItemInfo);
         LoadSalesItem();
     }
 

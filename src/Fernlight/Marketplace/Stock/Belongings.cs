@@ -34,6 +34,15 @@ public sealed class Belongings(Beans save)
 
     public bool IsFavorite(InventoryItem item) => item.plantItem is { } plant && save.Plantdex.IsFavorite(plant.plantType);
 
+    /// <summary>Brings what a card says of the player's own up to date. A card that sells tells of its row, which it keeps.</summary>
+    public void Recount(SalesItemInfo entry)
+    {
+        if (entry.sell)
+            return;
+        var item = Offers.ItemOf(entry.code);
+        (entry.max, entry.favorite) = (Count(item, entry.countsPlacedPots), IsFavorite(item));
+    }
+
     private int StoredAndPlaced(string code) => Tally.Stored.GetValueOrDefault(code) + Tally.Placed.GetValueOrDefault(code);
 
     /// <summary>A room's own fixture is owned until another has taken its place.</summary>
