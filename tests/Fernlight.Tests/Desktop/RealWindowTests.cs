@@ -504,6 +504,40 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal. What they
+    /// draw by chance, the gachapon's eggs and the season's left-overs, was on the disk before any of them opened.
+    /// </summary>
+    [Fact]
+    public void The_panels_over_the_room_open_by_the_mouse_with_what_they_drew_already_saved()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        mirror.CatchUp();
+        Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
+            && !Saved(PlayerKey.GameStateInfo).Contains("\"offSeasonItems\":[]"));
+
+        foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
+            ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
+            ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
+        {
+            (entry == "House Map Button" ? rehearsal.Click(entry) : rehearsal.Choose(entry)).Wait(1);
+            mirror.CatchUp();
+            var area = WindowAreaOf(rehearsal, panel);
+            var opened = Look(rehearsal, area);
+            Thread.Sleep(TimeSpan.FromSeconds(2)); // Opening a panel writes nothing to show that it is there.
+            var shown = display.Look(area.Left, area.Top, area.Width, area.Height);
+            rehearsal.Hit(Key.Escape).Wait(1);
+            mirror.CatchUp();
+
+            var room = Look(rehearsal, area);
+            Assert.True(Unlikeness(shown, opened) < Unlikeness(shown, room) / 2,
+                $"{panel} differs by {Unlikeness(shown, opened)} from the rehearsal's and by {Unlikeness(shown, room)} from the room.");
+        }
+    }
+
+    /// <summary>
     /// The window's cross, with a placed plant that the disk refuses, opens the door rather than losing it; once the disk
     /// takes files again the door says that all is saved and lets the player go, and the plant is in the room's file.
     /// </summary>
