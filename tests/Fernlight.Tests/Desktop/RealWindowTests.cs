@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Fernlight.Art;
 using Fernlight.Rooms;
 
@@ -516,7 +517,7 @@ public sealed class RealWindowTests : IDisposable
         rehearsal.DismissPrompts();
         mirror.CatchUp();
         Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
-            && !Saved(PlayerKey.GameStateInfo).Contains("\"offSeasonItems\":[]"));
+            && Encoding.UTF8.GetString(Convert.FromBase64String(Saved(PlayerKey.GameStateInfo))).Contains("\"offSeasonItems\":[\""));
 
         foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
             ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
