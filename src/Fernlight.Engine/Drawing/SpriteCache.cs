@@ -28,6 +28,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
 
+    /// <summary>Whether a frame has been drawn at the screen's present size, which the sizes of rasters go by.</summary>
+    public bool IsAtScreenScale => _screenScale > 0 && _screenScale == screen.Scale;
+
     public void BeginFrame()
     {
         _frame++;
