@@ -1,8 +1,8 @@
 namespace Fernlight.Marketplace;
 
 /// <summary>
-/// The marketplace's one scrolling list. Cards are dealt as they come into view; the pictures of those out of sight are read
-/// meanwhile on a thread that yields to the game.
+/// The marketplace's one scrolling list. Cards are dealt as they come into view; the pictures of the next screenful are read
+/// meanwhile on a thread that yields to the game, and those further down only once the list comes near them.
 /// </summary>
 public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Component
 {
@@ -10,6 +10,7 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
     public const int FirstCards = 3 * CardRow.ENTRY_PER_ROW;
 
     private List<CardRow> _rows = [];
+    private readonly HashSet<CardRow> _readAhead = [];
 
     public static Node Build(Game game)
     {
@@ -32,10 +33,11 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         // The rows have no place until the list is laid out, and waiting for it would show an empty frame.
         Stage.Interface.LayOut();
         Deal([.. _rows.Where(row => Distance(row) < 0)]);
-        ItemArt.ReadInIdleTime(_rows.Where(row => !row.IsDealt).SelectMany(row => row.Entries).Select(CardFront.PictureOf));
+        _readAhead.Clear();
+        ReadNextAhead();
     }
 
-    /// <summary>Deals the rows that a scroll has brought into view.</summary>
+    /// <summary>Deals the rows that a scroll has brought into view, and has the pictures of the next screenful read.</summary>
     protected override void LateUpdate()
     {
         List<CardRow>? inView = null;
@@ -45,8 +47,16 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
                 (inView ??= []).Add(row);
         }
 
-        if (inView is not null)
-            Deal(inView);
+        if (inView is null)
+            return;
+        Deal(inView);
+        ReadNextAhead();
+    }
+
+    private void ReadNextAhead()
+    {
+        var next = _rows.Where(row => !row.IsDealt && Distance(row) < scroll.Viewport.Box.Size.Y && _readAhead.Add(row));
+        ItemArt.ReadInIdleTime(next.SelectMany(row => row.Entries).Select(CardFront.PictureOf));
     }
 
     private static void Deal(IReadOnlyList<CardRow> rows)
