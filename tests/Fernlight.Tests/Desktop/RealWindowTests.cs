@@ -516,8 +516,7 @@ public sealed class RealWindowTests : IDisposable
         var (_, rehearsal, mirror) = EnterTheHouse(display);
         rehearsal.DismissPrompts();
         mirror.CatchUp();
-        Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
-            && Encoding.UTF8.GetString(Convert.FromBase64String(Saved(PlayerKey.GameStateInfo))).Contains("\"offSeasonItems\":[\""));
+        UntilWhatTheRoomDrewIsSaved();
 
         foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
             ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
@@ -549,6 +548,7 @@ public sealed class RealWindowTests : IDisposable
         using var display = new VirtualDisplay();
         var (game, rehearsal, mirror) = EnterTheHouse(display);
         rehearsal.DismissPrompts();
+        UntilWhatTheRoomDrewIsSaved();
         var desks = (Desk[])[_desk, rehearsal.Desk];
         foreach (var desk in desks)
             RefuseWrites(desk);
@@ -750,6 +750,13 @@ public sealed class RealWindowTests : IDisposable
     private string SavedRoom() => Path.Combine(_desk.Folders.Data, "RoomScene_LivingRoom_Item.dat") is var file && File.Exists(file)
         ? File.ReadAllText(file)
         : "";
+
+    /// <summary>
+    /// The first room draws the gachapon's eggs and the season's left-overs and saves them as it loads; a slow window may
+    /// do so after the rehearsal has gone on.
+    /// </summary>
+    private void UntilWhatTheRoomDrewIsSaved() => Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
+        && Encoding.UTF8.GetString(Convert.FromBase64String(Saved(PlayerKey.GameStateInfo))).Contains("\"offSeasonItems\":[\""));
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
