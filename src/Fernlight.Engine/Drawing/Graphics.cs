@@ -28,6 +28,17 @@ public sealed class Graphics : IDisposable
     /// </summary>
     private const long CardMemoryLimit = 24L << 20;
 
+    /// <summary>Frames without a drawing coming or going after which the screen counts as settled.</summary>
+    private const int QuietFrames = 30;
+
+    /// <summary>Textures that no frame has used for this long belong to what has left the screen.</summary>
+    private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Frames drawn since the last drawing came or went, while some have left and their memory is not yet given back.</summary>
+    private int _quietFrames = -1;
+
+    private string? _sceneDrawn;
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
     {
@@ -72,6 +83,11 @@ public sealed class Graphics : IDisposable
     public void Draw(SKSurface surface, Predicate<Renderer>? include = null)
     {
         _stage.Interface.LayOut();
+        if (_stage.Scenes.CurrentName != _sceneDrawn)
+        {
+            _sceneDrawn = _stage.Scenes.CurrentName;
+            _sprites.ForgetScenery();
+        }
         _sprites.BeginFrame();
         if (HasNewcomers)
             LookAhead(surface, include);
@@ -81,6 +97,8 @@ public sealed class Graphics : IDisposable
         DrawRenderers(surface.Canvas, include);
         if (_warmUps.Count > 0)
             WarmUp();
+        if (_quietFrames >= 0 && ++_quietFrames > QuietFrames)
+            Settle();
     }
 
     /// <summary>
@@ -109,9 +127,17 @@ public sealed class Graphics : IDisposable
 
     public void Dispose() => _sprites.Dispose();
 
-    internal void Enlist(Renderer renderer) => _renderers.Add(renderer);
+    internal void Enlist(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        _quietFrames = Math.Min(_quietFrames, 0);
+    }
 
-    internal void Dismiss(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Dismiss(Renderer renderer)
+    {
+        _renderers.Remove(renderer);
+        _quietFrames = 0;
+    }
 
     /// <summary>The order hardly changes between frames, which is where an insertion sort is quickest.</summary>
     internal List<Renderer> BackToFront()
@@ -151,6 +177,15 @@ public sealed class Graphics : IDisposable
         _sprites.PaintForeseen();
     }
 
+    /// <summary>Lets go of the textures of what has left the screen, and of the memory that they and it freed.</summary>
+    private void Settle()
+    {
+        _quietFrames = -1;
+        Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
+        if (IsRealTime)
+            NativeHeap.ReturnFreed();
+    }
+
     private void WarmUp()
     {
         var canvas = _painter.Canvas;
@@ -186,6 +221,7 @@ public sealed class Graphics : IDisposable
             return;
 
         painter.PlaceInWorld(renderer.Node);
+        painter.IsDrawingScenery = renderer is not InterfaceLayer;
         renderer.Draw(painter);
     }
 }

@@ -41,14 +41,28 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
         var step = StepOf(pixelScale);
         var raster = Covering(_rasters.GetValueOrDefault((sprite, step, tiled)), sprite, canvas)
             ?? StandIn(sprite, step, tiled, canvas)
             ?? Rasterise(sprite, step, tiled, canvas);
-        raster?.LastUsed = _frame;
+        if (raster is null)
+            return null;
+        raster.LastUsed = _frame;
+        raster.ServesInterface |= !isScenery;
         return raster;
+    }
+
+    /// <summary>
+    /// Forgets what only the room drew when another scene takes its place: the next room has drawings of its own, and the
+    /// walls of every room passed through would otherwise stay held. What the interface drew stays, so that a panel opened
+    /// in one room opens as quickly in the next.
+    /// </summary>
+    public void ForgetScenery()
+    {
+        foreach (var (key, _) in _rasters.Where(entry => !entry.Value.ServesInterface).ToList())
+            Forget(key);
     }
 
     /// <summary>
@@ -184,11 +198,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
-        if (_rasters.Remove(key, out var outgrown))
-        {
-            Bytes -= outgrown.Bytes;
-            outgrown.Dispose();
-        }
+        Forget(key);
         Bytes += raster.Bytes;
         return _rasters[key] = raster;
     }
@@ -242,10 +252,16 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             var isOnScreen = raster.LastUsed >= _frame - 1;
             if (isOnScreen || Bytes <= graphics.SpriteMemoryLimit * 0.8)
                 return;
-            _rasters.Remove(key);
-            Bytes -= raster.Bytes;
-            raster.Dispose();
+            Forget(key);
         }
+    }
+
+    private void Forget((Sprite Sprite, int Step, bool Tiled) key)
+    {
+        if (!_rasters.Remove(key, out var raster))
+            return;
+        Bytes -= raster.Bytes;
+        raster.Dispose();
     }
 
     internal readonly record struct Placing(SKRectI Pixels, SKRect Area, bool IsWhole)
