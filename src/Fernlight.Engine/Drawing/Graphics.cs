@@ -31,11 +31,17 @@ public sealed class Graphics : IDisposable
     /// <summary>Frames without a drawing coming or going after which the screen counts as settled.</summary>
     private const int QuietFrames = 30;
 
+    /// <summary>A room where something always comes and goes settles all the same after this many frames.</summary>
+    private const int LongestWait = 300;
+
     /// <summary>Textures that no frame has used for this long belong to what has left the screen.</summary>
     private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Frames drawn since the last drawing came or went, while some have left and their memory is not yet given back.</summary>
     private int _quietFrames = -1;
+
+    /// <summary>Frames drawn since the first of those left.</summary>
+    private int _waitedFrames;
 
     private string? _sceneDrawn;
 
@@ -97,7 +103,7 @@ public sealed class Graphics : IDisposable
         DrawRenderers(surface.Canvas, include);
         if (_warmUps.Count > 0)
             WarmUp();
-        if (_quietFrames >= 0 && ++_quietFrames > QuietFrames)
+        if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
     }
 
@@ -136,6 +142,8 @@ public sealed class Graphics : IDisposable
     internal void Dismiss(Renderer renderer)
     {
         _renderers.Remove(renderer);
+        if (_quietFrames < 0)
+            _waitedFrames = 0;
         _quietFrames = 0;
     }
 
