@@ -45,6 +45,9 @@ public sealed class Graphics : IDisposable
 
     private string? _sceneDrawn;
 
+    /// <summary>Whether a scene has been left since the screen last settled, and its nodes wait to be collected.</summary>
+    private bool _hasLeftScene;
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
     {
@@ -93,6 +96,7 @@ public sealed class Graphics : IDisposable
         {
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
+            _hasLeftScene = true;
         }
         _sprites.BeginFrame();
         if (HasNewcomers)
@@ -190,8 +194,14 @@ public sealed class Graphics : IDisposable
     {
         _quietFrames = -1;
         Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
-        if (IsRealTime)
-            NativeHeap.ReturnFreed();
+        if (!IsRealTime)
+            return;
+        NativeHeap.ReturnFreed();
+        // The game makes so little garbage that the room left behind would wait long for a full collection. One in the
+        // background costs no frame; pieces of the heap that it empties go back to the system.
+        if (_hasLeftScene)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        _hasLeftScene = false;
     }
 
     private void WarmUp()
