@@ -1,6 +1,5 @@
 using Fernlight.Art;
 using Fernlight.Engine;
-using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
@@ -52,10 +51,8 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
-    /// <summary>Opens the window of a player's process, the game's or the bench's, which runs as a long game does.</summary>
     public static GameWindow Open(string title)
     {
-        NativeHeap.Settle();
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
         if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)

@@ -31,20 +31,19 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     [Fact]
-    public void LargePicturesFreedAmongSmallThingsStillHeldGoBackToTheSystem()
+    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem()
     {
-        NativeHeap.Settle();
-        // Once a large block has been freed, the C library would by itself put the next ones of that size in its heap.
-        Marshal.FreeHGlobal(Touched(8 * Megabyte));
-        var (pictures, keepsakes) = (new List<nint>(), new List<nint>());
-        for (var i = 0; i < 64; i++)
+        // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
+        const int Block = 64 << 10;
+        var (pixels, keepsakes) = (new List<nint>(), new List<nint>());
+        for (var i = 0; i < 64 * Megabyte / Block; i++)
         {
-            pictures.Add(Touched(Megabyte));
+            pixels.Add(Touched(Block));
             keepsakes.Add(Marshal.AllocHGlobal(64));
         }
         var held = Resident();
 
-        pictures.ForEach(Marshal.FreeHGlobal);
+        pixels.ForEach(Marshal.FreeHGlobal);
         NativeHeap.ReturnFreed();
 
         var returned = held - Resident();
