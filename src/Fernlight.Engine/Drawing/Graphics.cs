@@ -72,6 +72,9 @@ public sealed class Graphics : IDisposable
     /// </summary>
     public long LargestWholeSprite { get; set; } = 2_000_000;
 
+    /// <summary>Whether a frame has been drawn at the window's present size, by which sprites are painted ahead.</summary>
+    public bool CanPaintAhead => _sprites.IsAtScreenScale;
+
     /// <summary>The sprite pixels that the frame drawn last waited to have painted.</summary>
     public long SpritePixelsPaintedInFrame => _sprites.PaintedInFrame;
 
@@ -202,6 +205,21 @@ public sealed class Graphics : IDisposable
         if (_hasLeftScene)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         _hasLeftScene = false;
+    }
+
+    /// <summary>
+    /// Goes through the interface as it stands, without drawing, and paints the sprites that it would need, at the sizes
+    /// at which it would draw them: for a panel that is shown for no frame at all, to be ready when it is shown for real.
+    /// </summary>
+    internal void PaintAheadForTheInterface()
+    {
+        if (!CanPaintAhead)
+            return;
+        var window = _stage.Screen.WindowSize;
+        using var canvas = new SKNoDrawCanvas(window.Width, window.Height);
+        _painter.BeginLookingAhead(canvas);
+        DrawRenderers(canvas, static renderer => renderer is InterfaceLayer);
+        _sprites.PaintForeseen();
     }
 
     private void WarmUp()

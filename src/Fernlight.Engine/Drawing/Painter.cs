@@ -73,7 +73,7 @@ public sealed class Painter
 
         if (IsLookingAhead)
         {
-            _sprites.Foresee(sprite, scale, tiled: false, Canvas);
+            _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery);
             return;
         }
         if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery) is not { } raster)
@@ -91,7 +91,7 @@ public sealed class Painter
         if (PixelScale() is not (var scale and > 0))
             return;
         if (IsLookingAhead)
-            _sprites.Foresee(sprite, scale, tiled: true, Canvas);
+            _sprites.Foresee(sprite, scale, tiled: true, Canvas, IsDrawingScenery);
         else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery) is { } raster)
         {
             var paint = Load(look);

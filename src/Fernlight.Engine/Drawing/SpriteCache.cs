@@ -19,7 +19,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
-    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _foreseen = [];
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
+        [];
     private float _screenScale;
     private long _frame;
 
@@ -27,6 +28,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
+
+    /// <summary>Whether a frame has been drawn at the screen's present size, which the sizes of rasters go by.</summary>
+    public bool IsAtScreenScale => _screenScale > 0 && _screenScale == screen.Scale;
 
     public void BeginFrame()
     {
@@ -69,7 +73,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// Notes a raster that the coming frame will ask for and that is not yet painted. Those of one frame are then painted
     /// side by side, so that a panel full of new pictures opens as soon as one picture is painted rather than all of them.
     /// </summary>
-    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
+    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas) is not null || _foreseen.ContainsKey(key)
@@ -79,7 +83,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         // painting several of those at once would hold too much memory.
         var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas) is not null;
         if (!hasNeighbour && place.Pixels.Width * place.Pixels.Height <= PixelsInOneFrame)
-            _foreseen[key] = place;
+            _foreseen[key] = (place, !isScenery);
     }
 
     /// <summary>Paints what was foreseen on every core there is; the pictures go to the graphics card one by one.</summary>
@@ -90,12 +94,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var work = _foreseen.ToList();
         _foreseen.Clear();
         var painted = new SKImage?[work.Count];
-        PaintedInFrame += work.Sum(job => (long)job.Value.Pixels.Width * job.Value.Pixels.Height);
-        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value));
+        PaintedInFrame += work.Sum(job => (long)job.Value.Place.Pixels.Width * job.Value.Place.Pixels.Height);
+        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value.Place));
         for (var i = 0; i < work.Count; i++)
         {
             if (painted[i] is { } image)
-                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Area));
+                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Place.Area)).ServesInterface =
+                    work[i].Value.ServesInterface;
         }
     }
 

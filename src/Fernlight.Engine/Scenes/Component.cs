@@ -68,6 +68,9 @@ public abstract class Component
 
     public Routine After(float seconds, Action action) => Stage.Routines.After(seconds, action, this);
 
+    /// <summary>In a later frame, when the stage has work of this kind to spare; not at all once this component is gone.</summary>
+    public void InIdleTime(Action job) => Stage.Idle.Add(job, this);
+
     /// <summary>
     /// Calls <paramref name="action"/> on the next frame, or after <paramref name="delay"/>, and then at every interval.
     /// </summary>

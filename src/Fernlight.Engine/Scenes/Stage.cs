@@ -24,6 +24,7 @@ public sealed class Stage : IDisposable
         Camera = new Camera(Screen);
         Input = new InputState(Screen);
         Routines = new Scheduler(this);
+        Idle = new IdleWork(this);
         Roster = new Roster(this);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
@@ -41,6 +42,7 @@ public sealed class Stage : IDisposable
     public Camera Camera { get; }
     public InputState Input { get; }
     public Scheduler Routines { get; }
+    public IdleWork Idle { get; }
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
     public Graphics Graphics { get; }
@@ -94,6 +96,7 @@ public sealed class Stage : IDisposable
         Routines.Resume(Phase.Frame);
         Roster.LateUpdate();
         Routines.Resume(Phase.EndOfFrame);
+        Idle.RunOne();
 
         Roster.StartNewcomers();
         CarryOutDestruction();

@@ -56,6 +56,7 @@ public sealed class InventoryController(Game game)
                     game.State.SetView(GameView.Inventory);
             })
             .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
             .On(game.Events.onInventorySlotDeselectedEvent, it.Deselect)
@@ -75,6 +76,18 @@ public sealed class InventoryController(Game game)
     /// <summary>Once the room stands, the pictures of everything in the inventory are read ahead of its opening.</summary>
     private void ReadAhead() =>
         ItemArt.ReadInIdleTime(game.Beans.Inventory.GetAll().Select(row => (row.code, PotOf(row))));
+
+    /// <summary>
+    /// The page that the inventory will open on, as it stands now: the chooser opens on every chip, and the opening then
+    /// builds only the slots whose rows have changed since.
+    /// </summary>
+    private void BuildAhead(ContentFilterController chooser)
+    {
+        if (game.State.GameView == GameView.Inventory)
+            return;
+        chooser.ShowAhead();
+        ShowRows(game.Beans.Inventory.GetAll().Skip((_pageNumber - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList());
+    }
 
     private string? PotOf(PlayerInventoryItem row) => game.Beans.Plants.GetByPlantName(row.name)?.pot;
 
@@ -104,12 +117,44 @@ public sealed class InventoryController(Game game)
     {
         _pageNumber = page;
         _pageText.Text = $"{page} / {PageCount}";
-        var rows = InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
-        ItemArt.PaintAhead(rows.Select(row => (row.code, PotOf(row))));
-        _slots.Clear();
-        _slots.Add(Enumerable.Range(0, ENTRY_PER_PAGE)
-            .Select(slot => InventorySlotButton.Build(game, rows.ElementAtOrDefault(slot))));
+        ShowRows(PageOf(page));
         Deselect();
+    }
+
+    private List<PlayerInventoryItem> PageOf(int page) =>
+        InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
+
+    /// <summary>
+    /// Fills the slots with these rows. A slot that shows just what a row needs is kept for it, wherever it stood, and
+    /// only the others are built, their pictures read side by side first.
+    /// </summary>
+    private void ShowRows(List<PlayerInventoryItem> rows)
+    {
+        var looks = Enumerable.Range(0, ENTRY_PER_PAGE)
+            .Select(slot => InventorySlotButton.LookOf(game, rows.ElementAtOrDefault(slot))).ToList();
+        var spare = _slots.AllBelow<InventorySlotButton>().Where(slot => !slot.Node.IsDestroyed)
+            .ToLookup(slot => slot.Shows).ToDictionary(kind => kind.Key, kind => new Queue<InventorySlotButton>(kind));
+        Sprite.ReadSideBySide(looks.Where(look => look.Picture is not null && !spare.ContainsKey(look)), look => look.Picture!);
+        for (var slot = 0; slot < ENTRY_PER_PAGE; slot++)
+        {
+            var row = rows.ElementAtOrDefault(slot);
+            if (spare.GetValueOrDefault(looks[slot]) is { Count: > 0 } same)
+            {
+                var kept = same.Dequeue();
+                kept.Row = row;
+                kept.Node.SetSiblingIndex(slot);
+            }
+            else
+            {
+                _slots.Add(InventorySlotButton.Build(game, row, looks[slot]));
+                _slots.Children[^1].SetSiblingIndex(slot);
+            }
+        }
+        foreach (var unused in spare.Values.SelectMany(slots => slots))
+        {
+            unused.Node.Active = false;
+            unused.Node.Destroy();
+        }
     }
 
     private void Deselect()

@@ -3,13 +3,23 @@ namespace Fernlight.Rooms;
 /// <summary>The side of the inventory that tells about the chosen row, and offers to use it.</summary>
 internal sealed class InventoryPrompt(Game game)
 {
-    private Node _details = null!;
+    private Node _details = null!, _hint = null!;
 
     private LocalizationManager Texts => game.Texts;
 
-    public Node Build() => Well("Prompt").Fill().With(new PointerTrigger()).Keep(out _details);
+    public Node Build() =>
+        Well("Prompt",
+                Group("Hint", Image(Drawings.Get("Vur/think")).Size(170), Caption("Inventory_Choose")).AsColumn(14).Fill()
+                    .Keep(out _hint),
+                Group("Details").AsColumn(14).Fill().Keep(out _details))
+            .Fill().With(new PointerTrigger());
 
-    public void HidePrompt() => Show(Image(Drawings.Get("Vur/think")).Size(170), Caption("Inventory_Choose"));
+    /// <summary>The hint stands ready, since every page and every opening comes back to it.</summary>
+    public void HidePrompt()
+    {
+        _details.Clear();
+        (_hint.Active, _details.Active) = (true, false);
+    }
 
     public void DisplayPrompt(PlayerInventoryItem? row)
     {
@@ -54,5 +64,6 @@ internal sealed class InventoryPrompt(Game game)
     {
         _details.Clear();
         _details.Add(content);
+        (_hint.Active, _details.Active) = (false, true);
     }
 }

@@ -33,5 +33,13 @@ public sealed class Toggleable : Component
         }
     }
 
+    /// <summary>
+    /// In idle time and while still hidden, shows what it holds for no frame at all, so that its first showing finds it all
+    /// ready.
+    /// </summary>
+    public void RehearseInIdleTime() => Rehearsal.RehearseInIdleTime(this, () => hidden
+        ? [.. Node.Children.Where(child => child.TryGet<Toggleable>() is null)]
+        : []);
+
     protected override void OnCreate() => ShowHide(showOnStart);
 }

@@ -12,6 +12,19 @@ public static class ViewWiring
         public Node ShownWhile(Game game, Func<bool> condition) => panel.With(new ViewFollower(condition))
             .On(game.Events.onGameViewChangedEvent, () => panel.Get<Toggleable>().Show(condition()));
 
+        /// <summary>
+        /// Makes the panel ready ahead of its opening once the room stands, in frames with time to spare: first what
+        /// <paramref name="build"/> builds, such as the page that it will open on, and then one showing for no frame at all,
+        /// which paints its pictures. The opening itself still makes sure that what it shows is true by then.
+        /// </summary>
+        public Node ReadiedAhead(Game game, Action? build = null) => panel.On(game.Events.onCurrentSceneLoadedEvent, () =>
+        {
+            var toggle = panel.Get<Toggleable>();
+            if (build is not null)
+                toggle.InIdleTime(build);
+            toggle.RehearseInIdleTime();
+        });
+
         /// <summary>Runs whenever the view becomes this one.</summary>
         public Node OnEntering(Game game, GameView view, Action response) => panel.On(game.Events.onGameViewChangedEvent, () =>
         {

@@ -8,6 +8,7 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
     private const string LOCKED_GEM = "???";
 
     private ContentFilterType _selected = ContentFilterType.All;
+    private List<ContentFilterType> _shown = [];
 
     public static Node Build(Game game, ContentType contentType, IContentFilterSettings tree) =>
         new Node("Filter").AsWrap(10).Align(Anchor.Left).FillWidth().With(new ContentFilterController(game, contentType, tree));
@@ -25,15 +26,32 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
 
     public void Select(ContentFilterType type)
     {
+        ShowChips(type);
+        game.Events.onContentFilterSelected.Raise(new ContentFilterSelectedType(contentType, type));
+    }
+
+    /// <summary>The chips that the next opening will show, built before it so that it finds them standing.</summary>
+    public void ShowAhead()
+    {
+        tree.Reset();
+        ShowChips(_selected);
+    }
+
+    /// <summary>The chips are built again only when others are to be seen.</summary>
+    private void ShowChips(ContentFilterType type)
+    {
         _selected = type;
+        List<ContentFilterType> chips = [type, .. type == ContentFilterType.All ? tree.Groups() : tree.Subgroups(type)];
+        if (chips.SequenceEqual(_shown))
+            return;
+
+        _shown = chips;
         Node.Clear();
         if (type != ContentFilterType.All)
             Node.Add(IconButton("Back", Icons.Left, size: 56).Sounding(Sounds.Tab).OnClick(Back));
         if (tree.HasParent(type, out _))
             Node.Add(Entry(ContentFilterType.All));
-        Node.Add(Entry(type).Where<ButtonLook>(look => look.Selected = true))
-            .Add((type == ContentFilterType.All ? tree.Groups() : tree.Subgroups(type)).Select(Entry));
-        game.Events.onContentFilterSelected.Raise(new ContentFilterSelectedType(contentType, type));
+        Node.Add(Entry(type).Where<ButtonLook>(look => look.Selected = true)).Add(chips.Skip(1).Select(Entry));
     }
 
     private Node Entry(ContentFilterType type) =>
