@@ -37,7 +37,7 @@ public sealed class Graphics : IDisposable
     /// <summary>Textures that no frame has used for this long belong to what has left the screen.</summary>
     private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
 
-    /// <summary>Frames drawn since the last drawing came or went, while some have left and their memory is not yet given back.</summary>
+    /// <summary>Frames drawn since a drawing last came or went, while what left is not yet given back.</summary>
     private int _quietFrames = -1;
 
     /// <summary>Frames drawn since the first of those left.</summary>
