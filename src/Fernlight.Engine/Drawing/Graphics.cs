@@ -209,16 +209,19 @@ public sealed class Graphics : IDisposable
 
     /// <summary>
     /// Goes through the interface as it stands, without drawing, and paints the sprites that it would need, at the sizes
-    /// at which it would draw them: for a panel that is shown for no frame at all, to be ready when it is shown for real.
+    /// at which it would draw them: for a panel that is shown for no frame at all, to be ready when it is shown for real. A
+    /// screen's width and height around the screen count as in sight, since a panel that places itself by its own size
+    /// may not have found its place yet.
     /// </summary>
     internal void PaintAheadForTheInterface()
     {
         if (!CanPaintAhead)
             return;
         var window = _stage.Screen.WindowSize;
-        using var canvas = new SKNoDrawCanvas(window.Width, window.Height);
+        using var canvas = new SKNoDrawCanvas(3 * window.Width, 3 * window.Height);
+        canvas.Translate(window.Width, window.Height);
         _painter.BeginLookingAhead(canvas);
-        DrawRenderers(canvas, static renderer => renderer is InterfaceLayer);
+        DrawRenderers(canvas, static renderer => renderer is InterfaceLayer, clipToScreen: false);
         _sprites.PaintForeseen();
     }
 
@@ -234,10 +237,11 @@ public sealed class Graphics : IDisposable
         _warmUps.Clear();
     }
 
-    private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include)
+    private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include, bool clipToScreen = true)
     {
         var untouched = canvas.Save();
-        canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+        if (clipToScreen)
+            canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
         foreach (var renderer in BackToFront())
         {
             if (include is null || include(renderer))

@@ -30,6 +30,36 @@ public sealed class PanelOpeningTests
             Assert.Equal($"{row.count}", player.Read($"Slots/{row.name}/Item Count")));
     }
 
+    [Theory]
+    [InlineData("Jewel Box Button", "Jewel Box")]
+    [InlineData("Settings Button", "Settings")]
+    public void A_panel_rehearsed_ahead_opens_without_building_or_painting(string entry, string panel)
+    {
+        using var player = Watched(out var opening);
+        player.Choose(entry).Wait(0.5f);
+        Assert.Equal((0, 0L), opening.Worst(panel));
+    }
+
+    [Fact]
+    public void The_plantdex_opens_on_a_front_and_a_spread_built_ahead_and_shows_a_favourite_marked_since()
+    {
+        using var player = Watched(out var opening);
+        player.Choose("Plantdex Button").Wait(1).Click("Plants Tab").Wait(1);
+        Assert.Equal((0, 0L), opening.Worst("Plantdex"));
+
+        var loved = PlantBook.Instance.PlantItems.First(species => CellOf(player, species) is not null
+            && player.Save.Plantdex.IsUnlocked(species.code, out var row) && !row.favorite);
+        player.Hit(Engine.Input.Key.Escape);
+        player.Save.Plantdex.Acknowledge(loved.code);
+        player.Save.Plantdex.TryFavorite(loved.code);
+        player.Choose("Plantdex Button").Wait(1).Click("Plants Tab").Wait(1);
+
+        Assert.NotNull(CellOf(player, loved)!.Node.Tree().SingleOrDefault(node => node.Name == "Heart" && node.IsActiveInTree));
+    }
+
+    private static Ui.Plantdex.PlantdexEntryButton? CellOf(Player player, PlantType species) =>
+        player.Stage.All<Ui.Plantdex.PlantdexEntryButton>().FirstOrDefault(cell => cell.Shows(species) && cell.Node.IsActiveInTree);
+
     /// <summary>A crowded house, drawn frame by frame as a window would, with a count of what each frame built and painted.</summary>
     private static Player Watched(out Opening opening)
     {
@@ -50,7 +80,7 @@ public sealed class PanelOpeningTests
         public void Frame()
         {
             stage.Graphics.Capture().Dispose();
-            _frames.Add(([.. stage.Roots.SelectMany(Below)], stage.Graphics.SpritePixelsPaintedInFrame));
+            _frames.Add(([.. stage.AllNodes()], stage.Graphics.SpritePixelsPaintedInFrame));
         }
 
         public void Clear() => _frames.RemoveRange(0, Math.Max(0, _frames.Count - 1));
@@ -63,16 +93,6 @@ public sealed class PanelOpeningTests
             return (built.DefaultIfEmpty().Max(), _frames.Skip(1).Select(frame => frame.Pixels).DefaultIfEmpty().Max());
         }
 
-        private static bool IsWithin(Node node, string panel)
-        {
-            for (var above = node; above is not null; above = above.Parent)
-            {
-                if (above.Name == panel)
-                    return true;
-            }
-            return false;
-        }
-
-        private static IEnumerable<Node> Below(Node node) => node.Children.SelectMany(Below).Prepend(node);
+        private static bool IsWithin(Node node, string panel) => node.Name == panel || (node.Parent is { } parent && IsWithin(parent, panel));
     }
 }

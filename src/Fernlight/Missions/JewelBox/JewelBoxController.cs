@@ -45,6 +45,7 @@ public sealed class JewelBoxController(Game game) : Component
             .Add(Panel("Cover", spotlight).InTheLight().Keep(out box._cover))
             .With(box)
             .ShownIn(game, GameView.JewelBox, GameView.GemPerfect)
+            .ReadiedAhead(game)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
             .On(game.Events.onGemPerfectEvent, () => box.Run(box.PerfectGem()))
             .On(game.Events.onGemPerfectShortEvent, tellPrize => box.Run(box.PerfectGemShort(tellPrize)));

@@ -1,19 +1,27 @@
 namespace Fernlight.Missions;
 
 /// <summary>One row of the mission list: its pin, its task, its rewards, and a bar that gives way to the claim buttons.</summary>
-public sealed class MissionEntryController(Game game, string missionCode, MissionsController list) : Component
+public sealed class MissionEntryController(Game game, string missionCode, MissionEntryController.Face look, MissionsController list)
+    : Component
 {
     private const float LeavingSeconds = 0.45f;
     private const float LoosePinTilt = -30;
 
     public bool IsLeaving { get; private set; }
 
+    /// <summary>What the row shows, to be told apart from what it would show now.</summary>
+    public Face Look => look;
+
     private MissionTracker Tracker => game.Missions;
     private bool pinned => Tracker.pinnedMission == missionCode;
 
-    public static Node Build(Game game, PlayerMissionInfo info, MissionsController list)
+    public static Face LookOf(Game game, PlayerMissionInfo info) =>
+        new(info.code, info.mission.task, info.status, info.Fraction, info.Completion(game.Texts),
+            game.Missions.pinnedMission == info.code);
+
+    public static Node Build(Game game, PlayerMissionInfo info, Face look, MissionsController list)
     {
-        var entry = new MissionEntryController(game, info.code, list);
+        var entry = new MissionEntryController(game, info.code, look, list);
         var isDone = info.status == MissionStatus.Completed;
         var task = Body(Words.Literal(info.mission.task)).Named("Task").OneLine().FlushLeft();
 
@@ -93,4 +101,7 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         this.Fade(Node, 0, LeavingSeconds);
         After(LeavingSeconds, Node.Destroy);
     }
+
+    public readonly record struct Face(
+        string Code, string Task, MissionStatus Status, float Fraction, string Completion, bool IsPinned);
 }

@@ -4,6 +4,7 @@ namespace Fernlight.Missions;
 public sealed class MissionsController(Game game) : Component
 {
     private ScrollView _list = null!;
+    private Node? _info;
     private bool _isStale;
 
     private MissionTracker Tracker => game.Missions;
@@ -39,17 +40,37 @@ public sealed class MissionsController(Game game) : Component
         Row(Icon(Drawings.Get("Vur/glad"), 150), Body("Mission_Info").Colored(Theme.SoftInk).MaxWidth(620))
             .Named("Info").Padding(40);
 
+    /// <summary>
+    /// A row that would look just the same is kept, so that the jewel box, rehearsed while the room stood idle, opens
+    /// without building its list anew.
+    /// </summary>
     private void OpenMissions()
     {
         var missions = Tracker.GetUnclaimedMissions()
             .OrderByDescending(info => info.code == Tracker.pinnedMission)
             .ThenByDescending(info => info.status)
+            .Select(info => (Info: info, Look: MissionEntryController.LookOf(game, info)))
             .ToList();
 
         _isStale = false;
-        _list.Content.Clear();
-        _list.Content.Add(missions.Select(info => MissionEntryController.Build(game, info, this)));
-        if (missions.Count < 2)
-            _list.Content.Add(Info());
+        var spare = _list.Content.AllBelow<MissionEntryController>().Where(row => !row.Node.IsDestroyed && !row.IsLeaving)
+            .ToDictionary(row => row.Look);
+        foreach (var (mission, place) in missions.Select((mission, place) => (mission, place)))
+        {
+            if (spare.Remove(mission.Look, out var kept))
+                kept.Node.SetSiblingIndex(place);
+            else
+                _list.Content.Add(MissionEntryController.Build(game, mission.Info, mission.Look, this)).Children[^1]
+                    .SetSiblingIndex(place);
+        }
+        foreach (var unused in spare.Values)
+        {
+            unused.Node.Active = false;
+            unused.Node.Destroy();
+        }
+
+        _info ??= _list.Content.Add(Info()).Children[^1];
+        _info.Active = missions.Count < 2;
+        _info.SetSiblingIndex(missions.Count);
     }
 }

@@ -7,7 +7,12 @@ namespace Fernlight.Rooms;
 /// </summary>
 internal sealed class ClearOfCornerCards(CornerCards corners) : Component
 {
-    protected override void LateUpdate()
+    /// <summary>Placed as soon as it shows as well, so that a showing for no frame, ahead of the opening, has run this once.</summary>
+    protected override void OnEnable() => Place();
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
         var size = Node.Box.Size;

@@ -46,7 +46,7 @@ public sealed class InventoryController(Game game)
             .Where(window => window.Find("Card").Width(1340)
                 .With(new PointerTrigger { Pressed = game.Events.onInventorySlotDeselectedEvent.Raise }, new ClearOfCornerCards(game.CornerCards)))
             .ShownIn(game, GameView.Inventory)
-            .OnEntering(game, GameView.Inventory, chooser.Open)
+            .OnEntering(game, GameView.Inventory, () => chooser.Open())
             .On(game.Events.onInventoryOpenedEvent, () =>
             {
                 // Entering the view opens the chooser; only an inventory that is open already is refreshed here.
@@ -79,14 +79,22 @@ public sealed class InventoryController(Game game)
 
     /// <summary>
     /// The page that the inventory will open on, as it stands now: the chooser opens on every chip, and the opening then
-    /// builds only the slots whose rows have changed since.
+    /// builds only the slots whose rows have changed since. It is looked over once more a frame later, as the opening will
+    /// look it over, so that the opening runs no code for the first time.
     /// </summary>
     private void BuildAhead(ContentFilterController chooser)
+    {
+        PrepareOpening(chooser);
+        chooser.InIdleTime(() => PrepareOpening(chooser));
+    }
+
+    private void PrepareOpening(ContentFilterController chooser)
     {
         if (game.State.GameView == GameView.Inventory)
             return;
         chooser.ShowAhead();
-        ShowRows(game.Beans.Inventory.GetAll().Skip((_pageNumber - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList());
+        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(_inventoryFilterSettings.FilterFor(ContentFilterType.All));
+        ShowRows(PageOf(Math.Min(_pageNumber, PageCount)));
     }
 
     private string? PotOf(PlayerInventoryItem row) => game.Beans.Plants.GetByPlantName(row.name)?.pot;

@@ -11,7 +11,7 @@ internal sealed class InventoryPrompt(Game game)
         Well("Prompt",
                 Group("Hint", Image(Drawings.Get("Vur/think")).Size(170), Caption("Inventory_Choose")).AsColumn(14).Fill()
                     .Keep(out _hint),
-                Group("Details").AsColumn(14).Fill().Keep(out _details))
+                Group("Details").AsColumn(14).Fill().Inactive().Keep(out _details))
             .Fill().With(new PointerTrigger());
 
     /// <summary>The hint stands ready, since every page and every opening comes back to it.</summary>

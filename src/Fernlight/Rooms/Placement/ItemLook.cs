@@ -27,7 +27,8 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     public Rect Body => Node.TryFind("Plant Sprite")?.TryGet<SpriteRenderer>()?.Bounds ?? Bounds;
 
     public int SortingOrder { get; set { field = value; Arrange(); } }
-    public bool IsFocused { get; set { field = value; Arrange(); } }
+    /// <summary>Each plant focused in turn tells every thing, so only a change is arranged anew.</summary>
+    public bool IsFocused { get; set => Rearrange(ref field, value); }
 
     /// <summary>Where a corner card would cover it: it is drawn in front of the card, and answers the pointer there.</summary>
     public bool IsAboveCards { get; set => Rearrange(ref field, value); }

@@ -34,11 +34,11 @@ public sealed class Toggleable : Component
     }
 
     /// <summary>
-    /// In idle time and while still hidden, shows what it holds for no frame at all, so that its first showing finds it all
-    /// ready.
+    /// In idle time and while still hidden, shows what it holds for no frame at all, with the <paramref name="pages"/> within
+    /// it that its showing shows, so that its first showing finds it all ready.
     /// </summary>
-    public void RehearseInIdleTime() => Rehearsal.RehearseInIdleTime(this, () => hidden
-        ? [.. Node.Children.Where(child => child.TryGet<Toggleable>() is null)]
+    public void RehearseInIdleTime(Func<IEnumerable<Node>>? pages = null) => Rehearsal.RehearseInIdleTime(this, () => hidden
+        ? [.. Node.Children.Where(child => child.TryGet<Toggleable>() is null), .. pages?.Invoke() ?? []]
         : []);
 
     protected override void OnCreate() => ShowHide(showOnStart);

@@ -39,7 +39,8 @@ public sealed class SettingsCloudController(Game game) : Component
                 Row(Column(settings.Sliders(), CloudSavePanel.Build(game, onMainMenu, settings._close.Close)).Width(580), more)
                     .AsRow(32).Align(Anchor.Top))
             .With(settings, settings._preview)
-            .Add(pages.Select(page => page.Panel));
+            .Add(pages.Select(page => page.Panel))
+            .ReadiedAhead(game);
     }
 
     public void OpenSettings()

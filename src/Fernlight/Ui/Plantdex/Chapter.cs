@@ -8,7 +8,10 @@ public abstract class Chapter(Game game, GameView view) : Component
     private Routine? _arrival;
 
     protected Game Game => game;
-    protected bool IsOpen => Node.Find("Pages").Active;
+    protected bool IsOpen => Pages.Active;
+
+    /// <summary>What the chapter shows while it is open.</summary>
+    public Node Pages => Node.Find("Pages");
 
     public void SelectTabWithDelay()
     {
@@ -19,7 +22,7 @@ public abstract class Chapter(Game game, GameView view) : Component
     public void SelectTab(bool select)
     {
         _arrival?.Stop();
-        Node.Find("Pages").Active = select;
+        Pages.Active = select;
         Deselect();
         if (!select)
             return;

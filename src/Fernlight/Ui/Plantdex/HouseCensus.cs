@@ -14,19 +14,25 @@ public static class HouseCensus
         new("Drowning", Tone.Water.Face, "face-drowning", health => health.balance > 0),
     ];
 
-    public static Node Build(Game game)
+    /// <summary>How the plants of each place are doing: the inventory first, then the rooms; null for a locked room.</summary>
+    public static List<int[]?> Tally(Game game)
     {
         var plants = game.Beans.Plants.Get();
         var stored = plants.Where(plant => game.Beans.Inventory.IsInventory(plant.name)).ToList();
         var placed = plants.Except(stored).ToLookup(plant => RoomOf(game, plant));
-
-        return Group("Content",
-                Row([Spacer(), .. Conditions.Select(Head)]).AsRow(4).Padding(10, 0).FillWidth(),
-                Place("Inventory", Icons.Box, TextKey.Menu_Inventory, Counts(game, stored)))
-            .Add(House.roomInfos.Select(room => Place($"{room.sceneName}", ItemArt.Of(room.keyName), $"Room_{room.sceneName}",
-                IsLocked(game, room) ? Locked() : Counts(game, placed[room.sceneName]))))
-            .AsColumn(10).FillWidth();
+        return [Counts(game, stored), .. House.roomInfos.Select(room => IsLocked(game, room) ? null : Counts(game, placed[room.sceneName]))];
     }
+
+    public static bool AreSame(List<int[]?> tally, List<int[]?> other) =>
+        tally.Count == other.Count && tally.Zip(other).All(pair => pair.First?.SequenceEqual(pair.Second ?? []) ?? pair.Second is null);
+
+    public static Node Build(List<int[]?> tally) =>
+        Group("Content",
+                Row([Spacer(), .. Conditions.Select(Head)]).AsRow(4).Padding(10, 0).FillWidth(),
+                Place("Inventory", Icons.Box, TextKey.Menu_Inventory, Cells(tally[0]!)))
+            .Add(House.roomInfos.Select((room, place) => Place($"{room.sceneName}", ItemArt.Of(room.keyName),
+                $"Room_{room.sceneName}", tally[place + 1] is { } counts ? Cells(counts) : Locked())))
+            .AsColumn(10).FillWidth();
 
     private static RoomScene? RoomOf(Game game, PlayerPlant plant) =>
         House.roomInfos.FirstOrDefault(room => game.Beans.RoomItems.IsPlaced(room.sceneName, plant.name))?.sceneName;
@@ -44,11 +50,14 @@ public static class HouseCensus
 
     private static Node Locked() => Row(Icon(Icons.Lock, 32), Caption("Book_Locked")).AsRow(10).Named("Locked");
 
-    private static Node Counts(Game game, IEnumerable<PlayerPlant> plants)
+    private static int[] Counts(Game game, IEnumerable<PlayerPlant> plants)
     {
         var healths = plants.Select(plant => game.RoomObjects.PlantNamed(plant.name)?.plantHealth ?? plant.plantHealth).ToList();
-        return Group("Counts", Conditions.Select(condition => Count(condition, healths.Count(condition.Holds)))).AsRow(4);
+        return [.. Conditions.Select(condition => healths.Count(condition.Holds))];
     }
+
+    private static Node Cells(int[] counts) =>
+        Group("Counts", Conditions.Select((condition, i) => Count(condition, counts[i]))).AsRow(4);
 
     private static Node Count(Condition condition, int count)
     {

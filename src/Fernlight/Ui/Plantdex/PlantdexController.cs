@@ -59,11 +59,25 @@ public sealed class PlantdexController(Game game, BookPage leaf)
         Array.ForEach(_cells, cell => cell.Frame(false));
     }
 
+    /// <summary>
+    /// The first spread that the chapter will open on, as it stands now, built while the room stands idle; the opening
+    /// then rebuilds only the cells whose entries have changed since.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (IsOpen)
+            return;
+        var chip = Indicators.plantdex(Game) ? ContentFilterType.Discovered : _currFilter;
+        _chooser.ShowAhead(chip);
+        _filteredPlandexEntryInfoList = Passing(chip);
+        PageNumber = 1;
+        CurrentPage();
+        _nothingFound.Active = Entries.Count == 0;
+    }
+
     protected override void OnShown()
     {
-        _chooser.Open();
-        if (_leadsToDiscoveries)
-            _chooser.Select(ContentFilterType.Discovered);
+        _chooser.Open(_leadsToDiscoveries ? ContentFilterType.Discovered : null);
         _leadsToDiscoveries = false;
     }
 
@@ -101,11 +115,13 @@ public sealed class PlantdexController(Game game, BookPage leaf)
         _nothingFound.Active = Entries.Count == 0;
     }
 
-    private void ReloadPlantdexEntryInfo()
+    private void ReloadPlantdexEntryInfo() => _filteredPlandexEntryInfoList = Passing(_currFilter);
+
+    private List<PlantdexEntryInfo> Passing(ContentFilterType chip)
     {
-        var passes = _plantdexFilterSettings.FilterFor(_currFilter);
+        var passes = _plantdexFilterSettings.FilterFor(chip);
         var passing = PlantdexEntryInfo.All(Game).Where(entry => passes(entry));
-        _filteredPlandexEntryInfoList = [.. _sorted ? PlantdexEntryInfo.Alphabetical(Game, passing) : passing];
+        return [.. _sorted ? PlantdexEntryInfo.Alphabetical(Game, passing) : passing];
     }
 
     private void SelectEntry(PlantType species)

@@ -7,6 +7,7 @@ public sealed class PlantdexEntryButton(Game game, Node tile) : Component
     private const float NeedSize = 30;
 
     private PlantdexEntryInfo? _entry;
+    private Look? _look;
 
     public static Node Build(Game game, int slot)
     {
@@ -19,14 +20,23 @@ public sealed class PlantdexEntryButton(Game game, Node tile) : Component
 
     public bool Shows(PlantType species) => _entry?.plantType == species;
 
-    /// <summary>Without an entry the cell is hidden.</summary>
+    /// <summary>
+    /// Without an entry the cell is hidden. A cell that shows the entry just so already, built ahead or on an earlier page,
+    /// is kept as it stands.
+    /// </summary>
     public void Init(PlantdexEntryInfo? entry)
     {
         _entry = entry;
-        tile.Clear();
         tile.Active = entry is not null;
-        if (entry is not null)
-            tile.Add(Portrait(entry), Name(entry), Needs(entry), Gem(entry), Mark(entry));
+        var look = entry is null ? (Look?)null : new Look(entry.plantType.code, entry.plantName, entry.unlocked,
+            entry.acknowleged, entry.favorite, entry.gem, ShowsGem(entry));
+        if (look != _look)
+        {
+            _look = look;
+            tile.Clear();
+            if (entry is not null)
+                tile.Add(Portrait(entry), Name(entry), Needs(entry), Gem(entry), Mark(entry));
+        }
         Frame(entry is not null && game.State.Selection.IsSelected(entry.plantType.code));
     }
 
@@ -57,8 +67,11 @@ public sealed class PlantdexEntryButton(Game game, Node tile) : Component
     };
 
     /// <summary>Tiers beyond the next one stay a secret.</summary>
+    private bool ShowsGem(PlantdexEntryInfo entry) =>
+        entry.gem != Gems.None && (entry.acknowleged || game.State.GetPlayerGemAndNext().HasFlag(entry.gem));
+
     private Node? Gem(PlantdexEntryInfo entry) =>
-        entry.gem != Gems.None && (entry.acknowleged || game.State.GetPlayerGemAndNext().HasFlag(entry.gem))
+        ShowsGem(entry)
             ? Icon(Icons.Of(entry.gem), 36).Named(entry.acknowleged ? "Gem Unlock" : "Gem Lock").Pinned(Anchor.TopLeft, 10, -10)
                 .Where<Picture>(picture => picture.Look = new SpriteLook { Grey = !entry.acknowleged })
             : null;
@@ -87,4 +100,8 @@ public sealed class PlantdexEntryButton(Game game, Node tile) : Component
         if (Shows(species))
             Init(PlantdexEntryInfo.Of(game, species));
     }
+
+    /// <summary>Everything that a cell shows of its entry; the record's flags can change under it, so they are copied.</summary>
+    private readonly record struct Look(
+        string Code, string Name, bool IsUnlocked, bool IsAcknowledged, bool IsFavourite, Gems Gem, bool ShowsGem);
 }

@@ -4,6 +4,9 @@ namespace Fernlight.Ui.Plantdex;
 public sealed class PlantdexHomeController(Game game) : Chapter(game, GameView.PlantdexHome)
 {
     private readonly Node _left = Page("Status"), _right = Page("Records");
+    private readonly TipNote _tip = new(game);
+    private List<int[]?> _tally = [];
+    private (int Current, int Longest, int Discovered) _records = (-1, -1, -1);
 
     public static Node Build(Game game)
     {
@@ -14,10 +17,32 @@ public sealed class PlantdexHomeController(Game game) : Chapter(game, GameView.P
     public void Open()
     {
         SelectTab(false);
-        _left.Clear();
-        _left.Add(Heading("Book_Status"), HouseCensus.Build(Game));
+        ShowContents();
+        _tip.NextOpening();
+    }
+
+    /// <summary>
+    /// Built ahead while the room stands idle, and at the opening again only where the figures have changed since, so that
+    /// the front of the book opens as it is by then without building itself anew.
+    /// </summary>
+    public void ShowContents()
+    {
+        var tally = HouseCensus.Tally(Game);
+        if (!HouseCensus.AreSame(tally, _tally))
+        {
+            _tally = tally;
+            _left.Clear();
+            _left.Add(Heading("Book_Status"), HouseCensus.Build(tally));
+        }
+
+        var state = Game.Beans.GameState.Get();
+        var records = (state.dailyStreak, Math.Max(state.longestStreak, state.dailyStreak), Game.Beans.Plantdex.CountUnlocked());
+        if (records == _records)
+            return;
+        _records = records;
         _right.Clear();
-        _right.Add(Heading("Book_Records"), DailyStreak(), Achievements(), TipNote.Build(Game));
+        _right.Add(Heading("Book_Records"), DailyStreak(records.Item1, records.Item2), Achievements(records.Item3),
+            _tip.Build());
     }
 
     private static Node Page(string name) => Side(name).AsColumn(18).Padding(44, 40).Align(Anchor.Top);
@@ -26,18 +51,15 @@ public sealed class PlantdexHomeController(Game game) : Chapter(game, GameView.P
         Well(name, Row(Icon(icon, 60), Title(Words.Literal($"{days:00}")).Named("Number")).AsRow(14), Caption(words).OneLine())
             .AsColumn(6).FillWidth();
 
-    private Node DailyStreak()
-    {
-        var state = Game.Beans.GameState.Get();
-        return Row(
-                Streak("Current Streak", Icons.Calendar, "Book_CurrentStreak", state.dailyStreak),
-                Streak("Longest Streak", Icons.Star, "Book_LongestStreak", Math.Max(state.longestStreak, state.dailyStreak)))
+    private static Node DailyStreak(int current, int longest) =>
+        Row(
+                Streak("Current Streak", Icons.Calendar, "Book_CurrentStreak", current),
+                Streak("Longest Streak", Icons.Star, "Book_LongestStreak", longest))
             .Named("Daily Streak").FillWidth();
-    }
 
-    private Node Achievements()
+    private static Node Achievements(int discovered)
     {
-        var (discovered, all) = (Game.Beans.Plantdex.CountUnlocked(), PlantBook.Instance.PlantItems.Count);
+        var all = PlantBook.Instance.PlantItems.Count;
         return Well("Achievements",
                 Icon(Icons.Trophy, 76),
                 Column(

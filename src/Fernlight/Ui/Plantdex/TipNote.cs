@@ -17,22 +17,26 @@ public sealed class TipNote(Game game)
     ];
 
     private Label _tipText = null!;
-    private int _currTipIndex = game.Dice.Range(0, _tipTextKeys.Length);
+    private int _currTipIndex;
 
-    public static Node Build(Game game)
+    /// <summary>A new tip, chosen at random, each time the book is opened.</summary>
+    public void NextOpening()
     {
-        var note = new TipNote(game);
-        return Well("Tips",
-                Body(Words.From(note.LocalizeTip)).Colored(Theme.DarkLeaf).Fill().Keep(out note._tipText),
+        _currTipIndex = game.Dice.Range(0, _tipTextKeys.Length);
+        _tipText.Say(LocalizeTip);
+    }
+
+    public Node Build() =>
+        Well("Tips",
+                Body(Words.From(LocalizeTip)).Colored(Theme.DarkLeaf).Fill().Keep(out _tipText),
                 Row(
-                    IconButton("Prev", Icons.Left, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => note.Browse(-1)),
+                    IconButton("Prev", Icons.Left, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => Browse(-1)),
                     Icon(Icons.Bulb, 52).FillWidth(),
-                    IconButton("Next", Icons.Right, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => note.Browse(1)))
+                    IconButton("Next", Icons.Right, Tone.Paper, 56).Sounding(Sounds.Next).OnClick(() => Browse(1)))
                         .FillWidth(),
                 Image(Drawings.Get("Plantdex/tape")).Pinned(Anchor.Top, 0, 22).Turned(2))
             .Where<Plate>(paper => (paper.Color, paper.Radius, paper.Shadow) = (Theme.Mint, 10, (Theme.Shadow, 5)))
             .Padding(30, 26).Margin(new Edges(10, 24, 10, 0)).Fill().Turned(-1.2f);
-    }
 
     private void Browse(int step)
     {

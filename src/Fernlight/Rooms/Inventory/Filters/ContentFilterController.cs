@@ -13,11 +13,11 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
     public static Node Build(Game game, ContentType contentType, IContentFilterSettings tree) =>
         new Node("Filter").AsWrap(10).Align(Anchor.Left).FillWidth().With(new ContentFilterController(game, contentType, tree));
 
-    /// <summary>Builds the tree anew and has the list filter again.</summary>
-    public void Open()
+    /// <summary>Builds the tree anew and has the list filter again, by the chip chosen last or by the one given.</summary>
+    public void Open(ContentFilterType? on = null)
     {
         tree.Reset();
-        Select(_selected);
+        Select(on ?? _selected);
     }
 
     public void Back() => Select(tree.HasParent(_selected, out var parent) ? parent!.Value : ContentFilterType.All);
@@ -31,10 +31,10 @@ public sealed class ContentFilterController(Game game, ContentType contentType, 
     }
 
     /// <summary>The chips that the next opening will show, built before it so that it finds them standing.</summary>
-    public void ShowAhead()
+    public void ShowAhead(ContentFilterType? on = null)
     {
         tree.Reset();
-        ShowChips(_selected);
+        ShowChips(on ?? _selected);
     }
 
     /// <summary>The chips are built again only when others are to be seen.</summary>
