@@ -2,10 +2,8 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The game makes little garbage. Left to itself the runtime sizes the youngest generation by the processor's cache, which
-# on a large one keeps some eighty megabytes in hand for nothing, and runs the game slower for touching them. Eight are
-# many frames' worth, and even a panel that builds a screenful of nodes is collected in a few short steps. It cannot be set
-# in the build's own properties: the runtime reads it only from the environment.
-export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x800000}
+# on a large one keeps some eighty megabytes in hand for nothing, and runs the game slower for touching them.
+export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x1000000}
 
 drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)
