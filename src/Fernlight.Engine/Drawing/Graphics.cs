@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using SkiaSharp;
@@ -14,6 +15,7 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
+    private float _cameraSize;
 
     internal Graphics(Stage stage)
     {
@@ -78,6 +80,15 @@ public sealed class Graphics : IDisposable
     /// <summary>The sprite pixels that the frame drawn last waited to have painted.</summary>
     public long SpritePixelsPaintedInFrame => _sprites.PaintedInFrame;
 
+    /// <summary>The sprite pixels that frames have had painted on other threads while another size stood in, all told.</summary>
+    public long SpritePixelsPaintedBeside => _sprites.PaintedBeside;
+
+    /// <summary>Whether what <see cref="PaintAhead"/> asked for is still on its way.</summary>
+    public bool IsPaintingAhead => _sprites.IsPaintingAhead;
+
+    /// <summary>Whether the camera has zoomed since the frame before.</summary>
+    internal bool IsZooming { get; private set; }
+
     /// <summary>Whether something has begun to draw since the last frame, and may need sprites that are not painted yet.</summary>
     internal bool HasNewcomers { get; set; }
 
@@ -95,6 +106,7 @@ public sealed class Graphics : IDisposable
     public void Draw(SKSurface surface, Predicate<Renderer>? include = null)
     {
         _stage.Interface.LayOut();
+        (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         if (_stage.Scenes.CurrentName != _sceneDrawn)
         {
             _sceneDrawn = _stage.Scenes.CurrentName;
@@ -112,6 +124,32 @@ public sealed class Graphics : IDisposable
             WarmUp();
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
+    }
+
+    /// <summary>
+    /// Paints, in idle time, what the renderers that <paramref name="include"/> lets in would need seen from another view
+    /// and do not have at that size, so that the camera finds them painted when it gets there. Only a real-time window
+    /// paints ahead: elsewhere nobody waits for a frame.
+    /// </summary>
+    public void PaintAhead(Vector2 position, float size, Predicate<Renderer> include)
+    {
+        var (camera, window) = (_stage.Camera, _stage.Screen.WindowSize);
+        if (!IsRealTime || window.IsEmpty)
+            return;
+        var (home, homeSize) = (camera.Position, camera.Size);
+        (camera.Position, camera.Size) = (position, size);
+        try
+        {
+            using var canvas = new SKNoDrawCanvas(window.Width, window.Height);
+            _painter.BeginLookingAhead(canvas);
+            _sprites.BeginPaintingAhead();
+            DrawRenderers(canvas, renderer => renderer is not InterfaceLayer && include(renderer));
+        }
+        finally
+        {
+            (camera.Position, camera.Size) = (home, homeSize);
+            _sprites.PaintAheadInIdleTime();
+        }
     }
 
     /// <summary>

@@ -17,17 +17,35 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private const float MarginOfSight = 0.125f;
 
+    /// <summary>Pixels of rasters painted ahead that go to the graphics card in one frame, so that none waits for a batch.</summary>
+    private const int PixelsKeptInOneFrame = 500_000;
+
+    /// <summary>
+    /// A raster painted ahead counts as in sight for a couple of seconds' frames, so that trimming keeps it until the view
+    /// that it was painted for has had time to come.
+    /// </summary>
+    private const int FramesToComeInSight = 120;
+
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
         [];
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _ahead = [];
+    private readonly PaintingAhead _paintingAhead = new();
     private float _screenScale;
     private long _frame;
+    private bool _isNotingAhead;
 
     public long Bytes { get; private set; }
 
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
+
+    /// <summary>Pixels that frames have had painted on other threads while a neighbouring size stood in, all told.</summary>
+    public long PaintedBeside { get; private set; }
+
+    /// <summary>Whether rasters painted ahead are still being painted, or waiting to go to the graphics card.</summary>
+    public bool IsPaintingAhead => _paintingAhead.IsBusy;
 
     /// <summary>Whether a frame has been drawn at the screen's present size, which the sizes of rasters go by.</summary>
     public bool IsAtScreenScale => _screenScale > 0 && _screenScale == screen.Scale;
@@ -42,6 +60,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         Trim();
         if (_sharpenings.Count > 0)
             ForgetSharpenings();
+        KeepPaintedAhead();
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
@@ -61,10 +80,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>
     /// Forgets what only the room drew when another scene takes its place: the next room has drawings of its own, and the
     /// walls of every room passed through would otherwise stay held. What the interface drew stays, so that a panel opened
-    /// in one room opens as quickly in the next.
+    /// in one room opens as quickly in the next. A close-up still being painted ahead for the room left is dropped too.
     /// </summary>
     public void ForgetScenery()
     {
+        _paintingAhead.Cancel();
         foreach (var (key, _) in _rasters.Where(entry => !entry.Value.ServesInterface).ToList())
             Forget(key);
     }
@@ -79,6 +99,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas) is not null || _foreseen.ContainsKey(key)
             || Place(sprite, key.Item2, tiled, canvas) is not { } place)
             return;
+        if (_isNotingAhead)
+        {
+            _ahead.TryAdd(key, place);
+            return;
+        }
         // A size with a neighbour is painted on a thread of its own while the neighbour stands in, and so is a large one:
         // painting several of those at once would hold too much memory.
         var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas) is not null;
@@ -104,6 +129,33 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
     }
 
+    /// <summary>Notes what <see cref="Foresee"/> is told from now on, for <see cref="PaintAheadInIdleTime"/>.</summary>
+    public void BeginPaintingAhead() => _isNotingAhead = true;
+
+    /// <summary>Paints what was noted in idle time, and hands it to the frames that follow, a few rasters at a time.</summary>
+    public void PaintAheadInIdleTime()
+    {
+        _isNotingAhead = false;
+        _paintingAhead.Paint([.. _ahead.Select(noted => new PaintingAhead.Job(noted.Key, noted.Value))]);
+        _ahead.Clear();
+    }
+
+    /// <summary>A raster painted ahead for a size that is still wanted, unless the frame has painted it meanwhile.</summary>
+    private void KeepPaintedAhead()
+    {
+        for (long kept = 0; kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image);)
+        {
+            if (_rasters.ContainsKey(job.Key))
+            {
+                image.Dispose();
+                continue;
+            }
+            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place.Area, job.Place.IsWhole));
+            raster.LastUsed = _frame + FramesToComeInSight;
+            kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
+        }
+    }
+
     /// <summary>A sprite that fails to paint is left to the frame, which reports it as the drawing of its node.</summary>
     private static SKImage? TryRender(Sprite sprite, Placing place)
     {
@@ -126,6 +178,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         _rasters.Clear();
         _sharpenings.Clear();
         _foreseen.Clear();
+        _paintingAhead.Cancel();
         Bytes = 0;
     }
 
@@ -143,7 +196,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return null;
         if (Neighbour(sprite, step, tiled, canvas) is not { } neighbour)
             return null;
-        return Sharpen((sprite, step, tiled), place, neighbour);
+        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests.
+        return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
     /// <summary>Another size that holds all of the sprite that is in sight.</summary>
@@ -181,6 +235,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         {
             sharpening?.Dispose();
             _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place);
+            PaintedBeside += (long)place.Pixels.Width * place.Pixels.Height;
         }
         sharpening.LastAsked = _frame;
         if (sharpening.HasFailed)

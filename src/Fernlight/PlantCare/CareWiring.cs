@@ -16,8 +16,10 @@ public static class CareWiring
         public Node OnPlantChosen(Game game, Action response) =>
             node.On(game.Events.onWateringEnterEvent, response).On(game.Events.onPlantNavigationChangedEvent, response);
 
+        /// <summary>Shown while a plant is being looked after; readied while the room stands, so that care opens at once.</summary>
         public Node ShownWhileTending(Game game) => node
             .ShownWhile(game, () => game.IsTending)
-            .OnPlantChosen(game, () => node.Get<Toggleable>().Show(game.IsTending));
+            .OnPlantChosen(game, () => node.Get<Toggleable>().Show(game.IsTending))
+            .ReadiedAhead(game);
     }
 }

@@ -387,6 +387,33 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// A plant's care and its repotting, opened with the mouse from its menu, show in the window what the rehearsal shows:
+    /// the room close up with the tools, or the list of pots, painted while the menu was read.
+    /// </summary>
+    [Theory]
+    [InlineData("Watering", "Watering Tool/Can")]
+    [InlineData("Deco", "Deco/Choice/Pots")]
+    public void A_plant_s_care_and_repotting_open_from_its_menu_as_the_rehearsal_shows_them(string entry, string panel)
+    {
+        Saves.Write(_desk, Furnishing.Cosy);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().OpenMenuOf("ALVR1").Wait(1);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(1)); // as long as a person reads the menu
+        rehearsal.Click($"Item Menu/{entry}").Wait(2);
+        var area = WindowAreaOf(rehearsal, panel);
+        var before = display.Look(area.Left, area.Top, area.Width, area.Height);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide in, on the real clock
+
+        var (shown, rehearsed) = (display.Look(area.Left, area.Top, area.Width, area.Height), Look(rehearsal, area));
+        Assert.True(Unlikeness(shown, rehearsed) < Unlikeness(shown, before) / 2,
+            $"The window differs by {Unlikeness(shown, rehearsed)} from the rehearsal's {entry} and by "
+            + $"{Unlikeness(shown, before)} from the room before it opened.");
+    }
+
+    /// <summary>
     /// The first visit of the day brings sun bits that drift as they sink. Each is found where the window draws it and
     /// clicked there by a hand that moves in small steps and holds the button a moment: one click, one bit.
     /// </summary>

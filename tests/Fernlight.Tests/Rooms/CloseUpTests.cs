@@ -8,15 +8,8 @@ public sealed class CloseUpTests
     [Fact]
     public void Closing_in_on_a_plant_paints_only_what_is_new_and_keeps_no_wall_whole()
     {
-        using var player = new Player(Furnishing.Crowded, new Desk { WindowSize = (1280, 720) }).EnterHouse();
+        using var player = CrowdedRoomInAWindow(out var painted);
         var graphics = player.Stage.Graphics;
-        graphics.IsRealTime = true;
-        var painted = new List<long>();
-        player.Stepped += () =>
-        {
-            graphics.Capture().Dispose();
-            painted.Add(graphics.SpritePixelsPaintedInFrame);
-        };
         player.OpenMenuOfAPlant();
         painted.Clear();
 
@@ -28,5 +21,49 @@ public sealed class CloseUpTests
         var afterOpening = painted.SkipWhile(pixels => pixels == 0).Skip(1).Sum();
         Assert.True(afterOpening < Screenful / 10, $"Pixels painted in the frames of the zoom: {string.Join(", ", painted)}");
         Assert.True(graphics.SpriteMemory < graphics.SpriteMemoryLimit, $"{graphics.SpriteMemory >> 20} MB of sprites");
+    }
+
+    /// <summary>
+    /// The tools of a plant's care and the pots of its repotting are readied while the room stands, and the plants seen
+    /// close up are painted while its menu is read; so the panel opens on pictures painted already, the list of pots is
+    /// only shown, not built, and the glide in paints none of the sizes that it passes through.
+    /// </summary>
+    [Theory]
+    [InlineData("Watering")]
+    [InlineData("Deco")]
+    public void A_plant_s_care_and_repotting_open_on_pictures_painted_while_its_menu_was_read(string entry)
+    {
+        using var player = CrowdedRoomInAWindow(out var painted);
+        var graphics = player.Stage.Graphics;
+        player.OpenMenuOfAPlant().WaitUntil(() => !graphics.IsPaintingAhead);
+        var (paintedBeside, nodes) = (graphics.SpritePixelsPaintedBeside, player.Stage.AllNodes().Count());
+        painted.Clear();
+
+        player.Click($"Item Menu/{entry}");
+        var besideTheGlide = graphics.SpritePixelsPaintedBeside - paintedBeside;
+        player.Wait(1.5f);
+
+        Assert.Equal(Enum.Parse<GameView>(entry), player.View);
+        // Once, the opening frame painted the tools or the pots, and the glide had a hundred sizes painted beside it that
+        // it passed through.
+        Assert.True(painted.Sum() < Screenful / 50, $"Pixels painted in the frames: {string.Join(", ", painted)}");
+        Assert.True(besideTheGlide < Screenful / 10, $"{besideTheGlide} pixels painted beside the glide");
+        Assert.Equal(nodes, player.Stage.AllNodes().Count());
+        Assert.True(graphics.SpriteMemory < graphics.SpriteMemoryLimit, $"{graphics.SpriteMemory >> 20} MB of sprites");
+    }
+
+    /// <summary>A crowded room drawn frame by frame as a window draws it, with the pixels that each frame waited for.</summary>
+    private static Player CrowdedRoomInAWindow(out List<long> painted)
+    {
+        var player = new Player(Furnishing.Crowded, new Desk { WindowSize = (1280, 720) });
+        var graphics = player.Stage.Graphics;
+        graphics.IsRealTime = true;
+        var frames = painted = [];
+        player.Stepped += () =>
+        {
+            graphics.Capture().Dispose();
+            frames.Add(graphics.SpritePixelsPaintedInFrame);
+        };
+        return player.EnterHouse();
     }
 }

@@ -19,7 +19,7 @@ public sealed class JournalController(Game game) : Component
     public static Node Build(Game game)
     {
         var (journal, events) = (new JournalController(game), game.Events);
-        return Panel("Journal", journal.Page().SlidesIn(0, 60)).With(journal)
+        return Panel("Journal", journal.Page().SlidesIn(0, 60)).With(journal).ReadiedAhead(game)
             .On(events.onGameViewChangedEvent, journal.Show)
             .On(events.onDecoEnterEvent, journal.Show)
             .OnPlantChosen(game, journal.Show)

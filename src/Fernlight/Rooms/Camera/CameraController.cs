@@ -38,6 +38,7 @@ public sealed class CameraController(Game game) : Component
             .On(game.Gestures.OnDragDetected, camera.OnDragDetected)
             .On([events.onWateringEnterEvent, events.onDecoEnterEvent], camera.ZoomInOnSelected)
             .On(events.onPlantNavigationChangedEvent, camera.ZoomInOnSelected)
+            .On(events.onItemMenuOpenedEvent, camera.PaintCloseUpAhead)
             .On(events.onCameraResetEvent, camera.ResetCamera)
             .On(events.onFullScreenToggleEvent, camera.ToggleFullScreen)
             .On(events.onCameraLockToggleEvent, camera.ToggleLockCamera)
@@ -45,11 +46,7 @@ public sealed class CameraController(Game game) : Component
             .On(events.onFrenzyEndedEvent, () => camera._inFrenzy = false);
     }
 
-    public void ZoomIn(Vector2 targetPos)
-    {
-        _targetZoom = (_fullScreen ? Camera.HomeSize : _initOthographicSize) / zoomSize;
-        _targetPan = Within(RoomScenery.Painted, targetPos + offset);
-    }
+    public void ZoomIn(Vector2 targetPos) => (_targetPan, _targetZoom) = CloseUpOn(targetPos);
 
     public void ResetCamera() => (_targetPan, _targetZoom) = (_startPos, _initOthographicSize);
 
@@ -104,6 +101,28 @@ public sealed class CameraController(Game game) : Component
             ZoomIn(plant.Position);
     }
 
+    /// <summary>Where the camera goes to look after a plant: half as far, with the plant a little below the middle.</summary>
+    private (Vector2 Pan, float Zoom) CloseUpOn(Vector2 plant)
+    {
+        var zoom = (_fullScreen ? Camera.HomeSize : _initOthographicSize) / zoomSize;
+        return (Within(RoomScenery.Painted, plant + offset, zoom), zoom);
+    }
+
+    /// <summary>
+    /// A plant's menu leads to its care and its repotting, both seen close up, so the plants and pots in that view are
+    /// painted at its size while the player reads the menu, and the glide there lands on them sharp. The rest of the room
+    /// is sharpened once the camera rests; painting all of it ahead would hold the room twice over.
+    /// </summary>
+    private void PaintCloseUpAhead()
+    {
+        if (game.SelectedPlant is { } chosen && Stage.TryFind(chosen.name) is { } plant)
+        {
+            var (pan, zoom) = CloseUpOn(plant.Position);
+            Stage.Graphics.PaintAhead(pan, zoom, renderer =>
+                game.RoomObjects.PlantNamed(renderer.Node.TryGetAbove<MovableObject>()?.Node.Name) is not null);
+        }
+    }
+
     private void OnFrenzyStarted()
     {
         _inFrenzy = true;
@@ -136,9 +155,9 @@ public sealed class CameraController(Game game) : Component
             _targetPan = Within(Boundary, Camera.ScreenToWorld(pointer));
     }
 
-    private Vector2 Within(Rect area, Vector2 position)
+    private Vector2 Within(Rect area, Vector2 position, float? zoom = null)
     {
-        var view = 2 * _targetZoom * new Vector2(Stage.Screen.Aspect, 1);
+        var view = 2 * (zoom ?? _targetZoom) * new Vector2(Stage.Screen.Aspect, 1);
         return Rect.Around(area.Center, Vector2.Max(Vector2.Zero, area.Size - view)).Clamp(position);
     }
 }

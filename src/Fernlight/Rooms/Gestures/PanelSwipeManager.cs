@@ -16,6 +16,7 @@ public sealed class PanelSwipeManager(Game game)
             .OnClick(() => manager.GotoNextObject(true));
         var next = IconButton("Next Button", Icons.Right, Tone.Paper).Sounding(null).OnClick(() => manager.GotoNextObject(false));
         return Panel("Navigation", Row(previous, Spacer(), next).At(0, -80).Keep(out Node arrows)).Keep(out Toggleable panel)
+            .ReadiedAhead(game)
             .On(game.Gestures.OnSwipeDetected, manager.OnSwipeDetected)
             .On(game.Events.onGameViewChangedEvent, Show)
             .On([game.Events.onWateringEnterEvent, game.Events.onDecoEnterEvent], Show);

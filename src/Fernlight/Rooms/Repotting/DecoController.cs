@@ -5,7 +5,12 @@ public sealed class DecoController(Game game)
 {
     /// <summary>The pot that each plant is wearing for now, by the plant's name.</summary>
     private readonly Dictionary<string, string> _temporaryDecoItems = [];
-    private Node _card = null!, _hint = null!, _list = null!;
+
+    /// <summary>How many of each pot the inventory holds, as the list last opened found it.</summary>
+    private readonly Dictionary<string, int> _stored = [];
+
+    private Node _card = null!, _hint = null!;
+    private DecoItemButton[] _entries = [];
 
     private IReadOnlyList<PlayerPlantInfo> Plants => game.RoomObjects.ScenePlayerPlants;
     private PlayerPlantInfo? Target => game.RoomObjects.PlantNamed(game.State.Selection.selected);
@@ -24,10 +29,16 @@ public sealed class DecoController(Game game)
     public static Node Build(Game game)
     {
         var deco = new DecoController(game);
+        // Every pot has its entry from the start, so that opening the list only shows and updates those on offer.
+        var entries = InventoryBook.Instance.InventoryItems.Where(item => item.type == ItemType.Pot)
+            .OrderBy(pot => pot.decoItem!.myPlacements)
+            .Select(pot => DecoItemButton.Build(game, pot, () => deco.OfferOf(pot), () => deco.SelectDecoItem(pot.code)))
+            .ToList();
+        deco._entries = [.. entries.Select(entry => entry.Get<DecoItemButton>())];
         return Panel("Deco",
                 Group("Choice",
                     Card("Pots", Heading(TextKey.Marketplace_Pots),
-                        ScrollList("Scroll View", Grid(2).FillWidth().Keep(out deco._list)).Height(600))
+                        ScrollList("Scroll View", Grid(2, entries).FillWidth()).Height(600))
                         .Padding(new Edges(16, 20, 8, 20)).Width(360).Docked(Anchor.Left).SlidesIn(-80, 0).Keep(out deco._card),
                     Pill("Hint", Icon(Icons.Repot), Caption("Repot_Hint")).ClickThrough().Docked(Anchor.BottomLeft)
                         .Keep(out deco._hint))
@@ -42,18 +53,39 @@ public sealed class DecoController(Game game)
 
     public void LoadItems()
     {
-        (_card.Active, _hint.Active) = (Target is not null && game.State.GameView == GameView.Deco, Target is null);
+        if (game.State.GameView != GameView.Deco)
+        {
+            // Shown outside its view only to be readied: the pots on offer show, so that their pictures are painted.
+            (_card.Active, _hint.Active) = (true, false);
+            ShowOffer();
+            return;
+        }
+        (_card.Active, _hint.Active) = (Target is not null, Target is null);
         if (!_card.Active)
             return;
 
+        ShowOffer();
+        foreach (var entry in _entries.Where(entry => entry.Node.Active))
+            entry.UpdateText();
+    }
+
+    /// <summary>Shows the entries of the pots on offer and hides the others.</summary>
+    private void ShowOffer()
+    {
+        var offered = OnOffer();
+        foreach (var entry in _entries)
+            entry.Node.Active = offered.Contains(entry);
+    }
+
+    /// <summary>The pots that a plant may wear: those in the inventory, and those that the room's plants and shelves hold.</summary>
+    private HashSet<DecoItemButton> OnOffer()
+    {
         var inUse = Plants.Select(plant => plant.pot)
             .Concat(game.Beans.RoomItems.Get(game.State.CurrentScene).Select(item => item.code)).ToHashSet();
-        _list.Clear();
-        _list.Add(InventoryBook.Instance.InventoryItems
-            .Where(item => item.type == ItemType.Pot
-                && (inUse.Contains(item.code) || game.Beans.Inventory.GetPot(item.code) is not null))
-            .OrderBy(pot => pot.decoItem!.myPlacements)
-            .Select(pot => DecoItemButton.Build(game, pot, () => OfferOf(pot), () => SelectDecoItem(pot.code))));
+        _stored.Clear();
+        foreach (var row in game.Beans.Inventory.Get().Where(row => row.count > 0 && row.InventoryItem?.type == ItemType.Pot))
+            _stored.TryAdd(row.code, row.count);
+        return [.. _entries.Where(entry => inUse.Contains(entry.Node.Name) || _stored.ContainsKey(entry.Node.Name))];
     }
 
     /// <summary>The pots that the plants now wear, and the inventory's count of each, are saved as one change.</summary>
@@ -78,7 +110,7 @@ public sealed class DecoController(Game game)
     private int Freed(string code) => Plants.Count(plant => plant.pot == code) - Plants.Count(plant => PotOf(plant) == code);
 
     private DecoItemButton.Offer OfferOf(InventoryItem pot) => new(
-        available: (game.Beans.Inventory.GetPot(pot.code)?.count ?? 0) + Freed(pot.code),
+        available: _stored.GetValueOrDefault(pot.code) + Freed(pot.code),
         selected: PotOf(Target!) == pot.code,
         supported: pot.decoItem!.myPlacements.HasFlag(Target!.playerItem.gamePos.placement));
 
@@ -86,7 +118,7 @@ public sealed class DecoController(Game game)
     {
         _temporaryDecoItems[Target!.name] = code;
         game.Stage.Find(Target.name).Get<MovableObject>().SetDecoSprite(code);
-        foreach (var entry in _list.AllBelow<DecoItemButton>())
+        foreach (var entry in _entries.Where(entry => entry.Node.Active))
             entry.UpdateText();
     }
 

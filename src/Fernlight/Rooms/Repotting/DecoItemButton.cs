@@ -7,7 +7,7 @@ public sealed class DecoItemButton(Game game, Func<DecoItemButton.Offer> offer, 
     {
         var entry = new DecoItemButton(game, offer, choose);
         return Tile(pot.code, Image(ItemArt.Of(pot.code)).Size(104, 96), Caption().OneLine().Height(28))
-            .FillWidth().Sounding(null).With(entry).OnClick(entry.SelectDecoItem);
+            .FillWidth().Sounding(null).With(entry).OnClick(entry.SelectDecoItem).Inactive();
     }
 
     public void UpdateText()
@@ -19,8 +19,6 @@ public sealed class DecoItemButton(Game game, Func<DecoItemButton.Offer> offer, 
             ? $"×{now.available}"
             : "";
     }
-
-    protected override void OnCreate() => UpdateText();
 
     private void SelectDecoItem()
     {
