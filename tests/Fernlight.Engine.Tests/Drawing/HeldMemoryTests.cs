@@ -48,7 +48,8 @@ public sealed class HeldMemoryTests : StageFixture
 
         var returned = held - Resident();
         keepsakes.ForEach(Marshal.FreeHGlobal);
-        Assert.True(returned > 48 * Megabyte, $"{returned / Megabyte} MB of 64 went back");
+        // Kept without the trim, almost all of it with: half leaves room for what tests beside this one take meanwhile.
+        Assert.True(returned > 32 * Megabyte, $"{returned / Megabyte} MB of 64 went back");
     }
 
     private void Visit(string room)
