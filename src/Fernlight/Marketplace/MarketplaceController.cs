@@ -6,11 +6,17 @@ public sealed class MarketplaceController(Game game) : Component
     private EverydayStock _everyday = null!;
     private Shelf[]? _seasonalRows, _specialEventRows;
     private DateTime _stockedOn;
+    private bool _hasSigns;
     private SalesItemType? _selected;
     private Node _menu = null!, _banner = null!;
     private StockList _list = null!;
 
     private GameEvents Events => game.Events;
+
+    /// <summary>The season's and the occasion's stock, chosen once a day.</summary>
+    private Shelf[] SeasonalRows => _seasonalRows ??= new SeasonalStock(game).Shelves();
+
+    private Shelf[] SpecialEventRows => _specialEventRows ??= new SpecialEventStock(game).Shelves();
 
     public static Node MenuEntry(Game game) =>
         Buttons.MenuEntry("Marketplace Button", Icons.Market, TextKey.Menu_Marketplace).Sounding(Sounds.Open)
@@ -37,18 +43,16 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onMenuItemDeselectedEvent, it.LoadSellableItems)
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
-            .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems);
+            .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
+            .ReadsAhead(game, () => MarketplaceMenu.Pictures(game))
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead);
     }
 
     public void Open()
     {
         var prevGameView = game.State.GameView;
-        FollowTheCalendar();
+        PutUpSigns();
         _selected = null;
-        _menu.Clear();
-        _menu.Add(MarketplaceMenu.Build(game));
-        _banner.Clear();
-        _banner.Add(LimitedBanner.Build(game));
         game.State.SetView(GameView.Marketplace);
         Init(prevGameView);
     }
@@ -59,9 +63,9 @@ public sealed class MarketplaceController(Game game) : Component
             Show(_everyday.Of(tab), tab);
     }
 
-    public void LoadSeasonalItems() => Show(_seasonalRows ??= new SeasonalStock(game).Shelves());
+    public void LoadSeasonalItems() => Show(Recounted(SeasonalRows));
 
-    public void LoadSpecialEventItems() => Show(_specialEventRows ??= new SpecialEventStock(game).Shelves());
+    public void LoadSpecialEventItems() => Show(Recounted(SpecialEventRows));
 
     public void LoadSellableItems() => Show(new SellableStock(game).Shelves());
 
@@ -70,10 +74,33 @@ public sealed class MarketplaceController(Game game) : Component
     protected override void OnStart()
     {
         _everyday = new EverydayStock(game);
-        game.Texts.LocalizationChanged += Restock;
+        game.Texts.LocalizationChanged += Translate;
     }
 
-    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Restock;
+    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Translate;
+
+    /// <summary>
+    /// Once the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
+    /// left-overs, drawn and saved if none are), and the pictures of the first cards of every stock read, so that opening the
+    /// marketplace or a tab of it writes and reads nothing.
+    /// </summary>
+    private void ReadAhead()
+    {
+        PutUpSigns();
+        _ = (SeasonalRows, SpecialEventRows);
+        // Counting the first tab once reads the rooms' files and readies the code that counts, which the opening would
+        // otherwise wait for; its counts are made afresh when it opens.
+        _ = _everyday.Of(SalesItemType.Plant);
+        var firstCards = Enum.GetValues<SalesItemType>().SelectMany(tab => _everyday.CodesOf(tab).Take(StockList.FirstCards))
+            .Concat(SeasonalStock.CodesOf(game).Take(StockList.FirstCards));
+        ItemArt.ReadInIdleTime(firstCards.Select(code => (code, (string?)null)));
+    }
+
+    private void Translate()
+    {
+        _everyday = new EverydayStock(game);
+        Restock();
+    }
 
     /// <summary>Whoever was sent here for something finds it laid out.</summary>
     private void Init(GameView prevGameView)
@@ -88,6 +115,19 @@ public sealed class MarketplaceController(Game game) : Component
             Events.onMenuItemSelectedEvent.Raise(SalesItemType.Plant);
     }
 
+    /// <summary>The tabs and the banner, made anew only for a new day or language.</summary>
+    private void PutUpSigns()
+    {
+        FollowTheCalendar();
+        if (_hasSigns)
+            return;
+        _menu.Clear();
+        _menu.Add(MarketplaceMenu.Build(game));
+        _banner.Clear();
+        _banner.Add(LimitedBanner.Build(game));
+        _hasSigns = true;
+    }
+
     /// <summary>A desktop stays on overnight, and yesterday's stock must not lie under today's signs.</summary>
     private void FollowTheCalendar()
     {
@@ -98,7 +138,17 @@ public sealed class MarketplaceController(Game game) : Component
         _stockedOn = today;
     }
 
-    private void Restock() => _seasonalRows = _specialEventRows = null;
+    /// <summary>The tabs and the banner tell of the day's season and occasion, and are made anew with the day's stock.</summary>
+    private void Restock() => (_seasonalRows, _specialEventRows, _hasSigns) = (null, null, false);
+
+    /// <summary>A stock chosen for the day still counts what the player owns now, whatever came since in other ways.</summary>
+    private Shelf[] Recounted(Shelf[] shelves)
+    {
+        var belongings = new Belongings(game.Beans);
+        foreach (var entry in shelves.SelectMany(shelf => shelf.Entries))
+            belongings.Recount(entry);
+        return shelves;
+    }
 
     private void Show(Shelf[] shelves, SalesItemType? tab = null)
     {

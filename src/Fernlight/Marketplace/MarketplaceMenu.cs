@@ -31,6 +31,16 @@ internal static class MarketplaceMenu
             .On(events.onMenuItemSelectedEvent, type => strip.Select(menu.Find($"{type} Tab")));
     }
 
+    /// <summary>The tabs' icons, besides those of the season and the occasion, as the calendar has them today.</summary>
+    public static IEnumerable<Sprite> Pictures(Game game) =>
+    [
+        Icons.Sprout, Icons.Pot, Icons.Lamp, Icons.House, Icons.PriceTag,
+        Calendar.Describe(game.State.holiday, game.Texts).sprite,
+        .. game.State.specialEvent == SpecialEvent.None
+            ? []
+            : new[] { Calendar.Describe(game.State.specialEvent, game.Texts, game.Clock.Today()).sprite },
+    ];
+
     private static Node Tab(string name, Calendar.Festivity festivity) =>
         Tab(name, festivity.sprite, Words.Literal(festivity.name));
 

@@ -6,6 +6,9 @@ public sealed class RecordPlayerController(Game game) : Component
     internal static readonly GameView[] Views =
         [GameView.RecordPlayer, GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping];
 
+    /// <summary>About as many records as the list shows at once.</summary>
+    private const int FirstRecords = 8;
+
     private ScrollView _list = null!;
     private Slider _musicSlider = null!;
     private Label _titleText = null!, _albumText = null!;
@@ -40,6 +43,8 @@ public sealed class RecordPlayerController(Game game) : Component
                 Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
             .With(player)
             .ShownIn(game, Views)
+            .ReadsAhead(game, () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
+                .Select(music => RecordArt.GetMusicRecord(music.Name)))
             .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)
             .On(game.Events.onMusicAlbumsSelectedEvent, player.LoadAlbum)
             .On(game.Events.onRecordPlayerClosedEvent, player.CloseRecordPlayer);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Fernlight.Art;
 using Fernlight.Rooms;
 
@@ -532,6 +533,39 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal. What they
+    /// draw by chance, the gachapon's eggs and the season's left-overs, was on the disk before any of them opened.
+    /// </summary>
+    [Fact]
+    public void The_panels_over_the_room_open_by_the_mouse_with_what_they_drew_already_saved()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        mirror.CatchUp();
+        UntilWhatTheRoomDrewIsSaved();
+
+        foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
+            ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
+            ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
+        {
+            (entry == "House Map Button" ? rehearsal.Click(entry) : rehearsal.Choose(entry)).Wait(1);
+            mirror.CatchUp();
+            var area = WindowAreaOf(rehearsal, panel);
+            var opened = Look(rehearsal, area);
+            Thread.Sleep(TimeSpan.FromSeconds(2)); // Opening a panel writes nothing to show that it is there.
+            var shown = display.Look(area.Left, area.Top, area.Width, area.Height);
+            rehearsal.Hit(Key.Escape).Wait(1);
+            mirror.CatchUp();
+
+            var room = Look(rehearsal, area);
+            Assert.True(Unlikeness(shown, opened) < Unlikeness(shown, room) / 2,
+                $"{panel} differs by {Unlikeness(shown, opened)} from the rehearsal's and by {Unlikeness(shown, room)} from the room.");
+        }
+    }
+
+    /// <summary>
     /// The window's cross, with a placed plant that the disk refuses, opens the door rather than losing it; once the disk
     /// takes files again the door says that all is saved and lets the player go, and the plant is in the room's file.
     /// </summary>
@@ -542,6 +576,7 @@ public sealed class RealWindowTests : IDisposable
         using var display = new VirtualDisplay();
         var (game, rehearsal, mirror) = EnterTheHouse(display);
         rehearsal.DismissPrompts();
+        UntilWhatTheRoomDrewIsSaved();
         var desks = (Desk[])[_desk, rehearsal.Desk];
         foreach (var desk in desks)
             RefuseWrites(desk);
@@ -743,6 +778,13 @@ public sealed class RealWindowTests : IDisposable
     private string SavedRoom() => Path.Combine(_desk.Folders.Data, "RoomScene_LivingRoom_Item.dat") is var file && File.Exists(file)
         ? File.ReadAllText(file)
         : "";
+
+    /// <summary>
+    /// The first room draws the gachapon's eggs and the season's left-overs and saves them as it loads; a slow window may
+    /// do so after the rehearsal has gone on.
+    /// </summary>
+    private void UntilWhatTheRoomDrewIsSaved() => Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
+        && Encoding.UTF8.GetString(Convert.FromBase64String(Saved(PlayerKey.GameStateInfo))).Contains("\"offSeasonItems\":[\""));
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";

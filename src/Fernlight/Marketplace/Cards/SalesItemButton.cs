@@ -35,9 +35,11 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
             salesItemInfo.max = game.Beans.Inventory.GetCount(traded.code);
         else
             salesItemInfo.soldOut |= Belongings.IsOnePerHouse(traded.type);
+        new Belongings(game.Beans).Recount(salesItemInfo);
         LoadSalesItem();
     }
 
+    /// <summary>The entry was counted as its list was made, in the same frame or in one since which nothing was traded.</summary>
     protected override void OnCreate() => LoadSalesItem();
 
     private TextKey? Refusal() => salesItemInfo switch
@@ -50,12 +52,6 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
 
     private void LoadSalesItem()
     {
-        if (!salesItemInfo.sell)
-        {
-            var (belongings, item) = (new Belongings(game.Beans), Offers.ItemOf(salesItemInfo.code));
-            (salesItemInfo.max, salesItemInfo.favorite) = (belongings.Count(item, salesItemInfo.countsPlacedPots), belongings.IsFavorite(item));
-        }
-
         Node.Get<ButtonLook>().Tone =
             salesItemInfo.locked ? Tone.Unavailable : salesItemInfo.soldOut ? Tone.ChosenTile : Tone.Tile;
         Node.Clear();

@@ -1,14 +1,16 @@
-using System.Diagnostics;
-
 namespace Fernlight.Marketplace;
 
-/// <summary>The marketplace's one scrolling list. Cards are dealt as they come into view, and painted a little before.</summary>
+/// <summary>
+/// The marketplace's one scrolling list. Cards are dealt as they come into view; the pictures of the next screenful are read
+/// meanwhile on a thread that yields to the game, and those further down only once the list comes near them.
+/// </summary>
 public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Component
 {
-    /// <summary>How long a frame may spend on painting the cards of the rows just out of sight.</summary>
-    private static readonly TimeSpan TimeForPaintingAhead = TimeSpan.FromMilliseconds(6);
+    /// <summary>About as many cards as the list shows at once, whose pictures are worth reading before it opens.</summary>
+    public const int FirstCards = 3 * CardRow.ENTRY_PER_ROW;
 
     private List<CardRow> _rows = [];
+    private readonly HashSet<CardRow> _readAhead = [];
 
     public static Node Build(Game game)
     {
@@ -31,26 +33,30 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         // The rows have no place until the list is laid out, and waiting for it would show an empty frame.
         Stage.Interface.LayOut();
         Deal([.. _rows.Where(row => Distance(row) < 0)]);
+        _readAhead.Clear();
+        ReadNextAhead();
     }
 
-    /// <summary>Deals the rows that a scroll has brought into view, or else paints the next row's cards, a few a frame.</summary>
+    /// <summary>Deals the rows that a scroll has brought into view, and has the pictures of the next screenful read.</summary>
     protected override void LateUpdate()
     {
-        var (next, nextDistance) = ((CardRow?)null, scroll.Viewport.Box.Size.Y);
         List<CardRow>? inView = null;
         foreach (var row in _rows)
         {
-            var distance = row.IsDealt ? float.PositiveInfinity : Distance(row);
-            if (distance < 0)
+            if (!row.IsDealt && Distance(row) < 0)
                 (inView ??= []).Add(row);
-            else if (distance < nextDistance)
-                (next, nextDistance) = (row, distance);
         }
 
-        if (inView is not null)
-            Deal(inView);
-        else if (next is not null)
-            PaintAhead(next);
+        if (inView is null)
+            return;
+        Deal(inView);
+        ReadNextAhead();
+    }
+
+    private void ReadNextAhead()
+    {
+        var next = _rows.Where(row => !row.IsDealt && Distance(row) < scroll.Viewport.Box.Size.Y && _readAhead.Add(row));
+        ItemArt.ReadInIdleTime(next.SelectMany(row => row.Entries).Select(CardFront.PictureOf));
     }
 
     private static void Deal(IReadOnlyList<CardRow> rows)
@@ -58,18 +64,6 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems) : Comp
         ItemArt.PaintAhead(rows.Where(row => !row.IsDealt).SelectMany(row => row.Entries).Select(CardFront.PictureOf));
         foreach (var row in rows)
             row.Deal();
-    }
-
-    private static void PaintAhead(CardRow row)
-    {
-        var started = Stopwatch.GetTimestamp();
-        foreach (var entry in row.Entries)
-        {
-            if (Stopwatch.GetElapsedTime(started) > TimeForPaintingAhead)
-                return;
-            _ = CardFront.SpriteOf(entry).Extent;
-        }
-        row.Deal();
     }
 
     /// <summary>How far a row is from the view, in pixels; below 0, it is in it.</summary>

@@ -30,7 +30,7 @@ public sealed class Offers(Game game)
 
     public SalesItemInfo Sell(PlayerInventoryItem row, SalesItem salesItem)
     {
-        var entry = Describe(ItemOf(row.code));
+        var entry = Describe(ItemOf(row.code), counted: false);
         (entry.sell, entry.playerInventoryItem, entry.max) = (true, row, row.count);
         (entry.price, entry.gem) = (salesItem.sellPrice, TierOf(salesItem.code));
         return entry;
@@ -47,14 +47,15 @@ public sealed class Offers(Game game)
         return entry;
     }
 
-    private SalesItemInfo Describe(InventoryItem item) => new()
+    /// <param name="counted">Whether the card tells how many are owned; a card that sells tells how many the row holds.</param>
+    private SalesItemInfo Describe(InventoryItem item, bool counted = true) => new()
     {
         code = item.code,
         type = item.type,
         name = game.Texts.NameOf(item),
         displayName = game.Texts.DisplayNameOf(item),
         description = item.description.Length > 0 ? item.description : string.Join(" · ", Traits(item)),
-        max = _belongings.Count(item, CountsPlacedPots),
+        max = counted ? _belongings.Count(item, CountsPlacedPots) : 0,
         countsPlacedPots = CountsPlacedPots,
         favorite = _belongings.IsFavorite(item),
     };

@@ -60,15 +60,27 @@ public sealed class SeasonalStock(Game game)
 
     private Words Shout(TextKey key, int number) => Words.Literal(game.Texts.Shout(key, number));
 
+    /// <summary>The holiday's items in the order of their cards, and then the left-overs of other seasons.</summary>
+    public static IEnumerable<string> CodesOf(Game game) =>
+        ItemsOf(game.State.holiday).OrderBy(item => item.plantItem is null).Select(item => item.code)
+            .Concat(game.Beans.GameState.Get().offSeasonItems);
+
+    /// <summary>
+    /// Draws five left-overs of other seasons when none are stored. The room does it as it loads, so that the first look at
+    /// the season's stock waits for no write.
+    /// </summary>
+    public static void DrawOffSeason(Game game)
+    {
+        if (game.Beans.GameState.Get().offSeasonItems.Count > 0)
+            return;
+        var drawn = SalesBook.Instance.GetOffSeasonalAndSpecialEventItems(
+            game.Dice, game.State.holiday, game.State.specialEvent, SalesItemType.Plant);
+        game.Beans.GameState.Change(state => state.offSeasonItems = drawn);
+    }
+
     private Shelf OffSeason()
     {
-        if (game.Beans.GameState.Get().offSeasonItems.Count == 0)
-        {
-            var drawn = SalesBook.Instance
-                .GetOffSeasonalAndSpecialEventItems(game.Dice, Holiday, game.State.specialEvent, SalesItemType.Plant);
-            game.Beans.GameState.Change(state => state.offSeasonItems = drawn);
-        }
-
+        DrawOffSeason(game);
         var codes = game.Beans.GameState.Get().offSeasonItems.Where(code => InventoryBook.Instance.GetByCode(code) is not null);
         var sign = new ShelfSign(Icons.Sparkle, "Marketplace_OffSeason", "Marketplace_OffSeasonNote");
         return new Shelf("Seasonal Off Row", [.. codes.Select(code => _offers.Ad(code))], sign);

@@ -25,7 +25,8 @@ public sealed class GachaponController(Game game) : Component
                     .AsRow(30).Padding(new Edges(Right: 80)))
             .Add(PrizeReveal.Build(game, gachapon.Claim).Keep(out gachapon._reveal))
             .With(gachapon)
-            .ShownIn(game, GameView.Gachapon, GameView.GachaponReveal);
+            .ShownIn(game, GameView.Gachapon, GameView.GachaponReveal)
+            .ReadsAhead(game, () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
     }
 
     public void OpenGachapon()
@@ -51,6 +52,7 @@ public sealed class GachaponController(Game game) : Component
         game.State.SetView(GameView.GachaponReveal);
         _shakeButton.Interactable = false;
         Run(RevealWithDelay(prize));
+        ReadEggsAhead();
     }
 
     /// <summary>The prize was saved at the turn; the claim only tells of it.</summary>
@@ -88,6 +90,9 @@ public sealed class GachaponController(Game game) : Component
                 Button("Shake", Icons.Ad, "Gachapon_Shake", Tone.Gold).Keep(out _shakeButton)
                     .With(new AdButton(game.Ads, AdUnit.Minigame, ShakeAd))).AsColumn(22).Padding(30).FillWidth())
         .Width(460);
+
+    /// <summary>The next set shows at the claim; while the prize is revealed there is time to read its pictures.</summary>
+    private void ReadEggsAhead() => Sprite.ReadInIdleTime(Gachapon.Rewards, egg => egg.Sprite);
 
     private void CheckIfPlayable()
     {

@@ -86,7 +86,11 @@ public sealed class GachaponGameState
         }
         else if (_game.State.IsFirstRoom)
         {
+            // A machine found empty is filled while the room loads, so that the set is on the disk before it is shown and
+            // opening the machine writes nothing.
             _rewards = [.. Record.Get().gachaponRewards];
+            if (_rewards.Count == 0)
+                Shake(OrdinaryProbability);
         }
     }
 }

@@ -12,6 +12,13 @@ internal sealed class GachaponMachine : Component
     private static readonly Vector2[] Nests =
         [new(-56, 14), new(58, 12), new(-150, 98), new(-2, 114), new(148, 94), new(-96, 204), new(104, 200), new(6, 264)];
 
+    /// <summary>What the machine shows besides its own drawing, whichever eggs it holds.</summary>
+    public static IEnumerable<Sprite> Pictures =>
+    [
+        MissionArt.Get("egg-lid"), MissionArt.Get("knob-free"), MissionArt.Get("knob-gold"),
+        .. Enumerable.Range(1, ShellColours).Select(shell => MissionArt.Get($"egg-{shell}")),
+    ];
+
     private Node _eggs = null!, _knob = null!, _tray = null!;
     private Node[] _shown = [];
     private Routine? _rattling;

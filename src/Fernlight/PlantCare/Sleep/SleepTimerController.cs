@@ -28,15 +28,13 @@ public sealed class SleepTimerController(Game game)
                 Button("Sleep Button", "Sleep_Sleep", Tone.Primary)
                     .OnClick(dialog.Sleep, game.Events.onSleepTimerStartedEvent.Raise))
             .ShownIn(game, GameView.SleepTimer)
+            .ReadsAhead(game, dialog.FirstChoices)
             .OnEntering(game, GameView.SleepTimer, dialog.Open);
     }
 
     public void Open()
     {
-        var state = game.Beans.GameState.Get();
-        (timeOfDay, weather, sleepTime) = state.sleepTimer
-            ? (state.timeOfDay, state.weather, state.sleepTime)
-            : (TimeOfDay.Night, Weather.Rain, SleepTime.ThirtyMinutes);
+        (timeOfDay, weather, sleepTime) = LastChoices();
         ShowChoices();
     }
 
@@ -51,6 +49,21 @@ public sealed class SleepTimerController(Game game)
         game.Beans.GameState.Change(state =>
             (state.sleepTimer, state.timeOfDay, state.weather, state.sleepTime) = (true, timeOfDay, weather, sleepTime));
         game.Toast(TextKey.Sleep_GoodNight);
+    }
+
+    private (TimeOfDay, Weather, SleepTime) LastChoices()
+    {
+        var state = game.Beans.GameState.Get();
+        return state.sleepTimer
+            ? (state.timeOfDay, state.weather, state.sleepTime)
+            : (TimeOfDay.Night, Weather.Rain, SleepTime.ThirtyMinutes);
+    }
+
+    /// <summary>The icons with which the dialog opens.</summary>
+    private IEnumerable<Sprite> FirstChoices()
+    {
+        var (light, sky, _) = LastChoices();
+        return [Icons.Of(light, Weather.Clear), Icons.Of(light, sky)];
     }
 
     private static T Neighbour<T>(T value, int by) where T : struct, Enum
