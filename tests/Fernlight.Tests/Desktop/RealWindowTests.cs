@@ -365,26 +365,27 @@ public sealed class RealWindowTests : IDisposable
     {
         Saves.Write(_desk, Furnishing.Cosy);
         using var display = new VirtualDisplay();
+        display.GiveKeys("\U0001F335", "\U0001F338");
         var (_, rehearsal, mirror) = EnterTheHouse(display);
         rehearsal.DismissPrompts().Tend("ALVR1").Click("Pencil Button").Click("InputField");
         mirror.CatchUp();
-        // The keyboard has no key for either, so xdotool lends each one in its turn, which the window may miss; a hand
-        // that sees nothing come types again.
-        var (left, top, width, height) = WindowAreaOf(rehearsal, "InputField");
+        var field = WindowAreaOf(rehearsal, "InputField");
+        Assert.True(ColouredPixels(display, field) <= 40, "The name field is open, its name written in ink.");
+
+        display.Do("key ctrl+a key U1F335 key U1F338");
+        Until(() => ColouredPixels(display, field) > 40);
+    }
+
+    private static int ColouredPixels(VirtualDisplay display, (int Left, int Top, int Width, int Height) area)
+    {
         var coloured = 0;
-        for (var tries = 0; tries < 3 && coloured <= 40; tries++)
+        foreach (var pixel in display.LookInColour(area.Left, area.Top, area.Width, area.Height))
         {
-            display.Do("key ctrl+a sleep 0.3 keydown U1F335 sleep 0.4 keyup U1F335 sleep 0.3 keydown U1F338 sleep 0.4 keyup U1F338");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            coloured = 0;
-            foreach (var pixel in display.LookInColour(left, top, width, height))
-            {
-                new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out _, out var saturation,
-                    out var lightness);
-                coloured += saturation > 50 && lightness is > 25 and < 80 ? 1 : 0;
-            }
+            new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out _, out var saturation,
+                out var lightness);
+            coloured += saturation > 50 && lightness is > 25 and < 80 ? 1 : 0;
         }
-        Assert.True(coloured > 40, $"{coloured} coloured pixels in the name field");
+        return coloured;
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ internal sealed class VirtualDisplay : IDisposable
     private const int ClientMessage = 33;
     private const int ZPixmap = 2;
     private const int DataOffset = 16, BytesPerLineOffset = 44;
+    private const long UnicodeKeysym = 0x01000000;
 
     private readonly Process _server;
 
@@ -37,6 +38,28 @@ internal sealed class VirtualDisplay : IDisposable
         (message[0], message[4], message[5]) = (ClientMessage, window, XInternAtom(display, "WM_PROTOCOLS", 0));
         (message[6], message[7]) = (32, XInternAtom(display, "WM_DELETE_WINDOW", 0));
         Assert.NotEqual(0, XSendEvent(display, window, 0, 0, message));
+        _ = XCloseDisplay(display);
+    }
+
+    /// <summary>
+    /// Gives characters that the keyboard lacks keys of their own, for good. xdotool would otherwise lend each a key for
+    /// only as long as it presses it, and a window that reads the key after the loan has ended sees no character at all.
+    /// </summary>
+    public void GiveKeys(params string[] characters)
+    {
+        var display = XOpenDisplay(Name);
+        _ = XDisplayKeycodes(display, out var first, out var last);
+        var map = XGetKeyboardMapping(display, (byte)first, last - first + 1, out var perKey);
+        var unused = Enumerable.Range(first, last - first + 1).Where(code => Enumerable.Range(0, perKey)
+            .All(column => Marshal.ReadInt64(map, 8 * ((code - first) * perKey + column)) == 0)).ToArray();
+        _ = XFree(map);
+        Assert.True(unused.Length >= characters.Length, "The keyboard has no keys to spare.");
+        for (var i = 0; i < characters.Length; i++)
+        {
+            long[] keysym = [UnicodeKeysym | char.ConvertToUtf32(characters[i], 0)];
+            _ = XChangeKeyboardMapping(display, unused[^(i + 1)], 1, keysym, 1);
+        }
+        _ = XSync(display, 0);
         _ = XCloseDisplay(display);
     }
 
@@ -102,4 +125,16 @@ internal sealed class VirtualDisplay : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XFree(nint data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayKeycodes(nint display, out int first, out int last);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetKeyboardMapping(nint display, byte first, int count, out int perKey);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeKeyboardMapping(nint display, int first, int perKey, long[] keysyms, int count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, int discard);
 }
