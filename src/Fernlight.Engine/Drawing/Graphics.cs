@@ -30,6 +30,26 @@ public sealed class Graphics : IDisposable
     /// </summary>
     private const long CardMemoryLimit = 24L << 20;
 
+    /// <summary>Frames without a drawing coming or going after which the screen counts as settled.</summary>
+    private const int QuietFrames = 30;
+
+    /// <summary>A room where something always comes and goes settles all the same after this many frames.</summary>
+    private const int LongestWait = 300;
+
+    /// <summary>Textures that no frame has used for this long belong to what has left the screen.</summary>
+    private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Frames drawn since a drawing last came or went, while what left is not yet given back.</summary>
+    private int _quietFrames = -1;
+
+    /// <summary>Frames drawn since the first of those left.</summary>
+    private int _waitedFrames;
+
+    private string? _sceneDrawn;
+
+    /// <summary>Whether a scene has been left since the screen last settled, and its nodes wait to be collected.</summary>
+    private bool _hasLeftScene;
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
     {
@@ -87,6 +107,12 @@ public sealed class Graphics : IDisposable
     {
         _stage.Interface.LayOut();
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
+        if (_stage.Scenes.CurrentName != _sceneDrawn)
+        {
+            _sceneDrawn = _stage.Scenes.CurrentName;
+            _sprites.ForgetScenery();
+            _hasLeftScene = true;
+        }
         _sprites.BeginFrame();
         if (HasNewcomers)
             LookAhead(surface, include);
@@ -96,6 +122,8 @@ public sealed class Graphics : IDisposable
         DrawRenderers(surface.Canvas, include);
         if (_warmUps.Count > 0)
             WarmUp();
+        if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
+            Settle();
     }
 
     /// <summary>
@@ -150,9 +178,19 @@ public sealed class Graphics : IDisposable
 
     public void Dispose() => _sprites.Dispose();
 
-    internal void Enlist(Renderer renderer) => _renderers.Add(renderer);
+    internal void Enlist(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        _quietFrames = Math.Min(_quietFrames, 0);
+    }
 
-    internal void Dismiss(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Dismiss(Renderer renderer)
+    {
+        _renderers.Remove(renderer);
+        if (_quietFrames < 0)
+            _waitedFrames = 0;
+        _quietFrames = 0;
+    }
 
     /// <summary>The order hardly changes between frames, which is where an insertion sort is quickest.</summary>
     internal List<Renderer> BackToFront()
@@ -190,6 +228,21 @@ public sealed class Graphics : IDisposable
         _painter.BeginLookingAhead(canvas);
         DrawRenderers(canvas, include);
         _sprites.PaintForeseen();
+    }
+
+    /// <summary>Lets go of the textures of what has left the screen, and of the memory that they and it freed.</summary>
+    private void Settle()
+    {
+        _quietFrames = -1;
+        Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
+        if (!IsRealTime)
+            return;
+        NativeHeap.ReturnFreed();
+        // The game makes so little garbage that the room left behind would wait long for a full collection. One in the
+        // background costs no frame; pieces of the heap that it empties go back to the system.
+        if (_hasLeftScene)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        _hasLeftScene = false;
     }
 
     /// <summary>
@@ -246,6 +299,7 @@ public sealed class Graphics : IDisposable
             return;
 
         painter.PlaceInWorld(renderer.Node);
+        painter.IsDrawingScenery = renderer is not InterfaceLayer;
         renderer.Draw(painter);
     }
 }

@@ -28,6 +28,9 @@ public sealed class Painter
 
     internal SKSurface Surface { get; private set; } = null!;
 
+    /// <summary>Whether it draws the room rather than the interface over it, whose drawings leave with the room.</summary>
+    internal bool IsDrawingScenery { get; set; }
+
     /// <summary>Whether it only goes through a frame to note the sprites that it will need, and draws nothing.</summary>
     internal bool IsLookingAhead { get; private set; }
 
@@ -70,10 +73,10 @@ public sealed class Painter
 
         if (IsLookingAhead)
         {
-            _sprites.Foresee(sprite, scale, tiled: false, Canvas);
+            _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery);
             return;
         }
-        if (_sprites.Get(sprite, scale, tiled: false, Canvas) is not { } raster)
+        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery) is not { } raster)
         {
             Canvas.DrawPicture(sprite.Picture, look == default && Opacity >= 1 ? null : Load(look));
             return;
@@ -88,8 +91,8 @@ public sealed class Painter
         if (PixelScale() is not (var scale and > 0))
             return;
         if (IsLookingAhead)
-            _sprites.Foresee(sprite, scale, tiled: true, Canvas);
-        else if (_sprites.Get(sprite, scale, tiled: true, Canvas) is { } raster)
+            _sprites.Foresee(sprite, scale, tiled: true, Canvas, IsDrawingScenery);
+        else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery) is { } raster)
         {
             var paint = Load(look);
             paint.Shader = raster.Pattern;

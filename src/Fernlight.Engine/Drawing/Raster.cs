@@ -17,6 +17,9 @@ internal sealed class Raster(SKImage image, SKRect area, bool isWhole = true) : 
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }
 
+    /// <summary>Whether the interface has drawn it, and not only a room, which takes its own drawings along when it goes.</summary>
+    public bool ServesInterface { get; set; }
+
     public SKShader Pattern => _pattern ??= image.ToShader(
         SKShaderTileMode.Repeat,
         SKShaderTileMode.Repeat,

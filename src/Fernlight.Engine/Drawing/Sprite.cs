@@ -36,7 +36,7 @@ public sealed class Sprite
     /// <summary>The area that the sprite covers when it serves as a mask, y down.</summary>
     public SKPath Silhouette => _artwork.Value.Silhouette;
 
-    public static Sprite FromSvg(string name, Func<string> readSvg) => new(name, () => new SvgArtwork(readSvg()));
+    public static Sprite FromSvg(string name, Func<string> readSvg) => new(name, () => new SvgArtwork(readSvg));
 
     /// <summary>A sprite drawn by code, y down around its pivot. Its bounds are those of what gets painted.</summary>
     public static Sprite Painted(string name, Action<SKCanvas> paint) => new(name, () => new PaintedArtwork(paint, null));

@@ -28,7 +28,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Raster> _rasters = [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Sharpening> _sharpenings = [];
-    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _foreseen = [];
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
+        [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _ahead = [];
     private readonly PaintingAhead _paintingAhead = new();
     private float _screenScale;
@@ -63,21 +64,36 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
         var step = StepOf(pixelScale);
         var raster = Covering(_rasters.GetValueOrDefault((sprite, step, tiled)), sprite, canvas)
             ?? StandIn(sprite, step, tiled, canvas)
             ?? Rasterise(sprite, step, tiled, canvas);
-        raster?.LastUsed = _frame;
+        if (raster is null)
+            return null;
+        raster.LastUsed = _frame;
+        raster.ServesInterface |= !isScenery;
         return raster;
+    }
+
+    /// <summary>
+    /// Forgets what only the room drew when another scene takes its place: the next room has drawings of its own, and the
+    /// walls of every room passed through would otherwise stay held. What the interface drew stays, so that a panel opened
+    /// in one room opens as quickly in the next. A close-up still being painted ahead for the room left is dropped too.
+    /// </summary>
+    public void ForgetScenery()
+    {
+        _paintingAhead.Cancel();
+        foreach (var (key, _) in _rasters.Where(entry => !entry.Value.ServesInterface).ToList())
+            Forget(key);
     }
 
     /// <summary>
     /// Notes a raster that the coming frame will ask for and that is not yet painted. Those of one frame are then painted
     /// side by side, so that a panel full of new pictures opens as soon as one picture is painted rather than all of them.
     /// </summary>
-    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas)
+    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas) is not null || _foreseen.ContainsKey(key)
@@ -92,7 +108,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         // painting several of those at once would hold too much memory.
         var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas) is not null;
         if (!hasNeighbour && place.Pixels.Width * place.Pixels.Height <= PixelsInOneFrame)
-            _foreseen[key] = place;
+            _foreseen[key] = (place, !isScenery);
     }
 
     /// <summary>Paints what was foreseen on every core there is; the pictures go to the graphics card one by one.</summary>
@@ -103,12 +119,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var work = _foreseen.ToList();
         _foreseen.Clear();
         var painted = new SKImage?[work.Count];
-        PaintedInFrame += work.Sum(job => (long)job.Value.Pixels.Width * job.Value.Pixels.Height);
-        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value));
+        PaintedInFrame += work.Sum(job => (long)job.Value.Place.Pixels.Width * job.Value.Place.Pixels.Height);
+        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value.Place));
         for (var i = 0; i < work.Count; i++)
         {
             if (painted[i] is { } image)
-                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Area));
+                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Place.Area)).ServesInterface =
+                    work[i].Value.ServesInterface;
         }
     }
 
@@ -241,11 +258,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
-        if (_rasters.Remove(key, out var outgrown))
-        {
-            Bytes -= outgrown.Bytes;
-            outgrown.Dispose();
-        }
+        Forget(key);
         Bytes += raster.Bytes;
         return _rasters[key] = raster;
     }
@@ -299,10 +312,16 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             var isOnScreen = raster.LastUsed >= _frame - 1;
             if (isOnScreen || Bytes <= graphics.SpriteMemoryLimit * 0.8)
                 return;
-            _rasters.Remove(key);
-            Bytes -= raster.Bytes;
-            raster.Dispose();
+            Forget(key);
         }
+    }
+
+    private void Forget((Sprite Sprite, int Step, bool Tiled) key)
+    {
+        if (!_rasters.Remove(key, out var raster))
+            return;
+        Bytes -= raster.Bytes;
+        raster.Dispose();
     }
 
     internal readonly record struct Placing(SKRectI Pixels, SKRect Area, bool IsWhole)

@@ -5,18 +5,23 @@ using Svg.Skia;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>An SVG drawing. Its bounds and markers are read without building the picture.</summary>
+/// <summary>
+/// An SVG drawing. Its bounds and markers are read without building the picture. Once the picture is built, the text is
+/// let go and read again only if the drawing is asked for its outline, so that only the picture is held.
+/// </summary>
 internal sealed class SvgArtwork : IArtwork
 {
-    private readonly string _svg;
+    private readonly Func<string> _readSvg;
     private readonly Lazy<SKPicture> _picture;
+    private string? _svg;
 
-    public SvgArtwork(string svg)
+    public SvgArtwork(Func<string> readSvg)
     {
-        _svg = svg;
+        _readSvg = readSvg;
+        _svg = readSvg();
         _picture = new Lazy<SKPicture>(BuildPicture);
 
-        var root = XElement.Parse(svg);
+        var root = XElement.Parse(_svg);
         var viewBox = root.Attribute("viewBox")?.Value ?? throw new FormatException("A drawing needs a viewBox.");
         var box = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(Number).ToArray();
         Extent = SKRect.Create(box[0], box[1], box[2], box[3]);
@@ -27,7 +32,7 @@ internal sealed class SvgArtwork : IArtwork
     public IReadOnlyList<Marker> Markers { get; }
     public SKPicture Picture => _picture.Value;
 
-    public SKPath Silhouette => field ??= XElement.Parse(_svg).Descendants()
+    public SKPath Silhouette => field ??= XElement.Parse(_svg ?? _readSvg()).Descendants()
         .Where(element => !IsMarker(element))
         .Select(OutlineOf)
         .OfType<SKPath>()
@@ -37,7 +42,8 @@ internal sealed class SvgArtwork : IArtwork
     {
         // The library rounds a drawing's size; a whole-numbered box keeps one unit at exactly one pixel.
         var box = SKRectI.Ceiling(Extent, outwards: true);
-        var root = XElement.Parse(_svg);
+        var root = XElement.Parse(_svg ?? _readSvg());
+        _svg = null;
         root.SetAttributeValue("viewBox", FormattableString.Invariant($"{box.Left} {box.Top} {box.Width} {box.Height}"));
         root.SetAttributeValue("width", box.Width);
         root.SetAttributeValue("height", box.Height);

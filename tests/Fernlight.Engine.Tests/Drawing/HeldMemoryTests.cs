@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Ui;
+using SkiaSharp;
+
+namespace Fernlight.Engine.Tests.Drawing;
+
+/// <summary>What the game no longer draws is not held: a room's drawings leave with it, and freed memory goes back.</summary>
+public sealed class HeldMemoryTests : StageFixture
+{
+    private const int Megabyte = 1 << 20;
+
+    [Fact]
+    public void ARoomTakesItsOwnDrawingsAlongWhenItGoesAndThePanelsKeepTheirs()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var panel = Stage.Scenes.AddLasting(new Node("Panel").With(new UiCanvas())
+            .Add(new Node("Picture").Size(400).With(new Picture(Painted("panel art", 200)))));
+        Visit("Kitchen");
+        var kitchen = Stage.Graphics.SpriteMemory;
+        panel.Active = false;
+
+        foreach (var room in (string[])["Balcony", "Bedroom", "Study"])
+            Visit(room);
+
+        // The study's wall and the panel's picture are held, as they were in the kitchen; the walls passed by are not.
+        Assert.InRange(Stage.Graphics.SpriteMemory, kitchen * 0.9, kitchen * 1.1);
+        panel.Active = true;
+        using (Stage.Graphics.Capture())
+            Assert.Equal(0, Stage.Graphics.SpritePixelsPaintedInFrame);
+    }
+
+    [Fact]
+    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem()
+    {
+        // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
+        const int Block = 64 << 10;
+        var (pixels, keepsakes) = (new List<nint>(), new List<nint>());
+        for (var i = 0; i < 64 * Megabyte / Block; i++)
+        {
+            pixels.Add(Touched(Block));
+            keepsakes.Add(Marshal.AllocHGlobal(64));
+        }
+        var held = Resident();
+
+        pixels.ForEach(Marshal.FreeHGlobal);
+        NativeHeap.ReturnFreed();
+
+        var returned = held - Resident();
+        keepsakes.ForEach(Marshal.FreeHGlobal);
+        // Kept without the trim, almost all of it with: half leaves room for what tests beside this one take meanwhile.
+        Assert.True(returned > 32 * Megabyte, $"{returned / Megabyte} MB of 64 went back");
+    }
+
+    private void Visit(string room)
+    {
+        var wall = Painted($"{room} wall", 1800);
+        Stage.Scenes.Load(new Scene(room, () => [new Node("Wall").With(new SpriteRenderer(wall))]));
+        Step();
+        Stage.Graphics.Capture().Dispose();
+    }
+
+    private static Sprite Painted(string name, float size) =>
+        Sprite.Painted(name, SKRect.Create(-size / 2, -size / 4, size, size / 2), canvas =>
+        {
+            using var paint = new SKPaint { Color = new SKColor((byte)name.Length, 120, 80) };
+            canvas.DrawOval(0, 0, size / 2, size / 4, paint);
+        });
+
+    private static nint Touched(int bytes)
+    {
+        var block = Marshal.AllocHGlobal(bytes);
+        for (var page = 0; page < bytes; page += 4096)
+            Marshal.WriteByte(block, page, 1);
+        return block;
+    }
+
+    private static long Resident() => long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1]) * Environment.SystemPageSize;
+}
