@@ -77,19 +77,26 @@ public sealed class Sprite
 
     /// <summary>
     /// Reads drawings one after another on a thread that yields to everything else, so that a list which will show them
-    /// finds them read when it opens. As for <see cref="ReadSideBySide"/>, each sprite is found on that thread.
+    /// finds them read when it opens. As for <see cref="ReadSideBySide"/>, each sprite is found on that thread. The task ends
+    /// when all have been tried, a drawing that cannot be read among them.
     /// </summary>
-    public static void ReadInIdleTime<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf)
+    public static Task ReadInIdleTime<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf)
     {
         var distinct = items.Distinct().ToList();
         if (distinct.Count == 0)
-            return;
-        new Thread(() => distinct.ForEach(item => ReadQuietly(item, spriteOf)))
+            return Task.CompletedTask;
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            distinct.ForEach(item => ReadQuietly(item, spriteOf));
+            done.SetResult();
+        })
         {
             Name = "Reading drawings",
             IsBackground = true,
             Priority = ThreadPriority.Lowest,
         }.Start();
+        return done.Task;
     }
 
     /// <summary>Starts reading the drawing on another thread, so that it is likely ready when it is first drawn.</summary>

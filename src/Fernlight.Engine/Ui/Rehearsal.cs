@@ -1,3 +1,4 @@
+using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Scenes;
 
 namespace Fernlight.Engine.Ui;
@@ -11,16 +12,28 @@ namespace Fernlight.Engine.Ui;
 public static class Rehearsal
 {
     /// <summary>
-    /// In idle time, on behalf of <paramref name="owner"/>. In a window it waits for a frame to have been drawn at the
-    /// window's size, since the sizes of the pictures go by it.
+    /// In idle time, on behalf of <paramref name="owner"/>. The drawings of its pictures, and those that it will show only
+    /// once it is open (<paramref name="shownLater"/>), are first read on a thread that yields to the game, since reading
+    /// them in the idle frame would make the room stutter; it is shown once all of them are read. In a window it also
+    /// waits for a frame to have been drawn at the window's size, since the sizes of the pictures go by it.
     /// </summary>
-    public static void RehearseInIdleTime(Component owner, Func<IReadOnlyList<Node>> hidden) => owner.InIdleTime(() =>
+    public static void RehearseInIdleTime(Component owner, Func<IReadOnlyList<Node>> hidden,
+        Func<IEnumerable<Sprite>>? shownLater = null) => owner.InIdleTime(() =>
     {
-        if (owner.Stage.Graphics is { IsRealTime: true, CanPaintAhead: false })
-            RehearseInIdleTime(owner, hidden);
-        else
-            Rehearse(owner.Stage, hidden());
+        var unread = hidden().SelectMany(node => node.AllBelow<Picture>()).Select(picture => picture.Sprite).OfType<Sprite>()
+            .Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
+        var reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
+        RehearseOnceRead(owner, hidden, reading);
     });
+
+    private static void RehearseOnceRead(Component owner, Func<IReadOnlyList<Node>> hidden, Task reading) =>
+        owner.InIdleTime(() =>
+        {
+            if (!reading.IsCompleted || owner.Stage.Graphics is { IsRealTime: true, CanPaintAhead: false })
+                RehearseOnceRead(owner, hidden, reading);
+            else
+                Rehearse(owner.Stage, hidden());
+        });
 
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden)
     {

@@ -44,7 +44,7 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .ReadsAhead(game, () => MarketplaceMenu.Pictures(game))
+            .ReadiedAhead(game, shownLater: () => MarketplaceMenu.Pictures(game))
             .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead);
     }
 

@@ -43,7 +43,7 @@ public sealed class RecordPlayerController(Game game) : Component
                 Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
             .With(player)
             .ShownIn(game, Views)
-            .ReadsAhead(game, () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
+            .ReadiedAhead(game, shownLater: () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
                 .Select(music => RecordArt.GetMusicRecord(music.Name)))
             .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)
             .On(game.Events.onMusicAlbumsSelectedEvent, player.LoadAlbum)

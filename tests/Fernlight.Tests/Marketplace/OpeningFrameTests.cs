@@ -36,7 +36,7 @@ public sealed class OpeningFrameTests
 
     /// <summary>
     /// While the player is busy with the room, the drawings of these panels are read on a thread that yields to the game, so
-    /// that none of them is read in the frame that opens its panel.
+    /// that none of them is read in the frame that rehearses its panel, nor in the one that opens it.
     /// </summary>
     [Fact]
     public void The_drawings_of_the_panels_over_the_room_are_read_before_they_open()
@@ -46,7 +46,7 @@ public sealed class OpeningFrameTests
 
         var unread = panels.SelectMany(panel => player.Find(panel).AllBelow<Picture>())
             .Select(picture => picture.Sprite).OfType<Sprite>().Distinct().ToList();
-        SpinWait.SpinUntil(() => unread.TrueForAll(sprite => sprite.IsRead), TimeSpan.FromMinutes(1));
+        player.WaitInEarnest(() => unread.TrueForAll(sprite => sprite.IsRead));
 
         Assert.Empty(unread.Where(sprite => !sprite.IsRead).Select(sprite => sprite.Name));
     }

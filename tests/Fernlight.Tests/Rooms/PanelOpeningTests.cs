@@ -31,14 +31,39 @@ public sealed class PanelOpeningTests
     }
 
     [Theory]
-    [InlineData("Jewel Box Button", "Jewel Box")]
-    [InlineData("Settings Button", "Settings")]
+    [InlineData("Menu/Jewel Box Button", "Jewel Box")]
+    [InlineData("Menu/Settings Button", "Settings")]
+    [InlineData("House Map Button", "House Map")]
+    [InlineData("Menu/Sleep Timer Button", "Sleep Timer")]
+    [InlineData("Menu/Mini-games Button", "Game Bean")]
     public void A_panel_rehearsed_ahead_opens_without_building_or_painting(string entry, string panel)
     {
         using var player = Watched(out var opening);
-        player.Choose(entry).Wait(0.5f);
+        Open(player, entry).Wait(0.5f);
         Assert.Equal((0, 0L), opening.Worst(panel));
     }
+
+    /// <summary>
+    /// What these build as they open is what is true only then: the marketplace deals the cards of the tab it opens on, with
+    /// what the player owns counted then; the gachapon fills its machine with the eggs of this turn; the record player lists
+    /// the album it plays. Their frames and pictures are rehearsed ahead, and what is left is kept below these bounds.
+    /// </summary>
+    [Theory]
+    [InlineData("Menu/Marketplace Button", "Marketplace", 200, 120_000)]
+    [InlineData("Menu/Gachapon Button", "Gachapon", 40, 60_000)]
+    [InlineData("Menu/Record Player Button", "Record Player", 180, 15_000)]
+    public void A_panel_rehearsed_ahead_builds_and_paints_only_what_it_shows_of_now(string entry, string panel, int nodes,
+        long pixels)
+    {
+        using var player = Watched(out var opening);
+        Open(player, entry).Wait(0.5f);
+        var (built, painted) = opening.Worst(panel);
+        Assert.InRange(built, 0, nodes);
+        Assert.InRange(painted, 0, pixels);
+    }
+
+    private static Player Open(Player player, string entry) =>
+        entry.StartsWith("Menu/", StringComparison.Ordinal) ? player.Click("Menu/Image").Click(entry) : player.Click(entry);
 
     [Fact]
     public void The_plantdex_opens_on_a_front_and_a_spread_built_ahead_and_shows_a_favourite_marked_since()
@@ -69,6 +94,8 @@ public sealed class PanelOpeningTests
         player.Stepped += watch.Frame;
         // The menu's drawer has been open once, so that what follows counts only the panels.
         player.EnterHouse().Wait(1).Click("Menu/Image").Hit(Engine.Input.Key.Escape).Wait(1);
+        // The panels are rehearsed once their drawings have been read on another thread, which takes time in earnest.
+        player.WaitInEarnest(() => player.Stage.Idle.Waiting == 0);
         watch.Clear();
         return player;
     }

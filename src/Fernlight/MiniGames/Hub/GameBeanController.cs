@@ -26,7 +26,7 @@ public sealed class GameBeanController(Game game) : Component
                     .AsColumn(40).FillHeight()))
             .With(hub)
             .ShownIn(game, GameView.GameBean)
-            .ReadsAhead(game)
+            .ReadiedAhead(game)
             .On(game.Events.onGameBeanOpenedEvent, hub.Open)
             .On(game.Events.onMiniGameSelectedEvent, hub.SelectMiniGame)
             .On(game.Events.onCurrentSceneLoadedEvent, hub.OnCurrentSceneLoaded);

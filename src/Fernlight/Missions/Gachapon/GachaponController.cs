@@ -26,7 +26,7 @@ public sealed class GachaponController(Game game) : Component
             .Add(PrizeReveal.Build(game, gachapon.Claim).Keep(out gachapon._reveal))
             .With(gachapon)
             .ShownIn(game, GameView.Gachapon, GameView.GachaponReveal)
-            .ReadsAhead(game, () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
+            .ReadiedAhead(game, shownLater: () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
     }
 
     public void OpenGachapon()

@@ -28,7 +28,7 @@ public sealed class SleepTimerController(Game game)
                 Button("Sleep Button", "Sleep_Sleep", Tone.Primary)
                     .OnClick(dialog.Sleep, game.Events.onSleepTimerStartedEvent.Raise))
             .ShownIn(game, GameView.SleepTimer)
-            .ReadsAhead(game, dialog.FirstChoices)
+            .ReadiedAhead(game, shownLater: dialog.FirstChoices)
             .OnEntering(game, GameView.SleepTimer, dialog.Open);
     }
 

@@ -26,7 +26,7 @@ public static class HouseMapPanel
                     .OnClick(() => cleanup.Get<Toggleable>().Show(true)))
             .Add(cleanup)
             .ShownIn(game, GameView.HouseMap)
-            .ReadsAhead(game)
+            .ReadiedAhead(game)
             .On(game.Events.onHouseMapOpenedEvent, () =>
             {
                 game.State.AckHouseMap();

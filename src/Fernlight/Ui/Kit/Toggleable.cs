@@ -35,11 +35,14 @@ public sealed class Toggleable : Component
 
     /// <summary>
     /// In idle time and while still hidden, shows what it holds for no frame at all, with the <paramref name="pages"/> within
-    /// it that its showing shows, so that its first showing finds it all ready.
+    /// it that its showing shows, so that its first showing finds it all ready. Every drawing that it holds, in the panels
+    /// within it too, and those that it makes only when shown (<paramref name="shownLater"/>), are read beforehand on
+    /// another thread.
     /// </summary>
-    public void RehearseInIdleTime(Func<IEnumerable<Node>>? pages = null) => Rehearsal.RehearseInIdleTime(this, () => hidden
-        ? [.. Node.Children.Where(child => child.TryGet<Toggleable>() is null), .. pages?.Invoke() ?? []]
-        : []);
+    public void RehearseInIdleTime(Func<IEnumerable<Node>>? pages = null, Func<IEnumerable<Sprite>>? shownLater = null) =>
+        Rehearsal.RehearseInIdleTime(this, () => hidden
+            ? [.. Node.Children.Where(child => child.TryGet<Toggleable>() is null), .. pages?.Invoke() ?? []]
+            : [], () => Node.AllBelow<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().Concat(shownLater?.Invoke() ?? []));
 
     protected override void OnCreate() => ShowHide(showOnStart);
 }

@@ -16,15 +16,17 @@ public static class ViewWiring
         /// Makes the panel ready ahead of its opening once the room stands, in frames with time to spare: first what
         /// <paramref name="build"/> builds, such as the page that it will open on, and then one showing for no frame at all,
         /// which paints its pictures; <paramref name="pages"/> are parts within it that are shown in the same showing, such as
-        /// the page that it opens on. The opening itself still makes sure that what it shows is true by then.
+        /// the page that it opens on. Its drawings, and those that it shows only once open (<paramref name="shownLater"/>), are
+        /// read on another thread before that showing. The opening itself still makes sure that what it shows is true by then.
         /// </summary>
-        public Node ReadiedAhead(Game game, Action? build = null, Func<IEnumerable<Node>>? pages = null) =>
+        public Node ReadiedAhead(Game game, Action? build = null, Func<IEnumerable<Node>>? pages = null,
+            Func<IEnumerable<Sprite>>? shownLater = null) =>
             panel.On(game.Events.onCurrentSceneLoadedEvent, () =>
             {
                 var toggle = panel.Get<Toggleable>();
                 if (build is not null)
                     toggle.InIdleTime(build);
-                toggle.RehearseInIdleTime(pages);
+                toggle.RehearseInIdleTime(pages, shownLater);
             });
 
         /// <summary>Runs whenever the view becomes this one.</summary>
