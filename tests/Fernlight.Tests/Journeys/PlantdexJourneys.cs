@@ -138,6 +138,24 @@ public sealed class PlantdexJourneys
         Assert.Equal("05", player.Read("Longest Streak/Number"));
     }
 
+    /// <summary>The front is built ahead while the room stands; what the player did since is counted when the book opens.</summary>
+    [Fact]
+    public void Home_counts_a_plant_where_it_went_since_the_book_was_last_open()
+    {
+        using var player = new Player(Saves.Rich).EnterHouse().DismissPrompts().OpenBook("Home");
+        var (stored, placed) = (PlantsIn(player, "Inventory Row"), PlantsIn(player, "LivingRoom Row"));
+
+        player.Hit(Key.Escape).Place("ALVR1", new(0, -1.08f)).Wait(1).OpenBook("Home");
+        Assert.Equal((stored - 1, placed + 1), (PlantsIn(player, "Inventory Row"), PlantsIn(player, "LivingRoom Row")));
+
+        player.Hit(Key.Escape).Game.Give("ALVR1", 2);
+        player.Wait(1).OpenBook("Home");
+        Assert.Equal(stored + 1, PlantsIn(player, "Inventory Row"));
+    }
+
+    private static int PlantsIn(Player player, string row) =>
+        player.Read(row).Split(' ').Sum(word => int.TryParse(word, out var count) ? count : 0);
+
     private static void KnowsAll(Game game)
     {
         Saves.Finished(game);

@@ -6,6 +6,8 @@ namespace Fernlight.Ui.Plantdex;
 public static class HouseCensus
 {
     private const float ColumnWidth = 104;
+    private const int InInventory = 0;
+    private const int Nowhere = -1;
 
     private static readonly Condition[] Conditions =
     [
@@ -14,13 +16,24 @@ public static class HouseCensus
         new("Drowning", Tone.Water.Face, "face-drowning", health => health.balance > 0),
     ];
 
-    /// <summary>How the plants of each place are doing: the inventory first, then the rooms; null for a locked room.</summary>
+    /// <summary>
+    /// How the plants of each place are doing: the inventory first, then the rooms; null for a locked room. Each table is
+    /// read once, so the count stays quick however many plants and things the house holds.
+    /// </summary>
     public static List<int[]?> Tally(Game game)
     {
-        var plants = game.Beans.Plants.Get();
-        var stored = plants.Where(plant => game.Beans.Inventory.IsInventory(plant.name)).ToList();
-        var placed = plants.Except(stored).ToLookup(plant => RoomOf(game, plant));
-        return [Counts(game, stored), .. House.roomInfos.Select(room => IsLocked(game, room) ? null : Counts(game, placed[room.sceneName]))];
+        var stored = game.Beans.Inventory.Get().Select(row => row.name).ToHashSet();
+        var placed = PlacesOfThings(game);
+        var inRoom = game.RoomObjects.ScenePlayerPlants.DistinctBy(plant => plant.name)
+            .ToDictionary(plant => plant.name, plant => plant.plantHealth);
+        var byPlace = game.Beans.Plants.Get().ToLookup(
+            plant => stored.Contains(plant.name) ? InInventory : placed.GetValueOrDefault(plant.name, Nowhere),
+            plant => inRoom.GetValueOrDefault(plant.name) ?? plant.plantHealth);
+        return
+        [
+            Counts(byPlace[InInventory]),
+            .. House.roomInfos.Select((room, place) => IsLocked(game, room) ? null : Counts(byPlace[place + 1])),
+        ];
     }
 
     public static bool AreSame(List<int[]?> tally, List<int[]?> other) =>
@@ -34,8 +47,17 @@ public static class HouseCensus
                 $"Room_{room.sceneName}", tally[place + 1] is { } counts ? Cells(counts) : Locked())))
             .AsColumn(10).FillWidth();
 
-    private static RoomScene? RoomOf(Game game, PlayerPlant plant) =>
-        House.roomInfos.FirstOrDefault(room => game.Beans.RoomItems.IsPlaced(room.sceneName, plant.name))?.sceneName;
+    /// <summary>Where each placed thing stands, as its room's place in the census; a name in two rooms counts in the first.</summary>
+    private static Dictionary<string, int> PlacesOfThings(Game game)
+    {
+        var places = new Dictionary<string, int>();
+        for (var place = 0; place < House.roomInfos.Count; place++)
+        {
+            foreach (var item in game.Beans.RoomItems.Get(House.roomInfos[place].sceneName))
+                places.TryAdd(item.name, place + 1);
+        }
+        return places;
+    }
 
     private static bool IsLocked(Game game, RoomInfo room) =>
         room.sceneName != RoomScene.LivingRoom && !game.Beans.Inventory.HasItem(room.keyName);
@@ -50,11 +72,8 @@ public static class HouseCensus
 
     private static Node Locked() => Row(Icon(Icons.Lock, 32), Caption("Book_Locked")).AsRow(10).Named("Locked");
 
-    private static int[] Counts(Game game, IEnumerable<PlayerPlant> plants)
-    {
-        var healths = plants.Select(plant => game.RoomObjects.PlantNamed(plant.name)?.plantHealth ?? plant.plantHealth).ToList();
-        return [.. Conditions.Select(condition => healths.Count(condition.Holds))];
-    }
+    private static int[] Counts(IEnumerable<PlantHealth> healths) =>
+        [.. Conditions.Select(condition => healths.Count(condition.Holds))];
 
     private static Node Cells(int[] counts) =>
         Group("Counts", Conditions.Select((condition, i) => Count(condition, counts[i]))).AsRow(4);
