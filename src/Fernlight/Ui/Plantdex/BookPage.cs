@@ -31,6 +31,33 @@ public sealed class BookPage : Widget
         _selectedMenu = type;
     }
 
+    /// <summary>
+    /// A leaf that stands upright over the spine is a shape that the graphics card fills by a way of its own, whose programs
+    /// take it several frames' time to build the first time. It is filled once while the room loads, inside a clip that
+    /// the upright leaf does not reach, so that the first turn of a page does not wait for that and nothing shows.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Stage.Graphics.WarmUp(painter =>
+        {
+            var (canvas, window) = (painter.Canvas, Stage.Screen.WindowSize);
+            canvas.ResetMatrix();
+            canvas.Translate(window.Width / 2f, window.Height / 2f);
+            canvas.Scale(Stage.Screen.Scale);
+            canvas.ClipRect(new SKRect(Bend / 4, -10, Bend / 3, 10));
+            using var upright = Outline(0, Bend, Rise);
+            using var paper = new SKPaint { IsAntialias = true, Color = Theme.Paper };
+            canvas.DrawPath(upright, paper);
+            using var rim = new SKPaint
+            {
+                IsAntialias = true, Color = Theme.Track, Style = SKPaintStyle.Stroke, StrokeWidth = 3,
+                StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+            };
+            canvas.DrawPath(upright, rim);
+        });
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
