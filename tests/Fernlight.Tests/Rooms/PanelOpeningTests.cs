@@ -62,6 +62,46 @@ public sealed class PanelOpeningTests
         Assert.InRange(painted, 0, pixels);
     }
 
+    /// <summary>
+    /// Opening these, with each of their tabs, neither reads nor writes a file: what the book counts is in the save's tables,
+    /// read while the room loaded, and the map's badge is put in the save once the map is left.
+    /// </summary>
+    [Theory]
+    [InlineData("Menu/Plantdex Button")]
+    [InlineData("Menu/Inventory Button")]
+    [InlineData("Menu/Jewel Box Button")]
+    [InlineData("House Map Button")]
+    public void Opening_a_panel_and_every_tab_of_it_touches_no_file(string entry)
+    {
+        var disk = new CountingDisk();
+        using var player = new Player(Furnishing.Crowded, new Desk { Files = disk }).EnterHouse().DismissPrompts().Wait(1);
+        disk.Touched.Clear();
+
+        Open(player, entry);
+        foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
+            .SelectMany(strip => strip.Node.AllBelow<Engine.Ui.Button>()).ToList())
+            player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
+
+        Assert.Empty(disk.Touched);
+    }
+
+    /// <summary>The map's badge goes as it opens, and stays gone however the map is left, for this run and the next.</summary>
+    [Theory]
+    [InlineData("House Map/Exit Button")]
+    [InlineData("Kitchen Button")]
+    public void The_house_map_keeps_its_badge_off_once_it_has_been_looked_at(string wayOut)
+    {
+        using var player = new Player(Furnishing.Crowded).EnterHouse().DismissPrompts();
+        Assert.True(Ui.Indicators.houseMap(player.Game));
+
+        player.Click("House Map Button");
+        Assert.False(Ui.Indicators.houseMap(player.Game));
+        player.Click(wayOut).Wait(2);
+
+        Assert.True(player.Save.GameState.Get().ackHouseMap);
+        Assert.False(Ui.Indicators.houseMap(player.Restart().EnterHouse().Game));
+    }
+
     private static Player Open(Player player, string entry) =>
         entry.StartsWith("Menu/", StringComparison.Ordinal) ? player.Click("Menu/Image").Click(entry) : player.Click(entry);
 
@@ -98,6 +138,23 @@ public sealed class PanelOpeningTests
         player.WaitInEarnest(() => player.Stage.Idle.Waiting == 0);
         watch.Clear();
         return player;
+    }
+
+    private sealed class CountingDisk : DiskFiles
+    {
+        public List<string> Touched { get; } = [];
+
+        public override BoundedRead Read(string path, long limit)
+        {
+            Touched.Add($"read {Path.GetFileName(path)}");
+            return base.Read(path, limit);
+        }
+
+        public override void Write(string path, byte[] bytes)
+        {
+            Touched.Add($"wrote {Path.GetFileName(path)}");
+            base.Write(path, bytes);
+        }
     }
 
     private sealed class Opening(Stage stage)

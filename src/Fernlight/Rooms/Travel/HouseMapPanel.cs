@@ -14,6 +14,7 @@ public static class HouseMapPanel
     public static Node Build(Game game, RoomScene room)
     {
         var cleanup = CleanupController.Build(game, room);
+        var news = new HouseMapNews(game.State);
         return Window("House Map", Headline(Icons.House, "HouseMap_Title"), ExitButton.Cross(game),
                 Column(
                     Image(Drawings.Get("Rooms/roof")),
@@ -27,11 +28,13 @@ public static class HouseMapPanel
             .Add(cleanup)
             .ShownIn(game, GameView.HouseMap)
             .ReadiedAhead(game)
+            .With(news)
             .On(game.Events.onHouseMapOpenedEvent, () =>
             {
-                game.State.AckHouseMap();
+                news.Seen();
                 game.State.SetView(GameView.HouseMap);
-            });
+            })
+            .On(game.Events.onGameViewChangedEvent, news.OnViewChanged);
     }
 
     private static Node RoomButton(Game game, RoomScene room)
