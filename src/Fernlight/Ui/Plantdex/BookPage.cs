@@ -51,8 +51,12 @@ public sealed class BookPage : Widget
             canvas.DrawPath(upright, paper);
             using var rim = new SKPaint
             {
-                IsAntialias = true, Color = Theme.Track, Style = SKPaintStyle.Stroke, StrokeWidth = 3,
-                StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+                IsAntialias = true,
+                Color = Theme.Track,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 3,
+                StrokeCap = SKStrokeCap.Round,
+                StrokeJoin = SKStrokeJoin.Round,
             };
             canvas.DrawPath(upright, rim);
         });
