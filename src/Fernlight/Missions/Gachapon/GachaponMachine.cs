@@ -21,6 +21,7 @@ internal sealed class GachaponMachine : Component
 
     private Node _eggs = null!, _knob = null!, _tray = null!;
     private Node[] _shown = [];
+    private GachaponReward[] _filledWith = [];
     private Routine? _rattling;
 
     public bool IsRattling => _rattling is { IsRunning: true };
@@ -39,11 +40,16 @@ internal sealed class GachaponMachine : Component
             .With(machine);
     }
 
+    /// <summary>Whether the globe holds just these eggs, and none lies in the tray.</summary>
+    public bool Holds(IEnumerable<GachaponReward> eggs) =>
+        _tray.Children.All(egg => egg.IsDestroyed) && _filledWith.SequenceEqual(eggs);
+
     public void Fill(IEnumerable<GachaponReward> eggs)
     {
         _tray.Clear();
         _eggs.Clear();
-        _shown = [.. eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest))];
+        _filledWith = [.. eggs];
+        _shown = [.. _filledWith.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest))];
         _eggs.Add(_shown.Select(egg => egg.Turned(Stage.Flair.Range(-Tilt, Tilt))));
     }
 
