@@ -36,6 +36,8 @@ public sealed class PanelOpeningTests
     [InlineData("House Map Button", "House Map")]
     [InlineData("Menu/Sleep Timer Button", "Sleep Timer")]
     [InlineData("Menu/Mini-games Button", "Game Bean")]
+    [InlineData("Menu/Gachapon Button", "Gachapon")]
+    [InlineData("Menu/Record Player Button", "Record Player")]
     public void A_panel_rehearsed_ahead_opens_without_building_or_painting(string entry, string panel)
     {
         using var player = Watched(out var opening);
@@ -60,6 +62,23 @@ public sealed class PanelOpeningTests
         var (built, painted) = opening.Worst(panel);
         Assert.InRange(built, 0, nodes);
         Assert.InRange(painted, 0, pixels);
+    }
+
+    /// <summary>
+    /// The first screenful of every tab of the marketplace is dealt and rehearsed while the room stands, so opening it and
+    /// going through its tabs builds the rows that hold the cards and no card, and waits for no picture; a card whose entry
+    /// has changed since is the only one built again.
+    /// </summary>
+    [Fact]
+    public void The_marketplace_and_each_of_its_tabs_open_on_cards_dealt_ahead()
+    {
+        using var player = Watched(out var opening);
+        Open(player, "Menu/Marketplace Button").Wait(0.5f);
+        foreach (var tab in player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node.Name).ToList())
+            player.Click(tab).Wait(0.2f);
+        var (built, painted) = opening.Worst("Marketplace");
+        Assert.InRange(built, 0, 40);
+        Assert.Equal(0, painted);
     }
 
     private static Player Open(Player player, string entry) =>
