@@ -66,19 +66,25 @@ public sealed class PanelOpeningTests
 
     /// <summary>
     /// The first screenful of every tab of the marketplace is dealt and rehearsed while the room stands, so opening it and
-    /// going through its tabs builds the rows that hold the cards and no card, and waits for no picture; a card whose entry
-    /// has changed since is the only one built again.
+    /// going through its tabs builds the rows that hold the cards and no card, and waits for no picture; nor does going
+    /// through them again and again build a card, since the cards set aside are kept.
     /// </summary>
     [Fact]
     public void The_marketplace_and_each_of_its_tabs_open_on_cards_dealt_ahead()
     {
         using var player = Watched(out var opening);
         Open(player, "Menu/Marketplace Button").Wait(0.5f);
-        foreach (var tab in player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node.Name).ToList())
-            player.Click(tab).Wait(0.2f);
+        var tabs = player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node.Name).ToList();
+        GoThrough(tabs);
         var (built, painted) = opening.Worst("Marketplace");
         Assert.InRange(built, 0, 40);
         Assert.Equal(0, painted);
+
+        GoThrough(tabs);
+        GoThrough(tabs);
+        Assert.InRange(opening.Worst("Marketplace").Nodes, 0, 40);
+
+        void GoThrough(List<string> names) => names.ForEach(tab => player.Click(tab).Wait(0.2f));
     }
 
     private static Player Open(Player player, string entry) =>

@@ -16,10 +16,10 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems, Node a
 
     private List<CardRow> _rows = [];
     private readonly HashSet<CardRow> _readAhead = [];
-    private readonly Dictionary<CardFront.Face, List<SalesItemButton>> _kept = [];
+    /// <summary>The cards kept aside, in the order in which they were kept, and what each showed then.</summary>
+    private readonly LinkedList<(CardFront.Face Face, SalesItemButton Card)> _keptInTurn = new();
 
-    /// <summary>The cards in the order in which they were kept aside, and what each showed then.</summary>
-    private readonly Queue<(CardFront.Face Face, SalesItemButton Card)> _keptInTurn = new();
+    private readonly Dictionary<CardFront.Face, List<LinkedListNode<(CardFront.Face Face, SalesItemButton Card)>>> _kept = [];
 
     public static Node Build(Game game)
     {
@@ -82,33 +82,35 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems, Node a
         var face = card.Face;
         if (!_kept.TryGetValue(face, out var same))
             _kept[face] = same = [];
-        same.Add(card);
-        _keptInTurn.Enqueue((face, card));
+        same.Add(_keptInTurn.AddLast((face, card)));
         while (_keptInTurn.Count > MostKept)
-            LetGo(_keptInTurn.Dequeue());
+            LetGo(_keptInTurn.First!);
     }
 
-    /// <summary>The longest kept goes, unless it has been taken back into the list since.</summary>
-    private void LetGo((CardFront.Face Face, SalesItemButton Card) kept)
+    /// <summary>The card kept longest goes.</summary>
+    private void LetGo(LinkedListNode<(CardFront.Face Face, SalesItemButton Card)> kept)
     {
-        if (!_kept.TryGetValue(kept.Face, out var same) || !same.Remove(kept.Card))
-            return;
-        kept.Card.Node.Destroy();
-        if (same.Count == 0)
-            _kept.Remove(kept.Face);
+        TakeOut(kept);
+        kept.Value.Card.Node.Destroy();
     }
 
     private SalesItemButton? KeptLike(SalesItemInfo entry, bool hasTitles)
     {
-        var face = CardFront.FaceOf(game.Texts, entry, hasTitles);
-        if (!_kept.TryGetValue(face, out var same))
+        if (!_kept.TryGetValue(CardFront.FaceOf(game.Texts, entry, hasTitles), out var same))
             return null;
-        var card = same[^1];
-        same.RemoveAt(same.Count - 1);
-        if (same.Count == 0)
-            _kept.Remove(face);
+        var card = TakeOut(same[^1]);
         card.Hold(entry);
         return card;
+    }
+
+    private SalesItemButton TakeOut(LinkedListNode<(CardFront.Face Face, SalesItemButton Card)> kept)
+    {
+        var same = _kept[kept.Value.Face];
+        same.Remove(kept);
+        if (same.Count == 0)
+            _kept.Remove(kept.Value.Face);
+        _keptInTurn.Remove(kept);
+        return kept.Value.Card;
     }
 
     /// <summary>Deals the rows that a scroll has brought into view, and has the pictures of the next screenful read.</summary>
