@@ -44,16 +44,26 @@ internal sealed class GachaponMachine : Component
     public bool Holds(IEnumerable<GachaponReward> eggs) =>
         _tray.Children.All(egg => egg.IsDestroyed) && _filledWith.SequenceEqual(eggs);
 
+    /// <summary>
+    /// The shells and the tilts follow from the set itself, so that a set looks the same whenever it is put in, and putting
+    /// it in ahead, while the room stands, takes nothing from the luck of what happens in the room.
+    /// </summary>
     public void Fill(IEnumerable<GachaponReward> eggs)
     {
         _tray.Clear();
         _eggs.Clear();
         _filledWith = [.. eggs];
-        _shown = [.. _filledWith.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest))];
-        _eggs.Add(_shown.Select(egg => egg.Turned(Stage.Flair.Range(-Tilt, Tilt))));
+        var look = new Dice(SeedOf(_filledWith));
+        _shown = [.. _filledWith.Zip(Nests, (egg, nest) => Egg(egg.Sprite, Shell(look)).At(nest))];
+        _eggs.Add(_shown.Select(egg => egg.Turned(look.Range(-Tilt, Tilt))));
     }
 
-    public Sprite RandomShell() => MissionArt.Get($"egg-{Stage.Flair.Range(0, ShellColours) + 1}");
+    public Sprite RandomShell() => Shell(Stage.Flair);
+
+    private static Sprite Shell(Dice dice) => MissionArt.Get($"egg-{dice.Range(0, ShellColours) + 1}");
+
+    private static int SeedOf(IEnumerable<GachaponReward> eggs) => eggs.Aggregate(17, (seed, egg) => unchecked(
+        egg.itemCode.Aggregate((seed * 31 + (int)egg.egg) * 31 + egg.value, (code, letter) => code * 31 + letter)));
 
     public void ShowKnob(bool takesGold) => _knob.Get<Picture>().Sprite = MissionArt.Get(takesGold ? "knob-gold" : "knob-free");
 
