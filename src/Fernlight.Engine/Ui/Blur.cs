@@ -16,8 +16,9 @@ public sealed class Blur : Widget
         new() { ImageFilter = SKImageFilter.CreateBlur(Softness, Softness, SKShaderTileMode.Clamp) };
 
     /// <summary>
-    /// The copies at half the small size's scale, at the small size, and softened. They are kept from frame to frame while
-    /// the blur shows: a graphics card makes a new surface only slowly, and a frame would otherwise make three.
+    /// The copies at half the small size's scale, at the small size, and softened. They are kept from frame to frame, and
+    /// while the blur is hidden too, until it goes: a graphics card makes a new surface only slowly, and the frame that
+    /// shows the blur again would otherwise make three. Together they hold about a megabyte.
     /// </summary>
     private SKSurface? _halfway, _small, _soft;
 
@@ -27,16 +28,11 @@ public sealed class Blur : Widget
     /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time. It
     /// is done once while the scene loads, so that the panel that first blurs the room does not wait for it.
     /// </summary>
-    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter =>
-    {
-        Soften(painter).Dispose();
-        if (!IsRunning)
-            Forget();
-    });
+    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(painter).Dispose());
 
-    protected internal override void OnDisable()
+    protected internal override void OnDestroy()
     {
-        base.OnDisable();
+        base.OnDestroy();
         Forget();
     }
 

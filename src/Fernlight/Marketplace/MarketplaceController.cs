@@ -44,8 +44,8 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .ReadiedAhead(game, shownLater: () => MarketplaceMenu.Pictures(game))
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead);
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
     public void Open()
@@ -96,9 +96,40 @@ public sealed class MarketplaceController(Game game) : Component
         ItemArt.ReadInIdleTime(firstCards.Select(code => (code, (string?)null)));
     }
 
+    /// <summary>
+    /// The first screenful of every tab is dealt and rehearsed in idle time, one tab at a time and in the order of the tabs,
+    /// so that opening the marketplace or any tab of it only builds a card whose entry has changed since.
+    /// </summary>
+    private void BuildAhead()
+    {
+        var toggle = Node.Get<Toggleable>();
+        foreach (var tab in TabsAhead())
+            toggle.RehearseInIdleTime(() => ShownAhead(tab));
+    }
+
+    private IEnumerable<Func<Shelf[]>> TabsAhead() =>
+    [
+        .. new[] { SalesItemType.Plant, SalesItemType.Pot, SalesItemType.Deco, SalesItemType.House }
+            .Select(tab => (Func<Shelf[]>)(() => _everyday.Of(tab))),
+        () => new SellableStock(game).Shelves(),
+        () => Recounted(SeasonalRows),
+        .. game.State.specialEvent == SpecialEvent.None ? [] : new Func<Shelf[]>[] { () => Recounted(SpecialEventRows) },
+    ];
+
+    private IEnumerable<Node> ShownAhead(Func<Shelf[]> tab)
+    {
+        if (game.State.GameView != GameView.Marketplace)
+        {
+            PutUpSigns();
+            _list.ShowAhead(tab());
+        }
+        return [];
+    }
+
     private void Translate()
     {
         _everyday = new EverydayStock(game);
+        _list.Forget();
         Restock();
     }
 

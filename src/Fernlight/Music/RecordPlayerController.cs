@@ -15,6 +15,9 @@ public sealed class RecordPlayerController(Game game) : Component
     private Node _faveEmpty = null!;
     private (string? Clip, MusicAlbums Album) _shown;
 
+    /// <summary>The album whose tracks the list holds, and their names in its order.</summary>
+    private (MusicAlbums Album, string[] Tracks)? _listed;
+
     private MusicTracker Tracker => game.Music;
 
     public static Node MenuEntry(Game game) =>
@@ -43,7 +46,7 @@ public sealed class RecordPlayerController(Game game) : Component
                 Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
             .With(player)
             .ShownIn(game, Views)
-            .ReadiedAhead(game, shownLater: () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
+            .ReadiedAhead(game, () => player.LoadAlbum(player.Tracker.customAlbum), shownLater: () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
                 .Select(music => RecordArt.GetMusicRecord(music.Name)))
             .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)
             .On(game.Events.onMusicAlbumsSelectedEvent, player.LoadAlbum)
@@ -98,11 +101,20 @@ public sealed class RecordPlayerController(Game game) : Component
         _musicSlider.Value = Volumes.Of(game.Beans.GameState.Get()).music;
     }
 
+    /// <summary>
+    /// A list that holds the same tracks is kept: its hearts change only by their own clicks, and a change of favourites
+    /// that it does not show comes with another album's list, which this one is built anew after.
+    /// </summary>
     private void LoadAlbum(MusicAlbums album)
     {
         var tracks = Tracker.GetMusicsByAlbum(album);
-        _list.Content.Clear();
-        _list.Content.Add(tracks.Select((music, index) => RecordEntryController.Build(game, album, music, index + 1)));
+        string[] names = [.. tracks.Select(music => music.Name)];
+        if (_listed is not { } listed || listed.Album != album || !listed.Tracks.SequenceEqual(names))
+        {
+            _list.Content.Clear();
+            _list.Content.Add(tracks.Select((music, index) => RecordEntryController.Build(game, album, music, index + 1)));
+            _listed = (album, names);
+        }
         _list.Offset = 0;
         _faveEmpty.Active = tracks.Count == 0;
     }

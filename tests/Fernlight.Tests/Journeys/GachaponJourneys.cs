@@ -1,3 +1,7 @@
+using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Ui;
+using Fernlight.Missions;
+
 namespace Fernlight.Tests.Journeys;
 
 public sealed class GachaponJourneys
@@ -70,4 +74,22 @@ public sealed class GachaponJourneys
 
         Assert.InRange(player.Restart(TimeSpan.FromHours(-5)).Game.Gachapon.Remaining.TotalMinutes, 59, 60);
     }
+
+    /// <summary>The eggs are put in while the machine is shut; whatever it shows is the set that the next turn draws from.</summary>
+    [Fact]
+    public void The_machine_shows_the_eggs_that_its_next_turn_draws_from_before_and_after_a_turn()
+    {
+        using var player = new Player(Saves.Finished).EnterHouse().Wait(1).Choose("Gachapon Button");
+        Assert.Equal(Prizes(player), Shown(player));
+
+        player.TurnKnob().Click("Reveal/Claim").Wait().Hit(Key.Escape).Wait(1).Choose("Gachapon Button");
+        Assert.Equal(Prizes(player), Shown(player));
+        Assert.DoesNotContain(player.Find("Machine/Tray").Children, egg => !egg.IsDestroyed);
+    }
+
+    private static List<Sprite?> Prizes(Player player) =>
+        [.. player.Game.Gachapon.Rewards.Take(8).Select(egg => egg.Sprite)];
+
+    private static List<Sprite?> Shown(Player player) =>
+        [.. player.Find("Machine/Eggs").Children.Where(egg => !egg.IsDestroyed).Select(egg => egg.Children[2].Get<Picture>().Sprite)];
 }

@@ -33,4 +33,22 @@ public sealed class BlurTests
             player.Game.State.SetView(GameView.Default);
         }
     }
+
+    /// <summary>The copies outlive a hidden blur, so that the frame that shows it again, over the pots or a plant's menu, makes none.</summary>
+    [Fact]
+    public void The_blurred_room_shown_again_makes_no_new_copies()
+    {
+        using var player = new Player(Furnishing.Cosy, new Desk { WindowSize = (1280, 720) }).EnterHouse();
+        var graphics = player.Stage.Graphics;
+        using var window = SKSurface.Create(new SKImageInfo(1280, 720));
+        player.Stepped += () => graphics.Draw(window);
+        player.Click("Menu/Image").Click("Menu/Deco Button").Wait(0.5f).Hit(Key.Escape).Wait(0.5f);
+
+        var made = graphics.SurfacesMade;
+        player.Click("Menu/Image").Click("Menu/Deco Button").Wait(0.5f).Hit(Key.Escape).Wait(0.5f);
+        player.OpenMenuOfAPlant().Wait(0.5f);
+
+        Assert.Equal(GameView.ItemMenu, player.View);
+        Assert.Equal(made, graphics.SurfacesMade);
+    }
 }

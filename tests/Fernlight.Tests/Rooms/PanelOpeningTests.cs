@@ -36,30 +36,13 @@ public sealed class PanelOpeningTests
     [InlineData("House Map Button", "House Map")]
     [InlineData("Menu/Sleep Timer Button", "Sleep Timer")]
     [InlineData("Menu/Mini-games Button", "Game Bean")]
+    [InlineData("Menu/Gachapon Button", "Gachapon")]
+    [InlineData("Menu/Record Player Button", "Record Player")]
     public void A_panel_rehearsed_ahead_opens_without_building_or_painting(string entry, string panel)
     {
         using var player = Watched(out var opening);
         Open(player, entry).Wait(0.5f);
         Assert.Equal((0, 0L), opening.Worst(panel));
-    }
-
-    /// <summary>
-    /// What these build as they open is what is true only then: the marketplace deals the cards of the tab it opens on, with
-    /// what the player owns counted then; the gachapon fills its machine with the eggs of this turn; the record player lists
-    /// the album it plays. Their frames and pictures are rehearsed ahead, and what is left is kept below these bounds.
-    /// </summary>
-    [Theory]
-    [InlineData("Menu/Marketplace Button", "Marketplace", 200, 120_000)]
-    [InlineData("Menu/Gachapon Button", "Gachapon", 40, 60_000)]
-    [InlineData("Menu/Record Player Button", "Record Player", 180, 15_000)]
-    public void A_panel_rehearsed_ahead_builds_and_paints_only_what_it_shows_of_now(string entry, string panel, int nodes,
-        long pixels)
-    {
-        using var player = Watched(out var opening);
-        Open(player, entry).Wait(0.5f);
-        var (built, painted) = opening.Worst(panel);
-        Assert.InRange(built, 0, nodes);
-        Assert.InRange(painted, 0, pixels);
     }
 
     /// <summary>
@@ -100,6 +83,29 @@ public sealed class PanelOpeningTests
 
         Assert.True(player.Save.GameState.Get().ackHouseMap);
         Assert.False(Ui.Indicators.houseMap(player.Restart().EnterHouse().Game));
+    }
+
+    /// <summary>
+    /// The first screenful of every tab of the marketplace is dealt and rehearsed while the room stands, so opening it and
+    /// going through its tabs builds the rows that hold the cards and no card, and waits for no picture; nor does going
+    /// through them again and again build a card, since the cards set aside are kept.
+    /// </summary>
+    [Fact]
+    public void The_marketplace_and_each_of_its_tabs_open_on_cards_dealt_ahead()
+    {
+        using var player = Watched(out var opening);
+        Open(player, "Menu/Marketplace Button").Wait(0.5f);
+        var tabs = player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node.Name).ToList();
+        GoThrough(tabs);
+        var (built, painted) = opening.Worst("Marketplace");
+        Assert.InRange(built, 0, 40);
+        Assert.Equal(0, painted);
+
+        GoThrough(tabs);
+        GoThrough(tabs);
+        Assert.InRange(opening.Worst("Marketplace").Nodes, 0, 40);
+
+        void GoThrough(List<string> names) => names.ForEach(tab => player.Click(tab).Wait(0.2f));
     }
 
     private static Player Open(Player player, string entry) =>

@@ -17,6 +17,12 @@ internal static class CardFront
     public static (string Code, string? Pot) PictureOf(SalesItemInfo entry) =>
         (entry.playerInventoryItem?.code ?? entry.code, entry.potInventoryItem?.code);
 
+    /// <summary>Everything that the front of a card shows, so that a card built before can stand for an entry that looks the same.</summary>
+    public static Face FaceOf(LocalizationManager texts, SalesItemInfo entry, bool hasTitle) => new(
+        entry.code, PictureOf(entry), hasTitle, entry.displayName, texts.Gold(entry.price), entry.gem, entry.type,
+        (entry.locked, entry.ad, entry.soldOut, entry.sell, entry.newlyAdded, entry.favorite),
+        entry.max, entry is { sell: true, type: ItemType.Plant } ? LevelOf(entry) : "");
+
     public static string LevelOf(SalesItemInfo plant) =>
         plant.plantLevelMax ? "MAX" : $"Lv. {plant.playerInventoryItem?.InventoryItem?.plantItem?.level}";
 
@@ -34,6 +40,10 @@ internal static class CardFront
             _ => Available(entry, Icons.Gold, Words.Literal(texts.Gold(entry.price)), Tone.Gold),
         },
     ];
+
+    public sealed record Face(string Code, (string Code, string? Pot) Picture, bool HasTitle, string Name, string Price,
+        Gems Gem, ItemType Type, (bool Locked, bool Ad, bool SoldOut, bool Sell, bool New, bool Favorite) Marks, int Count,
+        string Level);
 
     private static Node Luck(SalesItemInfo plant) =>
         Caption($"Event_{plant.code}").Named("Title").Colored(Theme.Coral).OneLine().Height(TitleHeight - 6).FillWidth();

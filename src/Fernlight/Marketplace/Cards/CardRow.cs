@@ -15,10 +15,15 @@ public sealed class CardRow(Game game, SalesItemInfo[] entries, bool hasTitles) 
             .Size(entries.Length * (CardFront.Width + Gap) - Gap, CardFront.Height(hasTitles))
             .With(new CardRow(game, entries, hasTitles));
 
-    public void Deal()
+    public bool HasTitles => hasTitles;
+
+    /// <summary>Deals the cards, taking each from <paramref name="kept"/> where it holds one that looks the same.</summary>
+    public void Deal(Func<SalesItemInfo, SalesItemButton?> kept)
     {
         if (!IsDealt)
-            Node.Add(entries.Select(entry => SalesItemButton.Build(game, entry, hasTitles)));
+            Node.Add(entries.Select(entry => kept(entry)?.Node ?? SalesItemButton.Build(game, entry, hasTitles)));
         IsDealt = true;
     }
+
+    public IEnumerable<SalesItemButton> Cards => Node.Children.Select(card => card.Get<SalesItemButton>());
 }

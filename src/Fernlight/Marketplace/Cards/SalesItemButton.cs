@@ -1,8 +1,13 @@
 namespace Fernlight.Marketplace;
 
 /// <summary>One card of the marketplace. It passes a click on to the prompt, or says why there is nothing to trade.</summary>
-public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool hasTitle) : Component
+public sealed class SalesItemButton(Game game, SalesItemInfo entry, bool hasTitle) : Component
 {
+    private SalesItemInfo salesItemInfo = entry;
+
+    /// <summary>What the card shows now, which a trade may have changed since it was built.</summary>
+    internal CardFront.Face Face => CardFront.FaceOf(game.Texts, salesItemInfo, hasTitle);
+
     public static Node Build(Game game, SalesItemInfo entry, bool hasTitle)
     {
         var card = new SalesItemButton(game, entry, hasTitle);
@@ -25,6 +30,9 @@ public sealed class SalesItemButton(Game game, SalesItemInfo salesItemInfo, bool
         Stage.Interface.Play(Sounds.CardOpen);
         game.Events.onSalesItemSelectedEvent.Raise(salesItemInfo);
     }
+
+    /// <summary>Stands for an entry of a list made since, which <see cref="Face"/> showed to look the same.</summary>
+    public void Hold(SalesItemInfo same) => salesItemInfo = same;
 
     public void OnSalesItemRefresh(SalesItemInfo traded)
     {

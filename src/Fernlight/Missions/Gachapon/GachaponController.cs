@@ -26,13 +26,16 @@ public sealed class GachaponController(Game game) : Component
             .Add(PrizeReveal.Build(game, gachapon.Claim).Keep(out gachapon._reveal))
             .With(gachapon)
             .ShownIn(game, GameView.Gachapon, GameView.GachaponReveal)
-            .ReadiedAhead(game, shownLater: () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
+            .ReadiedAhead(game, gachapon.FillAhead,
+                shownLater: () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
     }
 
+    /// <summary>The eggs were put in while the machine stood shut; only a set drawn since then is put in as it opens.</summary>
     public void OpenGachapon()
     {
         game.State.SetView(GameView.Gachapon);
-        _machine.Fill(Gachapon.Rewards);
+        if (!_machine.Holds(Gachapon.Rewards))
+            _machine.Fill(Gachapon.Rewards);
         _shakeButton.Interactable = true;
         CheckIfPlayable();
     }
@@ -112,7 +115,16 @@ public sealed class GachaponController(Game game) : Component
 
     private void Refill()
     {
+        _machine.Fill(Gachapon.Rewards);
         OpenGachapon();
         _machine.Shake();
+    }
+
+    private void FillAhead()
+    {
+        if (game.State.IsIn(GameView.Gachapon, GameView.GachaponReveal))
+            return;
+        _machine.Fill(Gachapon.Rewards);
+        CheckIfPlayable();
     }
 }

@@ -21,6 +21,7 @@ internal sealed class GachaponMachine : Component
 
     private Node _eggs = null!, _knob = null!, _tray = null!;
     private Node[] _shown = [];
+    private GachaponReward[] _filledWith = [];
     private Routine? _rattling;
 
     public bool IsRattling => _rattling is { IsRunning: true };
@@ -39,15 +40,30 @@ internal sealed class GachaponMachine : Component
             .With(machine);
     }
 
+    /// <summary>Whether the globe holds just these eggs, and none lies in the tray.</summary>
+    public bool Holds(IEnumerable<GachaponReward> eggs) =>
+        _tray.Children.All(egg => egg.IsDestroyed) && _filledWith.SequenceEqual(eggs);
+
+    /// <summary>
+    /// The shells and the tilts follow from the set itself, so that a set looks the same whenever it is put in, and putting
+    /// it in ahead, while the room stands, takes nothing from the luck of what happens in the room.
+    /// </summary>
     public void Fill(IEnumerable<GachaponReward> eggs)
     {
         _tray.Clear();
         _eggs.Clear();
-        _shown = [.. eggs.Zip(Nests, (egg, nest) => Egg(egg.Sprite, RandomShell()).At(nest))];
-        _eggs.Add(_shown.Select(egg => egg.Turned(Stage.Flair.Range(-Tilt, Tilt))));
+        _filledWith = [.. eggs];
+        var look = new Dice(SeedOf(_filledWith));
+        _shown = [.. _filledWith.Zip(Nests, (egg, nest) => Egg(egg.Sprite, Shell(look)).At(nest))];
+        _eggs.Add(_shown.Select(egg => egg.Turned(look.Range(-Tilt, Tilt))));
     }
 
-    public Sprite RandomShell() => MissionArt.Get($"egg-{Stage.Flair.Range(0, ShellColours) + 1}");
+    public Sprite RandomShell() => Shell(Stage.Flair);
+
+    private static Sprite Shell(Dice dice) => MissionArt.Get($"egg-{dice.Range(0, ShellColours) + 1}");
+
+    private static int SeedOf(IEnumerable<GachaponReward> eggs) => eggs.Aggregate(17, (seed, egg) => unchecked(
+        egg.itemCode.Aggregate((seed * 31 + (int)egg.egg) * 31 + egg.value, (code, letter) => code * 31 + letter)));
 
     public void ShowKnob(bool takesGold) => _knob.Get<Picture>().Sprite = MissionArt.Get(takesGold ? "knob-gold" : "knob-free");
 
