@@ -9,7 +9,6 @@ namespace Fernlight.Desktop;
 internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext skia) : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const long ScratchMemory = 64 << 20;
 
     private SKSurface? _surface;
     private SKSizeI _size;
@@ -36,7 +35,6 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         }
 
         SDL_GL_SetSwapInterval(1);
-        skia.SetResourceCacheLimit(ScratchMemory);
         return new OpenGlSurface(window, gl, skia);
     }
 

@@ -27,6 +27,7 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// Memory that the graphics card keeps for its own surfaces and for reuse, beside the sprites. Its own default is far
     /// more than a frame of this game needs, and on a computer without a graphics card of its own, that is main memory.
+    /// It is set here alone, for every surface that draws on the card.
     /// </summary>
     private const long CardMemoryLimit = 24L << 20;
 
@@ -46,9 +47,6 @@ public sealed class Graphics : IDisposable
     private int _waitedFrames;
 
     private string? _sceneDrawn;
-
-    /// <summary>Whether a scene has been left since the screen last settled, and its nodes wait to be collected.</summary>
-    private bool _hasLeftScene;
 
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
@@ -112,9 +110,11 @@ public sealed class Graphics : IDisposable
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         if (_stage.Scenes.CurrentName != _sceneDrawn)
         {
+            // What the scene left behind is garbage now, and the first frame of the new one is long in any case.
+            if (IsRealTime && _sceneDrawn is not null)
+                ManagedHeap.Compact();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
-            _hasLeftScene = true;
         }
         _sprites.BeginFrame();
         if (HasNewcomers)
@@ -242,11 +242,6 @@ public sealed class Graphics : IDisposable
         if (!IsRealTime)
             return;
         NativeHeap.ReturnFreed();
-        // The game makes so little garbage that the room left behind would wait long for a full collection. One in the
-        // background costs no frame; pieces of the heap that it empties go back to the system.
-        if (_hasLeftScene)
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        _hasLeftScene = false;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Ui;
@@ -31,6 +32,22 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     [Fact]
+    public void WhatARoomLeftOnTheManagedHeapIsGoneByTheFirstFrameOfTheNext()
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Graphics.IsRealTime = true;
+        var compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        var leftBehind = VisitHolding("Kitchen", 8 * Megabyte);
+        Assert.True(leftBehind.IsAlive);
+
+        Visit("Balcony");
+
+        // Collected and moved together in that frame, rather than whenever a collection in the background comes round.
+        Assert.False(leftBehind.IsAlive);
+        Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking) is { Compacted: true } last && last.Index > compactions);
+    }
+
+    [Fact]
     public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem()
     {
         // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
@@ -58,6 +75,23 @@ public sealed class HeldMemoryTests : StageFixture
         Stage.Scenes.Load(new Scene(room, () => [new Node("Wall").With(new SpriteRenderer(wall))]));
         Step();
         Stage.Graphics.Capture().Dispose();
+    }
+
+    /// <summary>A room whose wall holds a block of the managed heap, which nothing else refers to.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference VisitHolding(string room, int bytes)
+    {
+        var keepsake = new byte[bytes];
+        var wall = Painted($"{room} wall", 1800);
+        Stage.Scenes.Load(new Scene(room, () => [new Node("Wall").With(new SpriteRenderer(wall), new Keepsake(keepsake))]));
+        Step();
+        Stage.Graphics.Capture().Dispose();
+        return new WeakReference(keepsake);
+    }
+
+    private sealed class Keepsake(byte[] bytes) : Component
+    {
+        public int Length => bytes.Length;
     }
 
     private static Sprite Painted(string name, float size) =>

@@ -12,9 +12,10 @@ public sealed class InventoryController(Game game)
     private Node _slots = null!, _pagination = null!, _sort = null!;
     private Label _pageText = null!;
     private int _pageNumber = 1;
+    private ContentFilterType _chip = ContentFilterType.All;
     private bool _sorted;
 
-    private int PageCount => Math.Max(1, (_filteredPlayerInventoryItems.Count + ENTRY_PER_PAGE - 1) / ENTRY_PER_PAGE);
+    private int PageCount => PagesOf(_filteredPlayerInventoryItems);
 
     public static Node MenuEntry(Game game)
     {
@@ -73,9 +74,32 @@ public sealed class InventoryController(Game game)
         LoadPage(1);
     }
 
-    /// <summary>Once the room stands, the pictures of everything in the inventory are read ahead of its opening.</summary>
-    private void ReadAhead() =>
-        ItemArt.ReadInIdleTime(game.Beans.Inventory.GetAll().Select(row => (row.code, PotOf(row))));
+    /// <summary>
+    /// Once the room stands, and after every turn of a page, the pictures of the pages that one press can bring are read
+    /// ahead: the page shown and those on either side of it, the same page under every chip in sight, and the first page
+    /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
+    /// </summary>
+    private void ReadAhead() => ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
+
+    private IEnumerable<PlayerInventoryItem> WithinOnePress()
+    {
+        var everything = game.Beans.Inventory.GetAll();
+        var shown = _filteredPlayerInventoryItems.Count > 0 ? _filteredPlayerInventoryItems : everything;
+        var (pages, page) = (PagesOf(shown), Math.Min(_pageNumber, PagesOf(shown)));
+        int[] beside = [page, page % pages + 1, page == 1 ? pages : page - 1];
+        var chips = ChipsInSight().Select(chip => everything.FindAll(_inventoryFilterSettings.FilterFor(chip)));
+        return beside.SelectMany(near => PageOf(shown, _sorted, near))
+            .Concat(PageOf(shown, !_sorted, 1))
+            .Concat(chips.SelectMany(rows => PageOf(rows, _sorted, Math.Min(page, PagesOf(rows)))));
+    }
+
+    /// <summary>The chips of the first row, and those of the row that the chip chosen last opened, or stands in.</summary>
+    private IEnumerable<ContentFilterType> ChipsInSight()
+    {
+        var settings = _inventoryFilterSettings;
+        var row = settings.HasParent(_chip, out var parent) ? settings.Subgroups(parent!.Value) : settings.Subgroups(_chip);
+        return settings.Groups().Concat(row).Distinct();
+    }
 
     /// <summary>
     /// The page that the inventory will open on, as it stands now: the chooser opens on every chip, and the opening then
@@ -104,8 +128,8 @@ public sealed class InventoryController(Game game)
         if (chip.contentType != ContentType.Inventory)
             return;
 
-        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll()
-            .FindAll(_inventoryFilterSettings.FilterFor(chip.contentFilterType));
+        _chip = chip.contentFilterType;
+        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(_inventoryFilterSettings.FilterFor(_chip));
         (_pagination.Active, _sort.Active) = (PageCount > 1, game.Beans.Inventory.GetCount() > 1);
         LoadPage(Math.Min(_pageNumber, PageCount));
     }
@@ -127,10 +151,15 @@ public sealed class InventoryController(Game game)
         _pageText.Text = $"{page} / {PageCount}";
         ShowRows(PageOf(page));
         Deselect();
+        ReadAhead();
     }
 
-    private List<PlayerInventoryItem> PageOf(int page) =>
-        InOrder().Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
+    private List<PlayerInventoryItem> PageOf(int page) => PageOf(_filteredPlayerInventoryItems, _sorted, page);
+
+    private static int PagesOf(List<PlayerInventoryItem> rows) => Math.Max(1, (rows.Count + ENTRY_PER_PAGE - 1) / ENTRY_PER_PAGE);
+
+    private static List<PlayerInventoryItem> PageOf(List<PlayerInventoryItem> rows, bool sorted, int page) =>
+        InOrder(rows, sorted).Skip((page - 1) * ENTRY_PER_PAGE).Take(ENTRY_PER_PAGE).ToList();
 
     /// <summary>
     /// Fills the slots with these rows. A slot that shows just what a row needs is kept for it, wherever it stood, and
@@ -172,10 +201,9 @@ public sealed class InventoryController(Game game)
         _prompt.HidePrompt();
     }
 
-    private IEnumerable<PlayerInventoryItem> InOrder() => !_sorted
-        ? _filteredPlayerInventoryItems
-        : _filteredPlayerInventoryItems.OrderBy(row => row.InventoryItem?.type.ToOrder()).ThenBy(row => row.code)
-            .ThenBy(row => row.name);
+    private static IEnumerable<PlayerInventoryItem> InOrder(List<PlayerInventoryItem> rows, bool sorted) => !sorted
+        ? rows
+        : rows.OrderBy(row => row.InventoryItem?.type.ToOrder()).ThenBy(row => row.code).ThenBy(row => row.name);
 
     private void SelectItem(PlayerInventoryItem? row)
     {

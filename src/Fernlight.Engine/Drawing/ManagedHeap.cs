@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Fernlight.Engine.Drawing;
+
+/// <summary>
+/// The runtime's heap of objects. The game makes so little garbage that a scene left behind would wait long for a full
+/// collection, and one in the background neither moves what lives nor gives back the pages that the dead left empty.
+/// </summary>
+public static class ManagedHeap
+{
+    /// <summary>A compaction that holds the game for longer than this is worth a line in the log.</summary>
+    private static readonly TimeSpan Noticeable = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Collects everything, moves what lives together and gives the emptied pages back to the system. It holds the game
+    /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
+    /// scene to be built and painted in any case: nothing moves on the screen before it.
+    /// </summary>
+    public static void Compact()
+    {
+        var start = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (Stopwatch.GetElapsedTime(start) is var taken && taken > Noticeable)
+            Log.Info($"Compacting the heap took {taken.TotalMilliseconds:0} ms");
+    }
+}
