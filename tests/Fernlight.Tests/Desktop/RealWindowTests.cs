@@ -450,6 +450,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>
     /// The middles of the sun bits that the window shows below its corner cards, in the window's pixels: a round heart of
     /// sun's colour, a glow around it and rays beyond, which sinks, as no plant's face does, whatever light the hour gives.
+    /// The sun's colour is deeper than a sky at sunset, whose drifting clouds would otherwise pass for bits around a face.
     /// </summary>
     private static List<(int X, int Y)> SunBitsIn(VirtualDisplay display)
     {
@@ -492,7 +493,7 @@ public sealed class RealWindowTests : IDisposable
             var pixel = colours[py, px];
             new SkiaSharp.SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel).ToHsl(out var hue, out var saturation,
                 out var lightness);
-            return hue is >= 25 and <= 50 && saturation > 55 && lightness is > 40 and < 80;
+            return hue is >= 30 and <= 50 && saturation > 75 && lightness is > 40 and < 80;
         }
     }
 
