@@ -15,6 +15,7 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
+    private Func<Action, bool>? _drawingAhead;
     private float _cameraSize;
 
     internal Graphics(Stage stage)
@@ -39,6 +40,9 @@ public sealed class Graphics : IDisposable
 
     /// <summary>Textures that no frame has used for this long belong to what has left the screen.</summary>
     private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>How long a part of the interface has been easing in when it is first seen, a frame after it was shown.</summary>
+    private const float FirstFrameShown = 1 / 60f;
 
     /// <summary>Frames drawn since a drawing last came or went, while what left is not yet given back.</summary>
     private int _quietFrames = -1;
@@ -84,6 +88,9 @@ public sealed class Graphics : IDisposable
     /// <summary>The sprite pixels that frames have had painted on other threads while another size stood in, all told.</summary>
     public long SpritePixelsPaintedBeside => _sprites.PaintedBeside;
 
+    /// <summary>Shut parts of the interface that <see cref="DrawAheadForTheInterface"/> has drawn where nothing showed, all told.</summary>
+    public int InterfacesDrawnAhead { get; private set; }
+
     /// <summary>Whether what <see cref="PaintAhead"/> asked for is still on its way.</summary>
     public bool IsPaintingAhead => _sprites.IsPaintingAhead;
 
@@ -121,6 +128,8 @@ public sealed class Graphics : IDisposable
             LookAhead(surface, include);
 
         _painter.Begin(surface);
+        if (_drawingAhead is { } shown)
+            DrawAhead(surface, shown);
         surface.Canvas.Clear(BarColor);
         DrawRenderers(surface.Canvas, include);
         if (_warmUps.Count > 0)
@@ -160,6 +169,16 @@ public sealed class Graphics : IDisposable
     /// first needed in sight. Without a graphics card there is nothing to build, and the work is dropped.
     /// </summary>
     public void WarmUp(Action<Painter> work) => _warmUps.Add(work);
+
+    /// <summary>
+    /// Has the interface drawn for real once in the next frame, while <paramref name="whileShown"/> shows a shut part of it
+    /// around the drawing, so that the graphics card builds the programs that its pictures, texts and shapes need before
+    /// the player opens it. It is drawn before the frame is cleared, and sent to the card before the clear, which would
+    /// otherwise drop it unbuilt: nothing of it ever shows. <paramref name="whileShown"/> answers whether anything was
+    /// left to show. A second call before that frame takes the place of the first. A window that draws without a graphics
+    /// card has nothing to build, and drops the work.
+    /// </summary>
+    public void DrawAheadForTheInterface(Func<Action, bool> whileShown) => _drawingAhead = whileShown;
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
     public SKImage Capture(Predicate<Renderer>? include = null)
@@ -260,6 +279,34 @@ public sealed class Graphics : IDisposable
         _painter.BeginLookingAhead(canvas);
         DrawRenderers(canvas, static renderer => renderer is InterfaceLayer, clipToScreen: false);
         _sprites.PaintForeseen();
+    }
+
+    private void DrawAhead(SKSurface surface, Func<Action, bool> whileShown)
+    {
+        _drawingAhead = null;
+        if (Context is null && IsRealTime)
+            return;
+        try
+        {
+            var drawn = whileShown(() =>
+            {
+                // Faint, a panel's pictures are drawn through a layer of their own, and by other programs than whole.
+                foreach (var easedInFor in (float[])[FirstFrameShown, float.PositiveInfinity])
+                {
+                    _painter.EasedInFor = easedInFor;
+                    DrawRenderers(surface.Canvas, static renderer => renderer is InterfaceLayer);
+                }
+            });
+            if (!drawn)
+                return;
+        }
+        finally
+        {
+            _painter.EasedInFor = null;
+        }
+        InterfacesDrawnAhead++;
+        Context?.Flush();
+        _stage.Interface.LayOut();
     }
 
     private void WarmUp()

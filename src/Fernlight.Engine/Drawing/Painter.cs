@@ -34,6 +34,14 @@ public sealed class Painter
     /// <summary>Whether it only goes through a frame to note the sprites that it will need, and draws nothing.</summary>
     internal bool IsLookingAhead { get; private set; }
 
+    /// <summary>
+    /// While a shut panel is drawn where nothing of it shows, how long its parts are taken to have been easing in: as in
+    /// the first frame that shows them, faint and small, or as they stand once they are in.
+    /// </summary>
+    internal float? EasedInFor { get; set; }
+
+    internal bool IsDrawingAhead => EasedInFor is not null;
+
     /// <summary>A rectangle with y up, as a painter sees it.</summary>
     public static SKRect ToDrawing(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 

@@ -38,7 +38,8 @@ public sealed class Blur : Widget
 
     protected internal override void Draw(Painter painter)
     {
-        if (painter.IsLookingAhead)
+        // Its programs are built while the scene loads, and a panel drawn ahead is cleared away unseen.
+        if (painter.IsLookingAhead || painter.IsDrawingAhead)
             return;
         using var soft = Soften(painter);
         painter.Canvas.Save();

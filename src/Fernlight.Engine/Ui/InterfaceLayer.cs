@@ -24,13 +24,13 @@ public abstract class InterfaceLayer : Renderer
     private void Draw(Node node, Painter painter, Matrix3x2 toScreen, bool masked)
     {
         var transition = node.TryGet<Transition>();
-        var isShown = node.Active || transition is { IsLeaving: true };
+        var isShown = node.Active || transition is { IsLeaving: true } && !painter.IsDrawingAhead;
         if (!isShown || node.Opacity <= 0 || BelongsElsewhere(node))
             return;
 
         var outerOpacity = painter.Opacity;
-        painter.Opacity *= node.Opacity * (transition?.Opacity ?? 1);
-        toScreen = transition?.Displace(toScreen) ?? toScreen;
+        painter.Opacity *= node.Opacity * (transition?.Opacity(painter.EasedInFor) ?? 1);
+        toScreen = transition?.Displace(toScreen, painter.EasedInFor) ?? toScreen;
         if (masked || node.Components.Count > 0)
             painter.Place(node.Matrix * toScreen);
         if (!masked || !painter.Canvas.QuickReject(Painter.ToDrawing(node.Box.Area.Grown(Overhang))))

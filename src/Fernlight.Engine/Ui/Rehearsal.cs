@@ -35,21 +35,33 @@ public static class Rehearsal
                 Rehearse(owner.Stage, hidden());
         });
 
+    /// <summary>
+    /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in an idle frame of its own, has it drawn
+    /// once where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens.
+    /// </summary>
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden)
+    {
+        if (WhileShown(stage, hidden, stage.Graphics.PaintAheadForTheInterface))
+            stage.Idle.Add(() => stage.Graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)));
+    }
+
+    /// <summary>Does <paramref name="work"/> with what of <paramref name="hidden"/> is shut switched on and laid out.</summary>
+    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action work)
     {
         var switchedOn = hidden.Where(node => !node.Active && !node.IsDestroyed).ToList();
         if (switchedOn.Count == 0)
-            return;
+            return false;
 
         switchedOn.ForEach(node => node.Active = true);
         try
         {
             stage.Interface.LayOut();
-            stage.Graphics.PaintAheadForTheInterface();
+            work();
         }
         finally
         {
             switchedOn.ForEach(node => node.Active = false);
         }
+        return true;
     }
 }

@@ -24,19 +24,24 @@ public sealed class Transition : Component
 
     internal bool IsLeaving => !IsRunning && !Node.IsDestroyed && Age < LeavingSeconds;
 
-    internal float Opacity => IsRunning ? MathF.Min(1, 2 * Age / Seconds) : Presence;
+    /// <summary>How faint it is now, or after it has been easing in for <paramref name="easedInFor"/>.</summary>
+    internal float Opacity(float? easedInFor = null) =>
+        IsRunning ? MathF.Min(1, 2 * (easedInFor ?? Age) / Seconds) : Presence(Age);
 
     private float Age => (float)(Stage.Time.Elapsed - _changedAt);
 
-    private float Presence =>
-        IsRunning ? Ease.OutBack(MathF.Min(1, Age / Seconds)) : MathF.Max(0, 1 - Age / LeavingSeconds);
+    private float Presence(float age) =>
+        IsRunning ? Ease.OutBack(MathF.Min(1, age / Seconds)) : MathF.Max(0, 1 - age / LeavingSeconds);
 
-    internal Matrix3x2 Displace(Matrix3x2 toScreen)
+    /// <summary>Where it stands and how large, now or after it has been easing in for <paramref name="easedInFor"/>.</summary>
+    internal Matrix3x2 Displace(Matrix3x2 toScreen, float? easedInFor = null)
     {
-        if (Stage.ReducedMotion || Age >= Seconds)
+        var age = easedInFor ?? Age;
+        if (Stage.ReducedMotion || age >= Seconds)
             return toScreen;
-        var slide = Vector2.TransformNormal(FromOffset * (1 - Presence), Node.Matrix);
-        return Matrix3x2.CreateScale(float.Lerp(FromScale, 1, Presence),
+        var presence = Presence(age);
+        var slide = Vector2.TransformNormal(FromOffset * (1 - presence), Node.Matrix);
+        return Matrix3x2.CreateScale(float.Lerp(FromScale, 1, presence),
             Node.Position) * Matrix3x2.CreateTranslation(slide) * toScreen;
     }
 

@@ -51,6 +51,66 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal(0, Stage.Graphics.SpritePixelsPaintedInFrame);
     }
 
+    /// <summary>
+    /// A rehearsed panel is drawn for real once, in an idle frame after its rehearsal, where the clear that begins the frame
+    /// throws it away: first faint as it eases in, then whole. The screen shows what it would have shown without it, the
+    /// panel is shut again, and no later frame draws it ahead again. A panel opened before its turn is not drawn ahead.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rehearsed_panel_is_drawn_ahead_once_where_nothing_of_it_shows(bool openedBeforeItsTurn)
+    {
+        Stage.Screen.Resize(320, 180);
+        var flower = Sprite.Painted("flower", new SKRect(-40, -40, 40, 40), canvas => canvas.DrawCircle(0, 0, 35, new SKPaint()));
+        var panel = new Node("panel").Size(200, 120).With(new Transition { FromScale = 0.9f }, new Diarist(Diary))
+            .Add(new Node("picture").Size(80, 80).With(new Picture(flower)), new Node("noted").Size(20, 20).With(new Noted(Diary)))
+            .Inactive();
+        var owner = new Diarist();
+        Stage.Add(new Node("canvas").With(new UiCanvas()).Add(new Node("root").With(owner).Add(panel)));
+        using var before = Stage.Graphics.Capture();
+        Rehearsal.RehearseInIdleTime(owner, () => [panel]);
+        // Its pictures are read on another thread first.
+        for (var frame = 0; frame < 200 && !Diary.Contains("off"); frame++)
+        {
+            Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal("on, off", News());
+
+        if (openedBeforeItsTurn)
+        {
+            panel.Active = true;
+            Step();
+            Stage.Graphics.Capture().Dispose();
+            panel.Active = false;
+            Step(30);
+        }
+        else
+            Step();
+        using var drawnAhead = Stage.Graphics.Capture();
+        using var after = Stage.Graphics.Capture();
+
+        Assert.Equal(openedBeforeItsTurn ? 0 : 1, Stage.Graphics.InterfacesDrawnAhead);
+        if (!openedBeforeItsTurn)
+            Assert.Equal("on, drawn at 0.13, drawn at 1, off", News());
+        Assert.False(panel.Active);
+        Assert.Equal(Pixels(before), Pixels(drawnAhead));
+        Assert.Equal(Pixels(before), Pixels(after));
+    }
+
+    private static byte[] Pixels(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
+
+    /// <summary>Notes each time it is drawn for real, and how faint.</summary>
+    private sealed class Noted(List<string> diary) : Widget
+    {
+        protected override void Draw(Painter painter)
+        {
+            if (painter.Canvas is not SKNoDrawCanvas)
+                diary.Add(FormattableString.Invariant($"drawn at {painter.Opacity:0.##}"));
+        }
+    }
+
     /// <summary>Notes when its node is switched on and off.</summary>
     private sealed class Diarist(List<string>? diary = null) : Component
     {
