@@ -1,5 +1,6 @@
 using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Ui;
+using Fernlight.Tests.Core;
 using Fernlight.Ui.Kit;
 
 namespace Fernlight.Tests.Marketplace;
@@ -79,21 +80,4 @@ public sealed class OpeningFrameTests
 
     private static List<Node> Tabs(Player player) =>
         [.. player.Find("Marketplace/Tab Rail").AllBelow<Button>().Select(button => button.Node)];
-
-    private sealed class CountingDisk : DiskFiles
-    {
-        public List<string> Touched { get; } = [];
-
-        public override BoundedRead Read(string path, long limit)
-        {
-            Touched.Add($"read {Path.GetFileName(path)}");
-            return base.Read(path, limit);
-        }
-
-        public override void Write(string path, byte[] bytes)
-        {
-            Touched.Add($"wrote {Path.GetFileName(path)}");
-            base.Write(path, bytes);
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Fernlight.Engine.Scenes;
+using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Rooms;
 
@@ -144,23 +145,6 @@ public sealed class PanelOpeningTests
         player.WaitInEarnest(() => player.Stage.Idle.Waiting == 0);
         watch.Clear();
         return player;
-    }
-
-    private sealed class CountingDisk : DiskFiles
-    {
-        public List<string> Touched { get; } = [];
-
-        public override BoundedRead Read(string path, long limit)
-        {
-            Touched.Add($"read {Path.GetFileName(path)}");
-            return base.Read(path, limit);
-        }
-
-        public override void Write(string path, byte[] bytes)
-        {
-            Touched.Add($"wrote {Path.GetFileName(path)}");
-            base.Write(path, bytes);
-        }
     }
 
     private sealed class Opening(Stage stage)
