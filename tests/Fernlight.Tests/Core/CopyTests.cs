@@ -3,6 +3,7 @@ using Fernlight.State;
 namespace Fernlight.Tests.Core;
 
 /// <summary>A damaged file gives way to its copy; what reads neither way is kept aside as it was.</summary>
+[SideBySide]
 public sealed class CopyTests : SaveFixture
 {
     public static TheoryData<string> Damages => ["cut", "emptied", "zeros", "junk appended", "junk", "a folder"];

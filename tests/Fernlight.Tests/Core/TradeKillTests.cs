@@ -8,6 +8,7 @@ namespace Fernlight.Tests.Core;
 /// and a shelf's move: each next start finds the change whole or absent, and the door never promises a save that is not
 /// there.
 /// </summary>
+[SideBySide]
 public sealed class TradeKillTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using System.Text.Json;
 
 namespace Fernlight.Tests.Core;
 
+[SideBySide]
 public sealed class WebTests
 {
     [Fact]

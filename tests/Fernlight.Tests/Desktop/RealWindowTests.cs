@@ -5,7 +5,11 @@ using Fernlight.Rooms;
 
 namespace Fernlight.Tests.Desktop;
 
-/// <summary>These run by themselves, since they play against the real clock.</summary>
+/// <summary>
+/// These run after all the other tests and apart from them, since they play against the real clock; a few at a time, each
+/// on a display of its own.
+/// </summary>
+[SideBySide(Lanes = 3)]
 [Collection(nameof(RealWindowTests))]
 [CollectionDefinition(nameof(RealWindowTests), DisableParallelization = true)]
 public sealed class RealWindowTests : IDisposable

@@ -4,6 +4,7 @@ using static Fernlight.Play.CareScreens;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class CareJourneys
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class DamagedSaveJourneys
 {
     private const float Sill = -1.08f;

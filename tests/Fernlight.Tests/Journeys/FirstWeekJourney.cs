@@ -2,6 +2,7 @@ using Fernlight.PlantCare;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class FirstWeekJourney
 {
     private const string Aloe = "ALVR1";

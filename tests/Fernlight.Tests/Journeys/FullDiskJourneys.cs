@@ -2,6 +2,7 @@ using Fernlight.Platform;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class FullDiskJourneys
 {
     private const float Sill = -1.08f;

@@ -5,6 +5,7 @@ using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class OnboardingJourneys
 {
     [Theory]

@@ -3,6 +3,7 @@ using Fernlight.Ui.Plantdex;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class PlantdexJourneys
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class ScreenTests
 {
     public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];

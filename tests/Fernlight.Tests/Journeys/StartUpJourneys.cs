@@ -4,6 +4,7 @@ using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class StartUpJourneys
 {
     [Fact]

@@ -3,6 +3,7 @@ using Fernlight.PlantCare;
 
 namespace Fernlight.Tests.Journeys;
 
+[SideBySide]
 public sealed class VisitorJourneys
 {
     [Fact]
@@ -27,8 +28,9 @@ public sealed class VisitorJourneys
     {
         var key = SalesBook.Instance.GetByCode("KITH1").buyPrice;
 
-        // Each day's luck is its own.
-        var week = Enumerable.Range(1, 7).Sum(day => TwentyMinutesOfCatching(new Desk { Seed = day }));
+        // Each day's luck is its own, and each day is played in a game of its own at the same time as the others.
+        var week = Enumerable.Range(1, 7).AsParallel().AsOrdered().WithDegreeOfParallelism(7)
+            .Select(day => TwentyMinutesOfCatching(new Desk { Seed = day })).ToList().Sum();
 
         Assert.InRange(week, 0.6f * key, 0.9f * key);
     }

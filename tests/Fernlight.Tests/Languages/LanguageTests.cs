@@ -4,6 +4,7 @@ using SkiaSharp;
 
 namespace Fernlight.Tests.Languages;
 
+[SideBySide]
 public sealed partial class LanguageTests
 {
     private static readonly Dictionary<string, string> English = LanguageInfo.Shipped(Language.English)!.list;

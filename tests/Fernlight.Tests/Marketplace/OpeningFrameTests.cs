@@ -9,6 +9,7 @@ namespace Fernlight.Tests.Marketplace;
 /// A panel opens in the next frame only if that frame has little to do. What it would wait for (the disk, the save's rooms,
 /// the catalogue sorted anew) is done while the room loads; these count that work, never the time it takes.
 /// </summary>
+[SideBySide]
 public sealed class OpeningFrameTests
 {
     /// <summary>

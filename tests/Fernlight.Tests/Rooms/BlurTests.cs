@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Fernlight.Tests.Rooms;
 
 /// <summary>The soft room behind the pots, a plant's menu and its care costs a frame no new drawing surface.</summary>
+[SideBySide]
 public sealed class BlurTests
 {
     [Fact]

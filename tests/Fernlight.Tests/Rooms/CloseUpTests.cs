@@ -1,6 +1,7 @@
 namespace Fernlight.Tests.Rooms;
 
 /// <summary>When the camera closes in on a plant for its care, no frame waits for a picture that is on screen already.</summary>
+[SideBySide]
 public sealed class CloseUpTests
 {
     private const int Screenful = 1280 * 720;

@@ -7,6 +7,7 @@ namespace Fernlight.Tests.Rooms;
 /// A panel is made ready while the room stands idle, so the frame that opens it builds and paints next to nothing; and what
 /// it shows is still what is true when it opens.
 /// </summary>
+[SideBySide]
 public sealed class PanelOpeningTests
 {
     [Fact]
