@@ -32,6 +32,34 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     [Fact]
+    public void ARoomsPicturesGoWithItAndArePaintedAgainAlikeWhenItComesBack()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var (paintings, wall) = (0, default(Sprite)!);
+        wall = Sprite.Painted("kitchen wall", SKRect.Create(-900, -450, 1800, 900), canvas =>
+        {
+            paintings++;
+            using var paint = new SKPaint { Color = SKColors.Teal };
+            canvas.DrawOval(0, 0, 700, 300, paint);
+        });
+        var badge = Painted("badge", 200);
+        Stage.Scenes.AddLasting(new Node("Panel").With(new UiCanvas())
+            .Add(new Node("Picture").Size(200).With(new Picture(badge))));
+        var kitchen = new Scene("Kitchen", () => [new Node("Wall").With(new SpriteRenderer(wall))]);
+
+        Stage.Scenes.Load(kitchen);
+        var before = Shot();
+        Visit("Balcony");
+
+        // The kitchen's wall is let go of, the panel's picture kept; coming back paints the wall again, just as it was.
+        Assert.False(wall.IsRead);
+        Assert.True(badge.IsRead);
+        Stage.Scenes.Load(kitchen);
+        Assert.Equal(before, Shot());
+        Assert.Equal(2, paintings);
+    }
+
+    [Fact]
     public void WhatARoomLeftOnTheManagedHeapIsGoneByTheFirstFrameOfTheNext()
     {
         Stage.Screen.Resize(1280, 720);
@@ -100,6 +128,13 @@ public sealed class HeldMemoryTests : StageFixture
             using var paint = new SKPaint { Color = new SKColor((byte)name.Length, 120, 80) };
             canvas.DrawOval(0, 0, size / 2, size / 4, paint);
         });
+
+    private byte[] Shot()
+    {
+        Step();
+        using var image = Stage.Graphics.Capture();
+        return image.PeekPixels().GetPixelSpan().ToArray();
+    }
 
     private static nint Touched(int bytes)
     {
