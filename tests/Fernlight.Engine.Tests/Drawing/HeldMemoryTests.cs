@@ -32,7 +32,7 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     [Fact]
-    public void ARoomsPicturesGoWithItAndArePaintedAgainAlikeWhenItComesBack()
+    public void ARoomsPicturesGoWithItAndAreMadeAgainAlikeWhenItComesBack()
     {
         Stage.Screen.Resize(1280, 720);
         var (paintings, wall) = (0, default(Sprite)!);
@@ -42,21 +42,29 @@ public sealed class HeldMemoryTests : StageFixture
             using var paint = new SKPaint { Color = SKColors.Teal };
             canvas.DrawOval(0, 0, 700, 300, paint);
         });
+        var reads = 0;
+        var window = Sprite.FromSvg("kitchen window", () =>
+        {
+            reads++;
+            return """<svg viewBox="-200 -150 400 300"><rect x="-180" y="-130" width="360" height="260" fill="#8cc"/></svg>""";
+        });
         var badge = Painted("badge", 200);
         Stage.Scenes.AddLasting(new Node("Panel").With(new UiCanvas())
             .Add(new Node("Picture").Size(200).With(new Picture(badge))));
-        var kitchen = new Scene("Kitchen", () => [new Node("Wall").With(new SpriteRenderer(wall))]);
+        var kitchen = new Scene("Kitchen", () =>
+            [new Node("Wall").With(new SpriteRenderer(wall)), new Node("Window").With(new SpriteRenderer(window))]);
 
         Stage.Scenes.Load(kitchen);
         var before = Shot();
         Visit("Balcony");
 
-        // The kitchen's wall is let go of, the panel's picture kept; coming back paints the wall again, just as it was.
-        Assert.False(wall.IsRead);
+        // The kitchen's drawings are let go of, the panel's picture kept; coming back paints and reads them again, just
+        // as they were.
+        Assert.False(wall.IsRead || window.IsRead);
         Assert.True(badge.IsRead);
         Stage.Scenes.Load(kitchen);
         Assert.Equal(before, Shot());
-        Assert.Equal(2, paintings);
+        Assert.Equal((2, 2), (paintings, reads));
     }
 
     [Fact]
