@@ -1,5 +1,6 @@
 using Fernlight.Art;
 using Fernlight.Engine;
+using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
@@ -53,6 +54,8 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     public static GameWindow Open(string title)
     {
+        // Before the graphics driver and the painters start their threads.
+        NativeHeap.ShareHeaps();
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
         if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)

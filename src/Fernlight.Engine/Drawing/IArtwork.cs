@@ -6,7 +6,9 @@ namespace Fernlight.Engine.Drawing;
 internal interface IArtwork
 {
     SKRect Extent { get; }
-    SKPicture Picture { get; }
+
+    /// <summary>A new picture of it, the caller's to keep; from its source each time but perhaps the first.</summary>
+    SKPicture Record();
     SKPath Silhouette { get; }
     IReadOnlyList<Marker> Markers { get; }
 }

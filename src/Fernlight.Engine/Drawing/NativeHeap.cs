@@ -13,6 +13,28 @@ public static class NativeHeap
     private static bool _isAvailable = OperatingSystem.IsLinux();
 
     /// <summary>
+    /// The C library gives each thread that allocates while another does a heap of its own, up to eight for every core,
+    /// and what is freed in one serves only that one. The painters and the graphics driver's threads would each keep a
+    /// heap of freed pixels; a few heaps shared by all hold far less and wait on each other hardly at all.
+    /// </summary>
+    public const int SharedHeaps = 2;
+
+    /// <summary>Has the threads that start allocating from now on share <see cref="SharedHeaps"/> heaps.</summary>
+    public static void ShareHeaps()
+    {
+        if (!_isAvailable)
+            return;
+        try
+        {
+            mallopt(MostHeaps, SharedHeaps);
+        }
+        catch (Exception problem) when (problem is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _isAvailable = false;
+        }
+    }
+
+    /// <summary>
     /// Gives the system back the free pages inside the heaps. It takes a fraction of a millisecond, and the blocks that a
     /// frame takes and frees again are not handed back in between, so it is done only once the screen has settled.
     /// </summary>
@@ -31,6 +53,11 @@ public static class NativeHeap
         }
     }
 
+    private const int MostHeaps = -8;
+
     [DllImport("libc")]
     private static extern int malloc_trim(nuint keep);
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
 }

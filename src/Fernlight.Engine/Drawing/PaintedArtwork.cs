@@ -2,22 +2,33 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>A recording of drawing calls.</summary>
+/// <summary>A recording of drawing calls, made again whenever it is asked for after the first.</summary>
 internal sealed class PaintedArtwork : IArtwork
 {
     private static readonly SKRect Easel = new(-4096, -4096, 4096, 4096);
 
+    private readonly Action<SKCanvas> _paint;
+    private readonly SKRect? _extent;
+    private SKPicture? _first;
+
     public PaintedArtwork(Action<SKCanvas> paint, SKRect? extent)
     {
-        using var recorder = new SKPictureRecorder();
-        paint(recorder.BeginRecording(extent ?? Easel, useRTree: true));
-        Picture = recorder.EndRecording();
-        Extent = extent ?? InkedArea(Picture);
+        (_paint, _extent) = (paint, extent);
+        _first = Paint();
+        Extent = extent ?? InkedArea(_first);
     }
 
     public SKRect Extent { get; }
-    public SKPicture Picture { get; }
     public IReadOnlyList<Marker> Markers => [];
+
+    public SKPicture Record() => Interlocked.Exchange(ref _first, null) ?? Paint();
+
+    private SKPicture Paint()
+    {
+        using var recorder = new SKPictureRecorder();
+        _paint(recorder.BeginRecording(_extent ?? Easel, useRTree: true));
+        return recorder.EndRecording();
+    }
 
     public SKPath Silhouette => field ??= Shapes.Rectangle(Extent);
 

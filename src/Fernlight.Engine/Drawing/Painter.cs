@@ -86,7 +86,7 @@ public sealed class Painter
         }
         if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery) is not { } raster)
         {
-            Canvas.DrawPicture(sprite.Picture, look == default && Opacity >= 1 ? null : Load(look));
+            sprite.Draw(Canvas, look == default && Opacity >= 1 ? null : Load(look));
             return;
         }
         if (look.Outline is { } outline)

@@ -3,12 +3,22 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
-/// <summary>A vector picture around a pivot. Nothing is read or painted until it is needed; any thread may use it.</summary>
+/// <summary>
+/// A vector picture around a pivot. Nothing is read or painted until it is needed; any thread may use it. The picture can be
+/// let go of once it is painted and no longer in sight, and is then read or painted again from its source when it is
+/// next drawn: its size and markers stay known all along.
+/// </summary>
 public sealed class Sprite
 {
     public const float PixelsPerUnit = 100;
 
     private readonly Lazy<IArtwork> _artwork;
+
+    /// <summary>Guards the picture, which is made under it, and the count of those drawing it.</summary>
+    private readonly Lock _gate = new();
+
+    private SKPicture? _picture;
+    private int _drawing;
     private int _isReadingAhead;
 
     private Sprite(string name, Func<IArtwork> load)
@@ -20,7 +30,7 @@ public sealed class Sprite
     public string Name { get; }
 
     /// <summary>Whether the drawing has been read, so that showing it waits for nothing but its painting.</summary>
-    public bool IsRead => _artwork.IsValueCreated;
+    public bool IsRead => Volatile.Read(ref _picture) is not null;
 
     /// <summary>In virtual pixels from the pivot, y up.</summary>
     public Rect Bounds => new(new Vector2(Extent.Left, -Extent.Bottom), new Vector2(Extent.Right, -Extent.Top));
@@ -30,8 +40,6 @@ public sealed class Sprite
 
     /// <summary>The bounds as a painter sees them, y down.</summary>
     public SKRect Extent => _artwork.Value.Extent;
-
-    public SKPicture Picture => _artwork.Value.Picture;
 
     /// <summary>The area that the sprite covers when it serves as a mask, y down.</summary>
     public SKPath Silhouette => _artwork.Value.Silhouette;
@@ -102,7 +110,7 @@ public sealed class Sprite
     /// <summary>Starts reading the drawing on another thread, so that it is likely ready when it is first drawn.</summary>
     internal void ReadAhead()
     {
-        if (_artwork.IsValueCreated || Interlocked.Exchange(ref _isReadingAhead, 1) == 1)
+        if (IsRead || Interlocked.Exchange(ref _isReadingAhead, 1) == 1)
             return;
         ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.TryRead(), this, preferLocal: false);
     }
@@ -128,18 +136,100 @@ public sealed class Sprite
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(width / area.Width, height / area.Height);
         surface.Canvas.Translate(-area.Left, -area.Top);
-        surface.Canvas.DrawPicture(Picture);
+        Draw(surface.Canvas);
         return surface.Snapshot();
     }
 
+    /// <summary>Draws the drawing itself, as vectors, with its pivot at the canvas's origin.</summary>
+    public void Draw(SKCanvas canvas, SKPaint? paint = null)
+    {
+        var picture = Borrow();
+        try
+        {
+            canvas.DrawPicture(picture, paint);
+        }
+        finally
+        {
+            GiveBack();
+        }
+    }
+
+    /// <summary>Draws the drawing with its pivot at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public void Draw(SKCanvas canvas, float x, float y)
+    {
+        canvas.Save();
+        canvas.Translate(x, y);
+        Draw(canvas);
+        canvas.Restore();
+    }
+
+    /// <summary>The drawing repeated in both directions, one copy to each <paramref name="tile"/>.</summary>
+    public SKShader Pattern(SKRect tile)
+    {
+        var picture = Borrow();
+        try
+        {
+            return SKShader.CreatePicture(picture, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, tile);
+        }
+        finally
+        {
+            GiveBack();
+        }
+    }
+
+    /// <summary>Reads the drawing now, and throws what reading it throws.</summary>
+    public void Read()
+    {
+        Borrow();
+        GiveBack();
+    }
+
+    /// <summary>
+    /// Lets go of the picture, to be read or painted again when it is next drawn. One that some thread is drawing right now
+    /// is kept: it is plainly still wanted. Answers whether it went.
+    /// </summary>
+    internal bool LetGoOfPicture()
+    {
+        lock (_gate)
+        {
+            if (_picture is null || _drawing > 0)
+                return false;
+            _picture.Dispose();
+            Volatile.Write(ref _picture, null);
+            Volatile.Write(ref _isReadingAhead, 0);
+            return true;
+        }
+    }
+
     public override string ToString() => Name;
+
+    /// <summary>
+    /// The picture, read or painted if it is not at hand, held until <see cref="GiveBack"/>. A drawing made of others draws
+    /// them while it is made, each under its own lock; none is ever made of itself.
+    /// </summary>
+    private SKPicture Borrow()
+    {
+        lock (_gate)
+        {
+            var picture = _picture ?? _artwork.Value.Record();
+            Volatile.Write(ref _picture, picture);
+            _drawing++;
+            return picture;
+        }
+    }
+
+    private void GiveBack()
+    {
+        lock (_gate)
+            _drawing--;
+    }
 
     /// <summary>A drawing that cannot be read fails again where it is used, which reports it.</summary>
     private void TryRead()
     {
         try
         {
-            _ = Picture;
+            Read();
         }
         catch (Exception)
         {

@@ -7,19 +7,18 @@ namespace Fernlight.Engine.Drawing;
 
 /// <summary>
 /// An SVG drawing. Its bounds and markers are read without building the picture. Once the picture is built, the text is
-/// let go and read again only if the drawing is asked for its outline, so that only the picture is held.
+/// let go and read again only if the drawing is asked for its outline or its picture once more, so that at most the
+/// picture is held.
 /// </summary>
 internal sealed class SvgArtwork : IArtwork
 {
     private readonly Func<string> _readSvg;
-    private readonly Lazy<SKPicture> _picture;
     private string? _svg;
 
     public SvgArtwork(Func<string> readSvg)
     {
         _readSvg = readSvg;
         _svg = readSvg();
-        _picture = new Lazy<SKPicture>(BuildPicture);
 
         var root = XElement.Parse(_svg);
         var viewBox = root.Attribute("viewBox")?.Value ?? throw new FormatException("A drawing needs a viewBox.");
@@ -30,7 +29,6 @@ internal sealed class SvgArtwork : IArtwork
 
     public SKRect Extent { get; }
     public IReadOnlyList<Marker> Markers { get; }
-    public SKPicture Picture => _picture.Value;
 
     public SKPath Silhouette => field ??= XElement.Parse(_svg ?? _readSvg()).Descendants()
         .Where(element => !IsMarker(element))
@@ -38,12 +36,11 @@ internal sealed class SvgArtwork : IArtwork
         .OfType<SKPath>()
         .Aggregate(new SKPath(), (all, shape) => all.Op(shape, SKPathOp.Union) ?? all);
 
-    private SKPicture BuildPicture()
+    public SKPicture Record()
     {
         // The library rounds a drawing's size; a whole-numbered box keeps one unit at exactly one pixel.
         var box = SKRectI.Ceiling(Extent, outwards: true);
-        var root = XElement.Parse(_svg ?? _readSvg());
-        _svg = null;
+        var root = XElement.Parse(Interlocked.Exchange(ref _svg, null) ?? _readSvg());
         root.SetAttributeValue("viewBox", FormattableString.Invariant($"{box.Left} {box.Top} {box.Width} {box.Height}"));
         root.SetAttributeValue("width", box.Width);
         root.SetAttributeValue("height", box.Height);

@@ -20,8 +20,8 @@ public static class PlantArt
         var (pot, plant) = (ItemArt.Of(potCode), Of(itemCode));
         return Sprite.Painted(name, SKRect.Union(pot.Extent, plant.Extent), canvas =>
         {
-            canvas.DrawPicture(pot.Picture);
-            canvas.DrawPicture(plant.Picture);
+            pot.Draw(canvas);
+            plant.Draw(canvas);
         });
     });
 

@@ -19,7 +19,7 @@ public static class RecordArt
 
     private static Sprite Press(string name, SKColor color, string motif) => Sprite.Painted($"Record {name}", Disc, canvas =>
     {
-        canvas.DrawPicture(Drawings.Get("Music/vinyl").Picture);
+        Drawings.Get("Music/vinyl").Draw(canvas);
 
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         canvas.DrawCircle(0, 0, LabelRadius, paint);
@@ -28,6 +28,6 @@ public static class RecordArt
 
         var picture = Drawings.Get($"Icons/{motif}");
         canvas.Scale(MotifSize / picture.Extent.Width);
-        canvas.DrawPicture(picture.Picture);
+        picture.Draw(canvas);
     });
 }

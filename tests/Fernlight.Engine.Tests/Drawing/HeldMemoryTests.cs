@@ -32,6 +32,42 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     [Fact]
+    public void ARoomsPicturesGoWithItAndAreMadeAgainAlikeWhenItComesBack()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var (paintings, wall) = (0, default(Sprite)!);
+        wall = Sprite.Painted("kitchen wall", SKRect.Create(-900, -450, 1800, 900), canvas =>
+        {
+            paintings++;
+            using var paint = new SKPaint { Color = SKColors.Teal };
+            canvas.DrawOval(0, 0, 700, 300, paint);
+        });
+        var reads = 0;
+        var window = Sprite.FromSvg("kitchen window", () =>
+        {
+            reads++;
+            return """<svg viewBox="-200 -150 400 300"><rect x="-180" y="-130" width="360" height="260" fill="#8cc"/></svg>""";
+        });
+        var badge = Painted("badge", 200);
+        Stage.Scenes.AddLasting(new Node("Panel").With(new UiCanvas())
+            .Add(new Node("Picture").Size(200).With(new Picture(badge))));
+        var kitchen = new Scene("Kitchen", () =>
+            [new Node("Wall").With(new SpriteRenderer(wall)), new Node("Window").With(new SpriteRenderer(window))]);
+
+        Stage.Scenes.Load(kitchen);
+        var before = Shot();
+        Visit("Balcony");
+
+        // The kitchen's drawings are let go of, the panel's picture kept; coming back paints and reads them again, just
+        // as they were.
+        Assert.False(wall.IsRead || window.IsRead);
+        Assert.True(badge.IsRead);
+        Stage.Scenes.Load(kitchen);
+        Assert.Equal(before, Shot());
+        Assert.Equal((2, 2), (paintings, reads));
+    }
+
+    [Fact]
     public void WhatARoomLeftOnTheManagedHeapIsGoneByTheFirstFrameOfTheNext()
     {
         Stage.Screen.Resize(1280, 720);
@@ -100,6 +136,13 @@ public sealed class HeldMemoryTests : StageFixture
             using var paint = new SKPaint { Color = new SKColor((byte)name.Length, 120, 80) };
             canvas.DrawOval(0, 0, size / 2, size / 4, paint);
         });
+
+    private byte[] Shot()
+    {
+        Step();
+        using var image = Stage.Graphics.Capture();
+        return image.PeekPixels().GetPixelSpan().ToArray();
+    }
 
     private static nint Touched(int bytes)
     {

@@ -26,8 +26,8 @@ public sealed class DrawingReadingTests
 
         Sprite.ReadSideBySide([broken, sound, sound], sprite => sprite);
 
-        Assert.NotNull(sound.Picture);
-        Assert.ThrowsAny<Exception>(() => broken.Picture);
+        Assert.True(sound.IsRead);
+        Assert.ThrowsAny<Exception>(broken.Read);
     }
 
     private static byte[] Pixels(string file)

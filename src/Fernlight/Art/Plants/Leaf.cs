@@ -26,7 +26,7 @@ internal sealed class Leaf(Specimen plant, string[] shape, string[] markings)
         _halfWidth = length * Specimen.Number(shape[2]) / 2;
         var color = plant.Shade(depth);
         var half = Rippled(LeafShapes.Half(shape[0]));
-        var outline = Outline(half);
+        using var outline = Shapes.Polygon(Outline(half));
 
         Pen.Canvas.Save();
         foreach (var gap in Gaps())

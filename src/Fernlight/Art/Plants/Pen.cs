@@ -20,8 +20,10 @@ internal sealed class Pen(SKCanvas canvas)
     public void Fill(IEnumerable<Vector2> outline, SKColor color)
     {
         using var path = Shapes.Polygon([.. outline]);
-        canvas.DrawPath(path, Brush(color));
+        Fill(path, color);
     }
+
+    public void Fill(SKPath path, SKColor color) => canvas.DrawPath(path, Brush(color));
 
     public void Fill(string svgPath, SKColor color)
     {
@@ -66,6 +68,12 @@ internal sealed class Pen(SKCanvas canvas)
     public void Clipped(IEnumerable<Vector2> outline, Action draw, SKClipOperation side = SKClipOperation.Intersect)
     {
         using var path = Shapes.Polygon([.. outline]);
+        Clipped(path, draw, side);
+    }
+
+    /// <summary>A path that is also filled is best clipped to as it is: a picture then holds its points once.</summary>
+    public void Clipped(SKPath path, Action draw, SKClipOperation side = SKClipOperation.Intersect)
+    {
         canvas.Save();
         canvas.ClipPath(path, side, antialias: true);
         draw();

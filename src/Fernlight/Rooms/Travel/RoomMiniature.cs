@@ -16,15 +16,15 @@ internal static class RoomMiniature
         var art = Drawings.Get($"Rooms/{room}/room");
         canvas.ClipRoundRect(new SKRoundRect(View, 80), antialias: true);
         canvas.DrawColor(Theme.Water.Toward(Theme.Snow, 0.5f));
-        canvas.DrawPicture(Drawings.Get($"Rooms/{room}/outside").Picture);
+        Drawings.Get($"Rooms/{room}/outside").Draw(canvas);
 
         var tile = Default(room, ItemType.Wallpaper);
-        using var pattern = SKShader.CreatePicture(tile.Picture, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, tile.Extent);
+        using var pattern = tile.Pattern(tile.Extent);
         using var paper = new SKPaint { Shader = pattern };
         canvas.DrawRect(Painter.ToDrawing(art.Markers("wallpaper").Single().Area), paper);
-        canvas.DrawPicture(art.Picture);
+        art.Draw(canvas);
         foreach (var (anchor, kind) in RoomScenery.FixturesIn(art))
-            canvas.DrawPicture(Default(room, kind).Picture, anchor.Area.Center.X, -anchor.Area.Center.Y);
+            Default(room, kind).Draw(canvas, anchor.Area.Center.X, -anchor.Area.Center.Y);
     }
 
     private static Sprite Default(RoomScene room, ItemType kind) =>
