@@ -2,8 +2,10 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # The game makes little garbage. Left to itself the runtime sizes the youngest generation by the processor's cache, which
-# on a large one keeps some eighty megabytes in hand for nothing, and runs the game slower for touching them.
-export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x1000000}
+# on a large one keeps some eighty megabytes in hand for nothing, and runs the game slower for touching them. Six
+# megabytes see a room through its settling in with a collection now and then of a millisecond or so; what is kept in
+# hand beyond that only stays in memory.
+export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x600000}
 
 drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)
