@@ -308,8 +308,10 @@ public sealed class Graphics : IDisposable
         Context?.Flush();
         // Drawn faint, every shut part went through a layer of its own size, which the card keeps for the next layer of
         // about that size. Nothing on screen draws through them, a part that opens makes the one that it needs again, and
-        // a room rehearses a dozen parts: let go of them, for the heap to give back when the screen settles.
+        // a room rehearses a dozen parts: let go of them, and give their memory back when the screen settles.
         Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
+        if (_quietFrames < 0)
+            (_quietFrames, _waitedFrames) = (0, 0);
         _stage.Interface.LayOut();
     }
 
