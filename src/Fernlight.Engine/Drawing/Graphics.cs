@@ -168,7 +168,11 @@ public sealed class Graphics : IDisposable
     /// Has work done once at the end of the next frame, so that the graphics card builds its programs for it before they are
     /// first needed in sight. Without a graphics card there is nothing to build, and the work is dropped.
     /// </summary>
-    public void WarmUp(Action<Painter> work) => _warmUps.Add(work);
+    public void WarmUp(Action<Painter> work)
+    {
+        if (Context is not null)
+            _warmUps.Add(work);
+    }
 
     /// <summary>
     /// Has the interface drawn for real once in the next frame, while <paramref name="whileShown"/> shows a shut part of it
@@ -318,7 +322,7 @@ public sealed class Graphics : IDisposable
     private void WarmUp()
     {
         var canvas = _painter.Canvas;
-        foreach (var work in Context is null ? [] : _warmUps)
+        foreach (var work in _warmUps)
         {
             var untouched = canvas.Save();
             _stage.Guard((work, _painter), static job => job.work(job._painter));

@@ -29,6 +29,9 @@ public sealed class CornerCard(Game game) : Component
             Withdraw();
     }
 
+    /// <summary>A card that has only stepped aside keeps its place no longer once its room is gone.</summary>
+    protected override void OnDestroy() => Withdraw();
+
     /// <summary>For a card that has stepped aside: gives up its place once it will no longer show at home.</summary>
     public void Recheck()
     {
