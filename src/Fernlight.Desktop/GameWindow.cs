@@ -90,6 +90,7 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     public void Draw()
     {
         _surface.Present(Size, _stage.Graphics);
+        _stage.Graphics.Shown();
         var cursor = _stage.Interface.Hovered switch
         {
             { } node when node.TryGet<TextField>() is not null => _beam,

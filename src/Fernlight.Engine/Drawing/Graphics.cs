@@ -51,6 +51,7 @@ public sealed class Graphics : IDisposable
     private int _waitedFrames;
 
     private string? _sceneDrawn;
+    private bool _hasFreedPixels;
 
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
@@ -72,12 +73,16 @@ public sealed class Graphics : IDisposable
 
     /// <summary>
     /// Pixels beyond which a sprite is rasterised only around what is in sight, with a margin for a pan or a zoom: a room's
-    /// wall seen close up would otherwise take several screenfuls of memory, and as long to reach the graphics card.
+    /// wall seen close up would otherwise take several screenfuls of memory, and as long to reach the graphics card. A room
+    /// is drawn wider and taller than a screen of the usual shape shows, for screens of other shapes, and at home in a
+    /// window of 1280 by 720 it comes to 1.7 million pixels, of which the window shows 0.9.
     /// </summary>
-    public long LargestWholeSprite { get; set; } = 2_000_000;
+    public long LargestWholeSprite { get; set; } = 1_500_000;
 
     /// <summary>Whether a frame has been drawn at the window's present size, by which sprites are painted ahead.</summary>
     public bool CanPaintAhead => _sprites.IsAtScreenScale;
+
+    private long ScreenPixels => (long)_stage.Screen.WindowSize.Width * _stage.Screen.WindowSize.Height;
 
     /// <summary>The sprite pixels that the frame drawn last waited to have painted.</summary>
     public long SpritePixelsPaintedInFrame => _sprites.PaintedInFrame;
@@ -136,6 +141,22 @@ public sealed class Graphics : IDisposable
             WarmUp();
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
+        else
+            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame >= ScreenPixels;
+    }
+
+    /// <summary>
+    /// Told once the frame drawn last is on the screen. A frame that painted a screenful of sprites or more, as the first of
+    /// a room does, freed as much again once their pixels had gone to the graphics card, and the driver lets go of what it
+    /// took to draw the frame as it shows it: that memory goes back now rather than when the screen settles, which in a
+    /// room where something always moves takes seconds.
+    /// </summary>
+    public void Shown()
+    {
+        if (!_hasFreedPixels)
+            return;
+        _hasFreedPixels = false;
+        NativeHeap.ReturnFreed();
     }
 
     /// <summary>

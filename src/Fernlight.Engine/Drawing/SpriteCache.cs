@@ -80,16 +80,16 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>
     /// Forgets what only the room drew when another scene takes its place: the next room has drawings of its own, and the
     /// walls and plants of every room passed through would otherwise stay held, as rasters and as pictures. What the
-    /// interface drew stays, so that a panel opened in one room opens as quickly in the next. A close-up still being
-    /// painted ahead for the room left is dropped too.
+    /// interface drew stays painted, so that a panel opened in one room opens as quickly in the next; its pictures go all
+    /// the same, since the interface is drawn at the sizes at which it is painted, and a drawing asked for at another size
+    /// is read again. A close-up still being painted ahead for the room left is dropped too.
     /// </summary>
     public void ForgetScenery()
     {
         _paintingAhead.Cancel();
         var left = _rasters.Where(entry => !entry.Value.ServesInterface).Select(entry => entry.Key).ToList();
         left.ForEach(Forget);
-        var stillDrawn = _rasters.Keys.Select(key => key.Sprite).ToHashSet();
-        foreach (var sprite in left.Select(key => key.Sprite).Distinct().Where(sprite => !stillDrawn.Contains(sprite)))
+        foreach (var sprite in left.Concat(_rasters.Keys).Select(key => key.Sprite).Distinct())
             sprite.LetGoOfPicture();
     }
 

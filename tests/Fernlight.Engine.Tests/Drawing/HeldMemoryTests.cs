@@ -58,10 +58,12 @@ public sealed class HeldMemoryTests : StageFixture
         var before = Shot();
         Visit("Balcony");
 
-        // The kitchen's drawings are let go of, the panel's picture kept; coming back paints and reads them again, just
-        // as they were.
-        Assert.False(wall.IsRead || window.IsRead);
-        Assert.True(badge.IsRead);
+        // The kitchen's drawings are let go of; the panel keeps its pixels, and draws from them without its picture.
+        // Coming back paints and reads the kitchen's again, just as they were.
+        Assert.False(wall.IsRead || window.IsRead || badge.IsRead);
+        using (Stage.Graphics.Capture())
+            Assert.Equal(0, Stage.Graphics.SpritePixelsPaintedInFrame);
+        Assert.False(badge.IsRead);
         Stage.Scenes.Load(kitchen);
         Assert.Equal(before, Shot());
         Assert.Equal((2, 2), (paintings, reads));
@@ -83,9 +85,17 @@ public sealed class HeldMemoryTests : StageFixture
         Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking) is { Compacted: true } last && last.Index > compactions);
     }
 
-    [Fact]
-    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem()
+    /// <summary>
+    /// Freed directly, or by a frame that painted a screenful, as the first of a room does, once that frame is on screen:
+    /// in a room where something always moves, the screen would otherwise take seconds to settle and give it back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem(bool byAFrameOfAScreenful)
     {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Graphics.IsRealTime = true;
         // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
         const int Block = 64 << 10;
         var (pixels, keepsakes) = (new List<nint>(), new List<nint>());
@@ -97,7 +107,18 @@ public sealed class HeldMemoryTests : StageFixture
         var held = Resident();
 
         pixels.ForEach(Marshal.FreeHGlobal);
-        NativeHeap.ReturnFreed();
+        if (byAFrameOfAScreenful)
+        {
+            Stage.Add(new Node("Wall").With(new SpriteRenderer(Painted("wall", 3000))));
+            Step();
+            Stage.Graphics.Capture().Dispose();
+            Assert.True(Stage.Graphics.SpritePixelsPaintedInFrame >= 1280 * 720);
+            Stage.Graphics.Shown();
+        }
+        else
+        {
+            NativeHeap.ReturnFreed();
+        }
 
         var returned = held - Resident();
         keepsakes.ForEach(Marshal.FreeHGlobal);
