@@ -98,8 +98,9 @@ public sealed class HeldMemoryTests : StageFixture
         Stage.Graphics.IsRealTime = true;
         // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
         const int Block = 64 << 10;
+        const int Freed = 128 * Megabyte;
         var (pixels, keepsakes) = (new List<nint>(), new List<nint>());
-        for (var i = 0; i < 64 * Megabyte / Block; i++)
+        for (var i = 0; i < Freed / Block; i++)
         {
             pixels.Add(Touched(Block));
             keepsakes.Add(Marshal.AllocHGlobal(64));
@@ -122,8 +123,9 @@ public sealed class HeldMemoryTests : StageFixture
 
         var returned = held - Resident();
         keepsakes.ForEach(Marshal.FreeHGlobal);
-        // Kept without the trim, almost all of it with: half leaves room for what tests beside this one take meanwhile.
-        Assert.True(returned > 32 * Megabyte, $"{returned / Megabyte} MB of 64 went back");
+        // Kept without the trim, almost all of it with: half leaves room for what the frame and the tests beside this one
+        // take meanwhile.
+        Assert.True(returned > Freed / 2, $"{returned / Megabyte} MB of {Freed / Megabyte} went back");
     }
 
     private void Visit(string room)
