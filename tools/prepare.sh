@@ -6,6 +6,10 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 # megabytes see a room through its settling in with a collection now and then of a millisecond or so; what is kept in
 # hand beyond that only stays in memory.
 export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x600000}
+# The C library gives each thread that allocates while another does a heap of its own, and what is freed in one serves
+# only that one. The game asks for as few as it starts (NativeHeap.SharedHeaps), but by then the runtime's own threads
+# have taken theirs; asked for here, every thread shares them from the first.
+export MALLOC_ARENA_MAX=${MALLOC_ARENA_MAX:-2}
 
 drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)

@@ -54,8 +54,6 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     public static GameWindow Open(string title)
     {
-        // Before the graphics driver and the painters start their threads.
-        NativeHeap.ShareHeaps();
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
         if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)

@@ -3,8 +3,11 @@ using Fernlight;
 using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine;
+using Fernlight.Engine.Drawing;
 using Fernlight.Platform;
 
+// Before any thread has taken a heap of its own.
+NativeHeap.ShareHeaps();
 try
 {
     var settings = new Settings(Environment.GetEnvironmentVariable);

@@ -1,4 +1,8 @@
+using Fernlight.Engine.Drawing;
 using Fernlight.Workbench;
+
+// Before any thread has taken a heap of its own.
+NativeHeap.ShareHeaps();
 
 Command[] commands =
 [

@@ -19,7 +19,10 @@ public static class NativeHeap
     /// </summary>
     public const int SharedHeaps = 2;
 
-    /// <summary>Has the threads that start allocating from now on share <see cref="SharedHeaps"/> heaps.</summary>
+    /// <summary>
+    /// Has the threads share <see cref="SharedHeaps"/> heaps. It is the first thing a program does: once the C library has
+    /// made more than eight heaps, it settles on its own limit for good and no longer hears of this one.
+    /// </summary>
     public static void ShareHeaps()
     {
         if (!_isAvailable)
