@@ -185,6 +185,25 @@ public sealed class WebTests
     }
 
     [Theory]
+    [InlineData("Wed, 30 Jun 2027 23:59:60 GMT", "2027-07-01")]
+    [InlineData("Wednesday, 30-Jun-27 23:59:60 GMT", "2027-07-01")]
+    [InlineData("Wed Jun 30 23:59:60 2027", "2027-07-01")]
+    [InlineData("Thu, 31 Dec 2026 23:59:60 GMT", "2027-01-01")]
+    [InlineData("Thursday, 31-Dec-26 23:59:60 GMT", "2027-01-01")]
+    [InlineData("Thu Dec 31 23:59:60 2026", "2027-01-01")]
+    public void A_leap_second_sets_the_clock_to_the_second_after_it(string date, string next)
+    {
+        using var host = new LoopbackHost { DateText = date, [""] = "" };
+        using var player = new Player(Saves.Finished,
+            new Desk { Variables = { ["FERNLIGHT_TIME_URL"] = host.Address } });
+
+        player.WaitInEarnest(() => player.Game.Clock.IsFromInternet() || Doubts(player) > 0);
+
+        Assert.True(player.Game.Clock.IsFromInternet(), string.Join("\n", player.Warnings));
+        Assert.Equal(DateTime.Parse(next, CultureInfo.InvariantCulture), player.Game.Clock.Now(), TimeSpan.FromSeconds(1));
+    }
+
+    [Theory]
     [InlineData("large")]
     [InlineData("trickling")]
     [InlineData("endless")]

@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Fernlight.Tests.Core;
+
+public sealed class HttpDateTests
+{
+    /// <summary>Each form of the web's dates, with a leap second where a month or the year ends and in the middle of a day.</summary>
+    [Theory]
+    [InlineData("Wed, 30 Jun 2027 23:59:60 GMT", "2027-07-01 00:00:00")]
+    [InlineData("Wednesday, 30-Jun-27 23:59:60 GMT", "2027-07-01 00:00:00")]
+    [InlineData("Wed Jun 30 23:59:60 2027", "2027-07-01 00:00:00")]
+    [InlineData("Sat, 31 Dec 2033 23:59:60 GMT", "2034-01-01 00:00:00")]
+    [InlineData("Saturday, 31-Dec-33 23:59:60 GMT", "2034-01-01 00:00:00")]
+    [InlineData("Sat Dec 31 23:59:60 2033", "2034-01-01 00:00:00")]
+    [InlineData("Tue Feb  1 12:30:60 2028", "2028-02-01 12:31:00")]
+    [InlineData("Wed, 30 Jun 2027 23:59:59 GMT", "2027-06-30 23:59:59")]
+    public void A_second_of_60_is_read_as_the_next_second(string text, string expected)
+    {
+        Assert.True(HttpDate.TryParse(text, 2026, out var universal));
+
+        Assert.Equal(DateTime.ParseExact(expected, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), universal);
+    }
+
+    [Theory]
+    [InlineData("Thu, 30 Jun 2027 23:59:60 GMT")] // the weekday of the day after
+    [InlineData("Wed, 30 Jun 2027 23:59:61 GMT")]
+    [InlineData("Wed, 30 Jun 2027 23:60:00 GMT")]
+    [InlineData("Wed, 30 Jun 2027 24:00:60 GMT")]
+    [InlineData("Wed, 30 Jun 2027 23:59:60 GMT 60")]
+    [InlineData("Wed, 30 Jun 2027 23:59:060 GMT")]
+    [InlineData("Wed Jun 30 23:59:60 2027 ")]
+    [InlineData("Fri, 31 Dec 9999 23:59:60 GMT")]
+    [InlineData("Wed, 30 Jun 2027 23:59:60")]
+    [InlineData("60")]
+    [InlineData("")]
+    public void A_date_that_is_wrong_around_its_second_of_60_is_not_read(string text)
+    {
+        Assert.False(HttpDate.TryParse(text, 2026, out _));
+    }
+}
