@@ -22,6 +22,22 @@ public sealed class HttpDateTests
     }
 
     [Theory]
+    [InlineData("6/30/2027 11:59:60 PM", "2027-07-01 00:00:00")]
+    [InlineData("12/31/2026 11:59:60 PM", "2027-01-01 00:00:00")]
+    [InlineData("12.31.2026 9:15:60 AM", "2026-12-31 09:16:00")]
+    [InlineData("12/31/2026 11:59:61 PM", null)]
+    [InlineData("12/31/2026 11:60:00 PM", null)]
+    public void A_stored_date_from_outside_reads_a_second_of_60_as_the_next_second(string text, string? expected)
+    {
+        var clock = new GameDateTime(new Desk(), new Desk().MadeOn);
+
+        var read = clock.ToDateTime(text);
+
+        Assert.Equal(expected is null ? clock.Now() : DateTime.ParseExact(expected, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+            read, TimeSpan.FromSeconds(1));
+    }
+
+    [Theory]
     [InlineData("Thu, 30 Jun 2027 23:59:60 GMT")] // the weekday of the day after
     [InlineData("Wed, 30 Jun 2027 23:59:61 GMT")]
     [InlineData("Wed, 30 Jun 2027 23:60:00 GMT")]

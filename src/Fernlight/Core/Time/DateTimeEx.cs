@@ -60,12 +60,14 @@ public static class DateTimeEx
 
     /// <summary>
     /// Early versions let the device's culture choose the separators and, in German, the designators. A date beyond the
-    /// calendar's end is taken as its end, so that no arithmetic on it can run off the edge.
+    /// calendar's end is taken as its end, so that no arithmetic on it can run off the edge. A leap second, as a date from
+    /// outside may hold, is the next second.
     /// </summary>
     private static DateTime? Parse(string? text, string pattern)
     {
         var plain = text?.Replace("vorm.", "AM").Replace("nachm.", "PM").Replace('-', '/').Replace('.', '/');
-        return DateTime.TryParseExact(plain, pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+        return LeapSecond.TryRead(plain, (string? each, out DateTime time) =>
+                DateTime.TryParseExact(each, pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out time), out var time)
             ? time > GameDateTime.Latest ? GameDateTime.Latest : time
             : null;
     }
