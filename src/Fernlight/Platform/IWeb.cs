@@ -15,7 +15,7 @@ public sealed record WebAnswer(int Status = 0, byte[]? Bytes = null, string Date
     public bool IsRefused => Status is > 0 and < 400 && !Succeeded;
 
     /// <summary>The answer as text, with anything that is no UTF-8 shown as a replacement character.</summary>
-    public string Body => Bytes is null ? "" : Encoding.UTF8.GetString(Bytes);
+    public string Body => Bytes is null ? "" : OutsideText.FromUtf8(Bytes);
 
     /// <summary>What went wrong, for the log: the refusal, or the status that the server gave.</summary>
     public string Failure => Refusal.Length > 0 ? Refusal : $"the server answered {Status}";

@@ -82,6 +82,30 @@ public sealed class WebTests
         Assert.Contains("6 of its texts are not taken", Assert.Single(player.Logged, line => line.Contains("not taken")));
     }
 
+    [Fact]
+    public void A_table_and_a_configuration_that_begin_with_a_byte_order_mark_are_taken_as_without_it()
+    {
+        byte[] mark = [0xEF, 0xBB, 0xBF];
+        using var host = new LoopbackHost();
+        host.Serve("lang/en.json", [.. mark, .. """{"version": 99, "list": {"Main_Tagline": "Fresh from the web"}}"""u8]);
+        host.Serve("config", [.. mark, .. """{"remove_weekly": "true"}"""u8]);
+        var desk = new Desk { Variables = { ["FERNLIGHT_WEB_HOST"] = host.Address } };
+        desk.Folders.Create();
+        var file = desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = Path.Combine(desk.Home, "remote.json");
+        File.WriteAllBytes(file, [.. mark, .. """{"skip_tutorial":"true"}"""u8]);
+        using var player = new Player(Saves.Finished, desk);
+
+        player.WaitInEarnest(() => player.Game.State.Remote.HasAnswered && player.Read("Title Board").Contains("Fresh from the web"));
+        Assert.True(player.Game.State.Remote.Toggles.skipTutorial);
+        desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config";
+        player.Restart().WaitInEarnest(() => player.Game.State.Remote.HasAnswered);
+
+        Assert.True(player.Game.State.Remote.Toggles.removeWeekly);
+        Assert.Equal(99, player.Game.Texts.ReadVersion(Language.English));
+        Assert.DoesNotContain(player.Warnings, warning => warning.StartsWith("Remote config", StringComparison.Ordinal));
+        Assert.DoesNotContain(player.Logged, line => line.Contains("not taken"));
+    }
+
     [Theory]
     [InlineData("not UTF-8", "it is not UTF-8")]
     [InlineData("huge", "it is larger than 1048576 bytes")]

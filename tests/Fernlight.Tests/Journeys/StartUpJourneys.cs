@@ -118,6 +118,25 @@ public sealed class StartUpJourneys
         Assert.Equal(700, player.EnterHouse().Game.State.goldInfo.curr);
     }
 
+    [Fact]
+    public void A_cloud_save_whose_slot_payload_and_files_begin_with_byte_order_marks_is_taken_as_without_them()
+    {
+        using var played = Synced(gold: 700);
+        var slot = new JsonFile<Metadata>(played.Desk.Files, SlotOf(played)).Read()!;
+        var files = SerializerEx.Deserialize<Dictionary<string, string>>(slot.Data)
+            .ToDictionary(file => file.Key, file => "\uFEFF" + file.Value);
+        var marked = slot with { Data = [0xFF, 0xFE, .. SerializerEx.Serialize(files)] };
+        using var player = new Player();
+        Directory.CreateDirectory(Path.GetDirectoryName(SlotOf(player))!);
+        File.WriteAllBytes(SlotOf(player), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(SaveJson.Write(marked))]);
+
+        player.Click("Terms/Agree").Click("Login").Wait(1);
+
+        Assert.Equal(700, player.EnterHouse().Game.State.goldInfo.curr);
+        Assert.Equal("Spike", Assert.Single(player.Save.Plants.Get()).nickname);
+        Assert.Empty(Directory.GetFiles(player.Desk.Folders.Data, "*.unreadable"));
+    }
+
     [Theory]
     [InlineData("not a slot at all")]
     [InlineData("""{"Description": "9/09/2026 10:00:00 AM", "Data": "bm9uc2Vuc2U="}""")]

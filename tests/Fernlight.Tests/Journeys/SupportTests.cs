@@ -43,6 +43,21 @@ public class SupportTests
         Assert.Equal("Spike", stranger.Restart().Save.Plants.Get().Single().nickname);
     }
 
+    [Fact]
+    public void An_authority_file_that_begins_with_a_byte_order_mark_still_proves_the_server()
+    {
+        using var office = new LoopbackPostOffice();
+        var desk = office.NewDesk();
+        var authority = desk.Variables["FERNLIGHT_SMTP_CA_FILE"];
+        File.WriteAllBytes(authority, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(authority)]);
+        using var player = new Player(Saves.Finished, desk);
+
+        player.Click("Version").Click("InputField").Type(Report).Click("Send Button");
+        player.WaitInEarnest(() => player.Sees("Bug Report/Copy"));
+
+        Assert.Single(office.Inbox);
+    }
+
     [Theory]
     [InlineData("FERNLIGHT_SMTP_CA_FILE", "")]
     [InlineData("FERNLIGHT_SMTP_CA_FILE", "/dev/zero")]

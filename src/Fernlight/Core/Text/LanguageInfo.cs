@@ -41,7 +41,7 @@ public sealed class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<stri
             return (null, $"it is larger than {LargestTable} bytes");
         if (!Utf8.IsValid(bytes))
             return (null, "it is not UTF-8");
-        return TryParse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF')) is { } table ? (table, "") : (null, "it is no table");
+        return TryParse(OutsideText.FromUtf8(bytes)) is { } table ? (table, "") : (null, "it is no table");
     }
 
     /// <summary>

@@ -97,7 +97,7 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
             return (null, read.Refusal);
         try
         {
-            return SaveJson.Read<Metadata>(Encoding.UTF8.GetString(read.Bytes!)) is { Description: not null, Data: not null } slot
+            return SaveJson.Read<Metadata>(OutsideText.FromUtf8(read.Bytes!)) is { Description: not null, Data: not null } slot
                 ? (slot, "")
                 : (null, "it holds no save");
         }

@@ -97,7 +97,7 @@ public sealed class SmtpMailer(MailAccount account) : IMailer
         var authority = BoundedFile.Read(account.AuthorityFile, LargestAuthorityFile, followLink: true);
         if (!authority.IsWhole)
             return false;
-        chain.ChainPolicy.CustomTrustStore.ImportFromPem(Encoding.UTF8.GetString(authority.Bytes!));
+        chain.ChainPolicy.CustomTrustStore.ImportFromPem(OutsideText.FromUtf8(authority.Bytes!));
         return chain.Build(offered);
     }
 }

@@ -93,7 +93,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
                 ? BoundedRead.Whole(answer.Bytes!)
                 : BoundedRead.Refused(answer.Failure)
             : await ReadFile().ConfigureAwait(false);
-        return read.IsWhole ? (Encoding.UTF8.GetString(read.Bytes!), "") : (null, read.Refusal);
+        return read.IsWhole ? (OutsideText.FromUtf8(read.Bytes!), "") : (null, read.Refusal);
     }
 
     private Task<BoundedRead> ReadFile() => Task.Run(() => BoundedFile.Read(_source, LargestSource, followLink: true));

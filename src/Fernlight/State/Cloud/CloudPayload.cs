@@ -12,7 +12,7 @@ public static class CloudPayload
     /// </summary>
     public const int MostFiles = 1_000;
 
-    /// <summary>The files by key, or why there are none to take.</summary>
+    /// <summary>The files by key, each as a text of its own from outside, or why there are none to take.</summary>
     public static (Dictionary<string, string>? Files, string Refusal) Read(byte[] payload)
     {
         Dictionary<string, string> files;
@@ -24,6 +24,8 @@ public static class CloudPayload
         {
             return (null, damage.Message);
         }
-        return files.Count > MostFiles ? (null, $"it holds {files.Count} files, more than {MostFiles}") : (files, "");
+        return files.Count > MostFiles
+            ? (null, $"it holds {files.Count} files, more than {MostFiles}")
+            : (files.ToDictionary(file => file.Key, file => OutsideText.WithoutMark(file.Value)), "");
     }
 }
