@@ -24,7 +24,7 @@ public sealed class MigrationJourneys
         "0.24.6-UseDefaultLanguageChineseSimplifiedPatch", "0.24.6-UseDefaultLanguageChineseTraditionalPatch",
         "0.24.6-EncodeGoldAndSupplyInfoPatch", "0.24.8-EncodeGameStateInfoPatch", "1.0.1-ResetGemPerfectPatch",
         "1.1.4-UseDefaultLanguageKoreanPatch", "1.3.0-UseDefaultLanguageJapanesePatch", "1.4.0-UseDefaultLanguageVietnamesePatch",
-        "1.6.22-CreateOnboardingInfoPatch",
+        "1.6.22-CreateOnboardingInfoPatch", "1.7.0-NameDailyMissionsAlikePatch",
     ];
 
     [Theory]

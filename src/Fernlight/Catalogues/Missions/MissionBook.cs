@@ -27,8 +27,8 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
     public static IReadOnlyList<MissionTemplate> MissionTemplates => MissionTables.Tiers;
     public static IReadOnlyList<MissionTemplate> DailyMissionTemplates => MissionTables.Daily;
 
-    /// <summary>Today as it stands in the codes of daily missions: in the device's own format.</summary>
-    public string TodayCode => clock.Today().ToString("d", texts.DeviceCulture);
+    /// <summary>Today as it stands in the codes of daily missions: month, day and year, alike on every computer.</summary>
+    public string TodayCode => clock.Today().ToString("M/d/yyyy", CultureInfo.InvariantCulture);
 
     public List<Mission> GetMissionsByGem(Gems gem)
     {
@@ -74,7 +74,7 @@ public sealed class MissionBook(LocalizationManager texts, GameDateTime clock)
         var middle = template.season is { } season
             ? season.ToString()[..3] + clock.Today().ToString("MMMyyyy", CultureInfo.InvariantCulture)
             : template.group.ToDescription();
-        return $"{tier.ToString()[..3]}-{middle}-{template.type.ToDescription()}".ToUpper(texts.DeviceCulture);
+        return Codes.Upper($"{tier.ToString()[..3]}-{middle}-{template.type.ToDescription()}");
     }
 
     private string TierTask(MissionTemplate template, float goal, Gems tier) => template switch

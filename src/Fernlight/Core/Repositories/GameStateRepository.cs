@@ -88,7 +88,7 @@ public sealed class GameStateRepository(IGameRepository store, GameDateTime cloc
         music = model.music,
         sfx = model.sfx,
         ambient = model.ambient,
-        pinnedMission = model.pinnedMission,
+        pinnedMission = Codes.Upper(model.pinnedMission),
         dailyMissionType = Parsed(model.dailyMissionType, MissionType.ButterflyToday),
         dailyMissionMultiplier = model.dailyMissionType.Length == 0 ? 1 : model.dailyMissionMultiplier,
         gems = Parsed(model.gems, Gems.None) is var gems and not Gems.None ? gems : Gems.Quartz,

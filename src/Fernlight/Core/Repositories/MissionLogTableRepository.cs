@@ -27,6 +27,11 @@ public sealed class MissionLogTableRepository(IGameRepository store, GameDateTim
         logDateTime = clock.ToDateTimeString(row.logDateTime),
     };
 
-    protected override MissionLog ToObj(MissionLogModel model) =>
-        new(model.missionType.ToEnum<MissionType>(), model.log, model.value, clock.ToDateTime(model.logDateTime));
+    /// <summary>A claimed mission is logged by its code, read as every computer writes it.</summary>
+    protected override MissionLog ToObj(MissionLogModel model)
+    {
+        var type = model.missionType.ToEnum<MissionType>();
+        var log = type == MissionType.Mission ? Codes.Upper(model.log) : model.log;
+        return new(type, log, model.value, clock.ToDateTime(model.logDateTime));
+    }
 }

@@ -13,4 +13,11 @@ public sealed class PlayerMissionTableRepository(IGameRepository store)
         RemoveAll(row => include.Any(row.code.Contains) && !exclude.Any(row.code.Contains));
 
     public void Save(PlayerMission mission) => ReplaceFirst(row => row.code == mission.code, mission);
+
+    /// <summary>A code as an earlier build wrote it on any computer is the code that this one gives the mission.</summary>
+    protected override PlayerMission ToObj(PlayerMission model)
+    {
+        model.code = Codes.Upper(model.code);
+        return model;
+    }
 }

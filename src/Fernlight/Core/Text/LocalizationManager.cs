@@ -27,7 +27,7 @@ public sealed class LocalizationManager(CultureInfo device)
 
     public CultureInfo CultureInfo => CultureInfo.GetCultureInfo(_language.ToDescription());
 
-    /// <summary>The device's own formats, which mission codes follow.</summary>
+    /// <summary>The device's own formats, which the daily missions' codes of earlier builds followed.</summary>
     public CultureInfo DeviceCulture => device;
 
     public Language DeviceLanguage => LanguageOf(device);

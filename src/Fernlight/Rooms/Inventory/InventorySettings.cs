@@ -43,7 +43,7 @@ public sealed class InventorySettings
         List<string> names = [];
         while (names.Count < count)
         {
-            var name = UniqueNames.From(_game.Clock.Now().Ticks, ticks => $"{code}_{ticks}".ToUpperInvariant(), taken.Contains);
+            var name = UniqueNames.From(_game.Clock.Now().Ticks, ticks => Codes.Upper($"{code}_{ticks}"), taken.Contains);
             taken.Add(name);
             names.Add(name);
         }

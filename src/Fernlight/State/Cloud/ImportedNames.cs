@@ -59,7 +59,7 @@ public static partial class ImportedNames
             if (renamed.ContainsKey(plant.name) || SafeFiles.IsPlainFileName(StorageKeys.PlantLog(plant.name)))
                 continue;
             var stem = SafeFiles.IsPlainFileName(plant.code) ? plant.code : "PLANT";
-            var name = UniqueNames.From(clock.Now().Ticks, ticks => $"{stem}_{ticks}".ToUpperInvariant(),
+            var name = UniqueNames.From(clock.Now().Ticks, ticks => Codes.Upper($"{stem}_{ticks}"),
                 name => taken.Contains(name) || payload.ContainsKey(StorageKeys.PlantLog(name)));
             taken.Add(name);
             renamed[plant.name] = name;

@@ -20,7 +20,7 @@ internal sealed class MissionPatches(Game game)
 
     private Beans Save => game.Beans;
     private Gems Tier => Save.GameState.GetOld().gems.Highest();
-    private string TierPrefix => Tier.ToString()[..3].ToUpperInvariant();
+    private string TierPrefix => Codes.Upper(Tier.ToString()[..3]);
 
     public void CreateMissingUnlockRoomMissionLogPatch()
     {
@@ -101,7 +101,7 @@ internal sealed class MissionPatches(Game game)
             state.dailyMissionDict[1] = new DailyMissionInfo(state.dailyMissionMultiplier, state.dailyMissionType);
             Save.GameState.SaveOld(state);
         }
-        if (Save.Missions.GetByMissionCode(game.MissionBook.TodayCode) is { } today)
+        if (Save.Missions.GetByMissionCode(LocalTodayCode) is { } today)
         {
             today.code += "_1";
             Save.Missions.Save(today);
@@ -124,6 +124,33 @@ internal sealed class MissionPatches(Game game)
                     new PlayerMission { code = successor.code, status = MissionStatus.Completed, progress = successor.progress });
         }
     }
+
+    /// <summary>
+    /// Daily missions were named by the short date of the computer's own language, so a save carried to another computer
+    /// found none of today's there. Today's keep their progress under the date as every computer writes it now; an earlier
+    /// day's go with the first room, as ever.
+    /// </summary>
+    public void NameDailyMissionsAlikePatch()
+    {
+        var (local, alike) = ($"{LocalTodayCode}_", $"{game.MissionBook.TodayCode}_");
+        if (local == alike)
+            return;
+
+        using var rename = Save.Change();
+        foreach (var mission in Save.Missions.Get().Where(mission => mission.code.StartsWith(local, StringComparison.Ordinal)).ToList())
+        {
+            Save.Missions.DeleteByMissionCode(mission.code);
+            Save.Missions.Save(new PlayerMission
+            {
+                code = alike + mission.code[local.Length..], status = mission.status, progress = mission.progress,
+            });
+        }
+        if (Save.GameState.Get().pinnedMission is var pinned && pinned.StartsWith(local, StringComparison.Ordinal))
+            Save.GameState.Change(state => state.pinnedMission = alike + pinned[local.Length..]);
+    }
+
+    /// <summary>Today as the daily missions' codes of earlier builds held it, in the computer's own format.</summary>
+    private string LocalTodayCode => Codes.Upper(game.Clock.Today().ToString("d", game.Texts.DeviceCulture));
 
     private static int LevelOf(PlayerPlant plant) => InventoryBook.Instance.GetByCode(plant.playerItem)?.plantItem?.level ?? 0;
 
@@ -156,7 +183,7 @@ internal sealed class MissionPatches(Game game)
         from middle in template.@group == MissionGroup.Seasonal
             ? seasons.Select(season => season.ToString()[..3])
             : [template.@group.ToDescription()]
-        let stored = Save.Missions.GetByMissionCode($"{TierPrefix}-{middle}-{template.type.ToDescription()}".ToUpperInvariant())
+        let stored = Save.Missions.GetByMissionCode(Codes.Upper($"{TierPrefix}-{middle}-{template.type.ToDescription()}"))
         where stored is not null
         select (template.type, stored.status);
 }

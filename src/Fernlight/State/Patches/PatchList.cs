@@ -61,6 +61,7 @@ internal static class PatchList
             new("1.3.0", settings.UseDefaultLanguageJapanesePatch),
             new("1.4.0", settings.UseDefaultLanguageVietnamesePatch),
             new("1.6.22", settings.CreateOnboardingInfoPatch),
+            new("1.7.0", missions.NameDailyMissionsAlikePatch),
         ];
     }
 }
