@@ -143,6 +143,7 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
         // Without a display SDL settles for a driver that shows nothing, which is only welcome when it was asked for.
         var wasChosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
+        VideoDrivers.ChooseForThisDesktop();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!wasChosen && UnseenDrivers.Contains(SDL_GetCurrentVideoDriver())))
             throw new StartException("Fernlight needs a display to open its window on, and found none.");
     }

@@ -35,7 +35,10 @@ try
 }
 catch (StartException reason)
 {
+    // The player's words come first, so that they stand at the top of whatever else is printed.
     Console.Error.WriteLine(reason.Message);
+    if (reason.Detail.Length > 0)
+        Console.Error.WriteLine(reason.Detail);
     if (reason.IsShown)
         StartNotice.Show(reason.Message);
     return 1;

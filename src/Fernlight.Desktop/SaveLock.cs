@@ -46,9 +46,6 @@ internal static class SaveLock
         }
     }
 
-    private static StartException Unwritable(string folder, Exception failure)
-    {
-        Console.Error.WriteLine($"{folder}: {failure.Message}");
-        return StartException.Shown("Start_Folder", folder);
-    }
+    private static StartException Unwritable(string folder, Exception failure) =>
+        StartException.Shown("Start_Folder", folder).Because($"{folder}: {failure.Message}");
 }

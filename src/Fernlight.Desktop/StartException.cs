@@ -9,6 +9,15 @@ internal sealed class StartException(string message, bool isShown = false) : Exc
     /// <summary>Shown in a message box as well, in the language of the computer, since no save can be read for it.</summary>
     public bool IsShown { get; } = isShown;
 
+    /// <summary>What went wrong in the system's words, for the console only, on a line after the message.</summary>
+    public string Detail { get; private set; } = "";
+
+    public StartException Because(string detail)
+    {
+        Detail = detail;
+        return this;
+    }
+
     public static StartException Shown(string key, params object[] values)
     {
         var texts = new LocalizationManager(CultureInfo.CurrentCulture);

@@ -8,6 +8,7 @@ internal static unsafe class StartNotice
 {
     public static void Show(string message)
     {
+        VideoDrivers.ChooseForThisDesktop();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             return;
         if (!GameWindow.UnseenDrivers.Contains(SDL_GetCurrentVideoDriver()))

@@ -677,7 +677,9 @@ public sealed class RealWindowTests : IDisposable
     {
         var game = Launch(display: "");
 
-        Assert.Single(game.StandardError.ReadToEnd().Trim().Split('\n'));
+        // Whatever a library may print besides, the game says it once, on a line of its own.
+        var lines = game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Single(lines, line => line == "Fernlight needs a display to open its window on, and found none.");
         Assert.Equal(1, ExitCodeOf(game));
     }
 
@@ -805,7 +807,7 @@ public sealed class RealWindowTests : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Desktop"),
             "Fernlight.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program]) { RedirectStandardError = true, RedirectStandardOutput = true };
-        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (display, "none");
+        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (display, "");
         (start.Environment["FERNLIGHT_HOME"], start.Environment["FERNLIGHT_TIME_URL"]) = (_desk.Home, "");
         (start.Environment["SDL_AUDIO_DRIVER"], start.Environment["LC_ALL"]) = ("dummy", "C.UTF-8");
         foreach (var (name, value) in settings ?? [])

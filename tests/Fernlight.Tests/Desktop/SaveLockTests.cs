@@ -18,7 +18,8 @@ public sealed class SaveLockTests : IDisposable
 
         var (code, told) = Start();
 
-        Assert.Equal((1, "Fernlight is already running on this save."), (code, told.Split('\n')[^1]));
+        Assert.Equal(1, code);
+        Assert.Contains("Fernlight is already running on this save.", Lines(told));
     }
 
     [Theory]
@@ -39,7 +40,8 @@ public sealed class SaveLockTests : IDisposable
 
         var (code, told) = Start(readOnly: spoilt == "read-only");
 
-        Assert.Equal((1, $"Fernlight cannot write to its save folder: {Path.Combine(_desk.Home, named)}"), (code, told.Split('\n')[^1]));
+        Assert.Equal(1, code);
+        Assert.Contains($"Fernlight cannot write to its save folder: {Path.Combine(_desk.Home, named)}", Lines(told));
         Assert.Equal(before, Listing());
     }
 
@@ -69,6 +71,9 @@ public sealed class SaveLockTests : IDisposable
         Assert.Null(new FileInfo(at).LinkTarget);
         using var held = new FileStream(at, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
     }
+
+    /// <summary>The game's words stand on lines of their own, among whatever a library prints.</summary>
+    private static string[] Lines(string told) => told.Split('\n', StringSplitOptions.TrimEntries);
 
     private string Listing() => string.Join("\n", Directory.GetFileSystemEntries(_desk.Home, "*", SearchOption.AllDirectories)
         .Order().Select(path => $"{path} {(File.Exists(path) ? File.ReadAllText(path) : "folder")}"));
