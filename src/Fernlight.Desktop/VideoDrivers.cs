@@ -11,7 +11,7 @@ internal static class VideoDrivers
 {
     private const string Wayland = "wayland";
 
-    /// <summary>Leaves Wayland out of SDL's own order, unless the player chose the drivers or a Wayland display is named.</summary>
+    /// <summary>Leaves Wayland out of SDL's own order, unless the player chose the drivers or a display of it is named.</summary>
     public static void ChooseForThisDesktop()
     {
         if (SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null || IsWaylandNamed())

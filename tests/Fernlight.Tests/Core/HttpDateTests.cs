@@ -4,7 +4,7 @@ namespace Fernlight.Tests.Core;
 
 public sealed class HttpDateTests
 {
-    /// <summary>Each form of the web's dates, with a leap second where a month or the year ends and in the middle of a day.</summary>
+    /// <summary>Each form of the web's dates, with a leap second where a month or a year ends, and in mid-day.</summary>
     [Theory]
     [InlineData("Wed, 30 Jun 2027 23:59:60 GMT", "2027-07-01 00:00:00")]
     [InlineData("Wednesday, 30-Jun-27 23:59:60 GMT", "2027-07-01 00:00:00")]
@@ -18,7 +18,7 @@ public sealed class HttpDateTests
     {
         Assert.True(HttpDate.TryParse(text, 2026, out var universal));
 
-        Assert.Equal(DateTime.ParseExact(expected, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), universal);
+        Assert.Equal(Moment(expected), universal);
     }
 
     [Theory]
@@ -33,8 +33,7 @@ public sealed class HttpDateTests
 
         var read = clock.ToDateTime(text);
 
-        Assert.Equal(expected is null ? clock.Now() : DateTime.ParseExact(expected, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
-            read, TimeSpan.FromSeconds(1));
+        Assert.Equal(expected is null ? clock.Now() : Moment(expected), read, TimeSpan.FromSeconds(1));
     }
 
     [Theory]
@@ -53,4 +52,6 @@ public sealed class HttpDateTests
     {
         Assert.False(HttpDate.TryParse(text, 2026, out _));
     }
+
+    private static DateTime Moment(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,8 @@ public sealed class OutsideTextTests
     private static readonly Dictionary<string, (Encoding Encoding, Func<byte[], string> Read, string Sample)> Readers = new()
     {
         ["language table"] = (Encoding.UTF8, bytes => LanguageInfo.TryRead(bytes) is ({ } table, _)
-            ? table.list["Main_Tagline"] : LanguageInfo.TryRead(bytes).Refusal, """{"version": 7, "list": {"Main_Tagline": "Hello"}}"""),
+                ? table.list["Main_Tagline"] : LanguageInfo.TryRead(bytes).Refusal,
+            """{"version": 7, "list": {"Main_Tagline": "Hello"}}"""),
         ["web answer"] = (Encoding.UTF8, bytes => new WebAnswer(200, bytes).Body, """{"androidBundleVersion": 7}"""),
         ["configuration"] = (Encoding.UTF8, ReadConfiguration, """{"skip_tutorial": "true"}"""),
         ["cloud payload"] = (Encoding.Unicode, bytes => CloudPayload.Read(bytes) is ({ } files, _)

@@ -95,7 +95,8 @@ public sealed class WebTests
         File.WriteAllBytes(file, [.. mark, .. """{"skip_tutorial":"true"}"""u8]);
         using var player = new Player(Saves.Finished, desk);
 
-        player.WaitInEarnest(() => player.Game.State.Remote.HasAnswered && player.Read("Title Board").Contains("Fresh from the web"));
+        player.WaitInEarnest(() =>
+            player.Game.State.Remote.HasAnswered && player.Read("Title Board").Contains("Fresh from the web"));
         Assert.True(player.Game.State.Remote.Toggles.skipTutorial);
         desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config";
         player.Restart().WaitInEarnest(() => player.Game.State.Remote.HasAnswered);

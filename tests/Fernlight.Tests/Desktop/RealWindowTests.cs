@@ -97,7 +97,7 @@ public sealed class RealWindowTests : IDisposable
 
         // The new save had every migration in turn, as the one without a window did.
         Assert.Equal(rehearsal.Save.Values.Get(PlayerKey.Patch), Saved(PlayerKey.Patch));
-        Assert.Equal(47, Saved(PlayerKey.Patch).Split(',').Length);
+        Assert.Equal(48, Saved(PlayerKey.Patch).Split(',').Length);
         Assert.Equal("0", Saved(PlayerKey.Sleep));
         Assert.DoesNotContain("Rebuilt", WindowLog());
     }

@@ -42,7 +42,7 @@ public sealed class DamagedSaveJourneys
         Assert.Equal(before, Record(player));
         Assert.True(player.Save.Onboarding.Get().tutorial);
         // What is left of a lost record names none of ours, and stays in it as a code of another build would.
-        Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Count(code => code.Length > 0 && char.IsDigit(code[0])));
+        Assert.Equal(48, player.Save.Values.Get(PlayerKey.Patch).Split(',').Count(code => code.Length > 0 && char.IsDigit(code[0])));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class StartUpJourneys
         player.Click("Terms/Agree").EnterHouse();
 
         Assert.Equal(RoomScene.LivingRoom, player.Scene);
-        Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
+        Assert.Equal(48, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
         Assert.False(player.Restart().Sees("Terms/Card"));
         Assert.Empty(player.Errors);
     }
@@ -285,7 +285,7 @@ public sealed class StartUpJourneys
         Assert.Equal(("Granny", new DateTime(2026, 9, 7)), (plant.nickname, plant.dateAcquired.Date));
         Assert.DoesNotContain(player.Errors, error => error.StartsWith("Failed to convert"));
         Assert.Equal(1234, player.Game.State.goldInfo.curr);
-        Assert.Equal(47, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
+        Assert.Equal(48, player.Save.Values.Get(PlayerKey.Patch).Split(',').Length);
 
         void Write(PlayerKey key, string text) =>
             File.WriteAllText(Path.Combine(desk.Folders.Data, $"PlayerKey_{key}.dat"), text);

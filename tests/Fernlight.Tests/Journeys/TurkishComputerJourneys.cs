@@ -13,7 +13,8 @@ public sealed class TurkishComputerJourneys
     /// <summary>A Wednesday in winter.</summary>
     private static readonly DateTime Winter = new(2027, 1, 13, 10, 0, 0);
 
-    private static readonly CultureInfo Turkish = CultureInfo.GetCultureInfo("tr-TR"), English = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo Turkish = CultureInfo.GetCultureInfo("tr-TR"),
+        English = CultureInfo.GetCultureInfo("en-US");
 
     [Fact]
     public void At_diamond_in_winter_every_mission_keeps_its_progress_in_a_cloud_save_carried_to_an_english_computer_and_back()
@@ -25,7 +26,8 @@ public sealed class TurkishComputerJourneys
         var played = Missions(turkish);
         Assert.Contains(played, mission => mission.StartsWith("DIA-WINJAN2027-", StringComparison.Ordinal));
         Assert.Contains(played, mission => mission.StartsWith("1/13/2027_1 ", StringComparison.Ordinal));
-        Assert.Contains(played, mission => mission.StartsWith("DIA-CMN-WTR ", StringComparison.Ordinal) && !mission.EndsWith(" 0"));
+        Assert.Contains(played, mission =>
+            mission.StartsWith("DIA-CMN-WTR ", StringComparison.Ordinal) && !mission.EndsWith(" 0"));
         Assert.All(played, mission => Assert.True(Ascii.IsValid(mission), mission));
         turkish.Restart().Click("Login").Click("Settings Button").Click("Manual Sync").Click("Settings/Close Button");
 
@@ -55,7 +57,8 @@ public sealed class TurkishComputerJourneys
         CultureInfo.CurrentCulture = Turkish;
         using var player = new Player(AtDiamond, Computer(Turkish, Winter, cloud: ""));
         player.EnterHouse().DismissPrompts().Tend("ALVR1").Pour(2).Hit(Key.Escape).Wait(2);
-        var (played, logs, pinned) = (Missions(player), player.Save.MissionLogs.Get().Count, player.Save.GameState.Get().pinnedMission);
+        var (played, logs) = (Missions(player), player.Save.MissionLogs.Get().Count);
+        var pinned = player.Save.GameState.Get().pinnedMission;
         Assert.Contains(player.Save.MissionLogs.Get(), log => log.missionType == MissionType.Watered);
         Assert.Contains("DIA-GEM-MIS Unfinished 0", played);
 

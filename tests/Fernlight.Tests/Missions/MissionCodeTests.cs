@@ -38,7 +38,7 @@ public sealed class MissionCodeTests
     [InlineData("13.01.2027_1", "13.01.2027_1")]
     [InlineData("ALVR1_639000000000000000", "ALVR1_639000000000000000")]
     [InlineData("", "")]
-    public void A_code_cased_by_a_turkish_computer_in_either_direction_reads_as_every_computer_writes_it(string stored, string code)
+    public void A_code_cased_by_a_turkish_computer_either_way_reads_as_every_computer_writes_it(string stored, string code)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
 
@@ -55,7 +55,8 @@ public sealed class MissionCodeTests
             using var desk = new Desk { Culture = culture, Now = new DateTime(2027, month, 28, 10, 0, 0) };
             var book = new MissionBook(texts, new GameDateTime(desk, desk.MadeOn));
             codes.AddRange(Tiers.SelectMany(book.GetMissionsByGem).Select(mission => mission.code));
-            codes.AddRange(MissionBook.DailyMissionTemplates.Select((template, i) => book.GetDailyMission(i + 1, 2, template.type).code));
+            codes.AddRange(MissionBook.DailyMissionTemplates.Select((template, slot) =>
+                book.GetDailyMission(slot + 1, 2, template.type).code));
         }
         codes.AddRange(Enum.GetValues<PlayerKey>().Select(StorageKeys.Of));
         codes.AddRange(Enum.GetValues<RoomScene>().Select(StorageKeys.RoomItems));

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Fernlight.Core;
 
-/// <summary>A whole save as bytes, for backups and the cloud: JSON in UTF-16, written without a byte order mark and read with or without one.</summary>
+/// <summary>
+/// A whole save as bytes, for backups and the cloud: JSON in UTF-16, written without a byte order mark and read with or
+/// without one.
+/// </summary>
 public static class SerializerEx
 {
     public static byte[] Serialize<T>(T source) => Encoding.Unicode.GetBytes(SaveJson.Write(source));

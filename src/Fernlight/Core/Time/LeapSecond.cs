@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 namespace Fernlight.Core;
 
 /// <summary>
-/// A time of day whose seconds read 60: the leap second that a clock kept by the stars may add to the last minute of a
-/// month. No date of ours can hold it, so it is read as the second that follows the one before it, which is where the
-/// clock stands a moment later anyway.
+/// A time of day whose seconds read 60: the leap second that may end the last minute of a month, to keep the world's clocks
+/// in step with the turning Earth. No date of ours can hold it, so it is read as the second after the one before it, where
+/// the clock stands a moment later anyway.
 /// </summary>
 internal static partial class LeapSecond
 {

@@ -137,12 +137,15 @@ internal sealed class MissionPatches(Game game)
             return;
 
         using var rename = Save.Change();
-        foreach (var mission in Save.Missions.Get().Where(mission => mission.code.StartsWith(local, StringComparison.Ordinal)).ToList())
+        var todays = Save.Missions.Get().Where(mission => mission.code.StartsWith(local, StringComparison.Ordinal)).ToList();
+        foreach (var mission in todays)
         {
             Save.Missions.DeleteByMissionCode(mission.code);
             Save.Missions.Save(new PlayerMission
             {
-                code = alike + mission.code[local.Length..], status = mission.status, progress = mission.progress,
+                code = alike + mission.code[local.Length..],
+                status = mission.status,
+                progress = mission.progress,
             });
         }
         if (Save.GameState.Get().pinnedMission is var pinned && pinned.StartsWith(local, StringComparison.Ordinal))
