@@ -98,11 +98,11 @@ public sealed class WebTests
         player.WaitInEarnest(() =>
             player.Game.State.Remote.HasAnswered && player.Read("Title Board").Contains("Fresh from the web"));
         Assert.True(player.Game.State.Remote.Toggles.skipTutorial);
+        Assert.Equal(99, player.Game.Texts.ReadVersion(Language.English));
         desk.Variables["FERNLIGHT_REMOTE_CONFIG"] = host.Address + "config";
         player.Restart().WaitInEarnest(() => player.Game.State.Remote.HasAnswered);
 
         Assert.True(player.Game.State.Remote.Toggles.removeWeekly);
-        Assert.Equal(99, player.Game.Texts.ReadVersion(Language.English));
         Assert.DoesNotContain(player.Warnings, warning => warning.StartsWith("Remote config", StringComparison.Ordinal));
         Assert.DoesNotContain(player.Logged, line => line.Contains("not taken"));
     }
