@@ -26,11 +26,17 @@ public sealed class InputState(Screen screen)
     public float Pinch { get; private set; }
 
     public ITextInput? TextInput { get; set; }
+
+    /// <summary>What the system counts as a double click. Without a window it is the usual one.</summary>
+    public DoubleClick DoubleClick { get; set; } = DoubleClick.Usual;
     public bool HasPending => _queue.Count > 0;
 
     internal List<InputEvent> Typing => _typing;
 
     public void Enqueue(InputEvent input) => _queue.Enqueue(input);
+
+    /// <summary>Hides this frame's press from everything that reads the pointer, and with it the hold and the release.</summary>
+    internal void Swallow() => WasPressed = IsHeld = false;
 
     /// <summary>
     /// A frame takes at most one press, release or Escape, and a release never comes with a movement:

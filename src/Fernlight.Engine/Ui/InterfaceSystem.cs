@@ -9,9 +9,14 @@ namespace Fernlight.Engine.Ui;
 public sealed class InterfaceSystem
 {
     private readonly Stage _stage;
+    private readonly SecondClicks _secondClicks;
     private readonly PointerRouter _pointer;
 
-    internal InterfaceSystem(Stage stage) => (_stage, _pointer) = (stage, new PointerRouter(stage));
+    internal InterfaceSystem(Stage stage)
+    {
+        (_stage, _secondClicks) = (stage, new SecondClicks(stage));
+        _pointer = new PointerRouter(stage, _secondClicks);
+    }
 
     /// <summary>A control wants to be heard. The game decides on which channel.</summary>
     public event Action<AudioClip>? SoundWanted;
@@ -87,6 +92,8 @@ public sealed class InterfaceSystem
     internal void HandleInput()
     {
         UnderPointer = HitAt(_stage.Input.Pointer) is { } hit && Admits?.Invoke(hit) != false ? hit : null;
+        if (_stage.Input.WasPressed && _secondClicks.FallsThrough())
+            _stage.Input.Swallow();
         if (_stage.Input.WasPressed && Focus is { } field && UnderPointer?.IsWithin(field.Node) != true)
             _stage.Guard(field, static it => it.Blur());
 
