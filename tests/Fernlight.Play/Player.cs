@@ -103,8 +103,10 @@ public sealed class Player : IDisposable
     public Player ClickAt(Vector2 point) => MoveTo(point).Press().Release().Wait();
 
     /// <summary>Two clicks of a quick hand, the second press some 90 ms after the first.</summary>
-    public Player DoubleClick(string path) =>
-        MoveTo(Reach(path)).Press().Release().Wait(QuickClickSeconds - 2 * FrameSeconds).PressAtOnce().Release().Wait();
+    public Player DoubleClick(string path) => DoubleClickAt(Reach(path));
+
+    public Player DoubleClickAt(Vector2 point) =>
+        MoveTo(point).Press().Release().Wait(QuickClickSeconds - 2 * FrameSeconds).PressAtOnce().Release().Wait();
 
     public Player ClickInRoom(Vector2 world) => ClickAt(Stage.Camera.WorldToScreen(world));
 

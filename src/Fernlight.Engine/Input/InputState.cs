@@ -19,6 +19,9 @@ public sealed class InputState(Screen screen)
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
 
+    /// <summary>When the last press happened by the system's clock, or null where it did not say.</summary>
+    public double? PressedAt { get; private set; }
+
     /// <summary>Notches turned in this frame, unless a scroll view took them.</summary>
     public float Wheel { get; internal set; }
 
@@ -72,7 +75,7 @@ public sealed class InputState(Screen screen)
                 (Pointer, IsTouch) = (screen.FromWindow(moved.Position), moved.ByTouch);
                 break;
             case InputEvent.PointerPressed pressed:
-                (Pointer, IsTouch) = (screen.FromWindow(pressed.Position), pressed.ByTouch);
+                (Pointer, IsTouch, PressedAt) = (screen.FromWindow(pressed.Position), pressed.ByTouch, pressed.Seconds);
                 WasPressed = !IsHeld;
                 IsHeld = true;
                 break;

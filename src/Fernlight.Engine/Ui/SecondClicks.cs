@@ -13,25 +13,28 @@ namespace Fernlight.Engine.Ui;
 internal sealed class SecondClicks(Stage stage)
 {
     private (Vector2 At, double When) _press;
-    private (Node Button, Vector2 At, double When)? _click;
+
+    // Held loosely, so that a room that was left with the click goes as a whole.
+    private (WeakReference<Node> Button, Vector2 At, double When)? _click;
 
     /// <summary>A button took the click of the last press.</summary>
-    public void Clicked(Node button) => _click = (button, _press.At, _press.When);
+    public void Clicked(Node button) => _click = (new WeakReference<Node>(button), _press.At, _press.When);
 
     /// <summary>Whether this frame's press is the second half of a double click whose first half took its button away.</summary>
     public bool FallsThrough()
     {
         var click = _click;
-        (_press, _click) = ((stage.Input.Pointer, stage.Time.Elapsed), null);
+        (_press, _click) = ((stage.Input.Pointer, stage.Input.PressedAt ?? stage.Time.Elapsed), null);
         return click is { } first && IsDoubleClick(first.At, first.When) && !StillStands(first.Button, first.At);
     }
 
     private bool IsDoubleClick(Vector2 at, double when)
     {
         var limits = stage.Input.DoubleClick;
-        var apart = Vector2.Abs(_press.At - at) * stage.Screen.Scale;
-        return _press.When - when <= limits.Seconds && MathF.Max(apart.X, apart.Y) <= limits.Distance;
+        var (apart, gap) = (Vector2.Abs(_press.At - at) * stage.Screen.Scale, _press.When - when);
+        return gap >= 0 && gap <= limits.Seconds && MathF.Max(apart.X, apart.Y) <= limits.Distance;
     }
 
-    private bool StillStands(Node button, Vector2 at) => !button.IsDestroyed && stage.Interface.HitAt(at)?.IsWithin(button) == true;
+    private bool StillStands(WeakReference<Node> button, Vector2 at) => button.TryGetTarget(out var node)
+        && !node.IsDestroyed && stage.Interface.HitAt(at)?.IsWithin(node) == true;
 }

@@ -119,6 +119,38 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("Failed to read", WindowLog());
     }
 
+    /// <summary>The prompt of another pot, which lies under Buy, would look much as the one that was bought from does.</summary>
+    [Fact]
+    public void Buy_double_clicked_buys_one_pot_and_opens_nothing()
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(1000, notify: false);
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Browse("Pot").PickCard("BSKP1");
+        var prompt = WindowAreaOf(rehearsal, "Prompt/Border");
+        var buy = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Prompt/Buy Button"));
+        var open = Look(rehearsal, prompt);
+        mirror.Dispose();
+        var shut = Look(rehearsal.DoubleClick("Prompt/Buy Button").Wait(1.5f), prompt);
+        Assert.Equal(900, rehearsal.Save.Gold.Get().curr);
+        Until(() => display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height) is var shown
+            && Unlikeness(shown, open) < Unlikeness(shown, shut));
+
+        display.Do($"mousemove {(int)buy.X} {(int)buy.Y} click --repeat 2 --delay 90 1");
+        Until(() => SavedGold() == 900);
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        var seen = display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height);
+        Assert.True(Unlikeness(seen, shut) < Unlikeness(seen, open) / 2,
+            $"Where the prompt was, the window differs by {Unlikeness(seen, shut)} from the rehearsal's and by "
+            + $"{Unlikeness(seen, open)} from a prompt.");
+        Assert.Equal(900, SavedGold());
+    }
+
     [Fact]
     public void A_pot_from_the_inventory_goes_onto_a_shelf_and_not_into_mid_air()
     {
@@ -501,10 +533,15 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    private int SavedSun() => Saved(PlayerKey.Supply) is { Length: > 0 } text
+    private int SavedSun() => (int)SavedNumber(PlayerKey.Supply, "sun");
+
+    private float SavedGold() => SavedNumber(PlayerKey.Gold, "curr");
+
+    /// <summary>A figure of a record that is saved in Base64, or 0 while there is none.</summary>
+    private float SavedNumber(PlayerKey key, string field) => Saved(key) is { Length: > 0 } text
         && System.Text.RegularExpressions.Regex.Match(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(text)),
-            "\"sun\":([0-9]+)") is { Success: true } match
-        ? int.Parse(match.Groups[1].Value)
+            $"\"{field}\":([0-9.]+)") is { Success: true } match
+        ? float.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
         : 0;
 
     /// <summary>
