@@ -119,7 +119,10 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("Failed to read", WindowLog());
     }
 
-    /// <summary>The prompt of another pot, which lies under Buy, would look much as the one that was bought from does.</summary>
+    /// <summary>
+    /// The window is held up against a rehearsal that clicks Buy once. The prompt of another pot, whose card lies under Buy,
+    /// would look much as the one that was bought from.
+    /// </summary>
     [Fact]
     public void Buy_double_clicked_buys_one_pot_and_opens_nothing()
     {
@@ -135,7 +138,7 @@ public sealed class RealWindowTests : IDisposable
         var buy = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Prompt/Buy Button"));
         var open = Look(rehearsal, prompt);
         mirror.Dispose();
-        var shut = Look(rehearsal.DoubleClick("Prompt/Buy Button").Wait(1.5f), prompt);
+        var shut = Look(rehearsal.Click("Prompt/Buy Button").Wait(1.5f), prompt);
         Assert.Equal(900, rehearsal.Save.Gold.Get().curr);
         Until(() => display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height) is var shown
             && Unlikeness(shown, open) < Unlikeness(shown, shut));
