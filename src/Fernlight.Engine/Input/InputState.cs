@@ -32,6 +32,7 @@ public sealed class InputState(Screen screen)
 
     /// <summary>What the system counts as a double click. Without a window it is the usual one.</summary>
     public DoubleClick DoubleClick { get; set; } = DoubleClick.Usual;
+
     public bool HasPending => _queue.Count > 0;
 
     internal List<InputEvent> Typing => _typing;
