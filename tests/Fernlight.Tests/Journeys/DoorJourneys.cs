@@ -119,6 +119,118 @@ public sealed class DoorJourneys
         Assert.Equal(controls, Controls(player));
     }
 
+    [Fact]
+    public void Over_the_greeting_the_door_answers_and_the_tutorial_still_begins_after_Stay()
+    {
+        var disk = new FullDisk();
+        using var player = Screen("dialogue", disk);
+        var line = player.Read("Dialogue");
+
+        Cross(player, disk).Click("Exit Door/Stay Button");
+        Assert.Equal((GameView.Intro, line), (player.View, player.Read("Dialogue")));
+        Assert.False(Cross(player, disk).Hit(Key.Escape).Sees("Exit Door/Stay Button"), "Escape is Stay");
+        Assert.Equal(GameView.Intro, player.View);
+
+        disk.IsFull = false;
+        player.FollowVurUntil(() => player.View != GameView.Intro);
+        Assert.True(player.Game.State.tutorial && player.Sees("Tutorial/Prompt"), "The tutorial begins");
+        Assert.Equal(1, player.Save.Inventory.GetCount("ALVR1"));
+    }
+
+    [Fact]
+    public void Over_the_farewell_the_door_stands_until_it_is_answered_and_the_how_to_comes_after()
+    {
+        var disk = new FullDisk();
+        using var player = Ways[GameView.Outro](disk);
+
+        Cross(player, disk).Wait(10);
+        Assert.Equal((true, GameView.Outro), (player.Sees("Exit Door/Stay Button"), player.View));
+
+        player.Click("Exit Door/Stay Button").FollowVurUntil(() => player.View != GameView.Outro);
+        Assert.Equal(GameView.HowToPrompt, player.Wait(2).View);
+    }
+
+    [Fact]
+    public void The_door_holds_the_countdown_of_a_second_chance_and_the_round_goes_on_after_Stay()
+    {
+        var disk = new FullDisk();
+        using var player = Screen("sun-catcher-start", disk).Click("Start Prompt/Play");
+        var state = player.Game.MiniGames.SunCatcher;
+        player.WaitForEndPrompt().Click("End Prompt/Continue").Wait(0.5f);
+        var (countdown, seconds) = (player.Read("Countdown"), state.currSeconds);
+
+        Cross(player, disk).Wait(10);
+        Assert.True(player.Sees("Exit Door/Stay Button"));
+        Assert.Equal((countdown, seconds, false), (player.Read("Countdown"), state.currSeconds, state.play));
+
+        player.Click("Exit Door/Stay Button").WaitUntil(() => state.play, 3);
+        Assert.Equal(GameView.SunCatcherPlay, player.View);
+        Assert.True(player.Wait(2).Game.MiniGames.SunCatcher.currSeconds < seconds, "The clock runs again");
+    }
+
+    [Fact]
+    public void Stay_gives_back_a_round_s_start_prompt_and_its_end_prompt_whose_winnings_are_then_claimed()
+    {
+        var disk = new FullDisk();
+        using var player = Screen("sun-catcher-start", disk);
+        var state = player.Game.MiniGames.SunCatcher;
+
+        Cross(player, disk).Click("Exit Door/Stay Button");
+        disk.IsFull = false;
+        player.Click("Start Prompt/Play").CatchSun(() => state.IsOver).WaitForEndPrompt();
+        Assert.True(state.gold > 0);
+
+        Cross(player, disk).Click("Exit Door/Stay Button");
+        var gold = player.Game.State.goldInfo.curr + state.gold;
+        disk.IsFull = false;
+        player.Click("End Prompt/Claim").WaitForRoom();
+        Assert.Equal(gold, player.Restart().Save.Gold.Get().curr);
+    }
+
+    [Fact]
+    public void A_start_up_prompt_asked_while_the_door_stands_comes_only_after_Stay()
+    {
+        var disk = new FullDisk();
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.CheckedIn(daysAgo: 1, streak: 3);
+        }, new Desk { Files = disk });
+
+        player.MoveTo(player.Reach("Start Button")).PressAtOnce().Release();
+        Cross(player, disk).Wait(10);
+        Assert.Equal((RoomScene.MainMenu, true), (player.Scene, player.Sees("Exit Door/Stay Button")));
+
+        player.Click("Exit Door/Stay Button").WaitForRoom().Wait(1.5f);
+        Assert.Equal((RoomScene.LivingRoom, GameView.DailyReward), (player.Scene, player.View));
+        Assert.True(player.Sees("Daily Reward/Claim"));
+    }
+
+    [Fact]
+    public void The_memory_game_waits_behind_the_door_with_its_cards_as_they_lay()
+    {
+        var disk = new FullDisk();
+        using var player = Screen("memory-start", disk).Click("Start Prompt/Play").Wait(1);
+        var cards = player.Cards();
+        var (first, second) = (cards[0], cards.First(card => !card.Face.Matches(cards[0].Face)));
+        player.Turn(first).Turn(second);
+
+        Cross(player, disk).Wait(10);
+        Assert.True(first.ShowsFace && second.ShowsFace, "The two cards wait face up");
+
+        player.Click("Exit Door/Stay Button").Wait(2);
+        Assert.False(first.ShowsFace || second.ShowsFace);
+    }
+
+    /// <summary>The disk refuses what was just done, and the window's cross is pressed.</summary>
+    private static Player Cross(Player player, FullDisk disk)
+    {
+        disk.IsFull = true;
+        player.Game.State.AddGold(1, notify: false);
+        Assert.False(player.Game.MayClose());
+        return player.Wait();
+    }
+
     private static Player Screen(string name, FullDisk disk) =>
         NamedScreen.All.Single(screen => screen.Name == name).Play(new Desk { Files = disk });
 

@@ -67,7 +67,7 @@ public sealed class IdleMeterController(Game game, IdleMeterBar bar) : Component
 
     private void CountCombo()
     {
-        if (_combo.Count(Stage.Time.Elapsed) is not { } length)
+        if (_combo.Count(Stage.Time.Played) is not { } length)
             return;
 
         Tracker.spawnReward = true;
