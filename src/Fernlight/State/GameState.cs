@@ -83,7 +83,7 @@ public sealed class GameState
         if (view == GameView)
             return;
         (var left, GameView) = (GameView, view);
-        if (view is GameView.Intro or GameView.Outro)
+        if (Views.WithVur.Contains(view))
             tutorial = !tutorial;
         Events.onGameViewChangedEvent.Raise(left);
     }
