@@ -69,7 +69,8 @@ internal sealed class PointerRouter(Stage stage, SecondClicks secondClicks)
 
     private void Drag(Vector2 pointer)
     {
-        if (_dragger is not ({ IsGone: false } and IDragListener listener))
+        // What a hold keeps still is not dragged on beneath it.
+        if (_dragger is not ({ IsGone: false } and IDragListener listener) || !stage.Plays(_dragger))
             return;
 
         if (!_isDragging && Vector2.Distance(pointer, _pressedAt) >= listener.DragThreshold)
