@@ -175,12 +175,13 @@ public sealed class DoorJourneys
         using var player = Screen("sun-catcher-start", disk);
         var state = player.Game.MiniGames.SunCatcher;
 
-        Cross(player, disk).Click("Exit Door/Stay Button");
+        // A hand that has just pressed Stay looks at the prompt again before it presses Play.
+        Cross(player, disk).Click("Exit Door/Stay Button").Wait(1);
         disk.IsFull = false;
         player.Click("Start Prompt/Play").CatchSun(() => state.IsOver).WaitForEndPrompt();
         Assert.True(state.gold > 0);
 
-        Cross(player, disk).Click("Exit Door/Stay Button");
+        Cross(player, disk).Click("Exit Door/Stay Button").Wait(1);
         var gold = player.Game.State.goldInfo.curr + state.gold;
         disk.IsFull = false;
         player.Click("End Prompt/Claim").WaitForRoom();
