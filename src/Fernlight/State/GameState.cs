@@ -25,6 +25,7 @@ public sealed class GameState
         _game = game;
         Selection = new Selection(game.Events);
         game.Events.onGamePatchRunEvent.Follow(Reload);
+        game.Beans.Failed += ReadAgain;
         game.Stage.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -122,6 +123,21 @@ public sealed class GameState
         Volumes.Of(state).Announce(Events);
     }
 
+    /// <summary>A change that failed is left out whole: the gold and the tiers are what the save holds again.</summary>
+    private void ReadAgain()
+    {
+        goldInfo = Save.Gold.Get();
+        ReadStoredFlags();
+        Events.onGoldToldEvent.Raise();
+    }
+
+    private void ReadStoredFlags()
+    {
+        var stored = Save.GameState.Get();
+        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) =
+            (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
+    }
+
     private void OnSceneLoaded(string sceneName)
     {
         (_prevScene, _currentScene) = (_currentScene, sceneName.ToEnum<RoomScene>());
@@ -155,9 +171,7 @@ public sealed class GameState
             Save.GameState.Change(state => (state.windows, state.ackPromos) = (new bool[3], []));
         }
 
-        var stored = Save.GameState.Get();
-        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) =
-            (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
+        ReadStoredFlags();
         _game.Analytics.SetUserProperty("lang", _game.Texts.Language.ToString());
         _game.Analytics.SetUserProperty("gem", GetPlayerGem().ToString());
         _game.Analytics.SetUserProperty("plant_discovered", $"{Save.Plantdex.CountUnlocked()}");

@@ -30,6 +30,20 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
 
     public void Owe(string key, string? text) => _owed[key] = text;
 
+    /// <summary>What is owed now, for a change to go back to if it fails.</summary>
+    public Dictionary<string, string?> Snapshot() => new(_owed);
+
+    /// <summary>
+    /// Owes again exactly what a snapshot held. Nothing is written while a change is open, so whatever the change owed
+    /// since is gone with it, and whatever it settled is owed again.
+    /// </summary>
+    public void Restore(Dictionary<string, string?> snapshot)
+    {
+        _owed.Clear();
+        foreach (var (key, text) in snapshot)
+            _owed[key] = text;
+    }
+
     /// <summary>
     /// The key's files hold this text already, so nothing is owed for it, unless the journal that stands holds another
     /// text for it: then it is owed all the same, so that the journal is written anew before the key is touched.

@@ -8,6 +8,8 @@ namespace Fernlight.Core;
 /// </summary>
 /// <param name="wrote">Hears of every write that was refused, with its failure, and of every save after which nothing is left
 /// unwritten, with null.</param>
+/// <param name="failed">Hears of every change that failed, once the save reads as before it, so that whoever keeps a record
+/// in memory reads it again.</param>
 public sealed class PersistentPathGameRepository : IGameRepository
 {
     /// <summary>
@@ -25,12 +27,23 @@ public sealed class PersistentPathGameRepository : IGameRepository
 
     private readonly HashSet<string> _dirties = [];
 
+    /// <summary>Every key that this run has read or changed, whose record someone may have cached.</summary>
+    private readonly HashSet<string> _known = [];
+
+    private readonly Action failed;
+
     /// <summary>How many changes are open; saves are held until the outermost ends.</summary>
     private int _openChanges;
 
-    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
+    /// <summary>What was owed when the outermost change opened, which a failed change goes back to.</summary>
+    private Dictionary<string, string?> _beforeChange = [];
+
+    /// <summary>Whether a change inside the outermost one failed, which fails the whole.</summary>
+    private bool _isFailing;
+
+    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote, Action failed)
     {
-        (this.folders, this.files, this.wrote) = (folders, files, wrote);
+        (this.folders, this.files, this.wrote, this.failed) = (folders, files, wrote, failed);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
         journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName));
@@ -43,6 +56,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     {
         if (!keys.IsSound(key))
             return false;
+        _known.Add(key);
         if (keys.Hold(key, value))
             journal.Settle(key, value);
         else
@@ -62,16 +76,38 @@ public sealed class PersistentPathGameRepository : IGameRepository
         return true;
     }
 
+    /// <summary>
+    /// A change inside another is part of it: its saves wait for the outermost to end, and if it fails, the outermost fails
+    /// whole, even when it reaches its own end, since what it did may have leant on what the inner change did.
+    /// </summary>
     public SaveChange Change()
     {
-        _openChanges++;
+        if (_openChanges++ == 0)
+            (_beforeChange, _isFailing) = (journal.Snapshot(), false);
         return new SaveChange(EndChange);
     }
 
     private void EndChange(bool isDone)
     {
-        if (--_openChanges == 0)
+        _isFailing |= !isDone;
+        if (--_openChanges > 0)
+            return;
+        if (_isFailing)
+            FailChange();
+        else
             WriteUnwritten();
+    }
+
+    /// <summary>
+    /// Nothing is written while a change is open, so going back to what was owed before it leaves nothing of it, on the
+    /// disk or in what reads; every record that may have been cached is read again.
+    /// </summary>
+    private void FailChange()
+    {
+        journal.Restore(_beforeChange);
+        _dirties.UnionWith(_known);
+        Log.Warning("A change of the save failed before it was done, and none of it is kept");
+        failed();
     }
 
     public bool Get(string key, out string value)
@@ -86,6 +122,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         record = default;
         if (!keys.IsSound(key))
             return false;
+        _known.Add(key);
         if (journal.TryGetOwed(key, out var owed))
         {
             // A key deleted in a change that is still open, or by a delete that the disk refused, is gone for whoever reads it.
@@ -111,6 +148,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     {
         if (!keys.IsSound(key))
             return;
+        _known.Add(key);
         journal.Owe(key, null);
         _dirties.Add(key);
         if (_openChanges == 0)
