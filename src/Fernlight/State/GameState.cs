@@ -25,7 +25,7 @@ public sealed class GameState
         _game = game;
         Selection = new Selection(game.Events);
         game.Events.onGamePatchRunEvent.Follow(Reload);
-        game.Beans.Failed += ReadAgain;
+        game.Beans.Restored += ReadAgain;
         game.Stage.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -123,7 +123,7 @@ public sealed class GameState
         Volumes.Of(state).Announce(Events);
     }
 
-    /// <summary>A change that failed is left out whole: the gold and the tiers are what the save holds again.</summary>
+    /// <summary>After a change that failed, or a save that reads again: the gold and the tiers are what the save holds.</summary>
     private void ReadAgain()
     {
         goldInfo = Save.Gold.Get();

@@ -20,10 +20,10 @@ public sealed class Beans
     public event Action<Exception?>? Wrote;
 
     /// <summary>
-    /// Through every rebuild: a change failed before it was done, and the save reads as before it, so whoever keeps a
-    /// record in memory reads it again.
+    /// Through every rebuild: records read otherwise than they did, since a change failed before it was done and the save
+    /// reads as before it, or a key that the disk would not read reads again. Whoever keeps a record in memory reads it again.
     /// </summary>
-    public event Action? Failed;
+    public event Action? Restored;
 
     public IGameRepository Store => Get<IGameRepository>();
 
@@ -62,7 +62,7 @@ public sealed class Beans
     {
         Log.Info("Beans Initialized");
         Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock, failure => Wrote?.Invoke(failure),
-            () => Failed?.Invoke()));
+            () => Restored?.Invoke()));
         Register(() => new Repository(Store));
         Register(() => new GameStateRepository(Store, _clock));
         Register(() => new OnboardingRepository(Store));

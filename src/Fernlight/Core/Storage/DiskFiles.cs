@@ -31,14 +31,24 @@ public class DiskFiles : IFiles
 
     public IDisposable? Lock(string path) => FileHandles.OpenOwnLocked(path);
 
-    /// <summary>A folder that stands where a file should moves as a whole.</summary>
+    /// <summary>
+    /// A folder that stands where a file should moves as a whole. The move is on the device when this returns, since a
+    /// power cut before its folder is synced may take it back although the file's bytes were synced.
+    /// </summary>
     public virtual void Move(string from, string to)
     {
         if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget is null)
             Directory.Move(from, to);
         else
             File.Move(from, to, overwrite: true);
+        var (folder, left) = (Path.GetDirectoryName(Path.GetFullPath(to))!, Path.GetDirectoryName(Path.GetFullPath(from))!);
+        SyncFolder(folder);
+        if (left != folder)
+            SyncFolder(left);
     }
+
+    /// <summary>Puts on the device which names a folder holds.</summary>
+    protected virtual void SyncFolder(string folder) => FileHandles.SyncFolder(folder);
 
     public virtual void Delete(string path) => FileHandles.TakeAway(path);
 

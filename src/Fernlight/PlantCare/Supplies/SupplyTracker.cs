@@ -37,7 +37,7 @@ public sealed class SupplyTracker
         };
         SetLimits(_roomSupplyLimits[RoomScene.LivingRoom]);
         events.onGamePatchRunEvent.Follow(Reload);
-        game.Beans.Failed += ReadAgain;
+        game.Beans.Restored += ReadAgain;
     }
 
     /// <summary>The can and the jar have grown.</summary>
@@ -98,7 +98,7 @@ public sealed class SupplyTracker
         CheckInRooms();
     }
 
-    /// <summary>A change that failed is left out whole, a drop that it spent too.</summary>
+    /// <summary>After a change that failed, a drop that it spent too, or a save that reads again.</summary>
     private void ReadAgain()
     {
         var stored = _game.Beans.Supply.Get();
