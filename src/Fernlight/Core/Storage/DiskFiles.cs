@@ -50,7 +50,13 @@ public class DiskFiles : IFiles
     /// <summary>Puts on the device which names a folder holds.</summary>
     protected virtual void SyncFolder(string folder) => FileHandles.SyncFolder(folder);
 
-    public virtual void Delete(string path) => FileHandles.TakeAway(path);
+    /// <summary>Like a move, a delete is on the device when this returns.</summary>
+    public virtual void Delete(string path)
+    {
+        FileHandles.TakeAway(path);
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder))
+            SyncFolder(folder);
+    }
 
     public string[] List(string folder, string ending) =>
         Directory.Exists(folder)

@@ -86,14 +86,13 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
     }
 
     /// <summary>
-    /// Whether something stood in the way of a write and has been set aside: what is left at the name aside after a
-    /// refusal could not be taken away, and what stands at the file's own name that is no file at all.
+    /// Whether something stood in the way of a write and has been set aside: whatever stands at the name aside or at the
+    /// file's own name that is no file at all. A file left at the name aside is no harm: the next write takes it away.
     /// </summary>
     private bool SetAsideWhatStandsInTheWay(string path)
     {
-        var aside = path + SafeFiles.WritingEnding;
-        var inTheWay = ((string[])[aside, path]).Where(name =>
-            name == aside ? files.Exists(name) : files.Read(name, DiskFiles.LargestRead) is { IsWhole: false, IsAbsent: false, IsFaltering: false })
+        var inTheWay = ((string[])[path + SafeFiles.WritingEnding, path])
+            .Where(name => files.Read(name, DiskFiles.LargestRead) is { IsWhole: false, IsAbsent: false, IsFaltering: false })
             .ToList();
         inTheWay.ForEach(name => KeepAside(name, Path.GetFileName(name)));
         return inTheWay.Count > 0 && !inTheWay.Any(files.Exists);
