@@ -82,8 +82,9 @@ public sealed class PersistentPathGameRepository : IGameRepository
     {
         if (_openChanges > 0)
             return false;
+        var isRead = ReadWithheldAgain();
         var isWritten = journal.Unread is null && journal.Write();
-        if (!ReadWithheldAgain() || !isWritten)
+        if (!isRead || !isWritten)
             return false;
         wrote(null);
         return true;
