@@ -15,7 +15,7 @@ namespace Fernlight.Tests.Core;
 /// Each of these breaks the promise, and each fails this test on at least one of its seeds; try the next change to the
 /// store against them, one at a time:
 /// <list type="bullet">
-/// <item>the journal is not deleted once its last key is written (<c>Journal.Write</c>'s last line answers true);</item>
+/// <item>the journal is not deleted once its last key is written (<c>Journal.Delete</c> forgets it and leaves its file);</item>
 /// <item>a delete in a change is not owed (<c>Delete</c> writes at once inside a change);</item>
 /// <item>the keys are written before the journal (the journal's write moves after the loop over the keys);</item>
 /// <item>a replayed journal is treated as not standing (<c>Replay</c> leaves <c>_standing</c> null);</item>
@@ -182,6 +182,7 @@ public sealed class StoreModelTests : SaveFixture
             story.Add("the door tries again");
             var isWritten = store.WriteUnwritten();
             Assert.True(isWritten || !isFine, "On a disk that is fine, the door's retry leaves something owed or unread");
+            Assert.True(isWritten != store.HasUnwritten, "The door's retry answers otherwise than what is left unwritten");
         }
         else if (roll < 68)
         {

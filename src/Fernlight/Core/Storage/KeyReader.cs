@@ -12,6 +12,9 @@ namespace Fernlight.Core;
 /// </summary>
 internal sealed class KeyReader(KeyFiles keys, IFiles files)
 {
+    /// <summary>Files whose refused read has been logged.</summary>
+    private readonly HashSet<string> _complained = [];
+
     /// <summary>What one file gave: its text, nothing at all, damage, or a device that would not read it.</summary>
     private readonly record struct FileRead(string? Text, bool IsAbsent, IOException? Faltering);
 
@@ -106,26 +109,33 @@ internal sealed class KeyReader(KeyFiles keys, IFiles files)
         return false;
     }
 
-    /// <summary>One file, read once more where the device refused it the first time.</summary>
+    /// <summary>
+    /// One file, read once more where the device refused it the first time. A refusal is logged once until a read of the
+    /// file gets through, since a withheld key is tried again at every save.
+    /// </summary>
     private FileRead ReadFile(string path)
     {
         for (var tries = 2; ; tries--)
         {
             try
             {
-                return new FileRead(Trimmed(files.ReadText(path)), false, null);
+                var text = Trimmed(files.ReadText(path));
+                if (_complained.Remove(path))
+                    Log.Info($"Managed to read {path} again");
+                return new FileRead(text, false, null);
             }
             catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
             {
                 return new FileRead(null, true, null);
             }
-            catch (FalteringReadException faltering) when (tries > 1)
+            catch (FalteringReadException) when (tries > 1)
             {
-                Log.Warning($"Trying again: {faltering.Message}");
+                // Tried again at once: a device that falters for a moment reads at the next try.
             }
             catch (FalteringReadException faltering)
             {
-                Log.Error($"Failed to read from {path} with exception {faltering.Message}");
+                if (_complained.Add(path))
+                    Log.Error($"Failed to read from {path} with exception {faltering.Message}");
                 return new FileRead(null, false, faltering);
             }
             catch (Exception failure) when (failure.IsStorageFailure())
