@@ -12,28 +12,31 @@ namespace Fernlight.Tests.Core;
 /// owed or unread.
 /// </summary>
 /// <remarks>
-/// Each of these breaks the promise, and each fails this test on at least one of its seeds; try the next change to the
-/// store against them, one at a time:
+/// Each of these breaks the promise, and fails this test on most of its seeds; try the next change to the store against
+/// them, one at a time:
 /// <list type="bullet">
-/// <item>the journal is not deleted once its last key is written (<c>Journal.Delete</c> forgets it and leaves its file);</item>
-/// <item>a delete in a change is not owed (<c>Delete</c> writes at once inside a change);</item>
-/// <item>the keys are written before the journal (the journal's write moves after the loop over the keys);</item>
-/// <item>a replayed journal is treated as not standing (<c>Replay</c> leaves <c>_standing</c> null);</item>
+/// <item>the journal is not deleted (<c>Journal.Delete</c> forgets it and leaves its file);</item>
+/// <item>a delete in a change is not owed (<c>Delete</c> takes the files at once inside a change);</item>
+/// <item>the keys are written before the journal;</item>
 /// <item><c>Holds</c> answers true whenever a journal stands;</item>
-/// <item>a stale journal is kept when none of its keys is owed (<c>Journal.Write</c>'s first line is gone, and so
-/// is its last delete);</item>
+/// <item>a stale journal is kept once none of its keys is owed (<c>Journal.Write</c>'s last line answers true);</item>
 /// <item><c>SafeFiles.Replace</c> deletes the file before its move;</item>
-/// <item>no new journal is written when one key is owed and a journal stands (<c>owed.Count &gt; 1</c> alone);</item>
-/// <item>a read that the device refused sets the key's files aside (as unreadable damage);</item>
-/// <item>what the store remembers of a key's files is kept when they are set aside;</item>
 /// <item>the folder is not synced after a rename (<c>DiskFiles.Move</c> leaves out <c>SyncFolder</c>);</item>
-/// <item>a change disposed before <c>Done()</c> is written as if it were done.</item>
+/// <item>a change disposed before <c>Done()</c> is written as if it were done;</item>
+/// <item>a read that the device refused is taken for damage, and the key's files are set aside;</item>
+/// <item>the main file is written before its copy (on one seed in eight: it is rarely seen, since the copy stands in
+/// only where the file is missing, empty or refused).</item>
 /// </list>
-/// Two are harmless, and pass: the main file written before its copy, since a file that is missing or does not read is
-/// read from its copy, and a copy that is older than its file only stands in where the file was lost, with a text that was
-/// saved before; and <c>Settle</c> ignoring the standing journal, since a key that a journal holds with another text is
-/// never settled: its files were last written with the journal's text, which <c>Hold</c> compares, unless a later write
-/// of it (which needs a new journal first) got through.
+/// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>, <c>CopyTests</c>),
+/// what the store remembers of a key's files kept when they are set aside, and nothing cleared from a write's way
+/// (<c>FalteringReadTests</c>). Three are harmless here, and pass. <c>Settle</c> ignoring the standing journal: a key that
+/// a journal holds with another text is settled only when this run last wrote it with the text saved again, which it
+/// could only do after writing that journal anew. No new journal for one owed key while a journal stands, and a standing
+/// journal none of whose keys is owed not deleted before anything else is written: each alone still never lets a key
+/// outside a standing journal be written while it stands (the one deletes that journal first, the other writes a new
+/// one), so a replay sets the journal's keys back to its texts with every other key as its change left it, which is a
+/// state that a step left; and while a journal stands, <c>HasUnwritten</c> is true, so nothing written meanwhile was told
+/// saved. Together they do break it.
 /// </remarks>
 public sealed class StoreModelTests : SaveFixture
 {
