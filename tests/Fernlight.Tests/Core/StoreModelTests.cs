@@ -60,7 +60,7 @@ public sealed class StoreModelTests : SaveFixture
     {
         var random = new Random(seed);
         var disk = new TroubledDisk { Dice = new Random(seed * 7919) };
-        var story = new List<string>();
+        var (story, recent) = (new List<string>(), new List<string>());
         var current = new Dictionary<string, string>();
 
         // The earliest that a restart may find, and what each step since has made of it.
@@ -81,7 +81,7 @@ public sealed class StoreModelTests : SaveFixture
                     disk.Settle();
                 }
                 else
-                    current = Act(roll, random, run, disk, working, story);
+                    current = Act(roll, random, run, disk, working, story, recent);
             }
             catch (OperationCanceledException)
             {
@@ -127,7 +127,7 @@ public sealed class StoreModelTests : SaveFixture
 
     /// <summary>One step of play; answers what the store should read after it.</summary>
     private static Dictionary<string, string> Act(int roll, Random random, Run run, TroubledDisk disk,
-        Dictionary<string, string> working, List<string> story)
+        Dictionary<string, string> working, List<string> story, List<string> recent)
     {
         string Key() => Keys[random.Next(Keys.Length)];
         string Text() => random.Next(8) == 0 ? "" : $"text {random.Next(1000)}";
@@ -137,7 +137,9 @@ public sealed class StoreModelTests : SaveFixture
 
         if (roll < 28)
         {
-            var (key, text) = (Key(), Text());
+            // Often a key that the last change saved, whose journal may still stand for it.
+            var key = recent.Count > 0 && random.Next(2) == 0 ? recent[random.Next(recent.Count)] : Key();
+            var text = Text();
             story.Add($"save {key} = \"{text}\"");
             working[key] = text;
             store.Save(key, text);
@@ -147,6 +149,8 @@ public sealed class StoreModelTests : SaveFixture
             var throws = random.Next(4) == 0;
             var nests = random.Next(4) == 0;
             var keys = Keys.OrderBy(_ => random.Next()).Take(random.Next(2, 6)).ToList();
+            recent.Clear();
+            recent.AddRange(keys);
             story.Add($"a change{(nests ? " with a change inside" : "")}{(throws ? " that throws" : "")}");
             try
             {
@@ -187,19 +191,22 @@ public sealed class StoreModelTests : SaveFixture
             Assert.True(isWritten || !isFine, "On a disk that is fine, the door's retry leaves something owed or unread");
             Assert.True(isWritten != store.HasUnwritten, "The door's retry answers otherwise than what is left unwritten");
         }
-        else if (roll < 68)
+        else if (roll < 70)
         {
-            var key = Key();
-            story.Add($"the game reads {key}");
-            disk.HasFailedARead = false;
-            var isRead = store.Get(key, out var text);
+            story.Add("the game reads every key");
+            foreach (var key in Keys)
+            {
+                (run.HasBeenToldUnreadable, disk.HasFailedARead) = (false, false);
+                var isRead = store.Get(key, out var text);
 
-            // A file that the device refused may be stood in for by its copy, which may hold a text saved after it that
-            // did not reach the file.
-            if (!run.HasBeenToldUnreadable && !disk.HasFailedARead)
-                Assert.Equal(working.TryGetValue(key, out var held) ? held : null, isRead ? text : null);
+                // A file that the device refused may be stood in for by its copy, which may hold a text saved after it
+                // that did not reach the file.
+                if (!run.HasBeenToldUnreadable && !disk.HasFailedARead)
+                    Assert.Equal(working.TryGetValue(key, out var held) ? held : null, isRead ? text : null);
+            }
+            run.HasBeenToldUnreadable = false;
         }
-        else if (roll < 78)
+        else if (roll < 79)
         {
             (disk.Refused, disk.IsFull, disk.RefusedOperation, disk.RefusesOneIn) = random.Next(5) switch
             {
