@@ -23,13 +23,14 @@ namespace Fernlight.Tests.Core;
 /// <item><c>SafeFiles.Replace</c> deletes the file before its move;</item>
 /// <item>the folder is not synced after a rename (<c>DiskFiles.Move</c> leaves out <c>SyncFolder</c>);</item>
 /// <item>a change disposed before <c>Done()</c> is written as if it were done;</item>
-/// <item>a read that the device refused is taken for damage, and the key's files are set aside;</item>
-/// <item>the main file is written before its copy (on one seed in eight: it is rarely seen, since the copy stands in
-/// only where the file is missing, empty or refused).</item>
+/// <item>a read that the device refused is taken for damage, and the key's files are set aside.</item>
 /// </list>
-/// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>, <c>CopyTests</c>),
-/// what the store remembers of a key's files kept when they are set aside, and nothing cleared from a write's way
-/// (<c>FalteringReadTests</c>). Three are harmless here, and pass. <c>Settle</c> ignoring the standing journal: a key that
+/// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
+/// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
+/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless here, and pass. The main file written before
+/// its copy: once a save is told, both files hold its text in either order; the order shows only where a cut or a refusal
+/// left the two apart, and then the key was still owed, so the file's text and the copy's are each what a step left.
+/// <c>Settle</c> ignoring the standing journal: a key that
 /// a journal holds with another text is settled only when this run last wrote it with the text saved again, which it
 /// could only do after writing that journal anew. No new journal for one owed key while a journal stands, and a standing
 /// journal none of whose keys is owed not deleted before anything else is written: each alone still never lets a key
