@@ -26,6 +26,7 @@ public sealed class GameState
         _game = game;
         Selection = new Selection(game.Events);
         game.Events.onGamePatchRunEvent.Follow(Reload);
+        game.Beans.Restored += ReadAgain;
         game.Stage.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -152,6 +153,21 @@ public sealed class GameState
         Volumes.Of(state).Announce(Events);
     }
 
+    /// <summary>After a change that failed, or a save that reads again: the gold and the tiers are what the save holds.</summary>
+    private void ReadAgain()
+    {
+        goldInfo = Save.Gold.Get();
+        ReadStoredFlags();
+        Events.onGoldToldEvent.Raise();
+    }
+
+    private void ReadStoredFlags()
+    {
+        var stored = Save.GameState.Get();
+        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) =
+            (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
+    }
+
     private void OnSceneLoaded(string sceneName)
     {
         (_prevScene, _currentScene) = (_currentScene, sceneName.ToEnum<RoomScene>());
@@ -185,9 +201,7 @@ public sealed class GameState
             Save.GameState.Change(state => (state.windows, state.ackPromos) = (new bool[3], []));
         }
 
-        var stored = Save.GameState.Get();
-        (ackPhotobook, ackHouseMap, ackGemPerfect, unlockedGems) =
-            (stored.ackPhotobook, stored.ackHouseMap, stored.ackGemPerfect, stored.gems);
+        ReadStoredFlags();
         _game.Analytics.SetUserProperty("lang", _game.Texts.Language.ToString());
         _game.Analytics.SetUserProperty("gem", GetPlayerGem().ToString());
         _game.Analytics.SetUserProperty("plant_discovered", $"{Save.Plantdex.CountUnlocked()}");

@@ -1,8 +1,8 @@
 namespace Fernlight.State;
 
 /// <summary>
-/// Tells the player once, calmly, that progress is not being saved and why. It says so again only after a save has got
-/// through and another has been refused, so a disk that stays full does not nag.
+/// Tells the player once, calmly, that progress is not being saved and why: a write refused, or a save that cannot be read.
+/// It says so again only after a save has got through and another has been refused, so a disk that stays full does not nag.
 /// </summary>
 public sealed class UnsavedNotice
 {
@@ -36,6 +36,7 @@ public sealed class UnsavedNotice
 
     private static string ReasonOf(Exception refusal) => refusal switch
     {
+        FalteringReadException => "Save_Failed_Unreadable",
         IOException full when DiskFull.Contains(full.HResult) => "Save_Failed_Full",
         UnauthorizedAccessException or IOException { HResult: ReadOnly } => "Save_Failed_Locked",
         _ => "Save_Failed_Other",

@@ -139,6 +139,30 @@ public sealed class JournalTests : SaveFixture
         Assert.Equal(["Gold.dat"], Directory.GetFiles(Desk.Folders.Data).Select(Path.GetFileName));
     }
 
+    /// <summary>A journal that stands for one key alone is finished by the start that replays it, and goes with it.</summary>
+    [Fact]
+    public void A_journal_of_one_key_replayed_at_the_start_goes_once_its_key_is_written()
+    {
+        Open().Store.Save("Pot", "0");
+        var disk = new TroubledDisk { Refused = "Pot.dat" };
+        var store = Open(disk).Store;
+        using (var change = store.Change())
+        {
+            store.Save("Gold", "40");
+            store.Save("Pot", "1");
+            change.Done();
+        }
+        Assert.False(store.Save("Pot", "2"));
+
+        disk.Refused = null;
+        var next = Open(disk).Store;
+        Assert.False(next.HasUnwritten);
+        Assert.False(File.Exists(JournalPath));
+        Assert.Equal(("40", "2"), (Read(next, "Gold"), Read(next, "Pot")));
+        Assert.True(next.Save("Pot", "3"));
+        Assert.Equal("3", Read(Open().Store, "Pot"));
+    }
+
     [Fact]
     public void A_text_saved_empty_reads_as_the_empty_text_and_nothing_is_set_aside()
     {

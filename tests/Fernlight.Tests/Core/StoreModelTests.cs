@@ -1,11 +1,44 @@
 namespace Fernlight.Tests.Core;
 
 /// <summary>
-/// The store played against a model of what it promises. Random saves, changes of several keys and deletes go to a disk
-/// that refuses one file, fills up or loses its power before an operation, with the door's retry and restarts between.
-/// Whenever nothing is owed, the player may be told that everything is saved. After every restart each key must hold what
-/// it held then, or what a later step left: every step, a change too, is there whole or not at all.
+/// The store played against a model of what it promises. Random saves, changes of two to five keys (some nested, some
+/// ending by an exception), deletes and reads go to a disk that refuses one file, one kind of operation or one operation in a
+/// few, fills up, fails reads once, twice or for good, or loses its power before any operation, taking back renames and
+/// deletes whose folder was not synced; with the door's retry, and restarts that may be cut too. After every step the
+/// store reads what the model holds, but for a key that it has told the player it cannot read; whenever nothing is
+/// owed, the player may be told that everything is saved, and no journal stands. After every restart each key holds what
+/// it held then, or what a later step left: every step, a change too, is there whole or not at all. A change that failed
+/// is not there at all, a sound file is never set aside, and on a disk that is fine again the door's retry leaves nothing
+/// owed or unread.
 /// </summary>
+/// <remarks>
+/// Each of these breaks the promise, and fails this test on most of its seeds; try the next change to the store against
+/// them, one at a time:
+/// <list type="bullet">
+/// <item>the journal is not deleted (<c>Journal.Delete</c> forgets it and leaves its file);</item>
+/// <item>a delete in a change is not owed (<c>Delete</c> takes the files at once inside a change);</item>
+/// <item>the keys are written before the journal;</item>
+/// <item><c>Holds</c> answers true whenever a journal stands;</item>
+/// <item>a stale journal is kept once none of its keys is owed (<c>Journal.Write</c>'s last line answers true);</item>
+/// <item><c>SafeFiles.Replace</c> deletes the file before its move;</item>
+/// <item>the folder is not synced after a rename (<c>DiskFiles.Move</c> leaves out <c>SyncFolder</c>);</item>
+/// <item>a change disposed before <c>Done()</c> is written as if it were done;</item>
+/// <item>a read that the device refused is taken for damage, and the key's files are set aside.</item>
+/// </list>
+/// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
+/// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
+/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless here, and pass. The main file written before
+/// its copy: once a save is told, both files hold its text in either order; the order shows only where a cut or a refusal
+/// left the two apart, and then the key was still owed, so the file's text and the copy's are each what a step left.
+/// <c>Settle</c> ignoring the standing journal: a key that
+/// a journal holds with another text is settled only when this run last wrote it with the text saved again, which it
+/// could only do after writing that journal anew. No new journal for one owed key while a journal stands, and a standing
+/// journal none of whose keys is owed not deleted before anything else is written: each alone still never lets a key
+/// outside a standing journal be written while it stands (the one deletes that journal first, the other writes a new
+/// one), so a replay sets the journal's keys back to its texts with every other key as its change left it, which is a
+/// state that a step left; and while a journal stands, <c>HasUnwritten</c> is true, so nothing written meanwhile was told
+/// saved. Together they do break it.
+/// </remarks>
 public sealed class StoreModelTests : SaveFixture
 {
     private static readonly string[] Keys = ["Gold", "Plant", "Inventory", "Room", "Log"];
@@ -13,7 +46,7 @@ public sealed class StoreModelTests : SaveFixture
     private static readonly string[] FileNames =
         [.. Keys.SelectMany(key => (string[])[key + ".dat", key + ".bak"]), "Unfinished.journal"];
 
-    private const int Steps = 400;
+    private const int Steps = 500;
 
     [Theory]
     [InlineData(1)]
@@ -22,50 +55,66 @@ public sealed class StoreModelTests : SaveFixture
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     public void After_every_restart_each_key_holds_what_was_told_saved_or_what_whole_steps_after_it_left(int seed)
     {
         var random = new Random(seed);
-        var disk = new TroubledDisk();
-        var story = new List<string>();
+        var disk = new TroubledDisk { Dice = new Random(seed * 7919) };
+        var (story, recent) = (new List<string>(), new List<string>());
         var current = new Dictionary<string, string>();
 
         // The earliest that a restart may find, and what each step since has made of it.
         var floor = new Dictionary<string, string>();
         var since = new List<Dictionary<string, string>>();
-        var store = Open(disk).Store;
+        var run = new Run(Open(disk));
 
         for (var step = 0; step < Steps; step++)
         {
             var roll = random.Next(100);
-            var isRestart = roll >= 92;
+            var isRestart = roll >= 93;
+            var working = new Dictionary<string, string>(current);
             try
             {
                 if (isRestart)
+                {
                     story.Add("restart");
+                    disk.Settle();
+                }
                 else
-                    Act(roll, random, store, disk, current, story);
+                    current = Act(roll, random, run, disk, working, story, recent);
             }
             catch (OperationCanceledException)
             {
                 story.Add("the power fails");
-                since.Add(new(current));
+                since.Add(new(working));
                 isRestart = true;
             }
 
             if (isRestart)
             {
-                store = Restarted(disk, story);
-                var found = Read(store, disk);
-                Assert.True(Same(found, floor) || since.Any(state => Same(found, state)), Failure(seed, step, story, found, floor, since));
+                run = Restarted(disk, story);
+                var found = Read(run, disk, out var unread);
+                Assert.True(unread.Count == 0, $"Seed {seed}, step {step}: a sound disk withheld {string.Join(", ", unread)}");
+                Assert.True(Same(found, floor) || since.Any(state => Same(found, state)),
+                    Failure(seed, step, story, found, floor, since) + "\nThe last operations:\n  " + string.Join("\n  ", disk.Trail.TakeLast(150)));
                 (current, floor, since) = (found, new(found), []);
             }
             else
             {
-                var read = Read(store, disk);
+                var read = Read(run, disk, out var unread);
+                foreach (var key in unread)
+                {
+                    read.Remove(key);
+                    current.TryGetValue(key, out var held);
+                    if (held is not null)
+                        read[key] = held;
+                }
                 Assert.True(Same(read, current), Failure(seed, step, story, read, current, []));
             }
 
-            if (!store.HasUnwritten)
+            Assert.Empty(Directory.GetFiles(Desk.Folders.Data, "*.unreadable"));
+            if (!run.Store.HasUnwritten)
             {
                 Assert.False(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")), "A journal outlived its change");
                 (floor, since) = (new(current), []);
@@ -77,98 +126,226 @@ public sealed class StoreModelTests : SaveFixture
         }
     }
 
-    private static void Act(int roll, Random random, IGameRepository store, TroubledDisk disk, Dictionary<string, string> current,
-        List<string> story)
+    /// <summary>One step of play; answers what the store should read after it.</summary>
+    private static Dictionary<string, string> Act(int roll, Random random, Run run, TroubledDisk disk,
+        Dictionary<string, string> working, List<string> story, List<string> recent)
     {
         string Key() => Keys[random.Next(Keys.Length)];
         string Text() => random.Next(8) == 0 ? "" : $"text {random.Next(1000)}";
+        var before = new Dictionary<string, string>(working);
+        var store = run.Store;
+        run.HasBeenToldUnreadable = false;
 
-        if (roll < 30)
+        if (roll < 28)
         {
-            var (key, text) = (Key(), Text());
+            // Often a key that the last change saved, whose journal may still stand for it.
+            var key = recent.Count > 0 && random.Next(2) == 0 ? recent[random.Next(recent.Count)] : Key();
+            var text = Text();
             story.Add($"save {key} = \"{text}\"");
-            current[key] = text;
+            working[key] = text;
             store.Save(key, text);
         }
-        else if (roll < 50)
+        else if (roll < 48)
         {
-            var keys = Keys.OrderBy(_ => random.Next()).Take(random.Next(2, 5)).ToList();
-            using var change = store.Change();
-            foreach (var key in keys)
+            var throws = random.Next(4) == 0;
+            var nests = random.Next(4) == 0;
+            var keys = Keys.OrderBy(_ => random.Next()).Take(random.Next(2, 6)).ToList();
+            recent.Clear();
+            recent.AddRange(keys);
+            story.Add($"a change{(nests ? " with a change inside" : "")}{(throws ? " that throws" : "")}");
+            try
             {
-                if (random.Next(4) == 0)
+                using var change = store.Change();
+                for (var index = 0; index < keys.Count; index++)
                 {
-                    story.Add($"  delete {key} in a change");
-                    current.Remove(key);
-                    store.Delete(key);
+                    if (nests && index == keys.Count / 2)
+                    {
+                        Inner(store, keys[index], Text(), throws, working, story);
+                        continue;
+                    }
+                    Change(store, keys[index], random.Next(4) == 0 ? null : Text(), working, story);
+                    if (throws && !nests && index == keys.Count - 2)
+                        throw new InvalidOperationException("The trade breaks half way.");
                 }
-                else
-                {
-                    var text = Text();
-                    story.Add($"  save {key} = \"{text}\" in a change");
-                    current[key] = text;
-                    store.Save(key, text);
-                }
+                change.Done();
             }
-            change.Done();
+            catch (InvalidOperationException)
+            {
+                story.Add("  the change failed");
+            }
+            if (throws)
+                return before;
         }
-        else if (roll < 58)
+        else if (roll < 55)
         {
             var key = Key();
             story.Add($"delete {key}");
-            current.Remove(key);
+            working.Remove(key);
             store.Delete(key);
         }
-        else if (roll < 68)
+        else if (roll < 64)
         {
+            var isFine = disk is { Refused: null, IsFull: false, RefusedOperation: null, RefusesOneIn: null, FailsReadsOneIn: null }
+                && disk.FailingReads.Count == 0;
             story.Add("the door tries again");
-            store.WriteUnwritten();
+            var isWritten = store.WriteUnwritten();
+            Assert.True(isWritten || !isFine, "On a disk that is fine, the door's retry leaves something owed or unread");
+            Assert.True(isWritten != store.HasUnwritten, "The door's retry answers otherwise than what is left unwritten");
         }
-        else if (roll < 84)
+        else if (roll < 70)
         {
-            (disk.Refused, disk.IsFull) = random.Next(3) switch
+            story.Add("the game reads every key");
+            foreach (var key in Keys)
             {
-                0 => (FileNames[random.Next(FileNames.Length)], false),
-                1 => (null, true),
-                _ => (null, false),
+                (run.HasBeenToldUnreadable, disk.HasFailedARead) = (false, false);
+                var isRead = store.Get(key, out var text);
+
+                // A file that the device refused may be stood in for by its copy, which may hold a text saved after it
+                // that did not reach the file.
+                if (!run.HasBeenToldUnreadable && !disk.HasFailedARead)
+                    Assert.Equal(working.TryGetValue(key, out var held) ? held : null, isRead ? text : null);
+            }
+            run.HasBeenToldUnreadable = false;
+        }
+        else if (roll < 79)
+        {
+            (disk.Refused, disk.IsFull, disk.RefusedOperation, disk.RefusesOneIn) = random.Next(5) switch
+            {
+                0 => (FileNames[random.Next(FileNames.Length)], false, null, null),
+                1 => (null, true, null, null),
+                2 => (null, false, (TroubledDisk.Operation)random.Next(4), null),
+                3 => (null, false, null, 4),
+                _ => ((string?)null, false, (TroubledDisk.Operation?)null, (int?)null),
             };
-            story.Add(disk.IsFull ? "the disk fills up" : disk.Refused is { } name ? $"the disk refuses {name}" : "the disk is fine");
+            story.Add($"the disk: refuses {disk.Refused}, full {disk.IsFull}, refuses {disk.RefusedOperation}, one in {disk.RefusesOneIn}");
+        }
+        else if (roll < 86)
+        {
+            disk.FailingReads.Clear();
+            disk.FailsReadsOneIn = null;
+            switch (random.Next(4))
+            {
+                case 0:
+                    disk.FailsReadsOneIn = 3;
+                    break;
+                case 1:
+                    disk.FailingReads[FileNames[random.Next(FileNames.Length)]] = random.Next(3) == 0 ? int.MaxValue : random.Next(1, 3);
+                    break;
+                case 2:
+                    var key = Key();
+                    (disk.FailingReads[key + ".dat"], disk.FailingReads[key + ".bak"]) = (1, 1);
+                    break;
+            }
+            story.Add($"reads fail: one in {disk.FailsReadsOneIn}, {string.Join(", ", disk.FailingReads.Select(entry => $"{entry.Key} {entry.Value} times"))}");
         }
         else
         {
-            disk.CutBefore = random.Next(1, 8);
+            disk.CutBefore = random.Next(1, 10);
             story.Add($"the power will fail before the {disk.CutBefore}th operation");
         }
+
+        // What the player was told cannot be read was not saved: a change that needed it is absent whole.
+        return run.HasBeenToldUnreadable && roll < 55 ? before : working;
     }
 
-    /// <summary>A start, which may itself be cut short by the power and start again.</summary>
-    private IGameRepository Restarted(TroubledDisk disk, List<string> story)
+    private static void Inner(IGameRepository store, string key, string text, bool throws, Dictionary<string, string> working,
+        List<string> story)
     {
-        while (true)
+        try
         {
-            try
-            {
-                return Open(disk).Store;
-            }
-            catch (OperationCanceledException)
-            {
-                story.Add("the power fails while starting");
-            }
+            using var inner = store.Change();
+            Change(store, key, text, working, story);
+            if (throws)
+                throw new InvalidOperationException("The inner change breaks.");
+            inner.Done();
+        }
+        catch (InvalidOperationException)
+        {
+            story.Add("  the inner change failed, and the outer goes on");
         }
     }
 
-    /// <summary>What the store reads, with the power held: a read that mends a file from its copy writes too.</summary>
-    private static Dictionary<string, string> Read(IGameRepository store, TroubledDisk disk)
+    private static void Change(IGameRepository store, string key, string? text, Dictionary<string, string> working,
+        List<string> story)
+    {
+        if (text is null)
+        {
+            story.Add($"  delete {key} in a change");
+            working.Remove(key);
+            store.Delete(key);
+        }
+        else
+        {
+            story.Add($"  save {key} = \"{text}\" in a change");
+            working[key] = text;
+            store.Save(key, text);
+        }
+    }
+
+    /// <summary>A start, which may itself be cut short by the power and start again; its reads get through.</summary>
+    private Run Restarted(TroubledDisk disk, List<string> story)
+    {
+        var (oneIn, failing) = (disk.FailsReadsOneIn, disk.FailingReads.ToList());
+        disk.FailsReadsOneIn = null;
+        disk.FailingReads.Clear();
+        try
+        {
+            while (true)
+            {
+                try
+                {
+                    return new Run(Open(disk));
+                }
+                catch (OperationCanceledException)
+                {
+                    story.Add("the power fails while starting");
+                }
+            }
+        }
+        finally
+        {
+            disk.FailsReadsOneIn = oneIn;
+            failing.ForEach(entry => disk.FailingReads[entry.Key] = entry.Value);
+        }
+    }
+
+    /// <summary>
+    /// What the store reads, with the power held and every read getting through: a read that mends a file from its copy
+    /// writes too. A key that the store has told the player it cannot read is named in <paramref name="unread"/>.
+    /// </summary>
+    private static Dictionary<string, string> Read(Run run, TroubledDisk disk, out List<string> unread)
     {
         (var cut, disk.CutBefore) = (disk.CutBefore, null);
+        var (oneIn, failing) = (disk.FailsReadsOneIn, disk.FailingReads.ToList());
+        disk.FailsReadsOneIn = null;
+        disk.FailingReads.Clear();
         var read = new Dictionary<string, string>();
+        unread = [];
         foreach (var key in Keys)
         {
-            if (store.Get(key, out var text))
+            run.HasBeenToldUnreadable = false;
+            if (run.Store.Get(key, out var text))
                 read[key] = text;
+            else if (run.HasBeenToldUnreadable)
+                unread.Add(key);
         }
         disk.CutBefore = cut;
+        disk.FailsReadsOneIn = oneIn;
+        failing.ForEach(entry => disk.FailingReads[entry.Key] = entry.Value);
         return read;
+    }
+
+    /// <summary>A run of the store, and whether it has told the player that the save cannot be read.</summary>
+    private sealed class Run
+    {
+        public Run(Beans beans)
+        {
+            beans.Wrote += failure => HasBeenToldUnreadable |= failure is FalteringReadException;
+            Store = beans.Store;
+        }
+
+        public IGameRepository Store { get; }
+        public bool HasBeenToldUnreadable { get; set; }
     }
 
     private static bool Same(Dictionary<string, string> one, Dictionary<string, string> other) =>
@@ -177,7 +354,7 @@ public sealed class StoreModelTests : SaveFixture
     private static string Failure(int seed, int step, List<string> story, Dictionary<string, string> found,
         Dictionary<string, string> floor, List<Dictionary<string, string>> since) =>
         $"Seed {seed}, step {step}: found {Show(found)}, where {Show(floor)} or a later state was due"
-        + $" ({string.Join(" | ", since.Select(Show))}).\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(25));
+        + $" ({string.Join(" | ", since.Select(Show))}).\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(60));
 
     private static string Show(Dictionary<string, string> state) =>
         "{" + string.Join(", ", state.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key}: \"{entry.Value}\"")) + "}";

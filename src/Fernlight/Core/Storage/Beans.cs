@@ -19,6 +19,12 @@ public sealed class Beans
     /// <summary>Through every rebuild: the failure of each refused write, or null once a save has left nothing unwritten.</summary>
     public event Action<Exception?>? Wrote;
 
+    /// <summary>
+    /// Through every rebuild: records read otherwise than they did, since a change failed before it was done and the save
+    /// reads as before it, or a key that the disk would not read reads again. Whoever keeps a record in memory reads it again.
+    /// </summary>
+    public event Action? Restored;
+
     public IGameRepository Store => Get<IGameRepository>();
 
     /// <summary>Saves every record that changes until the change is done all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>
@@ -55,7 +61,8 @@ public sealed class Beans
     private void Init()
     {
         Log.Info("Beans Initialized");
-        Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock, failure => Wrote?.Invoke(failure)));
+        Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock, failure => Wrote?.Invoke(failure),
+            () => Restored?.Invoke()));
         Register(() => new Repository(Store));
         Register(() => new GameStateRepository(Store, _clock));
         Register(() => new OnboardingRepository(Store));

@@ -28,7 +28,7 @@ public static class BoundedFile
         }
         catch (Exception failure) when (failure.IsStorageFailure())
         {
-            return BoundedRead.Refused(failure.Message);
+            return BoundedRead.Faltered(failure.Message);
         }
     }
 

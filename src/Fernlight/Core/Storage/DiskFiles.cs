@@ -31,16 +31,32 @@ public class DiskFiles : IFiles
 
     public IDisposable? Lock(string path) => FileHandles.OpenOwnLocked(path);
 
-    /// <summary>A folder that stands where a file should moves as a whole.</summary>
+    /// <summary>
+    /// A folder that stands where a file should moves as a whole. The move is on the device when this returns, since a
+    /// power cut before its folder is synced may take it back although the file's bytes were synced.
+    /// </summary>
     public virtual void Move(string from, string to)
     {
         if (Directory.Exists(from) && new DirectoryInfo(from).LinkTarget is null)
             Directory.Move(from, to);
         else
             File.Move(from, to, overwrite: true);
+        var (folder, left) = (Path.GetDirectoryName(Path.GetFullPath(to))!, Path.GetDirectoryName(Path.GetFullPath(from))!);
+        SyncFolder(folder);
+        if (left != folder)
+            SyncFolder(left);
     }
 
-    public virtual void Delete(string path) => FileHandles.TakeAway(path);
+    /// <summary>Puts on the device which names a folder holds.</summary>
+    protected virtual void SyncFolder(string folder) => FileHandles.SyncFolder(folder);
+
+    /// <summary>Like a move, a delete is on the device when this returns.</summary>
+    public virtual void Delete(string path)
+    {
+        FileHandles.TakeAway(path);
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder))
+            SyncFolder(folder);
+    }
 
     public string[] List(string folder, string ending) =>
         Directory.Exists(folder)

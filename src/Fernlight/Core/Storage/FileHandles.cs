@@ -25,7 +25,8 @@ internal static class FileHandles
         var error = Marshal.GetLastPInvokeError();
         handle.Dispose();
         refusal = error == Errno.NoEntry ? BoundedRead.Absent
-            : BoundedRead.Refused(error == Errno.Loop ? "it is a link" : $"it cannot be opened (error {error})");
+            : error == Errno.Loop ? BoundedRead.Refused("it is a link")
+            : BoundedRead.Faltered($"it cannot be opened (error {error})");
         return null;
     }
 
@@ -111,6 +112,21 @@ internal static class FileHandles
             Directory.Delete(path);
         else
             DeleteName(path);
+    }
+
+    /// <summary>
+    /// Puts on the device which names a folder holds, so that a file renamed into it stays after a power cut. Windows keeps
+    /// a rename in the file system's own journal, and offers no handle on a folder to sync.
+    /// </summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!IsUnix)
+            return;
+        using var handle = Open(folder, Flags.ReadOnly | Flags.CloseOnRun);
+        if (handle.IsInvalid)
+            throw new IOException($"{folder} cannot be opened to sync (error {Marshal.GetLastPInvokeError()})");
+        if (SyncFd((int)handle.DangerousGetHandle()) != 0)
+            throw new IOException($"{folder} cannot be synced (error {Marshal.GetLastPInvokeError()})");
     }
 
     /// <summary>Whether anything stands at the name: a file, a folder, a pipe, or a link, even one that leads nowhere.</summary>

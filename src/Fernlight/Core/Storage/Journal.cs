@@ -30,6 +30,20 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
 
     public void Owe(string key, string? text) => _owed[key] = text;
 
+    /// <summary>What is owed now, for a change to go back to if it fails.</summary>
+    public Dictionary<string, string?> Snapshot() => new(_owed);
+
+    /// <summary>
+    /// Owes again exactly what a snapshot held. Nothing is written while a change is open, so whatever the change owed
+    /// since is gone with it, and whatever it settled is owed again.
+    /// </summary>
+    public void Restore(Dictionary<string, string?> snapshot)
+    {
+        _owed.Clear();
+        foreach (var (key, text) in snapshot)
+            _owed[key] = text;
+    }
+
     /// <summary>
     /// The key's files hold this text already, so nothing is owed for it, unless the journal that stands holds another
     /// text for it: then it is owed all the same, so that the journal is written anew before the key is touched.
@@ -66,12 +80,16 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>
     /// Finishes a journal that a run left standing when it ended inside a change, before any key is read; what still does
     /// not fit stays owed, and is read as the key's text meanwhile. One that does not read was never whole, since it is
-    /// renamed into place only once written, and none of its change reached a file: it is set aside.
+    /// renamed into place only once written, and none of its change reached a file: it is set aside. One that the device
+    /// will not read, once more either, may be whole: it stays, and is <see cref="Unread"/> until a later try reads it.
     /// </summary>
     public void Replay()
     {
         var read = files.Read(path, Largest);
-        if (read.IsAbsent)
+        if (read.IsFaltering)
+            read = files.Read(path, Largest);
+        Unread = read.IsFaltering ? new FalteringReadException($"Failed to read {path}: {read.Refusal}") : null;
+        if (read.IsAbsent || Unread is not null)
             return;
         if (Parsed(read) is not { } journal)
         {
@@ -85,12 +103,19 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
         Write();
     }
 
+    /// <summary>
+    /// Why the journal that stands could not be read, or null. Until it reads, no key can be trusted to be whole, so none is
+    /// read or written.
+    /// </summary>
+    public FalteringReadException? Unread { get; private set; }
+
     /// <summary>Forgets what is owed, for a wipe; the journal goes first, or nothing is forgotten.</summary>
     public bool Clear()
     {
-        if (_standing is not null && !Delete())
+        if ((_standing is not null || Unread is not null) && !Delete())
             return false;
         _owed.Clear();
+        Unread = null;
         return true;
     }
 

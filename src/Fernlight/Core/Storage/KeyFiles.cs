@@ -66,7 +66,37 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
     /// refusal is logged as its file's, which the player knows.
     /// </summary>
     public bool WriteFile(string path, byte[] bytes, string? complainAs = null) =>
-        Refused($"write to {complainAs ?? path}", () => files.Replace(path, bytes), isTheFile: complainAs is null) is null;
+        Refused($"write to {complainAs ?? path}", () => ReplaceInTheWay(path, bytes), isTheFile: complainAs is null) is null;
+
+    /// <summary>
+    /// Replaces the file, and where something stands at a name that the write passes through and will not simply go (a
+    /// folder with something in it, at the file's own name or at the name aside), sets it aside and tries once more, so
+    /// that nothing left in the save's folders stops a key's saves for good.
+    /// </summary>
+    private void ReplaceInTheWay(string path, byte[] bytes)
+    {
+        try
+        {
+            files.Replace(path, bytes);
+        }
+        catch (Exception failure) when (failure.IsStorageFailure() && SetAsideWhatStandsInTheWay(path))
+        {
+            files.Replace(path, bytes);
+        }
+    }
+
+    /// <summary>
+    /// Whether something stood in the way of a write and has been set aside: whatever stands at the name aside or at the
+    /// file's own name that is no file at all. A file left at the name aside is no harm: the next write takes it away.
+    /// </summary>
+    private bool SetAsideWhatStandsInTheWay(string path)
+    {
+        var inTheWay = ((string[])[path + SafeFiles.WritingEnding, path])
+            .Where(name => files.Read(name, DiskFiles.LargestRead) is { IsWhole: false, IsAbsent: false, IsFaltering: false })
+            .ToList();
+        inTheWay.ForEach(name => KeepAside(name, Path.GetFileName(name)));
+        return inTheWay.Count > 0 && !inTheWay.Any(files.Exists);
+    }
 
     /// <param name="doing">What was refused, as the log says it: "write to" or "delete file", and the path.</param>
     private Exception? Refused(string doing, Action work, bool isTheFile = true)
@@ -93,6 +123,8 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
     /// </summary>
     public void KeepAside(string path, string name)
     {
+        // What this run wrote of a key is no longer at its name, so that a later save of the same text writes it.
+        _written.Remove(name);
         var aside = FreePath(folders.Data, ticks => $"{name}.{ticks}{AsideEnding}");
         try
         {

@@ -4,46 +4,59 @@ namespace Fernlight.Core;
 
 /// <summary>
 /// Reads a key's text from its files, and is the one judge of damage: a text is damaged when it holds zeros, which a power
-/// cut leaves in a file of the right length, or when its parser throws what <see cref="SaveJson.IsDamage"/> knows. A file
-/// that is damaged goes aside and its copy stands in for it, written back as the file; only when the copy does not read
-/// either does the key start afresh, and the copy goes aside too.
+/// cut leaves in a file of the right length, or when its parser throws what <see cref="SaveJson.IsDamage"/> knows, and so
+/// is whatever stands at the name that is no file to read (a link, a folder, a pipe, too many bytes). A file that is damaged
+/// goes aside and its copy stands in for it, written back as the file; only when the copy does not read either does the
+/// key start afresh, and the copy goes aside too. A read that the device refuses says nothing of what a file holds: it is
+/// tried again, and a file that still does not read is left where it is, and so is the key, which is withheld.
 /// </summary>
 internal sealed class KeyReader(KeyFiles keys, IFiles files)
 {
+    /// <summary>Files whose refused read has been logged.</summary>
+    private readonly HashSet<string> _complained = [];
+
+    /// <summary>What one file gave: its text, nothing at all, damage, or a device that would not read it.</summary>
+    private readonly record struct FileRead(string? Text, bool IsAbsent, IOException? Faltering);
+
     /// <param name="isAbsent">Whether the key has no file at all, which is no damage.</param>
-    public bool Read<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record, out bool isAbsent)
+    /// <param name="withheld">Why its files could not be read, when the device refused them: the key must then be neither
+    /// started afresh nor written.</param>
+    public bool Read<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record, out bool isAbsent,
+        out IOException? withheld)
     {
-        (record, isAbsent) = (default, false);
+        (record, isAbsent, withheld) = (default, false, null);
         var path = keys.MainPath(key);
-        string text;
-        try
-        {
-            text = Trimmed(files.ReadText(path));
-        }
-        catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        var main = ReadFile(path);
+        if (main.IsAbsent)
         {
             isAbsent = !files.Exists(keys.CopyPath(key));
             if (isAbsent)
             {
-                Log.Warning($"File not found {path}: {missing.Message}");
+                Log.Warning($"File not found {path}: Could not find file '{path}'.");
                 return false;
             }
-            return Recover(key, parse, out record);
+            return FromCopy(key, parse, main, out record, out withheld);
         }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            Log.Error($"Failed to read from {path} with exception {failure.Message}");
-            return Recover(key, parse, out record);
-        }
+        if (main.Text is not { } text)
+            return FromCopy(key, parse, main, out record, out withheld);
 
         // An empty file beside a copy that holds a text may be a write that was torn; beside an empty copy, or none, it is
-        // the empty text that was saved.
-        if (text.Length == 0 && HasTextInCopy(key, parse))
+        // the empty text that was saved. A copy that the device will not read leaves it unknown which.
+        if (text.Length == 0 && files.Exists(keys.CopyPath(key)))
         {
-            Log.Error($"Failed to read from {path}: it is empty, and its copy is not");
-            return Recover(key, parse, out record);
+            var copy = ReadFile(keys.CopyPath(key));
+            if (copy.Faltering is { } faltering)
+            {
+                withheld = faltering;
+                return false;
+            }
+            if (copy.Text is { Length: > 0 } copied && TryParse(keys.CopyPath(key), copied, parse, out _, quietly: true))
+            {
+                Log.Error($"Failed to read from {path}: it is empty, and its copy is not");
+                return FromCopy(key, parse, default, out record, out withheld);
+            }
         }
-        return TryParse(path, text, parse, out record) || Recover(key, parse, out record);
+        return TryParse(path, text, parse, out record) || FromCopy(key, parse, default, out record, out withheld);
     }
 
     /// <summary>The file's text as it stands, or its copy's where the file is empty or holds zeros and the copy reads.</summary>
@@ -52,55 +65,95 @@ internal sealed class KeyReader(KeyFiles keys, IFiles files)
         var text = files.ReadText(keys.MainPath(key));
         var trimmed = Trimmed(text);
         var isDoubtful = trimmed.Length == 0 || trimmed.Contains('\0');
-        return isDoubtful && TryReadCopy(key, Text, out var copy, out _) && (copy.Length > 0 || trimmed.Length > 0) ? copy : text;
+        return isDoubtful && ReadFile(keys.CopyPath(key)).Text is { } copy && !copy.Contains('\0') && (copy.Length > 0 || trimmed.Length > 0)
+            ? copy
+            : text;
     }
 
     public static string Text(string text) => text;
 
-    private bool Recover<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
+    /// <summary>
+    /// The copy stands in for a file that did not read. Where the file was damage or missing, it goes aside and the copy is
+    /// written back as it; where the device refused the file, which may be sound, the copy is only read.
+    /// </summary>
+    /// <param name="main">How the file read; the default where it was read and did not parse.</param>
+    private bool FromCopy<T>(string key, Func<string, T> parse, FileRead main, [MaybeNullWhen(false)] out T record,
+        out IOException? withheld)
     {
-        keys.KeepAside(keys.MainPath(key), key);
-        if (TryReadCopy(key, parse, out var text, out record))
+        (record, withheld) = (default, null);
+        var mayBeSound = main.Faltering is not null;
+        if (!mayBeSound)
+            keys.KeepAside(keys.MainPath(key), key);
+        var path = keys.CopyPath(key);
+        var copy = ReadFile(path);
+        if (copy.Faltering is { } faltering)
         {
-            keys.Write(key, text);
+            withheld = faltering;
+            return false;
+        }
+        if (copy.Text is { } text && TryParse(path, text, parse, out record))
+        {
+            Log.Info($"Successful read from backup: {path}");
+            if (!mayBeSound)
+                keys.Write(key, text);
             return true;
         }
-        keys.KeepAside(keys.CopyPath(key), key);
+        if (!copy.IsAbsent)
+            keys.KeepAside(path, key);
+        if (mayBeSound)
+        {
+            withheld = main.Faltering;
+            return false;
+        }
         Log.Error($"Failed to read from {keys.MainPath(key)}\nNo backup found.");
         return false;
     }
 
-    private bool HasTextInCopy<T>(string key, Func<string, T> parse) =>
-        files.Exists(keys.CopyPath(key)) && TryReadCopy(key, parse, out var text, out _, quietly: true) && text.Length > 0;
-
-    private bool TryReadCopy<T>(string key, Func<string, T> parse, out string text, [MaybeNullWhen(false)] out T record,
-        bool quietly = false)
+    /// <summary>
+    /// One file, read once more where the device refused it the first time. A refusal is logged once until a read of the
+    /// file gets through, since a withheld key is tried again at every save.
+    /// </summary>
+    private FileRead ReadFile(string path)
     {
-        var path = keys.CopyPath(key);
-        (text, record) = ("", default);
-        try
+        for (var tries = 2; ; tries--)
         {
-            if (!files.Exists(path))
-                return false;
-            text = Trimmed(files.ReadText(path));
+            try
+            {
+                var text = Trimmed(files.ReadText(path));
+                if (_complained.Remove(path))
+                    Log.Info($"Managed to read {path} again");
+                return new FileRead(text, false, null);
+            }
+            catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return new FileRead(null, true, null);
+            }
+            catch (FalteringReadException) when (tries > 1)
+            {
+                // Tried again at once: a device that falters for a moment reads at the next try.
+            }
+            catch (FalteringReadException faltering)
+            {
+                if (_complained.Add(path))
+                    Log.Error($"Failed to read from {path} with exception {faltering.Message}");
+                return new FileRead(null, false, faltering);
+            }
+            catch (Exception failure) when (failure.IsStorageFailure())
+            {
+                Log.Error($"Failed to read from {path} with exception {failure.Message}");
+                return new FileRead(null, false, null);
+            }
         }
-        catch (Exception failure) when (failure.IsStorageFailure())
-        {
-            Log.Error($"Failed to read from {path} with exception {failure.Message}");
-            return false;
-        }
-        var isRead = TryParse(path, text, parse, out record);
-        if (isRead && !quietly)
-            Log.Info($"Successful read from backup: {path}");
-        return isRead;
     }
 
-    public static bool TryParse<T>(string path, string text, Func<string, T> parse, [MaybeNullWhen(false)] out T record)
+    public static bool TryParse<T>(string path, string text, Func<string, T> parse, [MaybeNullWhen(false)] out T record,
+        bool quietly = false)
     {
         record = default;
         if (text.Contains('\0'))
         {
-            Log.Error($"Failed to read from {path}: it holds zeros");
+            if (!quietly)
+                Log.Error($"Failed to read from {path}: it holds zeros");
             return false;
         }
         try
@@ -110,7 +163,8 @@ internal sealed class KeyReader(KeyFiles keys, IFiles files)
         }
         catch (Exception damage) when (damage.IsDamage())
         {
-            Log.Error($"Failed to read from {path}: {damage.Message}");
+            if (!quietly)
+                Log.Error($"Failed to read from {path}: {damage.Message}");
             return false;
         }
     }

@@ -8,6 +8,8 @@ namespace Fernlight.Core;
 /// </summary>
 /// <param name="wrote">Hears of every write that was refused, with its failure, and of every save after which nothing is left
 /// unwritten, with null.</param>
+/// <param name="restored">Hears that records read otherwise than they did: a change failed and the save reads as before it,
+/// or a key that could not be read reads again. Whoever keeps a record in memory reads it again.</param>
 public sealed class PersistentPathGameRepository : IGameRepository
 {
     /// <summary>
@@ -25,16 +27,35 @@ public sealed class PersistentPathGameRepository : IGameRepository
 
     private readonly HashSet<string> _dirties = [];
 
+    /// <summary>
+    /// Keys whose files the device would not read, with why. Nothing of them is written, nor started afresh over them, until
+    /// a try to write finds that they read again.
+    /// </summary>
+    private readonly Dictionary<string, IOException> _withheld = [];
+
+    /// <summary>Every key that this run has read or changed, whose record someone may have cached.</summary>
+    private readonly HashSet<string> _known = [];
+
+    private readonly Action restored;
+
     /// <summary>How many changes are open; saves are held until the outermost ends.</summary>
     private int _openChanges;
 
-    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote)
+    /// <summary>What was owed when the outermost change opened, which a failed change goes back to.</summary>
+    private Dictionary<string, string?> _beforeChange = [];
+
+    /// <summary>Whether a change inside the outermost one failed, which fails the whole.</summary>
+    private bool _isFailing;
+
+    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote, Action restored)
     {
-        (this.folders, this.files, this.wrote) = (folders, files, wrote);
+        (this.folders, this.files, this.wrote, this.restored) = (folders, files, wrote, restored);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
         journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName));
         journal.Replay();
+        if (journal.Unread is { } unread)
+            wrote(unread);
     }
 
     public bool IsDirty(string key) => _dirties.Contains(key);
@@ -42,6 +63,9 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public bool Save(string key, string value)
     {
         if (!keys.IsSound(key))
+            return false;
+        _known.Add(key);
+        if (Refuses(key))
             return false;
         if (keys.Hold(key, value))
             journal.Settle(key, value);
@@ -52,26 +76,96 @@ public sealed class PersistentPathGameRepository : IGameRepository
         return _openChanges > 0 || WriteUnwritten();
     }
 
-    public bool HasUnwritten => journal.IsOwed;
+    public bool HasUnwritten => journal.IsOwed || journal.Unread is not null || _withheld.Count > 0;
 
     public bool WriteUnwritten()
     {
-        if (_openChanges > 0 || !journal.Write())
+        if (_openChanges > 0)
+            return false;
+        var isRead = ReadWithheldAgain();
+        var isWritten = journal.Unread is null && journal.Write();
+        if (!isRead || !isWritten)
             return false;
         wrote(null);
         return true;
     }
 
+    /// <summary>
+    /// A key that cannot be read is not written: what the game would save for it was made from nothing. A change that
+    /// saves one fails whole, so that none of it is kept without it. The player is told, as of a refused write.
+    /// </summary>
+    private bool Refuses(string key)
+    {
+        if (WithheldBecause(key) is not { } unread)
+            return false;
+        _isFailing |= _openChanges > 0;
+        wrote(unread);
+        return true;
+    }
+
+    private IOException? WithheldBecause(string key) => journal.Unread ?? _withheld.GetValueOrDefault(key);
+
+    /// <summary>
+    /// Tries once more to read what the device refused: the journal first, then each withheld key. Whatever reads again is
+    /// marked dirty, and whoever keeps its record in memory reads it again. True when nothing is left unread.
+    /// </summary>
+    private bool ReadWithheldAgain()
+    {
+        if (journal.Unread is null && _withheld.Count == 0)
+            return true;
+        var wasUnread = journal.Unread is not null;
+        if (wasUnread)
+            journal.Replay();
+        if (journal.Unread is not null)
+            return false;
+        var readAgain = wasUnread ? _known.ToList() : [];
+        foreach (var key in _withheld.Keys.ToList())
+        {
+            reader.Read(key, KeyReader.Text, out _, out _, out var unread);
+            if (unread is null && _withheld.Remove(key))
+                readAgain.Add(key);
+        }
+        if (readAgain.Count > 0)
+        {
+            Log.Info($"The save reads again: {string.Join(", ", readAgain)}");
+            _dirties.UnionWith(readAgain);
+            restored();
+        }
+        return _withheld.Count == 0;
+    }
+
+    /// <summary>
+    /// A change inside another is part of it: its saves wait for the outermost to end, and if it fails, the outermost fails
+    /// whole, even when it reaches its own end, since what it did may have leant on what the inner change did.
+    /// </summary>
     public SaveChange Change()
     {
-        _openChanges++;
+        if (_openChanges++ == 0)
+            (_beforeChange, _isFailing) = (journal.Snapshot(), false);
         return new SaveChange(EndChange);
     }
 
     private void EndChange(bool isDone)
     {
-        if (--_openChanges == 0)
+        _isFailing |= !isDone;
+        if (--_openChanges > 0)
+            return;
+        if (_isFailing)
+            FailChange();
+        else
             WriteUnwritten();
+    }
+
+    /// <summary>
+    /// Nothing is written while a change is open, so going back to what was owed before it leaves nothing of it, on the
+    /// disk or in what reads; every record that may have been cached is read again.
+    /// </summary>
+    private void FailChange()
+    {
+        journal.Restore(_beforeChange);
+        _dirties.UnionWith(_known);
+        Log.Warning("A change of the save failed before it was done, and none of it is kept");
+        restored();
     }
 
     public bool Get(string key, out string value)
@@ -86,6 +180,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         record = default;
         if (!keys.IsSound(key))
             return false;
+        _known.Add(key);
         if (journal.TryGetOwed(key, out var owed))
         {
             // A key deleted in a change that is still open, or by a delete that the disk refused, is gone for whoever reads it.
@@ -97,8 +192,18 @@ public sealed class PersistentPathGameRepository : IGameRepository
                 return true;
             }
         }
-        var isRead = reader.Read(key, parse, out record, out var isAbsent);
-        if (!isAbsent)
+        if (WithheldBecause(key) is { } withheld)
+        {
+            wrote(withheld);
+            return false;
+        }
+        var isRead = reader.Read(key, parse, out record, out var isAbsent, out var unread);
+        if (unread is not null)
+        {
+            _withheld[key] = unread;
+            wrote(unread);
+        }
+        else if (!isAbsent)
             _dirties.Remove(key);
         return isRead;
     }
@@ -110,6 +215,9 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public void Delete(string key)
     {
         if (!keys.IsSound(key))
+            return;
+        _known.Add(key);
+        if (Refuses(key))
             return;
         journal.Owe(key, null);
         _dirties.Add(key);
@@ -179,6 +287,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         if (!journal.Clear())
             return false;
         keys.ForgetAll();
+        _withheld.Clear();
         return KeyFiles.Try(() => Array.ForEach([.. keys.All().Except([kept])], files.Delete), "Failed to reset data");
     }
 }

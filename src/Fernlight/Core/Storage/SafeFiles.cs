@@ -5,6 +5,9 @@ namespace Fernlight.Core;
 /// <summary>Habits that keep files whole, and where they belong.</summary>
 public static class SafeFiles
 {
+    /// <summary>The ending of the name that a file is written at before it is renamed into place.</summary>
+    public const string WritingEnding = ".tmp";
+
     /// <summary>
     /// Writes aside and renames, so that the file is at every moment either the old one or the new one. The file aside is
     /// made new, after whatever stood in its place is taken away, so that a link left there is never written through. What
@@ -12,7 +15,7 @@ public static class SafeFiles
     /// </summary>
     public static void Replace(this IFiles files, string path, byte[] bytes)
     {
-        var aside = path + ".tmp";
+        var aside = path + WritingEnding;
         try
         {
             if (files.Exists(aside))
@@ -29,16 +32,17 @@ public static class SafeFiles
 
     /// <summary>
     /// The text of a save file: a regular file of at most <see cref="DiskFiles.LargestRead"/> bytes, never read through
-    /// a link. Throws <see cref="FileNotFoundException"/> when nothing stands there, and an <see cref="IOException"/>
-    /// that says why when something does that is not to be read.
+    /// a link. Throws <see cref="FileNotFoundException"/> when nothing stands there, <see cref="FalteringReadException"/>
+    /// when the device refused, and an <see cref="IOException"/> that says why when something stands there that is not to
+    /// be read.
     /// </summary>
     public static string ReadText(this IFiles files, string path)
     {
         var read = files.Read(path, DiskFiles.LargestRead);
         if (read.IsWhole)
             return new StreamReader(new MemoryStream(read.Bytes!)).ReadToEnd();
-        throw read.IsAbsent
-            ? new FileNotFoundException($"Could not find file '{path}'.", path)
+        throw read.IsAbsent ? new FileNotFoundException($"Could not find file '{path}'.", path)
+            : read.IsFaltering ? new FalteringReadException($"Failed to read {path}: {read.Refusal}")
             : new IOException($"Refused to read {path}: {read.Refusal}");
     }
 

@@ -5,7 +5,7 @@ namespace Fernlight.Core;
 
 /// <summary>
 /// The few calls of Linux and macOS that the runtime does not offer: an open that neither follows a link at the name nor
-/// waits, a look at what an open file is, and a lock on it.
+/// waits, a look at what an open file is, a lock on it, and a sync of a folder.
 /// </summary>
 internal static class SystemCalls
 {
@@ -66,6 +66,9 @@ internal static class SystemCalls
     // Only flags are passed, never a mode, so the call is the same on every processor although open(2) takes more.
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern nint OpenFd([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    public static extern int SyncFd(int fd);
 
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     public static extern int LockFd(int fd, int operation);

@@ -37,6 +37,7 @@ public sealed class SupplyTracker
         };
         SetLimits(_roomSupplyLimits[RoomScene.LivingRoom]);
         events.onGamePatchRunEvent.Follow(Reload);
+        game.Beans.Restored += ReadAgain;
     }
 
     /// <summary>The can and the jar have grown.</summary>
@@ -95,6 +96,14 @@ public sealed class SupplyTracker
             .Max(room => _roomSupplyLimits[room.sceneName]);
         SetLimits(Records.Get().ackGemPerfect ? _perfectSupplyLimit : largest);
         CheckInRooms();
+    }
+
+    /// <summary>After a change that failed, a drop that it spent too, or a save that reads again.</summary>
+    private void ReadAgain()
+    {
+        var stored = _game.Beans.Supply.Get();
+        (Sun.Amount, Water.Amount) = (stored.sun, stored.water);
+        LimitChanged?.Invoke();
     }
 
     private void SetLimits(int limit)
