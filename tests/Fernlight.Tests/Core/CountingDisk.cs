@@ -1,9 +1,19 @@
 namespace Fernlight.Tests.Core;
 
-/// <summary>The real disk, with a list of every file read or written through it.</summary>
+/// <summary>The real disk, with a list of every file read or written through it, and the bytes written to each.</summary>
 internal sealed class CountingDisk : DiskFiles
 {
     public List<string> Touched { get; } = [];
+
+    public Dictionary<string, long> BytesWritten { get; } = [];
+
+    public long TotalWritten => BytesWritten.Values.Sum();
+
+    public void Forget()
+    {
+        Touched.Clear();
+        BytesWritten.Clear();
+    }
 
     public override BoundedRead Read(string path, long limit)
     {
@@ -14,6 +24,7 @@ internal sealed class CountingDisk : DiskFiles
     public override void Write(string path, byte[] bytes)
     {
         Touched.Add($"wrote {Path.GetFileName(path)}");
+        BytesWritten[Path.GetFileName(path)] = BytesWritten.GetValueOrDefault(Path.GetFileName(path)) + bytes.Length;
         base.Write(path, bytes);
     }
 }
