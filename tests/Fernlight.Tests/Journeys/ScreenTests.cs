@@ -14,7 +14,10 @@ public sealed class ScreenTests
     /// </summary>
     private static readonly Dictionary<string, long> StillOver = new()
     {
-        ["loading"] = 40_000, ["tutorial-sun"] = 10_000, ["tutorial-water"] = 5_000, ["tutorial-windows"] = 5_000,
+        ["loading"] = 40_000,
+        ["tutorial-sun"] = 10_000,
+        ["tutorial-water"] = 5_000,
+        ["tutorial-windows"] = 5_000,
         ["tutorial-journal"] = 3_000,
     };
 
