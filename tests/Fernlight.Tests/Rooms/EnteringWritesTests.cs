@@ -1,6 +1,4 @@
-using System.Numerics;
 using Fernlight.Core;
-using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Rooms;
 
@@ -29,7 +27,7 @@ public sealed class EnteringWritesTests
         using var player = PlayerWith(plants: 30, out var disk).Restart(TimeSpan.FromDays(3));
         disk.Forget();
 
-        EnterAndSettle(player);
+        player.EnterHouseAndSettle();
 
         string[] everyChange = ["Unfinished.journal", StorageKeys.Of(PlayerKey.GameStateInfo)];
         var repeated = disk.Touched.Where(touch => touch.StartsWith("wrote", StringComparison.Ordinal))
@@ -48,7 +46,7 @@ public sealed class EnteringWritesTests
         var plants = player.Save.Plants.Get().ConvertAll(plant => plant.name);
         var logsBefore = plants.Sum(name => player.Save.PlantLogs.GetAllByPlantName(name).Count);
 
-        EnterAndSettle(player);
+        player.EnterHouseAndSettle();
         player.Restart();
 
         var left = plants.SelectMany(name => player.Save.PlantLogs.GetAllByPlantName(name)).ToList();
@@ -62,33 +60,13 @@ public sealed class EnteringWritesTests
     {
         using var player = PlayerWith(plants, out var disk).Restart(TimeSpan.FromDays(3));
         disk.Forget();
-        EnterAndSettle(player);
+        player.EnterHouseAndSettle();
         return disk.TotalWritten;
     }
 
-    private static void EnterAndSettle(Player player)
-    {
-        var isLoaded = false;
-        player.Game.Events.onCurrentSceneLoadedEvent.Follow(() => isLoaded = true);
-        player.Click("Start Button").WaitUntil(() => isLoaded, atMostSeconds: 120).Wait(1);
-    }
-
-    /// <summary>A house of many plants, a tenth of them in the living room, each watered a few days before.</summary>
     private static Player PlayerWith(int plants, out CountingDisk disk)
     {
         disk = new CountingDisk();
-        return new Player(game =>
-        {
-            Saves.Finished(game);
-            game.Give("SNKE1", plants - 1);
-            var names = game.Beans.Plants.Get().Select(plant => plant.name).ToList();
-            foreach (var (i, name) in names.Take(plants / 10).Index())
-                game.Put(RoomScene.LivingRoom, name, new Vector2(i % 10 * 1.6f - 8, -4.1f), "floor");
-            foreach (var name in names)
-            {
-                foreach (var daysAgo in (int[])[6, 4, 2])
-                    game.Beans.PlantLogs.Create(name, new PlantLog(PlantNeed.Water, name, 1, game.Clock.Now().AddDays(-daysAgo)));
-            }
-        }, new Desk { Files = disk });
+        return new Player(Furnishing.Populous(plants), new Desk { Files = disk });
     }
 }

@@ -1,7 +1,9 @@
-namespace Fernlight.Tests.Core;
+using Fernlight.Core;
+
+namespace Fernlight.Play;
 
 /// <summary>The real disk, with a list of every file read or written through it, and the bytes written to each.</summary>
-internal sealed class CountingDisk : DiskFiles
+public sealed class CountingDisk : DiskFiles
 {
     public List<string> Touched { get; } = [];
 
