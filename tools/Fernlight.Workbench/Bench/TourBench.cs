@@ -153,7 +153,9 @@ internal static class TourBench
     /// </summary>
     private static double Pour(GameWindow window, Action<Game> save)
     {
-        using var player = new Player(save, NewDesk()).EnterHouseAndSettle().Restart();
+        var desk = NewDesk();
+        new Player(save, desk).EnterHouseAndSettle().Game.Dispose();
+        using var player = new Player(desk: desk);
         window.Show(player.Stage);
         player.EnterHouseAndSettle().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
         var (frame, worst) = (Stopwatch.StartNew(), 0.0);
