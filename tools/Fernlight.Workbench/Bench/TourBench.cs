@@ -143,19 +143,27 @@ internal static class TourBench
         long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
             .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) >> 10;
 
-    public static void MeasurePouring(GameWindow window) =>
-        Report("year_vs_new_save",
-            Median(3, () => Pour(window, Furnishing.AYearOn)) / Median(3, () => Pour(window, Furnishing.Cosy)));
+    /// <summary>A pour that fails is told as such, and the rows after it are still measured.</summary>
+    public static void MeasurePouring(GameWindow window)
+    {
+        try
+        {
+            Report("year_vs_new_save",
+                Median(3, () => Pour(window, Furnishing.AYearOn)) / Median(3, () => Pour(window, Furnishing.Cosy)));
+        }
+        catch (PlayException failure)
+        {
+            Console.WriteLine($"year_vs_new_save: failed: {failure.InnerException?.Message ?? failure.Message}");
+        }
+    }
 
     /// <summary>
-    /// The longest frame while the can is held, which is one in which the water is booked, drawn. The year's save is pruned
-    /// by the game on a first start, and poured on at the next.
+    /// The longest frame while the can is held, which is one in which the water is booked, drawn. The year's save is poured
+    /// on once the game has pruned it on the way in.
     /// </summary>
     private static double Pour(GameWindow window, Action<Game> save)
     {
-        var desk = NewDesk();
-        new Player(save, desk).EnterHouseAndSettle().Game.Dispose();
-        using var player = new Player(desk: desk);
+        using var player = new Player(save, NewDesk());
         window.Show(player.Stage);
         player.EnterHouseAndSettle().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
         var (frame, worst) = (Stopwatch.StartNew(), 0.0);

@@ -18,10 +18,6 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private Refusal _refusal;
     private bool _dragging;
 
-    /// <summary>Where the hand aimed when the seat was last looked for, and whether a corner card has moved since.</summary>
-    private Vector2? _lastAim;
-    private bool _cardsMoved;
-
     public bool placeable { get; private set; } = placedAt.Placeable;
     public string? currentPlatform { get; private set; } = placedAt.platform;
     public int currentPlatformSortingOrder { get; private set; } = placedAt.platformSortingOrder;
@@ -67,7 +63,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         _held = Grips.Contains(currentPlacement) && HasGuide(currentPlacement)
             ? currentPlacement
             : Grips.FirstOrDefault(HasGuide, Placements.None);
-        (_grip, _lastAim) = (GripPoint - PointerInRoom, null);
+        _grip = GripPoint - PointerInRoom;
         _load = Node.TryGet<PlatformDecoController>()?.FindLoad() ?? [];
         _load.ForEach(load => Selection.AddToFocus(load.Item.Node.Name));
         Stage.Interface.Play(Sounds.PickUp);
@@ -139,17 +135,11 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
 
     protected override void OnEnable()
     {
-        game.CornerCards.Changed += CardsMoved;
+        game.CornerCards.Changed += Uncover;
         Uncover();
     }
 
-    protected override void OnDisable() => game.CornerCards.Changed -= CardsMoved;
-
-    private void CardsMoved()
-    {
-        _cardsMoved = true;
-        Uncover();
-    }
+    protected override void OnDisable() => game.CornerCards.Changed -= Uncover;
 
     /// <summary>
     /// Something left under a corner card, by an older game or in a wider window, stays in reach in front of it while the
@@ -175,10 +165,6 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         var aim = Stage.Input.IsTouch ? PointerInRoom + _grip + Lift : PointerInRoom;
         if (game.State.snapToGrid)
             aim = new Vector2(RoundToNearestGrid(aim.X, GridSize), RoundToNearestGrid(aim.Y, GridSize));
-        // A hand held still over a room where no card moved finds the seat it found last.
-        if (aim == _lastAim && !_cardsMoved)
-            return;
-        (_lastAim, _cardsMoved) = (aim, false);
         var seat = FindFooting(aim);
         MoveBy(seat is { Takes: true } ? seat.Value.Shift : aim - GripPoint);
 

@@ -118,27 +118,9 @@ internal sealed class TutorialSteps(Game game)
 
     private Func<bool> ViewIs(GameView view) => () => game.State.GameView == view;
 
-    /// <summary>A control of a panel, for as long as it is to be seen: the last one of that name, looked for every frame.</summary>
-    private Func<Node?> Control(string panel, string name) => () =>
-    {
-        Node? control = null;
-        foreach (var root in Stage.Roots)
-        {
-            if (!root.IsDestroyed)
-                Search(root, inPanel: false);
-        }
-        return control;
-
-        void Search(Node node, bool inPanel)
-        {
-            inPanel |= node.Name == panel;
-            if (inPanel && node.Name == name && node.IsActiveInTree && node.TryGet<Picture>() is null)
-                control = node;
-            foreach (var child in node.Children)
-            {
-                if (!child.IsDestroyed)
-                    Search(child, inPanel);
-            }
-        }
-    };
+    /// <summary>A control of a panel, for as long as it is to be seen.</summary>
+    private Func<Node?> Control(string panel, string name) => () => Stage.AllNodes()
+        .Where(node => node.Name == panel)
+        .SelectMany(node => node.Tree())
+        .LastOrDefault(node => node.Name == name && node.IsActiveInTree && node.TryGet<Picture>() is null);
 }
