@@ -39,6 +39,44 @@ public static class Furnishing
             game.Put(RoomScene.LivingRoom, name, new Vector2(i % 25 * 0.72f - 8.6f, i / 25 * 1.4f - 4.8f), "floor");
     }
 
+    /// <summary>A house of many plants, a tenth of them on the living room's floor, each watered three times in the week before.</summary>
+    public static Action<Game> Populous(int plants) => game =>
+    {
+        Saves.Finished(game);
+        game.Give("SNKE1", plants - 1);
+        var names = game.Beans.Plants.Get().ConvertAll(plant => plant.name);
+        foreach (var (i, name) in names.Take(Math.Min(plants / 10, 20)).Index())
+            game.Put(RoomScene.LivingRoom, name, new Vector2(i * 0.8f - 8, -4.1f), "floor");
+        using var watering = game.Beans.Change();
+        foreach (var name in names)
+        {
+            foreach (var daysAgo in (int[])[6, 4, 2])
+                game.Beans.PlantLogs.Create(name, new PlantLog(PlantNeed.Water, name, 1, game.Clock.Now().AddDays(-daysAgo)));
+        }
+        watering.Done();
+    };
+
+    /// <summary>
+    /// The cosy living room after a year of daily play, before the game has pruned it: three hundred plants, a year of
+    /// daily watering in each of their care logs, and thirty logs of the day's missions for every day of the year.
+    /// </summary>
+    public static void AYearOn(Game game)
+    {
+        Cosy(game);
+        game.Give("SNKE1", 297);
+        var year = Enumerable.Range(1, 365).Select(days => game.Clock.Now().AddDays(-days)).ToList();
+        using var played = game.Beans.Change();
+        game.Beans.MissionLogs.Create(
+            [.. year.SelectMany(day => Enumerable.Repeat(new MissionLog(MissionType.Watered, "", 1, day), 30))]);
+        foreach (var plant in game.Beans.Plants.Get())
+        {
+            var logs = game.Beans.PlantLogs.GetAllByPlantName(plant.name);
+            logs.AddRange(year.Select(day => new PlantLog(PlantNeed.Water, plant.name, 1, day)));
+            game.Beans.PlantLogs.UpdateByPlantName(plant.name, logs);
+        }
+        played.Done();
+    }
+
     /// <summary>Moves a row of the inventory into a room, with its guide at the given place.</summary>
     public static void Put(this Game game, RoomScene room, string rowName, Vector2 place, string platform,
         Placements placement = Placements.Stand)

@@ -12,6 +12,7 @@ internal static class PreparedSaves
             "finished" => Saves.Finished,
             "rich" => Saves.Rich,
             "crowded" => Furnishing.Crowded,
+            "thousand" => Furnishing.Populous(1000),
             var other => throw new UsageException($"There is no save called {other}."),
         };
         var desk = new Desk { Home = Path.GetFullPath(arguments.Word(1, "DIR")), Now = DateTime.Now, Zone = TimeZoneInfo.Local };

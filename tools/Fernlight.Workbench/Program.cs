@@ -10,7 +10,7 @@ Command[] commands =
     new("screens", $"DIR [--only NAME,NAME] {Screenshots.Options}", "Writes every screen as NAME.png.", Screenshots.All),
     new("sprites", "DIR", "Writes CODE.png for every item and plant, and contact sheets in sheets/.", SpriteExport.Run),
     new("audio", "DIR", "Writes music/NAME.wav and sounds/NAME.wav, and prints their levels.", AudioExport.Run),
-    new("save", "finished|rich|crowded DIR", "Writes a FERNLIGHT_HOME to play from.", PreparedSaves.Write),
+    new("save", "finished|rich|crowded|thousand DIR", "Writes a FERNLIGHT_HOME to play from; thousand holds 1,000 plants.", PreparedSaves.Write),
     new("bench", "", "Measures the game in a window on a display of its own.", Benchmark.Run),
     new("soak", "--seed N --days N", "Plays at random for many days, and exits 1 on a fault.", Soak.Run),
     new("kills", "[--times N] [--seed N] [--only TRADE,TRADE]", "Kills the real game in trades and in mid-play, and exits 1 on a torn save or trade.", Kills.Run),

@@ -35,8 +35,13 @@ public static class NodeSearch
         public T GetBelow<T>() where T : class =>
             node.AllBelow<T>().FirstOrDefault() ?? throw new KeyNotFoundException($"There is no {typeof(T).Name} in \"{node}\".");
 
-        public IEnumerable<T> AllBelow<T>() where T : class =>
-            node.Tree().SelectMany(each => each.Components).Where(component => !component.IsRemoved).OfType<T>();
+        /// <summary>Found all at once, in a list of its own: a walk that allocated for every node made a frame's garbage.</summary>
+        public IEnumerable<T> AllBelow<T>() where T : class
+        {
+            List<T> found = [];
+            Collect(node, found, withDestroyed: node.IsDestroyed);
+            return found;
+        }
 
         /// <summary>The nearest such component on this node or above it.</summary>
         public T? TryGetAbove<T>() where T : class => node.TryGet<T>() ?? node.Parent?.TryGetAbove<T>();
@@ -71,8 +76,41 @@ public static class NodeSearch
         /// <summary>The active nodes with this tag.</summary>
         public IEnumerable<Node> Tagged(string tag) => stage.AllNodes().Where(node => node.Tag == tag && node.IsActiveInTree);
 
-        public IEnumerable<T> All<T>() where T : class =>
-            stage.Roots.Where(root => !root.IsDestroyed).SelectMany(root => root.AllBelow<T>());
+        public IEnumerable<T> All<T>() where T : class
+        {
+            List<T> found = [];
+            stage.FindAll(found);
+            return found;
+        }
+
+        /// <summary>
+        /// What <see cref="All{T}"/> finds, in the same order, into a list that the caller keeps, so that a look every frame
+        /// allocates nothing.
+        /// </summary>
+        public void FindAll<T>(List<T> found) where T : class
+        {
+            found.Clear();
+            foreach (var root in stage.Roots)
+            {
+                if (!root.IsDestroyed)
+                    Collect(root, found, withDestroyed: false);
+            }
+        }
+    }
+
+    /// <summary>Depth first, as <c>Tree</c> goes: below a destroyed node, what is destroyed too.</summary>
+    private static void Collect<T>(Node node, List<T> found, bool withDestroyed) where T : class
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is T match && !component.IsRemoved)
+                found.Add(match);
+        }
+        foreach (var child in node.Children)
+        {
+            if (withDestroyed || !child.IsDestroyed)
+                Collect(child, found, withDestroyed);
+        }
     }
 
     private static Node? FindAmong(NodeList<Node> nodes, ReadOnlySpan<char> path)

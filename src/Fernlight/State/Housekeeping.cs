@@ -10,9 +10,10 @@ public sealed class Housekeeping(Game game)
 
     private Beans Save => game.Beans;
 
-    /// <summary>Takes back what an unfinished tutorial has handed out.</summary>
+    /// <summary>Takes back what an unfinished tutorial has handed out, all in one change.</summary>
     public void DangerDeleteProgress()
     {
+        using var wipe = Save.Change();
         var room = game.State.CurrentScene;
         var placed = Save.RoomItems.Get(room).ConvertAll(item => item.name);
         var storedPlants = Save.Inventory.Get().Where(row => row.InventoryItem?.plantItem is not null).Select(row => row.name);
@@ -27,6 +28,7 @@ public sealed class Housekeeping(Game game)
             Save.Values.DangerDelete(key);
         game.State.goldInfo = Save.Gold.Get();
         game.Supplies.Reload();
+        wipe.Done();
     }
 
     /// <summary>
@@ -71,6 +73,7 @@ public sealed class Housekeeping(Game game)
         var placed = House.Rooms.SelectMany(Save.RoomItems.Get)
             .Select(item => (item.InventoryItem, item.name, hangs: item.gamePos.placement.HasFlag(Placements.Hang)));
         var stored = Save.Inventory.GetAll().Select(row => (row.InventoryItem, row.name, hangs: false));
+        using var repair = Save.Change();
         foreach (var (item, name, hangs) in placed.Concat(stored))
         {
             if (item?.plantItem is not { } plant || Save.Plants.GetByPlantName(name) is not null)
@@ -81,6 +84,7 @@ public sealed class Housekeeping(Game game)
             Save.Plants.Create(record);
             Log.Warning($"Recreated the lost record of the plant {name}");
         }
+        repair.Done();
     }
 
     public void DangerResetData()

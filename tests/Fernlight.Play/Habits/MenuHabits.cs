@@ -10,6 +10,18 @@ public static class MenuHabits
 
         public Player WaitForRoom() => player.WaitUntil(() => !player.Sees("Loading")).Wait();
 
+        /// <summary>
+        /// Enters and waits until the room has loaded, however many plants the house holds, and the care logs of them all
+        /// have been pruned after it, five plants a tenth of a second.
+        /// </summary>
+        public Player EnterHouseAndSettle()
+        {
+            var isLoaded = false;
+            player.Game.Events.onCurrentSceneLoadedEvent.Follow(() => isLoaded = true);
+            player.Click("Start Button").WaitUntil(() => isLoaded, atMostSeconds: 600);
+            return player.Wait(MathF.Ceiling(player.Save.Plants.Get().Count / 5f) * 0.1f + 1);
+        }
+
         /// <summary>Claims the day's reward and presses Escape at every other prompt, until the room is clear.</summary>
         public Player DismissPrompts()
         {

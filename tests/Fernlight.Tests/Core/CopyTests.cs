@@ -21,7 +21,7 @@ public sealed class CopyTests : SaveFixture
         var plants = PlayedSave();
         var sound = ReadAll(Open(), plants);
         string[] kinds = ["PlayerKey_Gold", "PlayerKey_Plant", "PlayerKey_Inventory", "PlayerKey_GameStateInfo",
-            "PlayerKey_OnboardingInfo", "PlayerKey_Patch", "PlayerKey_Scene", "RoomScene_LivingRoom_Item", plants[0] + "_PlantLog"];
+            "PlayerKey_OnboardingInfo", "PlayerKey_Patch", "PlayerKey_Scene", "RoomScene_LivingRoom_Item", Watered(plants) + "_PlantLog"];
         Assert.Superset(kinds.ToHashSet(), sound.Keys.ToHashSet());
 
         foreach (var key in Damageable(sound.Keys, damage))
@@ -125,6 +125,9 @@ public sealed class CopyTests : SaveFixture
         Assert.Equal(2, Directory.GetFileSystemEntries(Desk.Folders.Data, "*.unreadable").Length);
         Assert.Empty(Directory.GetFiles(Desk.Folders.Cache));
     }
+
+    /// <summary>The aloe of <see cref="PlayedSave"/>, the one plant that has a care log.</summary>
+    private static string Watered(List<string> plants) => plants.First(name => name.StartsWith("ALVR1_", StringComparison.Ordinal));
 
     /// <summary>A rich save that has been played: a plant placed and watered, the day's missions given.</summary>
     private List<string> PlayedSave()

@@ -1,6 +1,5 @@
 using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Ui;
-using Fernlight.Tests.Core;
 using Fernlight.Ui.Kit;
 
 namespace Fernlight.Tests.Marketplace;

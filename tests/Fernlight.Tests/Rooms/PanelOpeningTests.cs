@@ -1,5 +1,4 @@
 using Fernlight.Engine.Scenes;
-using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Rooms;
 

@@ -1,3 +1,4 @@
+using Fernlight.Core;
 using System.Diagnostics;
 using Fernlight.Desktop;
 using Fernlight.Play;
@@ -11,15 +12,54 @@ internal static class Benchmark
     {
         if (arguments.Option("launch") is { } how)
             return LaunchBench.Launch(toMenu: how == "menu");
+        if (arguments.Option("first-run") is not null)
+            return FirstRun();
 
-        LaunchBench.Measure();
-        using var window = GameWindow.Open("Fernlight bench");
-        var worstPanel = TourBench.Measure(window);
-        var frame = RoomBench.Measure(window);
-        Report("worst_panel_vs_frame", worstPanel / frame);
-        TourBench.MeasurePouring();
+        LaunchBench.Measure(freshShaderCaches: false);
+        using (var window = GameWindow.Open("Fernlight bench"))
+        {
+            var tour = TourBench.Measure(window);
+            var frame = RoomBench.Measure(window);
+            Report("worst_panel_vs_frame", tour.WorstPanel / frame);
+            Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
+            Console.WriteLine($"worst_load: {tour.WorstLoad}");
+            TourBench.MeasurePouring(window);
+        }
+        HouseBench.MeasureEntering();
+        ReportFirstRun();
         return 0;
     }
+
+    /// <summary>
+    /// The start and the tour once more, as on a computer where the graphics driver has never built the game's programs:
+    /// in a process of its own, with a shader cache of its own that begins empty.
+    /// </summary>
+    private static void ReportFirstRun()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--first-run", "yes"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { [ShaderCache] = NewShaderCache() },
+        };
+        using var run = Process.Start(start)!;
+        while (run.StandardOutput.ReadLine() is { } line)
+            Console.WriteLine(line.StartsWith(' ') ? line : $"first_run_{line}");
+        run.WaitForExit();
+    }
+
+    private static int FirstRun()
+    {
+        LaunchBench.Measure(freshShaderCaches: true);
+        using var window = GameWindow.Open("Fernlight bench");
+        var tour = TourBench.Measure(window);
+        Report("worst_panel_vs_frame", tour.WorstPanel / RoomBench.Measure(window));
+        return 0;
+    }
+
+    /// <summary>Where the software driver keeps the programs that it has built, from one run to the next.</summary>
+    public const string ShaderCache = "MESA_SHADER_CACHE_DIR";
+
+    public static string NewShaderCache() => Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
 
     public static void Report(string name, double value) =>
         Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.##}"));
@@ -34,5 +74,6 @@ internal static class Benchmark
     public static double Median(int runs, Func<double> measure) =>
         Enumerable.Range(0, runs).Select(_ => measure()).Order().ElementAt(runs / 2);
 
-    public static Desk NewDesk(int hour = 10) => new() { WindowSize = (1280, 720), Now = Desk.UsualTime.Date.AddHours(hour) };
+    public static Desk NewDesk(int hour = 10, IFiles? files = null) =>
+        new() { WindowSize = (1280, 720), Now = Desk.UsualTime.Date.AddHours(hour), Files = files ?? new DiskFiles() };
 }

@@ -12,11 +12,13 @@ internal static class LaunchBench
 {
     private static readonly TimeSpan Sitting = TimeSpan.FromSeconds(8);
 
-    public static void Measure()
+    /// <param name="freshShaderCaches">Whether each start has a shader cache of its own that begins empty, as a first start
+    /// on a new computer has.</param>
+    public static void Measure(bool freshShaderCaches)
     {
-        var menu = Median(3, () => TimeToLaunch("menu"));
+        var menu = Median(3, () => TimeToLaunch("menu", freshShaderCaches));
         Report("start_ms", menu);
-        Report("start_vs_empty_window", menu / Median(3, () => TimeToLaunch("empty")));
+        Report("start_vs_empty_window", menu / Median(3, () => TimeToLaunch("empty", freshShaderCaches)));
         Report("minimised_cpu_percent", CpuWhileUnseen());
     }
 
@@ -36,9 +38,13 @@ internal static class LaunchBench
         return 0;
     }
 
-    private static double TimeToLaunch(string how) =>
-        Milliseconds(() =>
-            Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]).WaitForExit());
+    private static double TimeToLaunch(string how, bool freshShaderCache)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]);
+        if (freshShaderCache)
+            start.Environment[ShaderCache] = NewShaderCache();
+        return Milliseconds(() => Process.Start(start)!.WaitForExit());
+    }
 
     private static double CpuWhileUnseen()
     {

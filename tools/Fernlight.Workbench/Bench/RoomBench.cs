@@ -13,6 +13,7 @@ namespace Fernlight.Workbench;
 internal static class RoomBench
 {
     private const int Frames = 240;
+    private const int RestingFrames = 600;
     private const float FrameSeconds = 1 / 60f;
 
     /// <summary>Answers the median frame.</summary>
@@ -22,8 +23,9 @@ internal static class RoomBench
         var stage = player.Stage;
         player.Game.Weather.Sleep(TimeOfDay.Night, Weather.Rain, sleepTimeMinutes: 60);
         window.Show(stage);
-        player.Wait(10);
-        Median(Frames, Frame);
+        // The room at rest from its first frames on, while its panels are readied and painted ahead in idle time.
+        var resting = Enumerable.Range(0, RestingFrames).Select(_ => Frame()).ToList();
+        Report("worst_room_frame_vs_frame", resting.Max() / resting.Order().ElementAt(RestingFrames / 2));
 
         var frame = Median(Frames, Frame);
         var allocated = Median(Frames, BytesOfAFrame);

@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
-using Fernlight.Engine.Ui;
 using Fernlight.Play;
 using Fernlight.Rooms;
 using Fernlight.State;
@@ -12,32 +10,56 @@ using static Fernlight.Workbench.Benchmark;
 
 namespace Fernlight.Workbench;
 
-/// <summary>What it costs to own everything: opening every panel, memory, and a pour after a year of play.</summary>
+/// <summary>
+/// What it costs to own everything: entering the house and changing rooms, opening every panel, what each scene at rest
+/// allocates, memory, and a pour after a year of play. Every frame of the tour is drawn, as in the game's window.
+/// </summary>
 internal static class TourBench
 {
+    private const float SettledSeconds = 0.5f;
+
+    /// <summary>The scenes of their own that the tour does not pass through from the room.</summary>
+    private static readonly string[] MiniGameScreens = ["game-hub", "sun-catcher-start", "oasis-start", "worm-start", "memory-start"];
+
+    /// <summary>The longest frame of a panel's opening, and of a load with the step that it was in.</summary>
+    public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap);
+
     /// <summary>
-    /// Answers the longest frame while a panel or one of its tabs opens. A frame is what the game does in it, stepping and
-    /// drawing, as in the room's own figure; what the player here does between frames to find a control is left out.
+    /// A frame is what the game does in it, stepping and drawing, as in the room's own figure; what the player here does
+    /// between frames to find a control is left out.
     /// </summary>
-    public static double Measure(GameWindow window)
+    public static Tour Measure(GameWindow window)
     {
         // Shown before the room is entered, so that the room loads as it does in the game's window.
         using var player = new Player(Furnishing.Crowded, NewDesk());
         window.Show(player.Stage);
-        player.EnterHouse();
-        var (frame, worst) = (Stopwatch.StartNew(), 0.0);
-        player.Stepping += frame.Restart;
+        var (frame, worst, bytesBefore) = (Stopwatch.StartNew(), 0.0, 0L);
+        var frameBytes = new List<double>();
+        player.Stepping += () =>
+        {
+            bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            frame.Restart();
+        };
         player.Stepped += Draw;
+        var settled = new List<(string Scene, double Bytes)> { ("Main Menu", Settled()) };
+
+        var loads = new List<(string Step, double Milliseconds)>();
+        worst = 0;
+        player.EnterHouse();
+        loads.Add(("entering the Living Room", worst));
+        settled.Add(("Living Room", Settled()));
         player.Wait(2).Click("Menu/Image");
-        var entries = player.Find("Menu/Mask").AllBelow<Button>().Select(button => button.Node.Name).ToList();
+        var entries = player.Find("Menu/Mask").AllBelow<Engine.Ui.Button>().Select(button => button.Node.Name).ToList();
         player.Hit(Key.Escape);
 
         var panels = entries.Select(entry => Open(entry, () => player.Click("Menu/Image"), $"Menu/{entry}")).ToList();
         foreach (var room in House.Rooms.Skip(1))
         {
-            player.Stepped -= Draw;
-            player.TravelTo($"{room}").Stepped += Draw;
+            worst = 0;
+            player.TravelTo($"{room}");
+            loads.Add(($"changing to the {room}", worst));
             player.Wait(1);
+            settled.Add(($"{room}", Settled()));
         }
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("sprite_cache_mb", player.Stage.Graphics.SpriteMemory >> 20);
@@ -48,22 +70,35 @@ internal static class TourBench
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
         panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
         panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
+        Report("rss_peak_mb", PeakMegabytes());
         foreach (var (name, milliseconds) in panels.OrderByDescending(panel => panel.Milliseconds))
             Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
         var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
         Report("worst_panel_open_ms", longest);
         Console.WriteLine($"worst_panel: {worstPanel}");
-        return longest;
+
+        settled.AddRange(MiniGameScreens.Select(name => (name, SettledIn(window, name))));
+        var (scene, bytes) = settled.MaxBy(each => each.Bytes);
+        Report("worst_alloc_bytes_per_frame", bytes);
+        Console.WriteLine($"worst_alloc_scene: {scene}");
+        var (step, gap) = loads.MaxBy(load => load.Milliseconds);
+        return new Tour(longest, step, gap);
 
         (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
             prepare();
             worst = 0;
             player.Click(control);
-            foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
-                .SelectMany(strip => strip.Node.AllBelow<Button>()).ToList())
-                player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
             var longest = worst;
+            settled.Add((name, Settled()));
+            foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
+                .SelectMany(strip => strip.Node.AllBelow<Engine.Ui.Button>()).ToList())
+            {
+                worst = 0;
+                player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
+                longest = Math.Max(longest, worst);
+                settled.Add(($"{name}, {tab.Node.Name}", Settled()));
+            }
             for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
                 player.Hit(Key.Escape);
             if (player.View != GameView.Default)
@@ -75,34 +110,71 @@ internal static class TourBench
         {
             window.Draw();
             worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+        }
+
+        // The median of what the frames of half a second at rest allocate.
+        double Settled()
+        {
+            player.Wait(SettledSeconds);
+            frameBytes.Clear();
+            player.Wait(SettledSeconds);
+            return frameBytes.Order().ElementAt(frameBytes.Count / 2);
         }
     }
 
-    public static void MeasurePouring() =>
-        Report("year_vs_new_save", Median(3, () => Pour(AYearOn)) / Median(3, () => Pour(Furnishing.Cosy)));
-
-    /// <summary>The longest frame while the can is held, which is one in which the water is booked.</summary>
-    private static double Pour(Action<Game> save)
+    /// <summary>What a frame of a named screen allocates at rest, drawn in the window.</summary>
+    private static double SettledIn(GameWindow window, string name)
     {
-        using var player = new Player(save, NewDesk()).EnterHouse().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
-        var (frame, worst) = (Stopwatch.StartNew(), 0.0);
-        player.MoveTo(player.Reach("Watering Tool/Group")).Press();
-        frame.Restart();
-        player.Stepped += () =>
+        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk());
+        window.Show(player.Stage);
+        player.Wait(1);
+        return Median(60, () =>
         {
-            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
-            frame.Restart();
-        };
-        player.Wait(0.6f).Release().Wait(2);
-        return worst;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Stage.Step(1 / 60f);
+            window.Draw();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
     }
 
-    private static void AYearOn(Game game)
+    /// <summary>The most that this process has held at any moment, as the kernel keeps count.</summary>
+    private static long PeakMegabytes() =>
+        long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) >> 10;
+
+    /// <summary>A pour that fails is told as such, and the rows after it are still measured.</summary>
+    public static void MeasurePouring(GameWindow window)
     {
-        Furnishing.Cosy(game);
-        game.Give("SNKE1", 297);
-        var year = Enumerable.Range(1, 365).Select(days => game.Clock.Now().AddDays(-days)).ToList();
-        game.Beans.MissionLogs.Create(
-            [.. year.SelectMany(day => Enumerable.Repeat(new MissionLog(MissionType.Watered, "", 1, day), 30))]);
+        try
+        {
+            Report("year_vs_new_save",
+                Median(3, () => Pour(window, Furnishing.AYearOn)) / Median(3, () => Pour(window, Furnishing.Cosy)));
+        }
+        catch (PlayException failure)
+        {
+            Console.WriteLine($"year_vs_new_save: failed: {failure.InnerException?.Message ?? failure.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The longest frame while the can is held, which is one in which the water is booked, drawn. The year's save is poured
+    /// on once the game has pruned it on the way in.
+    /// </summary>
+    private static double Pour(GameWindow window, Action<Game> save)
+    {
+        using var player = new Player(save, NewDesk());
+        window.Show(player.Stage);
+        player.EnterHouseAndSettle().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
+        var (frame, worst) = (Stopwatch.StartNew(), 0.0);
+        player.Stepping += () => frame.Restart();
+        player.Stepped += () =>
+        {
+            window.Draw();
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+        };
+        player.MoveTo(player.Reach("Watering Tool/Group")).Press();
+        player.Wait(0.6f).Release().Wait(2);
+        return worst;
     }
 }

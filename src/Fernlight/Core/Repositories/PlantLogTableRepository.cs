@@ -20,7 +20,16 @@ public sealed class PlantLogTableRepository(IGameRepository store, GameDateTime 
     public void UpdateByPlantName(string plantName, List<PlantLog> logs) => Of(plantName).Update(logs);
 
     public void DeleteByPlantNameAndTypeAndEarlierThanDate(string plantName, PlantNeed need, DateTime date) =>
-        UpdateByPlantName(plantName, Of(plantName).Get().FindAll(log => log.type != need || log.logDateTime.Date >= date.Date));
+        DeleteEarlierThanDates(plantName, new Dictionary<PlantNeed, DateTime> { [need] = date });
+
+    /// <summary>Takes out the rows of each need that are older than its date, and writes the table only when any went.</summary>
+    public void DeleteEarlierThanDates(string plantName, IReadOnlyDictionary<PlantNeed, DateTime> dates)
+    {
+        var logs = Of(plantName).Get();
+        var kept = logs.FindAll(log => !dates.TryGetValue(log.type, out var date) || log.logDateTime.Date >= date.Date);
+        if (kept.Count < logs.Count)
+            UpdateByPlantName(plantName, kept);
+    }
 
     public void Delete(string plantName)
     {

@@ -17,6 +17,10 @@ public sealed class PlayerPlantTableRepository(IGameRepository store, GameDateTi
 
     public void UpdateByName(string name, PlayerPlant plant) => ReplaceFirst(Named(name), plant);
 
+    /// <summary>Updates each plant by its own name in turn, as <see cref="UpdateByName"/> does, and writes the table once.</summary>
+    public void UpdateAllByName(IEnumerable<PlayerPlant> plants) =>
+        ReplaceEach(plants.Select(plant => (Named(plant.name), (PlayerPlant?)plant)));
+
     public int GetPotCount(string pot) => Get().Count(plant => plant.pot == pot);
 
     public int GetPlantCount(string code) => Get().Count(plant => plant.plantType == code);

@@ -41,13 +41,19 @@ public abstract class ModeledTableRepository<T, TModel>(IGameRepository gameRepo
     }
 
     /// <summary>Takes the first matching row out and appends its successor. A list handed out before keeps its rows.</summary>
-    protected void ReplaceFirst(Predicate<T> matches, T? successor)
+    protected void ReplaceFirst(Predicate<T> matches, T? successor) => ReplaceEach([(matches, successor)]);
+
+    /// <summary>Replaces the first matching row of each in turn, as <see cref="ReplaceFirst"/> does, and writes the table once.</summary>
+    protected void ReplaceEach(IEnumerable<(Predicate<T> Matches, T? Successor)> replacements)
     {
         var table = Get().ToList();
-        if (table.FindIndex(matches) is var index and >= 0)
-            table.RemoveAt(index);
-        if (successor is not null)
-            table.Add(successor);
+        foreach (var (matches, successor) in replacements)
+        {
+            if (table.FindIndex(matches) is var index and >= 0)
+                table.RemoveAt(index);
+            if (successor is not null)
+                table.Add(successor);
+        }
         Update(table);
     }
 

@@ -55,12 +55,15 @@ internal sealed class MissionIntake(Game game, MissionTracker tracker)
             Record(collected.Name, amount, type);
     });
 
+    /// <summary>A deed's logs and the missions that they finish are saved together, each table once.</summary>
     private void Record(string log, float value, params MissionType?[] candidates)
     {
         var wanted = tracker.GetUnfinishedMissions().Select(info => info.mission.type).Concat(AlwaysLogged);
         var types = candidates.OfType<MissionType>().Intersect(wanted).ToList();
         var now = game.Clock.Now();
+        using var record = game.Beans.Change();
         game.Beans.MissionLogs.Create([.. types.Except(_unloggedMissions).Select(type => new MissionLog(type, log, value, now))]);
         types.ForEach(tracker.EvaluateByMissionType);
+        record.Done();
     }
 }

@@ -60,13 +60,16 @@ public sealed class MissionTracker
         Events.onMissionUnpinnedEvent.Raise();
     }
 
+    /// <summary>One change, so that the mission table is written once however many missions the gem holds.</summary>
     public void ReloadCurrentGemMissions()
     {
+        using var reload = Save.Change();
         _dailyMissions.Draw();
         gemPlayerMissions =
             [.. Definitions().Select(mission => new PlayerMissionInfo(mission, Save.Missions.GetByMissionCode(mission.code)))];
         gemPlayerMissions.ForEach(Evaluate);
         AutoPinNextMission();
+        reload.Done();
     }
 
     public void ClaimRewards(string missionCode, int multiplier)
@@ -100,8 +103,12 @@ public sealed class MissionTracker
         ReloadCurrentGemMissions();
     }
 
-    internal void EvaluateByMissionType(MissionType missionType) =>
+    internal void EvaluateByMissionType(MissionType missionType)
+    {
+        using var evaluation = Save.Change();
         gemPlayerMissions.FindAll(info => info.mission.type == missionType && IsInSeason(info)).ForEach(Evaluate);
+        evaluation.Done();
+    }
 
     private void Evaluate(PlayerMissionInfo info)
     {
@@ -130,9 +137,11 @@ public sealed class MissionTracker
         }
         else if (State.IsFirstRoom)
         {
+            using var dayBegun = Save.Change();
             _dailyMissions.ForgetEarlierDays();
             pinnedMission = Save.GameState.Get().pinnedMission;
             ReloadCurrentGemMissions();
+            dayBegun.Done();
         }
     }
 

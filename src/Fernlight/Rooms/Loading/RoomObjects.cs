@@ -21,13 +21,20 @@ public sealed class RoomObjects
 
     public PlayerPlantInfo? PlantNamed(string? name) => _scenePlayerPlants.Find(plant => plant.name == name);
 
-    /// <summary>Brings a plant's stored health up to date, unless the caller knows it already.</summary>
-    public PlayerPlantInfo DoPlantHealthCheck(string plantName, GamePosition gamePos, PlantHealth? known = null)
+    /// <summary>
+    /// Brings a plant's stored health up to date, unless the caller knows it already. The record is saved at once, or, when
+    /// the caller saves many together, added to what it saves.
+    /// </summary>
+    public PlayerPlantInfo DoPlantHealthCheck(string plantName, GamePosition gamePos, PlantHealth? known = null,
+        List<PlayerPlant>? toSave = null)
     {
         var record = RecordOf(plantName, "create");
         var species = PlantBook.Instance.GetByCode(record.plantType)!;
         record.plantHealth = known ?? _game.HealthChecker.HealthCheck(record, species);
-        Save.Plants.UpdateByName(plantName, record);
+        if (toSave is null)
+            Save.Plants.UpdateByName(plantName, record);
+        else
+            toSave.Add(record);
         return new PlayerPlantInfo(new PlayerItem { code = record.playerItem, name = plantName, gamePos = gamePos }, species,
             record);
     }

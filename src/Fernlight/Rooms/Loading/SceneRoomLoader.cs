@@ -2,6 +2,9 @@ namespace Fernlight.Rooms;
 
 /// <summary>
 /// Fills a room with its saved objects, a few at a time. In the first room it looks after every plant's health before.
+/// What a load changes in the plant table is saved once, when the load ends: a table written for every plant would cost a
+/// house of ten times the plants a hundred times the bytes. Care logs are pruned only after that, since a log pruned before
+/// the health that accounts for it is saved would be lost to a load cut short.
 /// </summary>
 public sealed class SceneRoomLoader(Game game) : Component
 {
@@ -10,6 +13,7 @@ public sealed class SceneRoomLoader(Game game) : Component
     private const float PauseSeconds = 0.1f;
 
     private readonly Dictionary<string, PlantHealth> _plantHealthDict = [];
+    private readonly List<PlayerPlant> _checkedPlants = [];
     private bool _isCheckingHealth;
 
     /// <summary>A plant that the player still has was found dead. Told before <c>onInitialHealthCheckedEvent</c>.</summary>
@@ -48,7 +52,33 @@ public sealed class SceneRoomLoader(Game game) : Component
         var items = Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name);
         foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
             yield return pause;
+        SaveCheckedPlants();
         game.Events.onCurrentSceneLoadedEvent.Raise();
+        if (_plantHealthDict.Count > 0)
+            Run(Pruning([.. _plantHealthDict]));
+    }
+
+    private void SaveCheckedPlants()
+    {
+        using var loaded = Save.Change();
+        Save.Plants.UpdateAllByName(_checkedPlants.Where(plant => Save.Plants.GetByPlantName(plant.name) is not null));
+        _checkedPlants.Clear();
+        loaded.Done();
+    }
+
+    /// <summary>Takes out the care logs that the saved health has accounted for, a few plants at a time.</summary>
+    private IEnumerable<Wait> Pruning(KeyValuePair<string, PlantHealth>[] checkedHealth)
+    {
+        _plantHealthDict.Clear();
+        foreach (var pause in InSteps(checkedHealth, ENTRY_PER_GROUP_HEALTH, Prune))
+            yield return pause;
+    }
+
+    private void Prune(KeyValuePair<string, PlantHealth> plant)
+    {
+        // A plant thrown away or sold since has no log left to prune, and must not be given an empty one.
+        if (!plant.Value.isDead && Save.Plants.GetByPlantName(plant.Key) is not null)
+            Save.PlantLogs.DeleteEarlierThanDates(plant.Key, plant.Value.checkedDistribution);
     }
 
     private IEnumerable<Wait> Nursing()
@@ -62,11 +92,16 @@ public sealed class SceneRoomLoader(Game game) : Component
             yield return pause;
     }
 
-    private static IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
+    /// <summary>Each step is one change of the save, so that a record that the step saves twice is written once.</summary>
+    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
     {
         foreach (var group in entries.Chunk(perStep))
         {
-            Array.ForEach(group, handle);
+            using (var step = Save.Change())
+            {
+                Array.ForEach(group, handle);
+                step.Done();
+            }
             yield return Wait.Seconds(PauseSeconds);
         }
     }
@@ -85,9 +120,7 @@ public sealed class SceneRoomLoader(Game game) : Component
         }
 
         (plant.plantHealth, plant.wateredDateTime) = (health, LastWatering(plant.name) ?? plant.wateredDateTime);
-        Save.Plants.UpdateByName(plant.name, plant);
-        foreach (var (need, checkedOn) in health.checkedDistribution)
-            Save.PlantLogs.DeleteByPlantNameAndTypeAndEarlierThanDate(plant.name, need, checkedOn);
+        _checkedPlants.Add(plant);
     }
 
     private void Nurse(PlayerPlant plant)
@@ -114,9 +147,10 @@ public sealed class SceneRoomLoader(Game game) : Component
     {
         try
         {
-            if (item.InventoryItem?.type == ItemType.Plant && !game.State.IsFirstRoom && LastWatering(item.name) is { } time)
-                Save.Plants.UpdateWateredDateTime(item.name, time);
-            ItemTemplate.CreateInstanceForInventoryItem(game, item, _plantHealthDict.GetValueOrDefault(item.name));
+            if (item.InventoryItem?.type == ItemType.Plant && !game.State.IsFirstRoom && LastWatering(item.name) is { } time
+                && Save.Plants.GetByPlantName(item.name) is { } record)
+                record.wateredDateTime = time;
+            ItemTemplate.CreateInstanceForInventoryItem(game, item, _plantHealthDict.GetValueOrDefault(item.name), _checkedPlants);
             if (item.InventoryItem?.type == ItemType.Plant)
                 game.Events.onPlantCreatedEvent.Raise(item);
         }

@@ -22,8 +22,16 @@ public sealed class CornerCards
         return false;
     }
 
-    /// <summary>Where the cards that show are on the screen.</summary>
-    public IEnumerable<Rect> OnScreen => _cards.Select(card => card.OnScreen).OfType<Rect>();
+    /// <summary>Where the cards that show are on the screen, into a list that the caller keeps from frame to frame.</summary>
+    public void FindOnScreen(List<Rect> onScreen)
+    {
+        onScreen.Clear();
+        foreach (var card in _cards)
+        {
+            if (card.OnScreen is { } area)
+                onScreen.Add(area);
+        }
+    }
 
     internal void Enlist(CornerCard card)
     {

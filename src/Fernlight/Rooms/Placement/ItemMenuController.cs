@@ -5,6 +5,8 @@ public sealed class ItemMenuController(Game game) : Component
 {
     private const float Distance = 24;
 
+    /// <summary>Where the corner cards are, kept from frame to frame.</summary>
+    private readonly List<Rect> _cards = [];
     private Node _itemMenu = null!;
     private Node[] _forPlants = [];
     private MovableObject? _item;
@@ -81,16 +83,34 @@ public sealed class ItemMenuController(Game game) : Component
         var (size, screen) = (_itemMenu.Box.Size, Stage.Screen.Bounds.Grown(-Theme.ScreenMargin));
         var (across, up) = (Distance + size.X / 2, Distance + size.Y / 2);
         var within = Rect.Around(screen.Center, Vector2.Max(Vector2.Zero, screen.Size - size));
-        var cards = game.CornerCards.OnScreen.ToList();
-        var sides = new Vector2[]
+        game.CornerCards.FindOnScreen(_cards);
+        ReadOnlySpan<Vector2> sides =
+        [
+            within.Clamp(new(item.Right + across, item.Center.Y)), within.Clamp(new(item.Left - across, item.Center.Y)),
+            within.Clamp(new(item.Center.X, item.Bottom - up)), within.Clamp(new(item.Center.X, item.Top + up)),
+        ];
+        var place = sides[0];
+        foreach (var side in sides)
         {
-            new(item.Right + across, item.Center.Y), new(item.Left - across, item.Center.Y),
-            new(item.Center.X, item.Bottom - up), new(item.Center.X, item.Top + up),
-        }.Select(within.Clamp).ToList();
-        var place = sides.FirstOrDefault(side => IsFree(Rect.Around(side, size)), sides[0]);
+            if (IsFree(Rect.Around(side, size), item))
+            {
+                place = side;
+                break;
+            }
+        }
         _itemMenu.Pinned(Anchor.Center, place.X - screen.Center.X, place.Y - screen.Center.Y);
+    }
 
-        bool IsFree(Rect menu) => !menu.Overlaps(item) && !cards.Exists(menu.Overlaps);
+    private bool IsFree(Rect menu, Rect item)
+    {
+        if (menu.Overlaps(item))
+            return false;
+        foreach (var card in _cards)
+        {
+            if (menu.Overlaps(card))
+                return false;
+        }
+        return true;
     }
 
     private void OpenItemMenu(MovableObject item)

@@ -5,10 +5,14 @@ namespace Fernlight.Rooms;
 /// <summary>Makes the object that stands in the room for an item, and wires it to the room's modes.</summary>
 public static class ItemTemplate
 {
-    public static MovableObject CreateInstanceForInventoryItem(Game game, PlayerItem row, PlantHealth? knownHealth = null)
+    /// <param name="plantsToSave">Where a plant's record goes when the caller saves the records of many plants together.</param>
+    public static MovableObject CreateInstanceForInventoryItem(Game game, PlayerItem row, PlantHealth? knownHealth = null,
+        List<PlayerPlant>? plantsToSave = null)
     {
         var item = row.InventoryItem ?? throw new ArgumentException($"No such item: {row.code}");
-        var plant = item.type == ItemType.Plant ? game.RoomObjects.DoPlantHealthCheck(row.name, row.gamePos, knownHealth) : null;
+        var plant = item.type == ItemType.Plant
+            ? game.RoomObjects.DoPlantHealthCheck(row.name, row.gamePos, knownHealth, plantsToSave)
+            : null;
 
         var picture = new SpriteRenderer { FlipX = row.flipped };
         var look = new ItemLook(picture);

@@ -16,6 +16,11 @@ public sealed class NotificationController : Component
     private const float delay = 1.5f;
 
     private readonly Queue<string> _queue = new();
+    private readonly InSight.Finder _inSight = new();
+
+    /// <summary>What the stack was placed among, so that it is placed again only when that changes.</summary>
+    private (Rect Room, Vector2 Size)? _placedIn;
+    private Rect[] _placedAmong = [];
     private float _elapsedTime;
     private bool waiting;
 
@@ -55,8 +60,13 @@ public sealed class NotificationController : Component
 
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
         var size = new Vector2(Node.Box.Size.X, first.Box.Size.Y);
+        var inSight = _inSight.Areas(Stage, Clearance);
+        if (_placedIn == (room, size) && inSight.SequenceEqual(_placedAmong))
+            return;
+        (_placedIn, _placedAmong) = ((room, size), [.. inSight]);
+
         var top = Anchor.Place(size, room, Anchor.Top);
-        var place = ClearPlace.DownFrom(room, size, InSight.Areas(Stage, Clearance), room.Center.Y) ?? top;
+        var place = ClearPlace.DownFrom(room, size, inSight, room.Center.Y) ?? top;
         Node.At(place.Center - top.Center);
     }
 
@@ -72,7 +82,7 @@ public sealed class NotificationController : Component
         var height = Node.Children.Sum(toast => toast.Box.Size.Y + Clearance) + first.Box.Size.Y;
         var (stack, top) = (Node.Box.Bounds, first.Box.Bounds.Top);
         var band = new Rect(new Vector2(stack.Left, top - height), new Vector2(stack.Right, top));
-        return !InSight.Areas(Stage, Clearance).Any(area => area.Overlaps(band));
+        return !_inSight.Areas(Stage, Clearance).Any(area => area.Overlaps(band));
     }
 
     /// <summary>What was waiting still comes, after the new scene's hold.</summary>

@@ -33,15 +33,21 @@ public sealed class GamePatchTracker
             applied = [.. applied.Where(code => code.Length > 0), .. codes];
             _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
         }
-        foreach (var patch in patches.Where(patch => !applied.Contains(patch.PatchCode)))
+        // One change for every migration that runs and for the record of it, so that a save that needs them all is written
+        // once, file by file, however many rewrite the same file.
+        using (var migration = _beans.Change())
         {
-            // Later patches count on the earlier ones, so a failure holds them all back until the next start.
-            if (!Try(patch))
-                break;
-            applied.Add(patch.PatchCode);
-            _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
+            foreach (var patch in patches.Where(patch => !applied.Contains(patch.PatchCode)))
+            {
+                // Later patches count on the earlier ones, so a failure holds them all back until the next start.
+                if (!Try(patch))
+                    break;
+                applied.Add(patch.PatchCode);
+                _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
+            }
+            _repair();
+            migration.Done();
         }
-        _repair();
         _events.onGamePatchRunEvent.Raise();
     }
 

@@ -15,6 +15,9 @@ internal sealed class Spotlight : Component
     /// <summary>The prompt's own shape, and a narrower one for a screen where that finds no clear place.</summary>
     private static readonly Vector2[] Shapes = [new(760, 170), new(460, 200)];
 
+    private readonly InSight.Finder _inSight = new();
+    private Rect? _placedIn;
+    private Rect[] _placedAmong = [];
     private TutorialFocus? _step;
     private Node _hand = null!, _prompt = null!;
     private Rect? _lit, _place;
@@ -64,9 +67,13 @@ internal sealed class Spotlight : Component
     private void KeepPromptClearOf(Rect[] areas)
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
-        List<Rect> blocked = [.. areas, .. InSight.Areas(Stage, LandmarkClearance, besides: Node)];
+        List<Rect> blocked = [.. areas, .. _inSight.Areas(Stage, LandmarkClearance, besides: Node)];
         if (_place is { } kept && !blocked.Any(kept.Overlaps))
             return;
+        // Where no place is clear, the one taken stands until what it kept clear of moves.
+        if (_place is not null && _placedIn == room && blocked.SequenceEqual(_placedAmong))
+            return;
+        (_placedIn, _placedAmong) = (room, [.. blocked]);
 
         var clear = Shapes.Select(shape =>
             {
