@@ -626,8 +626,9 @@ public sealed class RealWindowTests : IDisposable
         foreach (var desk in desks)
             RefuseWrites(desk);
 
+        // The placing is one change of several files; whichever of them the window tries first is refused.
         rehearsal.Use("ALVR1").DropAt(Sill).Click("Apply Button").Click("Inventory/Exit Button");
-        Until(() => WindowLog().Contains("Failed to write to " + Path.Combine(_desk.Folders.Data, "RoomScene_LivingRoom_Item.dat")));
+        Until(() => WindowLog().Contains("Failed to write to " + _desk.Folders.Data));
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.False(rehearsal.Game.MayClose());
         Assert.Equal(rehearsal.Game.Texts.Localize("Door_Unsaved"), rehearsal.Wait(1).Read("Exit Door/Text"));
