@@ -125,6 +125,7 @@ public sealed class GameState
     private void OnSceneLoaded(string sceneName)
     {
         (_prevScene, _currentScene) = (_currentScene, sceneName.ToEnum<RoomScene>());
+        snapToGrid = false;
         if (CurrentScene == RoomScene.MainMenu)
             EnterMainMenu();
         else if (IsFirstRoom)
@@ -137,7 +138,7 @@ public sealed class GameState
 
     private void EnterMainMenu()
     {
-        snapToGrid = tutorial = false;
+        tutorial = false;
         Selection.DeselectAndUnfocus();
         SetView(GameView.Default);
         ackPhotobook = ackHouseMap = ackGemPerfect = false;
