@@ -144,7 +144,9 @@ public sealed class GameState
         ackPhotobook = ackHouseMap = ackGemPerfect = false;
         holiday = Calendar.HolidayOf(_game.Clock.Now());
         specialEvent = Calendar.SpecialEventOf(_game.Clock.Today());
-        _game.Housekeeping.RecreateMissingPhotos();
+        // On the way in, the photos wait for the migrations, which read their dates as the save left them.
+        if (_game.Patches.HasRun)
+            _game.Housekeeping.RecreateMissingPhotos();
     }
 
     /// <summary>Whoever has not finished the tutorial begins it again with nothing, unless the save shows play after it.</summary>
