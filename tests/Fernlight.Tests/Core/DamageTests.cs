@@ -50,6 +50,7 @@ public sealed class DamageTests : SaveFixture
                 foreach (var key in keys[..^1])
                     store.Save(key, New + key);
                 store.Delete("Sold");
+                change.Done();
             });
             wasCut = disk.HasFailed;
 
@@ -69,7 +70,7 @@ public sealed class DamageTests : SaveFixture
         var store = Open(disk).Store;
         store.Save("Log", Old);
         var steps = disk.Steps;
-        using (store.Change())
+        using (var change = store.Change())
         {
             store.Save("Gold", New);
             store.Delete("Log");
@@ -79,16 +80,18 @@ public sealed class DamageTests : SaveFixture
             Assert.False(store.Get("Log", out _));
             Assert.True(store.Export(out var exported));
             Assert.Equal(["Gold"], exported.Keys);
+            change.Done();
         }
         Assert.True(Open().Store.Get("Gold", out var written));
         Assert.Equal(New, written);
         Assert.False(Open().Store.Get("Log", out _));
 
         disk.FailAfter(0);
-        using (store.Change())
+        using (var change = store.Change())
         {
             store.Save("Gold", Old);
             store.Save("Plant", Old);
+            change.Done();
         }
         disk.MakeRoom();
         Assert.True(store.HasUnwritten);
@@ -125,10 +128,11 @@ public sealed class DamageTests : SaveFixture
         try
         {
             var store = Open().Store;
-            using (store.Change())
+            using (var change = store.Change())
             {
                 store.Save("Gold", New);
                 store.Save("Plant", New);
+                change.Done();
             }
 
             Assert.Equal("precious", File.ReadAllText(outside));

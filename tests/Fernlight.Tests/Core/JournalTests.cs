@@ -20,10 +20,11 @@ public sealed class JournalTests : SaveFixture
         Open().Store.Save("Gold", "1000");
         var disk = new TroubledDisk { Refused = "Pot.dat" };
         var store = Open(disk).Store;
-        using (store.Change())
+        using (var change = store.Change())
         {
             store.Save("Gold", "900");
             store.Save("Pot", "1");
+            change.Done();
         }
         Assert.True(store.HasUnwritten);
         Assert.True(File.Exists(JournalPath));
@@ -118,10 +119,11 @@ public sealed class JournalTests : SaveFixture
         var disk = new TroubledDisk { Refused = "Log.dat" };
         var store = Open(disk);
         store.Wrote += failures.Add;
-        using (store.Change())
+        using (var change = store.Change())
         {
             store.Store.Delete("Plant");
             store.Store.Delete("Log");
+            change.Done();
         }
 
         Assert.True(store.Store.HasUnwritten);

@@ -110,6 +110,7 @@ public sealed class StoreModelTests : SaveFixture
                     store.Save(key, text);
                 }
             }
+            change.Done();
         }
         else if (roll < 58)
         {

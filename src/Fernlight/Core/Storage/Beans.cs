@@ -21,8 +21,8 @@ public sealed class Beans
 
     public IGameRepository Store => Get<IGameRepository>();
 
-    /// <summary>Saves every record that changes until it is disposed all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>
-    public IDisposable Change() => Store.Change();
+    /// <summary>Saves every record that changes until the change is done all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>
+    public SaveChange Change() => Store.Change();
     public Repository Values => Get<Repository>();
     public GameStateRepository GameState => Get<GameStateRepository>();
     public OnboardingRepository Onboarding => Get<OnboardingRepository>();

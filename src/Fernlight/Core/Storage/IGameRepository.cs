@@ -11,10 +11,10 @@ public interface IGameRepository
     bool Save(string key, string value);
 
     /// <summary>
-    /// Holds every save and delete until it is disposed, and then writes them so that whatever happens to the process or
-    /// the disk meanwhile, the next start finds all of them or none. A purchase is one: its gold and its goods.
+    /// Holds every save and delete until the change is done, and then writes them so that whatever happens to the process
+    /// or the disk meanwhile, the next start finds all of them or none. A purchase is one: its gold and its goods.
     /// </summary>
-    IDisposable Change();
+    SaveChange Change();
 
     /// <summary>Whether something that this run saved is not on the disk yet, since the disk refused it.</summary>
     bool HasUnwritten { get; }

@@ -62,24 +62,16 @@ public sealed class PersistentPathGameRepository : IGameRepository
         return true;
     }
 
-    public IDisposable Change()
+    public SaveChange Change()
     {
         _openChanges++;
-        return new ChangeEnd(this);
+        return new SaveChange(EndChange);
     }
 
-    private sealed class ChangeEnd(PersistentPathGameRepository store) : IDisposable
+    private void EndChange(bool isDone)
     {
-        private bool _isEnded;
-
-        public void Dispose()
-        {
-            if (_isEnded)
-                return;
-            _isEnded = true;
-            if (--store._openChanges == 0)
-                store.WriteUnwritten();
-        }
+        if (--_openChanges == 0)
+            WriteUnwritten();
     }
 
     public bool Get(string key, out string value)
@@ -155,13 +147,14 @@ public sealed class PersistentPathGameRepository : IGameRepository
         }
 
         _dirties.Clear();
-        using (Change())
+        using (var import = Change())
         {
             foreach (var (key, text) in data.Where(entry => keys.IsSound(entry.Key)))
             {
                 _dirties.Add(key);
                 Save(key, text);
             }
+            import.Done();
         }
         return !HasUnwritten;
     }

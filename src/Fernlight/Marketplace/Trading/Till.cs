@@ -14,6 +14,7 @@ public sealed class Till(Game game)
 
         HandOver(entry, entry.count);
         Record("marketplace_buy", entry, ("gem", $"{entry.gem}"), ("quantity", $"{entry.count}"));
+        trade.Done();
         return true;
     }
 
@@ -22,6 +23,7 @@ public sealed class Till(Game game)
         using var trade = game.Beans.Change();
         HandOver(entry, count: 1);
         Record("marketplace_claim", entry, ("season", $"{game.State.holiday}"));
+        trade.Done();
     }
 
     public void Sell(SalesItemInfo entry)
@@ -45,6 +47,7 @@ public sealed class Till(Game game)
         Events.onItemSoldEvent.Raise(entry);
         (row.count > 0 ? Events.onSalesItemRefreshEvent : Events.onSalesItemSoldEvent).Raise(entry);
         Record("marketplace_sell", entry, ("gem", $"{entry.gem}"), ("quantity", $"{entry.count}"));
+        trade.Done();
     }
 
     private void HandOver(SalesItemInfo entry, int count)

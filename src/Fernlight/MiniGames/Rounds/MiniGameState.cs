@@ -97,6 +97,7 @@ public abstract class MiniGameState
         });
         _claimed = (won, tell);
         Reset();
+        claim.Done();
     }
 
     /// <summary>The winnings of the round that was claimed last, and the news of them, once.</summary>

@@ -125,11 +125,12 @@ public sealed class AdventCalendarController(Game game) : Component
         var prize = AdventDoors.PrizeOf(_selectedDay);
         State.SetView(GameView.AdventCalendarReveal);
         Events.onAdventItemOpenEvent.Raise(_selectedDay);
-        using (game.Beans.Change())
+        using (var opening = game.Beans.Change())
         {
             _doors.Open(_selectedDay);
             _tellPrize = game.PayNowTellLater(() =>
                 game.Inventory.ReceiveItem(game.Inventory.NewRow(prize.code), notify: true));
+            opening.Done();
         }
         yield return Wait.Seconds(revealDelay);
         _reveal.Show(ItemArt.Thumbnail(prize.code), Words.From(() => game.Texts.NameOf(prize)));

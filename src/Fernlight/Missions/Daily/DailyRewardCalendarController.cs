@@ -83,13 +83,14 @@ public sealed class DailyRewardCalendarController(Game game) : Component
             return;
         _due = null;
 
-        using (game.Beans.Change())
+        using (var claim = game.Beans.Change())
         {
             if (streak.PrizeOn(streak.DayOfWeek) is var (type, value))
                 type.Pay(game, multiplier * value);
             else
                 game.Inventory.ReceiveItem(game.Inventory.NewRow(streak.WeeklyReward, multiplier), notify: true);
             SaveDailyReward(streak);
+            claim.Done();
         }
 
         Events.onDailyRewardClaimedEvent.Raise();

@@ -57,6 +57,7 @@ public sealed class GachaponGameState
         var prize = _game.Dice.Pick(Rewards);
         var tell = _game.PayNowTellLater(() => Pay(prize));
         Shake(OrdinaryProbability);
+        turn.Done();
         return (prize, tell);
     }
 

@@ -90,12 +90,13 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
             button.Enabled = false;
 
         // The gem that the claim unlocks is saved with it.
-        using (game.Beans.Change())
+        using (var claim = game.Beans.Change())
         {
             if (pinned)
                 Tracker.Unpin();
             Tracker.ClaimRewards(missionCode, multiplier);
             Tracker.CheckForGemUnlock();
+            claim.Done();
         }
         list.Reload();
         this.Fade(Node, 0, LeavingSeconds);

@@ -86,6 +86,7 @@ public sealed class MissionTracker
         if (GetUnclaimedMissions().Count == 0 && State.GetPlayerGem() == Gems.Diamond)
             ReachPerfection();
         AutoPinNextMission();
+        claim.Done();
     }
 
     /// <summary>The new gem's missions count from nothing.</summary>

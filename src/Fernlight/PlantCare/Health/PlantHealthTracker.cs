@@ -72,6 +72,7 @@ public sealed class PlantHealthTracker
         else if (record.healthStreak == PlantLevels.GetCurrentLevelBar(plant.Level()))
             Grow(plant, record);
         Save.Plants.UpdateByName(plant.name, record);
+        streak.Done();
     }
 
     /// <summary>The plant in the room keeps its streak until the celebration, so that the journal's bar can fill up.</summary>

@@ -37,6 +37,7 @@ public sealed class SleepRewardTracker
         _game.Supplies.Sun.Collect(sun * multiplier, notify: sun > 0);
         _game.Supplies.Water.Collect(water * multiplier, notify: water > 0);
         Reset();
+        collecting.Done();
     }
 
     private void Reset() => Reward = new SleepReward();

@@ -56,6 +56,7 @@ public sealed class VacationController(Game game) : Component
             return false;
         game.Beans.GameState.Change(state =>
             (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
+        booking.Done();
         return true;
     }
 

@@ -43,6 +43,7 @@ public sealed class WaterMeterController(Game game) : Component
             using var pour = game.Beans.Change();
             game.PlantHealth.CacheWaterStat(WATER_INCREMENT);
             game.Supplies.Water.Use();
+            pour.Done();
         }
 
         if (targetMillimeter == MAX_WATER_LEVEL)

@@ -58,6 +58,7 @@ public sealed class InventoryItemController(Game game) : Component
             row.count = IsPlant ? 0 : row.count - 1;
         }
         game.Inventory.UpdateItemCount(row);
+        placing.Done();
         CancelInventoryUse();
     }
 

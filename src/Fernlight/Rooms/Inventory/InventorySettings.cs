@@ -70,6 +70,7 @@ public sealed class InventorySettings
         }
 
         Events.onItemReceivedEvent.Raise();
+        receive.Done();
         if (notify)
             _game.Toast(TextKey.Notif_Received, count, NameInToast(newItem));
     }

@@ -67,6 +67,7 @@ public sealed class RoomObjects
             Store(item, notify: false);
             _game.Stage.TryFind(item.name)?.Destroy();
         }
+        storing.Done();
         _game.Toast(TextKey.Notif_StoredAll);
     }
 
@@ -86,6 +87,7 @@ public sealed class RoomObjects
             _game.Events.onPlantDeletedEvent.Raise(plant);
             DeletePlantInfoFromScene(plant);
         }
+        throwing.Done();
     }
 
     public void AddPlantInfoToScene(PlayerPlantInfo playerPlantInfo)
@@ -137,6 +139,7 @@ public sealed class RoomObjects
         if (PlantNamed(item.name) is { } plant)
             DeletePlantInfoFromScene(plant);
         Save.RoomItems.Delete(Room, item.name);
+        storing.Done();
     }
 
     private PlayerInventoryItem RowOf(PlayerItem item, DateTime? acquired = null) =>

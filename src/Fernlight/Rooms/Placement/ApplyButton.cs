@@ -38,6 +38,7 @@ public sealed class ApplyButton(Game game)
         };
         game.State.Selection.DeselectAndUnfocus();
         Array.ForEach(steps, step => step());
+        apply.Done();
     }
 
     private static Node BesideExit(Node button, int place) =>

@@ -101,6 +101,7 @@ public sealed class DecoController(Game game)
         }
         foreach (var (code, change) in tally.Where(entry => entry.Value != 0))
             Settle(code, change);
+        repotting.Done();
         _temporaryDecoItems.Clear();
     }
 

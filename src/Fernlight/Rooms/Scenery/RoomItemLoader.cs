@@ -32,10 +32,11 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
 
     public void OnRoomItemUseEnded()
     {
-        using (game.Beans.Change())
+        using (var use = game.Beans.Change())
         {
             game.Inventory.RemoveItem(_tried.code);
             Keep();
+            use.Done();
         }
         game.Events.onItemTypeUsedEvent.Raise(Kind);
         game.Events.onInventoryOpenedEvent.Raise();
@@ -43,11 +44,12 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
 
     public void EndWallpaperUse()
     {
-        using (game.Beans.Change())
+        using (var use = game.Beans.Change())
         {
             _tried.count--;
             game.Inventory.UpdateItemCount(_tried);
             Keep();
+            use.Done();
         }
         game.Events.onInventoryOpenedEvent.Raise();
     }

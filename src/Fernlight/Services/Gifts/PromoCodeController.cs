@@ -135,13 +135,14 @@ public sealed class PromoCodeController(Game game) : Component
             return;
         }
 
-        using (game.Beans.Change())
+        using (var redeem = game.Beans.Change())
         {
             items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item.Key, item.Value), notify: true));
             game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
             game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
             game.Supplies.Sun.Purchase(Math.Min(gift.sun, MostSupplies));
             game.Beans.GameState.Change(state => state.ackPromos.Add(code));
+            redeem.Done();
         }
 
         Log.Info($"Successful Gift Code Redeem: {Log.Quote(code)}");

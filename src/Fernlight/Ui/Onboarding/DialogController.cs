@@ -131,7 +131,7 @@ public sealed class DialogController(Game game) : Component
     private void EndOnboarding()
     {
         game.Weather.EndTutorial();
-        using (game.Beans.Change())
+        using (var welcome = game.Beans.Change())
         {
             foreach (var (code, daysOld, notify, pot) in StartingItems)
             {
@@ -141,6 +141,7 @@ public sealed class DialogController(Game game) : Component
             game.Supplies.Sun.Collect(StartingSupply, notify: false);
             game.Supplies.Water.Collect(StartingSupply, notify: false);
             game.Beans.Onboarding.Change(onboarding => onboarding.tutorial = true);
+            welcome.Done();
         }
         game.State.SetView(GameView.Default);
 
