@@ -12,6 +12,9 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         return new Node("Languages").With(controller).On(events.onGamePatchRunEvent, () =>
         {
             var shown = texts.Language;
+            if (beans.GameState.Get().language == shown)
+                return;
+            // A new save keeps the language that the menu has shown, whose tables are read already.
             controller.SetGameLanguage();
             if (texts.Language != shown)
                 controller.Read();
