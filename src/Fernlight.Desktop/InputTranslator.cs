@@ -11,6 +11,11 @@ internal sealed class InputTranslator(GameWindow window, InputState input)
 {
     private readonly Dictionary<SDL_FingerID, Vector2> _fingers = [];
 
+    /// <summary>The double click that the system sets for SDL, as far as it sets one; the rest is the usual.</summary>
+    public DoubleClick DoubleClick => new(
+        Hint(SDL3.SDL_HINT_MOUSE_DOUBLE_CLICK_TIME) is { } milliseconds ? milliseconds / 1000f : DoubleClick.Usual.Seconds,
+        Hint(SDL3.SDL_HINT_MOUSE_DOUBLE_CLICK_RADIUS) is { } points ? points * window.PixelDensity : DoubleClick.Usual.Distance);
+
     public void Translate(in SDL_Event happening)
     {
         if (Read(happening) is { } translated)
@@ -22,7 +27,10 @@ internal sealed class InputTranslator(GameWindow window, InputState input)
         SDL_EVENT_MOUSE_MOTION =>
             new InputEvent.PointerMoved(Pixel(e.motion.x, e.motion.y), e.motion.which == SDL3.SDL_TOUCH_MOUSEID),
         SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
-            new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y), e.button.which == SDL3.SDL_TOUCH_MOUSEID),
+            new InputEvent.PointerPressed(Pixel(e.button.x, e.button.y), e.button.which == SDL3.SDL_TOUCH_MOUSEID)
+            {
+                Seconds = e.button.timestamp / 1e9,
+            },
         SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
             new InputEvent.PointerReleased(Pixel(e.button.x, e.button.y)),
         SDL_EVENT_MOUSE_WHEEL => new InputEvent.WheelTurned(e.wheel.y),
@@ -34,6 +42,9 @@ internal sealed class InputTranslator(GameWindow window, InputState input)
         SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED => LiftFinger(e.tfinger),
         _ => null,
     };
+
+    private static int? Hint(ReadOnlySpan<byte> name) =>
+        int.TryParse(SDL3.SDL_GetHint(name), out var value) && value >= 0 ? value : null;
 
     private Vector2 Pixel(float x, float y) => new Vector2(x, y) * window.PixelDensity;
 

@@ -21,6 +21,7 @@ internal sealed class MainLoop(GameWindow window, Game game)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         var input = new InputTranslator(window, game.Stage.Input);
+        game.Stage.Input.DoubleClick = input.DoubleClick;
         window.Show(game.Stage);
 
         var clock = Stopwatch.StartNew();

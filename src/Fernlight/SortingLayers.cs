@@ -38,5 +38,8 @@ public static class SortingLayers
     /// <summary>Prompts that cover all else: the ad break, consent, loading.</summary>
     public const int Overlay = 150;
 
+    /// <summary>The door out of the game, above everything that it holds still.</summary>
+    public const int Door = 155;
+
     public const int Toasts = 160;
 }

@@ -16,6 +16,7 @@ public sealed class Player : IDisposable
 {
     private const float FrameSeconds = 1 / 60f;
     private const float SettleSeconds = 0.35f;
+    private const float QuickClickSeconds = 0.09f;
 
     private readonly IReadOnlyList<LogEntry> _log = Log.Capture();
     private readonly List<string> _toasts = [];
@@ -100,6 +101,12 @@ public sealed class Player : IDisposable
     public Player Click(string path) => ClickAt(Reach(path));
 
     public Player ClickAt(Vector2 point) => MoveTo(point).Press().Release().Wait();
+
+    /// <summary>Two clicks of a quick hand, the second press some 90 ms after the first.</summary>
+    public Player DoubleClick(string path) => DoubleClickAt(Reach(path));
+
+    public Player DoubleClickAt(Vector2 point) =>
+        MoveTo(point).Press().Release().Wait(QuickClickSeconds - 2 * FrameSeconds).PressAtOnce().Release().Wait();
 
     public Player ClickInRoom(Vector2 world) => ClickAt(Stage.Camera.WorldToScreen(world));
 

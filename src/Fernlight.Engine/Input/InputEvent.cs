@@ -9,7 +9,14 @@ public abstract record InputEvent
     public sealed record PointerMoved(Vector2 Position, bool ByTouch = false) : InputEvent;
 
     /// <param name="ByTouch">A finger did it, rather than a mouse.</param>
-    public sealed record PointerPressed(Vector2 Position, bool ByTouch = false) : InputEvent;
+    public sealed record PointerPressed(Vector2 Position, bool ByTouch = false) : InputEvent
+    {
+        /// <summary>
+        /// When it happened, in seconds of the system's clock, where the system says. Presses that wait in the queue through
+        /// a slow frame come out one frame after another, however far apart the hand made them.
+        /// </summary>
+        public double? Seconds { get; init; }
+    }
 
     public sealed record PointerReleased(Vector2 Position) : InputEvent;
 

@@ -19,6 +19,9 @@ public sealed class InputState(Screen screen)
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
 
+    /// <summary>When the last press happened by the system's clock, or null where it did not say.</summary>
+    public double? PressedAt { get; private set; }
+
     /// <summary>Notches turned in this frame, unless a scroll view took them.</summary>
     public float Wheel { get; internal set; }
 
@@ -26,11 +29,18 @@ public sealed class InputState(Screen screen)
     public float Pinch { get; private set; }
 
     public ITextInput? TextInput { get; set; }
+
+    /// <summary>What the system counts as a double click. Without a window it is the usual one.</summary>
+    public DoubleClick DoubleClick { get; set; } = DoubleClick.Usual;
+
     public bool HasPending => _queue.Count > 0;
 
     internal List<InputEvent> Typing => _typing;
 
     public void Enqueue(InputEvent input) => _queue.Enqueue(input);
+
+    /// <summary>Hides this frame's press from everything that reads the pointer, and with it the hold and the release.</summary>
+    internal void Swallow() => WasPressed = IsHeld = false;
 
     /// <summary>
     /// A frame takes at most one press, release or Escape, and a release never comes with a movement:
@@ -66,7 +76,7 @@ public sealed class InputState(Screen screen)
                 (Pointer, IsTouch) = (screen.FromWindow(moved.Position), moved.ByTouch);
                 break;
             case InputEvent.PointerPressed pressed:
-                (Pointer, IsTouch) = (screen.FromWindow(pressed.Position), pressed.ByTouch);
+                (Pointer, IsTouch, PressedAt) = (screen.FromWindow(pressed.Position), pressed.ByTouch, pressed.Seconds);
                 WasPressed = !IsHeld;
                 IsHeld = true;
                 break;

@@ -17,13 +17,17 @@ public sealed class FrameTime
     /// <summary>Seconds since the game began.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>Seconds since the game began, less those for which a hold kept the scene still.</summary>
+    public double Played { get; private set; }
+
     /// <summary>The length of this frame, or during a fixed step the length of that.</summary>
     public float Delta { get; private set; }
 
-    internal void BeginFrame(float seconds)
+    internal void BeginFrame(float seconds, bool isHeld)
     {
         Frame++;
         Elapsed += seconds;
+        Played += isHeld ? 0 : seconds;
         Delta = _frameDelta = seconds;
         _owed = Math.Min(_owed + seconds, MostOwed);
     }

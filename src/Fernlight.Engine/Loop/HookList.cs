@@ -29,7 +29,7 @@ internal sealed class HookList(string hookName, Action<Component> hook)
 
         foreach (var member in _members)
         {
-            if (member.IsRunning)
+            if (member.IsRunning && stage.Plays(member))
                 stage.Guard(member, hook);
         }
     }

@@ -14,6 +14,7 @@ public sealed class Routine
     private Wait _wait;
     private long _pausedInFrame;
     private double _dueAt;
+    private double _heldFor;
 
     internal Routine(IEnumerable<Wait> steps, Component? owner, FrameTime time)
     {
@@ -24,12 +25,20 @@ public sealed class Routine
 
     public bool IsRunning => !_ended && _owner is not { IsGone: true };
 
+    /// <summary>The seconds that this routine has lived through, less those for which a hold kept it still.</summary>
+    public double Now => _time.Elapsed - _heldFor;
+
+    internal Component? Owner => _owner;
+
     public void Stop() => _ended = true;
 
     internal bool IsWaitingFor(Phase phase) =>
         _wait.Phase == phase
         && (phase != Phase.Frame || _time.Frame > _pausedInFrame)
-        && _time.Elapsed >= _dueAt - Rounding;
+        && Now >= _dueAt - Rounding;
+
+    /// <summary>A hold kept it from this frame, which its waits do not count.</summary>
+    internal void StandStill(double seconds) => _heldFor += seconds;
 
     /// <summary>Runs to the next wait, unless a condition still holds it back. A routine that throws has ended.</summary>
     internal void Advance()
@@ -51,7 +60,7 @@ public sealed class Routine
             return false;
         _wait = _steps.Current;
         _pausedInFrame = _time.Frame;
-        _dueAt = _time.Elapsed + _wait.Duration;
+        _dueAt = Now + _wait.Duration;
         return true;
     }
 }

@@ -36,6 +36,14 @@ public sealed class SceneLoader(Stage stage)
         return stage.Add(node);
     }
 
+    /// <summary>Whether the node is one that stays through scene loads, or lies on one.</summary>
+    public bool Outlasts(Node node)
+    {
+        while (node.Parent is { } parent)
+            node = parent;
+        return _survivors.Contains(node);
+    }
+
     internal void LoadPending()
     {
         if (_pending is not { } scene)

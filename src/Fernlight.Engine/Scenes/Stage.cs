@@ -59,6 +59,21 @@ public sealed class Stage : IDisposable
 
     public NodeList<Node> Roots => new(RootList);
 
+    /// <summary>
+    /// What holds the game still. While it is set, only the nodes below it and those that outlast scenes play: the rest
+    /// keeps its time, its routines and its place, hears neither the pointer nor the keys, and no other scene comes,
+    /// until the hold is let go. Work from other threads still arrives.
+    /// </summary>
+    public Node? Holder { get; private set; }
+
+    public void Hold(Node holder) => Holder = holder;
+
+    public void LetGo() => Holder = null;
+
+    /// <summary>Whether what this component does goes on in this frame; null stands for what belongs to no component.</summary>
+    public bool Plays(Component? owner) =>
+        Holder is not { } holder || owner is not null && (owner.Node.IsWithin(holder) || Scenes.Outlasts(owner.Node));
+
     internal List<Node> RootList { get; } = [];
     internal Roster Roster { get; }
 
@@ -76,9 +91,12 @@ public sealed class Stage : IDisposable
 
     public void Step(float seconds)
     {
-        Time.BeginFrame(seconds);
+        Time.BeginFrame(seconds, isHeld: Holder is not null);
         Graphics.ReadsAhead = Scenes.IsLoading && Graphics.IsRealTime;
-        Scenes.LoadPending();
+        if (Holder is null)
+            Scenes.LoadPending();
+        else
+            Routines.StandStill(seconds);
         RunPosted();
         Roster.StartNewcomers();
 
@@ -88,7 +106,8 @@ public sealed class Stage : IDisposable
         while (Time.TryBeginFixedStep())
         {
             Roster.FixedUpdate();
-            Physics.Step();
+            if (Holder is null)
+                Physics.Step();
             Routines.Resume(Phase.FixedStep);
         }
 
@@ -96,7 +115,8 @@ public sealed class Stage : IDisposable
         Routines.Resume(Phase.Frame);
         Roster.LateUpdate();
         Routines.Resume(Phase.EndOfFrame);
-        Idle.RunOne();
+        if (Holder is null)
+            Idle.RunOne();
 
         Roster.StartNewcomers();
         CarryOutDestruction();

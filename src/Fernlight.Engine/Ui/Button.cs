@@ -14,7 +14,7 @@ public sealed class Button : Component, IPointerListener
     public bool IsHovered { get => field && Responds; private set; }
     public bool IsPressed { get => field && IsHovered; private set; }
 
-    private bool Responds => Interactable && IsRunning;
+    internal bool Responds => Interactable && IsRunning;
 
     void IPointerListener.OnPointerEnter() => IsHovered = true;
 

@@ -9,9 +9,14 @@ namespace Fernlight.Engine.Ui;
 public sealed class InterfaceSystem
 {
     private readonly Stage _stage;
+    private readonly SecondClicks _secondClicks;
     private readonly PointerRouter _pointer;
 
-    internal InterfaceSystem(Stage stage) => (_stage, _pointer) = (stage, new PointerRouter(stage));
+    internal InterfaceSystem(Stage stage)
+    {
+        (_stage, _secondClicks) = (stage, new SecondClicks(stage));
+        _pointer = new PointerRouter(stage, _secondClicks);
+    }
 
     /// <summary>A control wants to be heard. The game decides on which channel.</summary>
     public event Action<AudioClip>? SoundWanted;
@@ -86,8 +91,10 @@ public sealed class InterfaceSystem
 
     internal void HandleInput()
     {
-        UnderPointer = HitAt(_stage.Input.Pointer) is { } hit && Admits?.Invoke(hit) != false ? hit : null;
-        if (_stage.Input.WasPressed && Focus is { } field && UnderPointer?.IsWithin(field.Node) != true)
+        UnderPointer = HitAt(_stage.Input.Pointer) is { } hit && Answers(hit) ? hit : null;
+        if (_stage.Input.WasPressed && _secondClicks.FallsThrough())
+            _stage.Input.Swallow();
+        if (_stage.Input.WasPressed && Focus is { } field && UnderPointer?.IsWithin(field.Node) != true && Answers(field.Node))
             _stage.Guard(field, static it => it.Blur());
 
         _pointer.Route(UnderPointer);
@@ -95,11 +102,14 @@ public sealed class InterfaceSystem
             _stage.Guard(input, Type);
     }
 
+    /// <summary>A hold lets only what it holds up answer; without one, the game's own filter decides.</summary>
+    private bool Answers(Node node) => _stage.Holder is { } holder ? node.IsWithin(holder) : Admits?.Invoke(node) != false;
+
     private void Type(InputEvent input)
     {
-        if (Focus is { } field)
+        if (Focus is { } field && Answers(field.Node))
             field.Take(input);
-        else if (input is InputEvent.KeyPressed { Key: Key.Escape } && Admits is null)
+        else if (input is InputEvent.KeyPressed { Key: Key.Escape } && (Admits is null || _stage.Holder is not null))
             GoBack();
     }
 
@@ -107,7 +117,7 @@ public sealed class InterfaceSystem
     {
         foreach (var listener in Enumerable.Reverse(_stage.Roster.BackListeners).ToArray())
         {
-            if (listener.OnBack())
+            if (listener is Component component && Answers(component.Node) && listener.OnBack())
                 return;
         }
     }

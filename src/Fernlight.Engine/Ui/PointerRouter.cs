@@ -4,7 +4,7 @@ using Fernlight.Engine.Scenes;
 namespace Fernlight.Engine.Ui;
 
 /// <summary>Turns the pointer's state into hovers, presses, clicks, drags and drops.</summary>
-internal sealed class PointerRouter(Stage stage)
+internal sealed class PointerRouter(Stage stage, SecondClicks secondClicks)
 {
     private IPointerListener[] _hovering = [];
     private IPointerListener[] _pressing = [];
@@ -69,7 +69,8 @@ internal sealed class PointerRouter(Stage stage)
 
     private void Drag(Vector2 pointer)
     {
-        if (_dragger is not ({ IsGone: false } and IDragListener listener))
+        // What a hold keeps still is not dragged on beneath it.
+        if (_dragger is not ({ IsGone: false } and IDragListener listener) || !stage.Plays(_dragger))
             return;
 
         if (!_isDragging && Vector2.Distance(pointer, _pressedAt) >= listener.DragThreshold)
@@ -87,7 +88,10 @@ internal sealed class PointerRouter(Stage stage)
     {
         var clicked = !_isDragging && _pressed == Hovered ? _pressing : [];
         EndPress();
+        var button = clicked.OfType<Button>().FirstOrDefault(static button => button.Responds);
         Tell([.. clicked.Where(IsRunning)], static listener => listener.OnClick());
+        if (button is not null)
+            secondClicks.Clicked(button.Node);
 
         if (_isDragging && _dragger is { IsGone: false } dragger)
         {

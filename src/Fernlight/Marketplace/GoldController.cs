@@ -24,7 +24,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
         Panel("Gold", Counter(game).Docked(Anchor.TopRight).FadesIn().With(new CornerCard(game)))
-            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping));
+            .ShownWhile(game, () => !game.State.IsIn(Views.Watched));
 
     public static Node Counter(Game game)
     {

@@ -14,9 +14,6 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
     /// <summary>The main menu opens with its holiday's jingle, which is in a key of its own.</summary>
     private const float JingleSeconds = 3.4f;
 
-    private static readonly GameView[] _mutedGameViews =
-        [PlantLevelUp, GemPerfect, SunCatcher, SunCatcherPlay, Oasis, OasisPlay, Worm, WormPlay, Memory, MemoryPlay];
-
     private readonly AudioSource _audioSource = new() { Loop = true };
     private readonly AudioVolumeController _audioVolumeController = new(game, AudioChannel.Music);
     private AudioClip? _next;
@@ -28,7 +25,7 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
     private bool frenzy;
 
     /// <summary>No track is switched now; a change that is due waits.</summary>
-    private bool IsOnHold => frenzy || game.State.IsIn(_mutedGameViews);
+    private bool IsOnHold => frenzy || game.State.IsIn(Views.OwnTune);
 
     public static Node Build(Game game)
     {
@@ -125,9 +122,9 @@ public sealed class MusicInfoController(Game game, NowPlayingBanner banner) : Co
 
     private void MuteUnmute(GameView previousGameView)
     {
-        if (game.State.IsIn(_mutedGameViews))
+        if (game.State.IsIn(Views.OwnTune))
             (_fadingOut, _fadeSpeed) = (true, fade);
-        else if (previousGameView == Sleeping || _mutedGameViews.Contains(previousGameView))
+        else if (previousGameView == Sleeping || Views.OwnTune.Contains(previousGameView))
             (_fadingOut, _fadeSpeed) = (false, fade);
     }
 

@@ -29,7 +29,7 @@ public sealed class NowPlayingBanner(Game game, Node banner, Picture record, Lab
 
     protected override void Update()
     {
-        banner.Active = Stage.Time.Elapsed < _leavesAt && !game.State.IsIn(RecordPlayerController.Views)
+        banner.Active = Stage.Time.Elapsed < _leavesAt && !game.State.IsIn(Views.AtTheRecordPlayer)
             && !game.MiniGames.IsAnyOpen;
         // The main menu has its sign-in button in the corner.
     }

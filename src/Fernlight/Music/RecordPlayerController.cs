@@ -3,8 +3,6 @@ namespace Fernlight.Music;
 /// <summary>The record player's window: what is playing and how loud on the left, the albums on the right.</summary>
 public sealed class RecordPlayerController(Game game) : Component
 {
-    internal static readonly GameView[] Views =
-        [GameView.RecordPlayer, GameView.RecordPlayerObserve, GameView.RecordPlayerSleeping];
 
     /// <summary>About as many records as the list shows at once.</summary>
     private const int FirstRecords = 8;
@@ -45,7 +43,7 @@ public sealed class RecordPlayerController(Game game) : Component
         return Window("Record Player", Headline(Icons.Record, "Music_Title"), ExitButton.Cross(game),
                 Row(player.Deck(), player.Albums()).AsRow(36).Height(760))
             .With(player)
-            .ShownIn(game, Views)
+            .ShownIn(game, Views.AtTheRecordPlayer)
             .ReadiedAhead(game, () => player.LoadAlbum(player.Tracker.customAlbum), shownLater: () => player.Tracker.GetMusicsByAlbum(player.Tracker.customAlbum).Take(FirstRecords)
                 .Select(music => RecordArt.GetMusicRecord(music.Name)))
             .On(game.Events.onRecordPlayerOpenedEvent, player.OpenRecordPlayer)

@@ -6,6 +6,7 @@ public sealed class GameState
     private readonly Game _game;
     private RoomScene? _prevScene;
     private RoomScene? _currentScene;
+    private Queue<GameView>? _heldViews;
 
     public Holiday holiday;
     public SpecialEvent specialEvent;
@@ -47,13 +48,42 @@ public sealed class GameState
         return false;
     }
 
+    /// <summary>The door stands above the view and holds the whole game still beneath it.</summary>
+    public bool IsHeld => _heldViews is not null;
+
+    /// <summary>
+    /// Stops the game beneath <paramref name="above"/>: its time, its input and its view, which stays as it is while whatever
+    /// asks for another waits its turn.
+    /// </summary>
+    public void Hold(Node above)
+    {
+        _heldViews ??= [];
+        _game.Stage.Hold(above);
+    }
+
+    /// <summary>Lets the game go on where it stood, and gives the views that were asked for meanwhile their turns, in order.</summary>
+    public void LetGo()
+    {
+        if (_heldViews is not { } asked)
+            return;
+        _heldViews = null;
+        _game.Stage.LetGo();
+        while (asked.TryDequeue(out var view))
+            SetView(view);
+    }
+
     /// <summary>The event carries the view that was left.</summary>
     public void SetView(GameView view)
     {
+        if (_heldViews is { } held)
+        {
+            held.Enqueue(view);
+            return;
+        }
         if (view == GameView)
             return;
         (var left, GameView) = (GameView, view);
-        if (view is GameView.Intro or GameView.Outro)
+        if (Views.WithVur.Contains(view))
             tutorial = !tutorial;
         Events.onGameViewChangedEvent.Raise(left);
     }

@@ -119,6 +119,41 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("Failed to read", WindowLog());
     }
 
+    /// <summary>
+    /// The window is held up against a rehearsal that clicks Buy once. The prompt of another pot, whose card lies under Buy,
+    /// would look much as the one that was bought from.
+    /// </summary>
+    [Fact]
+    public void Buy_double_clicked_buys_one_pot_and_opens_nothing()
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(1000, notify: false);
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Browse("Pot").PickCard("BSKP1");
+        var prompt = WindowAreaOf(rehearsal, "Prompt/Border");
+        var buy = rehearsal.Stage.Screen.ToWindow(rehearsal.Reach("Prompt/Buy Button"));
+        var open = Look(rehearsal, prompt);
+        mirror.Dispose();
+        var shut = Look(rehearsal.Click("Prompt/Buy Button").Wait(1.5f), prompt);
+        Assert.Equal(900, rehearsal.Save.Gold.Get().curr);
+        Until(() => display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height) is var shown
+            && Unlikeness(shown, open) < Unlikeness(shown, shut));
+
+        display.Do($"mousemove {(int)buy.X} {(int)buy.Y} click --repeat 2 --delay 90 1");
+        Until(() => SavedGold() == 900);
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        var seen = display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height);
+        Assert.True(Unlikeness(seen, shut) < Unlikeness(seen, open) / 2,
+            $"Where the prompt was, the window differs by {Unlikeness(seen, shut)} from the rehearsal's and by "
+            + $"{Unlikeness(seen, open)} from a prompt.");
+        Assert.Equal(900, SavedGold());
+    }
+
     [Fact]
     public void A_pot_from_the_inventory_goes_onto_a_shelf_and_not_into_mid_air()
     {
@@ -501,10 +536,15 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    private int SavedSun() => Saved(PlayerKey.Supply) is { Length: > 0 } text
+    private int SavedSun() => (int)SavedNumber(PlayerKey.Supply, "sun");
+
+    private float SavedGold() => SavedNumber(PlayerKey.Gold, "curr");
+
+    /// <summary>A figure of a record that is saved in Base64, or 0 while there is none.</summary>
+    private float SavedNumber(PlayerKey key, string field) => Saved(key) is { Length: > 0 } text
         && System.Text.RegularExpressions.Regex.Match(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(text)),
-            "\"sun\":([0-9]+)") is { Success: true } match
-        ? int.Parse(match.Groups[1].Value)
+            $"\"{field}\":([0-9.]+)") is { Success: true } match
+        ? float.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
         : 0;
 
     /// <summary>
@@ -659,6 +699,82 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal((rehearsal.Game.State.goldInfo.curr, true), (gold, Saved(PlayerKey.Gold) != before));
     }
 
+    /// <summary>
+    /// The cross over a finished round's end prompt, with the disk refusing, opens the door; Stay gives the prompt back, and
+    /// its Claim, once the disk takes files again, pays the round and goes home.
+    /// </summary>
+    [Fact]
+    public void Stay_over_a_mini_game_s_end_prompt_gives_it_back_and_its_Claim_pays()
+    {
+        Saves.Write(_desk, Saves.Finished);
+        using var display = new VirtualDisplay();
+        var (game, rehearsal, _) = EnterTheHouse(display);
+        rehearsal.DismissPrompts();
+        UntilWhatTheRoomDrewIsSaved();
+        var (before, desks) = (Saved(PlayerKey.MiniGameStateInfo), (Desk[])[_desk, rehearsal.Desk]);
+        var gold = SavedGold(rehearsal);
+        foreach (var desk in desks)
+            RefuseWrites(desk);
+
+        rehearsal.StartRound(MiniGame.SunCatcher).WaitForEndPrompt().Wait(2);
+        Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
+
+        // The cross comes straight to the window, so a move of the pointer first waits for the window's round to end too.
+        rehearsal.MoveTo(rehearsal.Stage.Input.Pointer);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
+        display.Close(window);
+        Assert.False(rehearsal.Game.MayClose());
+        rehearsal.Wait(1).Click("Exit Door/Stay Button");
+        Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "The window closed with the round unpaid.");
+
+        foreach (var desk in desks)
+            TakeWritesAgain(desk);
+        rehearsal.Click("End Prompt/Claim").WaitForRoom();
+
+        // The window's round caught what fell its own way; the rest after it is saved in the change that pays it.
+        Until(() => Saved(PlayerKey.MiniGameStateInfo) != before && Saved(PlayerKey.Scene) == "Living Room");
+        Assert.True(SavedGold(rehearsal) >= gold);
+        display.Close(window);
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    /// <summary>
+    /// Over Vur's greeting, on a disk that refuses, the cross opens the door above the greeting's shade: Stay, by the
+    /// pointer, gives the greeting back, and Leave, by the pointer, ends the game.
+    /// </summary>
+    [Fact]
+    public void The_door_over_the_greeting_answers_the_pointer()
+    {
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        using var rehearsal = new Player(desk: new Desk { Now = _desk.Now, Zone = _desk.Zone, WindowSize = (1280, 720) });
+        using var mirror = Mirror(display, rehearsal, launched);
+        rehearsal.Click("Terms/Agree");
+        mirror.CatchUp();
+        var desks = (Desk[])[_desk, rehearsal.Desk];
+        foreach (var desk in desks)
+            RefuseWrites(desk);
+
+        // Nothing is written that the mirror could wait for, so the window is given the time that its room takes.
+        rehearsal.Click("Start Button").WaitForRoom().Wait(6);
+        Assert.Equal(GameView.Intro, rehearsal.View);
+        Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
+        var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
+        display.Close(window);
+        Assert.False(rehearsal.Game.MayClose());
+        var line = rehearsal.Wait(1).Click("Exit Door/Stay Button").Read("Dialogue");
+        Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "Stay left the game.");
+        Assert.Equal(GameView.Intro, rehearsal.View);
+
+        display.Close(window);
+        Assert.False(rehearsal.Game.MayClose());
+        Assert.Equal(line, rehearsal.Wait(1).Read("Dialogue"));
+        rehearsal.Click("Exit Door/Exit Button");
+        Assert.True(rehearsal.Game.IsQuitting);
+        Assert.Equal(0, ExitCodeOf(game));
+    }
+
     /// <summary>A file where the folder of copies belongs, so that every write is refused until it is a folder again.</summary>
     private static void RefuseWrites(Desk desk)
     {
@@ -790,6 +906,8 @@ public sealed class RealWindowTests : IDisposable
     /// </summary>
     private void UntilWhatTheRoomDrewIsSaved() => Until(() => Saved(PlayerKey.MiniGameStateInfo).Contains("\"itemCode\"")
         && Encoding.UTF8.GetString(Convert.FromBase64String(Saved(PlayerKey.GameStateInfo))).Contains("\"offSeasonItems\":[\""));
+
+    private float SavedGold(Player rehearsal) => new Beans(_desk.Folders, new DiskFiles(), rehearsal.Game.Clock).Gold.Get().curr;
 
     private string Saved(PlayerKey key) =>
         Path.Combine(_desk.Folders.Data, $"PlayerKey_{key}.dat") is var file && File.Exists(file) ? File.ReadAllText(file) : "";

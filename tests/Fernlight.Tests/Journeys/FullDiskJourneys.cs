@@ -145,7 +145,7 @@ public sealed class FullDiskJourneys
         Assert.Equal(player.Game.Texts.Localize("Door_Unsaved"), player.Wait().Read("Exit Door/Text"));
         Assert.False(player.Sees("Exit Door/Next"), "Only a room's door offers a vacation");
         player.Click("Stay Button");
-        Assert.Equal(scene == "sun catcher" ? GameView.SunCatcher : view, player.View);
+        Assert.Equal(view, player.View);
         Assert.False(player.Sees("Exit Door/Card"));
 
         Assert.False(player.Game.MayClose());
@@ -203,37 +203,4 @@ public sealed class FullDiskJourneys
     private static Dictionary<string, string> Files(Player player) =>
         Directory.GetFiles(player.Desk.Home, "*", SearchOption.AllDirectories).Where(path => !path.EndsWith(".log"))
             .ToDictionary(path => Path.GetRelativePath(player.Desk.Home, path), File.ReadAllText);
-
-    /// <summary>A disk that can be filled up. A write then stops where the space runs out, as it does on a real one.</summary>
-    private sealed class FullDisk : DiskFiles
-    {
-        private int _writesThatFit = int.MaxValue;
-
-        /// <summary>What the system answers; a read-only disk writes nothing at all.</summary>
-        public IOException Refusal { get; init; } = new("No space left on device", 28);
-
-        public bool IsFull
-        {
-            get => _writesThatFit <= 0;
-            set => _writesThatFit = value ? 0 : int.MaxValue;
-        }
-
-        public void FillAfter(int writes) => _writesThatFit = writes;
-
-        public int Writes { get; private set; }
-
-        public override void Write(string path, byte[] bytes)
-        {
-            Writes++;
-            if (!IsFull)
-            {
-                _writesThatFit--;
-                base.Write(path, bytes);
-                return;
-            }
-            if (Refusal.HResult == 28)
-                base.Write(path, bytes[..Math.Min(bytes.Length, 7)]);
-            throw Refusal;
-        }
-    }
 }

@@ -1,7 +1,7 @@
 using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Physics;
+using Fernlight.Engine.Ui;
 using Fernlight.Rooms;
-using SkiaSharp;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -51,8 +51,12 @@ public sealed class SupplyJourneys
 
         player.Hit(Key.Escape);
 
+        // The door holds it where it was, which may be behind the door's card, so it is seen to be beneath the shade.
+        var (at, shade) = (drop.Position, player.Find("Exit Door/Shade").Get<Dimmer>().Depth);
         Assert.True(drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed && !drop.IsDestroyed);
-        Assert.True(IsDimmed(player, player.Find("Exit Door/Shade"), player.Stage.Camera.WorldToScreen(drop.Position)));
+        player.Wait(1);
+        Assert.Equal(at, drop.Position);
+        Assert.All(drop.AllBelow<SpriteRenderer>(), picture => Assert.True((picture.SortingLayer, picture.Order).CompareTo(shade) < 0));
     }
 
     /// <summary>
@@ -127,17 +131,5 @@ public sealed class SupplyJourneys
         player.Wait(1);
 
         static bool IsLoose(Node drop) => !drop.Get<Fernlight.PlantCare.SupplyDrop>().IsClaimed;
-    }
-
-    /// <summary>The point is darker with the shade than without it.</summary>
-    private static bool IsDimmed(Player player, Node shade, Vector2 point)
-    {
-        var pixel = player.Stage.Screen.ToWindow(point);
-        using var seen = SKBitmap.FromImage(player.Stage.Graphics.Capture());
-        shade.Get<Plate>().Enabled = false;
-        using var bare = SKBitmap.FromImage(player.Stage.Graphics.Capture());
-        seen.GetPixel((int)pixel.X, (int)pixel.Y).ToHsl(out _, out _, out var lightness);
-        bare.GetPixel((int)pixel.X, (int)pixel.Y).ToHsl(out _, out _, out var bareLightness);
-        return lightness < 0.8f * bareLightness;
     }
 }

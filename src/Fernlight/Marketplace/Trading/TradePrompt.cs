@@ -3,13 +3,9 @@ namespace Fernlight.Marketplace;
 /// <summary>The prompt in which a card is bought, sold or claimed.</summary>
 public sealed class TradePrompt(Game game) : Component
 {
-    /// <summary>The second half of a double click on a card must not land on the button that opens under it.</summary>
-    private const float DoubleClickSeconds = 0.3f;
-
     private readonly Till _till = new(game);
     private SalesItemInfo? _salesItemInfo;
     private Node _goods = null!, _buy = null!, _sell = null!, _watchAd = null!;
-    private double _openedAt;
 
     public static Node Build(Game game)
     {
@@ -31,7 +27,7 @@ public sealed class TradePrompt(Game game) : Component
 
     public void SelectSalesItem(SalesItemInfo entry)
     {
-        (_salesItemInfo, _openedAt, entry.count) = (entry, Stage.Time.Elapsed, 1);
+        (_salesItemInfo, entry.count) = (entry, 1);
         _goods.Clear();
         _goods.Add(Title(Question(entry)), Display(entry), entry.ad ? Caption("Marketplace_ClaimNote") : Bill(game.Texts, entry));
         (_buy.Active, _sell.Active, _watchAd.Active) = (!entry.sell && !entry.ad, entry.sell, entry.ad);
@@ -40,7 +36,7 @@ public sealed class TradePrompt(Game game) : Component
 
     public void Buy()
     {
-        if (_salesItemInfo is not { } entry || Stage.Time.Elapsed - _openedAt < DoubleClickSeconds)
+        if (_salesItemInfo is not { } entry)
             return;
 
         if (entry.sell)

@@ -105,7 +105,7 @@ public sealed class AdventCalendarController(Game game) : Component
         return Window("Advent Calendar", Headline(Icons.Of(SpecialEvent.Advent), "Advent_Title"), ExitButton.Cross(game),
                 Group("House", Image(MissionArt.Get("advent-house")), doors))
             .Add(MissedDayPrompt(), PrizeReveal.Build(game, Claim).Keep(out _reveal))
-            .ShownIn(game, GameView.AdventCalendar, GameView.AdventCalendarPrompt, GameView.AdventCalendarReveal);
+            .ShownIn(game, Views.AtTheAdventCalendar);
     }
 
     private Node MissedDayPrompt() =>

@@ -25,7 +25,7 @@ public sealed class GachaponController(Game game) : Component
                     .AsRow(30).Padding(new Edges(Right: 80)))
             .Add(PrizeReveal.Build(game, gachapon.Claim).Keep(out gachapon._reveal))
             .With(gachapon)
-            .ShownIn(game, GameView.Gachapon, GameView.GachaponReveal)
+            .ShownIn(game, Views.AtTheGachapon)
             .ReadiedAhead(game, gachapon.FillAhead,
                 shownLater: () => [.. GachaponMachine.Pictures, .. gachapon.Gachapon.Rewards.Select(egg => egg.Sprite)]);
     }
@@ -122,7 +122,7 @@ public sealed class GachaponController(Game game) : Component
 
     private void FillAhead()
     {
-        if (game.State.IsIn(GameView.Gachapon, GameView.GachaponReveal))
+        if (game.State.IsIn(Views.AtTheGachapon))
             return;
         _machine.Fill(Gachapon.Rewards);
         CheckIfPlayable();

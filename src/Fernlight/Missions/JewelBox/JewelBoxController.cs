@@ -44,7 +44,7 @@ public sealed class JewelBoxController(Game game) : Component
                 MissionsController.Build(game).Size(1280, 540))
             .Add(Panel("Cover", spotlight).InTheLight().Keep(out box._cover))
             .With(box)
-            .ShownIn(game, GameView.JewelBox, GameView.GemPerfect)
+            .ShownIn(game, Views.InTheJewelBox)
             .ReadiedAhead(game)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
             .On(game.Events.onGemPerfectEvent, () => box.Run(box.PerfectGem()))

@@ -8,12 +8,6 @@ public sealed class MissionMonitorController(Game game) : Component
     private const float BelowDatePanel = -128;
     private const float BelowPlantCard = -382;
 
-    private static readonly GameView[] _unsupportedViews =
-    [
-        GameView.Sleeping, GameView.Observe, GameView.Frenzy, GameView.Move, GameView.Language, GameView.Intro, GameView.Outro,
-        GameView.InventoryUse, GameView.DecoUse, GameView.WallpaperUse, GameView.RoomItemUse,
-    ];
-
     private Button _button = null!;
     private Label _text = null!, _completion = null!;
     private ProgressBar _bar = null!;
@@ -42,7 +36,7 @@ public sealed class MissionMonitorController(Game game) : Component
 
     public void PinUpin()
     {
-        var pinned = game.State.tutorial || game.State.IsIn(_unsupportedViews) ? null : game.Missions.PinnedMission;
+        var pinned = game.State.tutorial || game.State.IsIn(Views.Unpinned) ? null : game.Missions.PinnedMission;
         Node.Get<Toggleable>().Show(pinned is not null);
         _corner.Recheck();
         if (pinned is null)
@@ -50,7 +44,7 @@ public sealed class MissionMonitorController(Game game) : Component
 
         (_text.Text, _completion.Text, _bar.Value) = (pinned.mission.task, pinned.Completion(game.Texts), pinned.Fraction);
         _bar.Fill.Color = pinned.status == MissionStatus.Completed ? Theme.Gold : Theme.Leaf;
-        _button.Enabled = game.State.IsIn(GameView.Default, GameView.ItemMenu);
+        _button.Enabled = game.State.IsIn(Views.AtHand);
     }
 
     protected override void OnStart()

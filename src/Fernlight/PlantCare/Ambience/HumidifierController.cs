@@ -25,7 +25,7 @@ public sealed class HumidifierController(GameState gameState, ParticleEmitter mi
 
     protected override void Update()
     {
-        if (gameState.IsIn(GameView.Move, GameView.InventoryUse))
+        if (gameState.IsIn(Views.InHand))
             mist.Stop();
         else if (!mist.IsEmitting)
             mist.Play();

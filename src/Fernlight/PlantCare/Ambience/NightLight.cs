@@ -24,7 +24,7 @@ public abstract class NightLight(Game game) : Component, IFlippable
     }
 
     protected virtual float Strength => 1;
-    private bool IsRoomBeingArranged => game.State.IsIn(GameView.Move, GameView.InventoryUse);
+    private bool IsRoomBeingArranged => game.State.IsIn(Views.InHand);
 
     public void TurnOnOff() => Bulbs.Active = Brightness > 0 && !IsRoomBeingArranged;
 

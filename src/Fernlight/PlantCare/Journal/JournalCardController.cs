@@ -33,7 +33,7 @@ public sealed class JournalCardController(Game game) : Component
                     IconButton("Edit Button", Icons.Pencil).OnClick(card.EditPlantName),
                     Button("Randomize Button", Icons.Sparkle, "Card_Randomize").OnClick(card.RandomizePlantName)).FillWidth(),
                 Button("Close Button", Icons.Check, "Card_Done", Tone.Primary).Sounding(Sounds.CardClose).With(card._close))
-            .With(card).ShownIn(game, GameView.JournalCard, GameView.JournalCardUse)
+            .With(card).ShownIn(game, Views.OnTheNameCard)
             .OnEntering(game, GameView.JournalCard, card.OpenJournalCard)
             .On(game.Events.onJournalCardUseOpenedEvent, card.OpenJournalCard);
     }

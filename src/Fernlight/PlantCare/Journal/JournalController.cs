@@ -70,9 +70,9 @@ public sealed class JournalController(Game game) : Component
 
     private void Show()
     {
-        var isOpen = game.State.IsIn(Watering, PlantLevelUp, Deco, DecoUse) && game.SelectedPlant is not null;
+        var isOpen = game.State.IsIn(Views.Tended) && game.SelectedPlant is not null;
         Node.Get<Toggleable>().Show(isOpen);
-        var isRepotting = game.State.IsIn(Deco, DecoUse);
+        var isRepotting = game.State.IsIn(Views.Repotting);
         if (isOpen)
             _content.Docked(isRepotting ? Anchor.TopRight : Anchor.TopLeft).At(0, isRepotting ? -RoomForCounters : 0);
         _pencil.Active = !isRepotting;

@@ -8,8 +8,6 @@ public sealed class PlantController(Game game) : Component, IFlippable
     private const float emojiOffsetY = 0.36f;
     private const float materialDelay = 0.3f;
 
-    private static readonly GameView[] _emojiUnsupportedViews =
-        [Observe, InventoryUse, Move, Sleeping, GameView.Frenzy, ItemMenu];
 
     private readonly SpriteRenderer _leaves = new() { Order = 1 };
     private readonly SpriteRenderer _emoji = new() { Order = 2 };
@@ -64,9 +62,9 @@ public sealed class PlantController(Game game) : Component, IFlippable
 
     protected override void Update()
     {
-        var isInHand = State.IsIn(ItemMenu, Move, InventoryUse) && State.Selection.IsSelected(Node.Name);
+        var isInHand = State.IsIn(Views.Chosen) && State.Selection.IsSelected(Node.Name);
         _leaves.Look = _leaves.Look with { Outline = isInHand ? Theme.Snow : null };
-        _marker.Active = !State.IsIn(_emojiUnsupportedViews) && !State.Selection.IsSelectedAndFocused(Node.Name);
+        _marker.Active = !State.IsIn(Views.Faceless) && !State.Selection.IsSelectedAndFocused(Node.Name);
         _flare.Active = _balance == 0 && !_held && !Stage.ReducedMotion;
         _flareStatic.Active = _balance == 0 && !_held && Stage.ReducedMotion;
     }

@@ -22,7 +22,7 @@ public sealed class SunPatchesController(Game game, Node sunPatches) : Component
 
     private void Show()
     {
-        sunPatches.Active = IsSelected && game.State.IsIn(GameView.Watering, GameView.PlantLevelUp, GameView.JournalCard);
+        sunPatches.Active = IsSelected && game.State.IsIn(Views.InTheSun);
         if (sunPatches.Active && !_preloaded)
             PreloadSunlight();
     }

@@ -23,7 +23,7 @@ public sealed class SupplyController(Game game) : Component
             .OnClick(() => WaterButton.EnterWatering(game)).Keep(out display._button).With(new InSight());
 
         return Panel("Supply", counters.Docked(Anchor.TopRight).At(-RoomForGold, 0).With(new CornerCard(game))).With(display)
-            .ShownWhile(game, () => !game.State.IsIn(Sleeping, Observe, RecordPlayerObserve, RecordPlayerSleeping))
+            .ShownWhile(game, () => !game.State.IsIn(Views.Watched))
             .On(events.onSunBitCollectedEvent, () => display.Announce(display._sun, Sounds.SunBit))
             .On(events.onWaterDropCollectedEvent, () => display.Announce(display._water, Sounds.Drop))
             .On([events.onSunBitUsedEvent, events.onWaterDropUsedEvent], display.UpdateSupplyLimit)
@@ -44,7 +44,7 @@ public sealed class SupplyController(Game game) : Component
 
     protected override void OnStart() => UpdateSupplyLimit();
 
-    protected override void Update() => _button.Enabled = game.State.IsIn(Default, ItemMenu) && !game.State.tutorial;
+    protected override void Update() => _button.Enabled = game.State.IsIn(Views.AtHand) && !game.State.tutorial;
 
     protected override void OnDestroy() => Supplies.LimitChanged -= UpdateSupplyLimit;
 

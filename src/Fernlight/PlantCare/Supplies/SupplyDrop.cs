@@ -24,7 +24,7 @@ public abstract class SupplyDrop(Game game, PlantNeed need, Supply supply) : Com
     protected abstract float SinkingSpeed { get; }
 
     public static bool CanBeCollected(GameState state) =>
-        state.IsIn(Default, Observe, Move, Sleeping, GameView.Frenzy, WallpaperUse, InventoryUse, RoomItemUse);
+        state.IsIn(Views.Gathering);
 
     public void Claim()
     {

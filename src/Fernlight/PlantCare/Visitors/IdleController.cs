@@ -32,7 +32,7 @@ public sealed class IdleController(Game game) : Component
 
         var position = visitor.type == IdleItemType.Bird ? RandomPosUpperY() : RandomPos();
         Node.Add(IdleObjectController.Build(game, visitor).At(position));
-        if (!game.Idle.frenzy && game.State.IsIn(GameView.Default, GameView.Observe))
+        if (!game.Idle.frenzy && game.State.IsIn(Views.Idle))
             Stage.Interface.Play(Sounds.Visitor);
     }
 

@@ -41,7 +41,7 @@ public sealed class IdleMeterBar(Game game) : Component
     {
         var inFrenzy = _banner.Active = game.State.GameView == GameView.Frenzy;
         _bar.Value = game.Idle.idleMeterFill;
-        _bar.Node.Active = inFrenzy || (_bar.Value > 0 && game.State.IsIn(Default, Observe, Sleeping));
+        _bar.Node.Active = inFrenzy || (_bar.Value > 0 && game.State.IsIn(Views.AtRest));
         _bar.Node.Box.Height = inFrenzy ? FrenzyHeight : CalmHeight;
         _rider.LocalPosition = new Vector2(_bar.Fill.FillAmount * _bar.Node.Box.Size.X - _rider.Box.Size.X / 2, -4);
 

@@ -59,7 +59,7 @@ public sealed class IdleMeterController(Game game, IdleMeterBar bar) : Component
 
     protected override void Update()
     {
-        if (_mood == Mood.Waiting && game.State.IsIn(GameView.Default, GameView.Observe, GameView.Sleeping))
+        if (_mood == Mood.Waiting && game.State.IsIn(Views.AtRest))
             Announce();
         else if (_mood == Mood.Frenzy)
             Drain();
@@ -67,7 +67,7 @@ public sealed class IdleMeterController(Game game, IdleMeterBar bar) : Component
 
     private void CountCombo()
     {
-        if (_combo.Count(Stage.Time.Elapsed) is not { } length)
+        if (_combo.Count(Stage.Time.Played) is not { } length)
             return;
 
         Tracker.spawnReward = true;

@@ -10,8 +10,6 @@ public sealed class IdleTracker
     private const float lowMotionInterval = 1.2f;
     private const float frenzyInterval = 0.02f;
 
-    private static readonly GameView[] _idleUnsupportedViews =
-        [Move, Deco, DecoUse, Watering, InventoryUse, PlantLevelUp, WallpaperUse, RoomItemUse];
 
     private static readonly ItemType[] Presents =
         [ItemType.Deco, ItemType.PlatformDeco, ItemType.Lamp, ItemType.Lights, ItemType.Pot, ItemType.Plant];
@@ -45,7 +43,7 @@ public sealed class IdleTracker
     /// <summary>The visitor that is to come now, if it is time for one.</summary>
     public IdleItem? Spawn()
     {
-        if (State.tutorial || State.IsIn(_idleUnsupportedViews))
+        if (State.tutorial || State.IsIn(Views.AtWork))
             return null;
 
         var now = _game.Clock.Now();

@@ -25,7 +25,7 @@ public sealed class FaucetController(Game game) : Component
 
     private void OnObjectSelected(string name)
     {
-        if (name == Node.Name && game.State.IsIn(Default, Move, Observe, InventoryUse, WallpaperUse, RoomItemUse, Sleeping))
+        if (name == Node.Name && game.State.IsIn(Views.RoomInSight))
             Open();
     }
 

@@ -14,7 +14,7 @@ public sealed class WaterDropSpawner(Game game) : SupplySpawner(game)
 
     private static readonly Rect Centres = new(new Vector2(-1.5f, 3.4f), new Vector2(1.5f, 4));
 
-    private bool IsBusy => Game.State.IsIn(Move, Deco, DecoUse, Watering, InventoryUse, PlantLevelUp, WallpaperUse, RoomItemUse);
+    private bool IsBusy => Game.State.IsIn(Views.AtWork);
 
     public static Node Build(Game game)
     {

@@ -24,7 +24,7 @@ public sealed class SeasonPromptController(Game game) : Component
                     Button("Claim", Icons.Gold, "Season_Claim", Tone.Primary).OnClick(prompt.GoShopping).Keep(out prompt._claim),
                     Button("Claim Advent", Icons.Calendar, "Season_ClaimAdvent", Tone.Primary).OnClick(prompt.Close)
                         .Keep(out prompt._claimAdvent)))
-            .With(prompt).ShownIn(game, GameView.SeasonPrompt, GameView.SpecialEventPrompt)
+            .With(prompt).ShownIn(game, Views.Announcements)
             .On(game.Events.onPromptCheckEvent, prompt.Check);
     }
 

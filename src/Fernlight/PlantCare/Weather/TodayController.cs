@@ -19,8 +19,8 @@ public sealed class TodayController(Game game) : Component
                     .AsColumn(2).Align(Anchor.Left))
             .Sounding(Sounds.Open).OnClick(() => game.State.SetView(WeatherForecast)).Keep(out today._button).With(new InSight());
 
-        return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn().With(new CornerCard(game))).With(today).ShownWhile(game, () => !game.State.IsIn(
-            Watering, PlantLevelUp, JournalCard, Deco, DecoUse, Observe, Sleeping, RecordPlayerObserve, RecordPlayerSleeping));
+        return Panel("Today 1", panel.Docked(Anchor.TopLeft).FadesIn().With(new CornerCard(game))).With(today)
+            .ShownWhile(game, () => !game.State.IsIn(Views.Focused) && !game.State.IsIn(Views.Watched));
     }
 
     /// <summary>"SPRING 05".</summary>
@@ -39,7 +39,7 @@ public sealed class TodayController(Game game) : Component
         Every(1, EverySecond);
     }
 
-    protected override void Update() => _button.Enabled = game.State.IsIn(Default, ItemMenu);
+    protected override void Update() => _button.Enabled = game.State.IsIn(Views.AtHand);
 
     private void EverySecond()
     {

@@ -40,7 +40,7 @@ public sealed class WeatherTracker
     /// <param name="elapsedMinutes">Since the last change, as the caller has counted them. A sleep counts its own.</param>
     public bool TryNow(float elapsedMinutes)
     {
-        _elapsedMinutes = _sleep is null ? elapsedMinutes : (float)(_game.Stage.Time.Elapsed - _fellAsleepAt) / 60;
+        _elapsedMinutes = _sleep is null ? elapsedMinutes : (float)(_game.Stage.Time.Played - _fellAsleepAt) / 60;
         if (_forecastFrom is { } day && day != _game.Clock.Today())
             WeatherForecast();
         var before = currentWeather;
@@ -63,7 +63,7 @@ public sealed class WeatherTracker
     {
         (_sleep, _sleepingEnd, _sleepCounter, durationMinutes) =
             ((timeOfDay, weather), false, intervalSleepMission, sleepTimeMinutes);
-        _fellAsleepAt = _game.Stage.Time.Elapsed;
+        _fellAsleepAt = _game.Stage.Time.Played;
         _game.Computer.KeepAwake(true);
     }
 

@@ -10,7 +10,7 @@ public sealed class BlurCanvasController(GameState gameState, Blur blur) : Compo
         var blur = new Blur();
         var backdrop = new Node("Blur").With(blur, new BlurCanvasController(game.State, blur)).Covering().FadesIn();
         return ScreenCanvas("Blur Canvas", Panel("Panel", backdrop)
-            .ShownIn(game, ItemMenu, Watering, PlantLevelUp, JournalCard, Deco, DecoUse))
+            .ShownIn(game, Views.Blurred))
             .Sorted(SortingLayers.Blur);
     }
 

@@ -91,7 +91,7 @@ public sealed class CameraController(Game game) : Component
             ? (fitted, Vector2.Zero)
             : (capped, new Vector2(0, narrowness));
         ResetCamera();
-        if (State.IsIn(Watering, Deco, DecoUse, PlantLevelUp, JournalCard))
+        if (State.IsIn(Views.Focused))
             ZoomInOnSelected();
     }
 
@@ -131,7 +131,7 @@ public sealed class CameraController(Game game) : Component
 
     private void OnZoomDetected(float increment)
     {
-        if (IsLocked || !State.IsIn(Default, InventoryUse, Move, Sleeping, Observe))
+        if (IsLocked || !State.IsIn(Views.Zooming))
             return;
 
         _targetZoom = Math.Clamp(_targetZoom - increment, zoomMin, _initOthographicSize);
@@ -140,8 +140,7 @@ public sealed class CameraController(Game game) : Component
 
     private void OnSwipeDetected(SwipeInfo swipe)
     {
-        var mayPan = State.IsIn(Default, Watering, Deco, DecoUse, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse,
-            Observe);
+        var mayPan = State.IsIn(Views.Panning);
         if (mayPan && !IsLocked && !State.Selection.HasSelected())
             _targetPan = Within(Boundary, Camera.Position + swipe.Displacement);
     }
@@ -150,7 +149,7 @@ public sealed class CameraController(Game game) : Component
     private void OnDragDetected(bool isDragging)
     {
         var pointer = Stage.Input.Pointer;
-        if (isDragging && !IsLocked && State.IsIn(InventoryUse, Move)
+        if (isDragging && !IsLocked && State.IsIn(Views.InHand)
             && !Stage.Screen.Bounds.Grown(-dragOffset).Contains(pointer))
             _targetPan = Within(Boundary, Camera.ScreenToWorld(pointer));
     }

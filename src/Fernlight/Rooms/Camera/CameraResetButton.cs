@@ -22,5 +22,5 @@ public sealed class CameraResetButton(Game game, Node button) : Component
 
     protected override void Update() =>
         button.Active = _camera.IsAway
-            && game.State.IsIn(Default, InventoryUse, Move, Sleeping, WallpaperUse, RoomItemUse, Observe);
+            && game.State.IsIn(Views.RoomInSight);
 }

@@ -33,7 +33,7 @@ public sealed class InputManager(Game game) : Component
 
     private InputState Input => Stage.Input;
     private bool HasSelected => game.State.Selection.HasSelected();
-    private bool DragsItems => game.State.IsIn(InventoryUse, Move);
+    private bool DragsItems => game.State.IsIn(Views.InHand);
 
     protected override void Update()
     {
@@ -120,10 +120,10 @@ public sealed class InputManager(Game game) : Component
 
     private int[] GetDetectableLayers() => game.State.GameView switch
     {
-        Watering or Deco when HasSelected => [],
-        Watering or Deco or Move or InventoryUse or DecoUse or WallpaperUse or RoomItemUse => _nonIdleLayers,
+        var view when Views.Tending.Contains(view) && HasSelected => [],
+        var view when Views.RoomModes.Contains(view) => _nonIdleLayers,
         ItemMenu => _itemMenuLayers,
-        Observe or Sleeping => _observeLayers,
+        var view when Views.Watching.Contains(view) => _observeLayers,
         GameView.Frenzy => _frenzyLayers,
         _ => _layers,
     };

@@ -7,7 +7,7 @@ public sealed class PanelSwipeManager(Game game)
     private const float repot = 330;
 
     private Selection Selection => game.State.Selection;
-    private bool IsCloseUp => game.State.IsIn(GameView.Watering, GameView.Deco, GameView.DecoUse) && Selection.HasSelected();
+    private bool IsCloseUp => game.State.IsIn(Views.CloseUp) && Selection.HasSelected();
 
     public static Node Build(Game game)
     {

@@ -14,8 +14,8 @@ public sealed class ApplyButton(Game game)
         Group("Buttons",
             Panel("Apply", BesideExit(IconButton("Apply Button", Icons.Check, Tone.Primary, Size), 1)
                 .OnClick(new ApplyButton(game).Apply))
-                .ShownIn(game, Move, InventoryUse, Deco, DecoUse, WallpaperUse, RoomItemUse),
-            Panel("Snap", BesideExit(SnapToGridButton(game.State), 2)).ShownIn(game, Move, InventoryUse),
+                .ShownIn(game, Views.Applying),
+            Panel("Snap", BesideExit(SnapToGridButton(game.State), 2)).ShownIn(game, Views.InHand),
             Panel("Move Hint", Pill("Hint", Icon(Icons.Move), Caption("Move_Hint")).ClickThrough().Docked(Anchor.BottomLeft)
                 .FadesIn())
                 .ShownIn(game, Move))

@@ -37,7 +37,7 @@ public sealed class ItemMenuController(Game game) : Component
 
     public void OnObjectSelected(string selectedObject)
     {
-        if (!State.IsIn(GameView.Default, GameView.ItemMenu)
+        if (!State.IsIn(Views.AtHand)
             || Stage.TryFind(selectedObject)?.TryGet<MovableObject>() is not { } item)
             return;
 

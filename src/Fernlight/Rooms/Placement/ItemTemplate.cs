@@ -46,7 +46,7 @@ public static class ItemTemplate
             .On(events.onDecoCancelledEvent, movable.ResetDecoSprite)
             .On(events.onGameViewChangedEvent, () =>
             {
-                if (game.State.IsIn(Move, InventoryUse, Deco))
+                if (game.State.IsIn(Views.Arranging))
                     movable.SavePosition();
                 movable.Uncover();
             })

@@ -31,7 +31,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private Vector2 PointerInRoom => Stage.Camera.ScreenToWorld(Stage.Input.Pointer);
     private bool IsOutsideScreen => !Stage.Screen.Bounds.Grown(ScreenLimit).Contains(Stage.Camera.WorldToScreen(Node.Position));
     private bool IsMovable =>
-        game.State.IsIn(GameView.Move, GameView.InventoryUse) && (!Selection.HasSelected() || Selection.IsSelected(Node.Name));
+        game.State.IsIn(Views.InHand) && (!Selection.HasSelected() || Selection.IsSelected(Node.Name));
 
     /// <summary>To the nearest line of the grid, on either side of the middle of the room.</summary>
     public static float RoundToNearestGrid(float pos, float gridSize) =>
@@ -146,7 +146,7 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     /// room is in view, and goes behind the windows that open over the room. It is asked again whenever it or a card moves.
     /// </summary>
     public void Uncover() => look.IsAboveCards = !_dragging
-        && game.State.IsIn(GameView.Default, GameView.ItemMenu, GameView.Move, GameView.InventoryUse)
+        && (game.State.IsIn(Views.AtHand) || game.State.IsIn(Views.InHand))
         && game.CornerCards.Cover(look.Bounds.Including(look.Body));
 
     private Vector2 GripPoint =>

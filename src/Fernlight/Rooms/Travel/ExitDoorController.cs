@@ -3,16 +3,14 @@ namespace Fernlight.Rooms;
 /// <summary>
 /// The front door: stay, leave for now, or pay for someone to look after the plants during a vacation. It promises that
 /// everything is saved only when it is, and otherwise says that leaving loses what the disk has refused. Every way out of
-/// the game passes it: the window's cross opens it, in a room or elsewhere, whenever something is still unwritten.
+/// the game passes it: the window's cross opens it, in a room or elsewhere, whenever something is still unwritten. While
+/// it stands the game waits beneath it, just as it was, and Stay lets it go on.
 /// </summary>
 public sealed class ExitDoorController(Game game)
 {
-    private Node _leaving = null!, _holiday = null!;
+    private Node _door = null!, _leaving = null!, _holiday = null!;
     private Label _text = null!;
     private bool _isWarning;
-
-    /// <summary>The view that Stay goes back to.</summary>
-    private GameView _from = GameView.Default;
 
     /// <param name="withVacation">Whether it offers a vacation, which only a room's door does.</param>
     public static Node Build(Game game, bool withVacation = true)
@@ -25,25 +23,21 @@ public sealed class ExitDoorController(Game game)
             Row(
                 withVacation ? Button("Next", Icons.Sun, "Door_Vacation").OnClick(door.Next) : null,
                 Button("Exit Button", TextKey.Door_Go).OnClick(door.Leave),
-                Button("Stay Button", TextKey.Door_Stay, Tone.Primary)
-                    .With(new CloseButton(game.State, door.Stay) { gameView = null })));
+                Button("Stay Button", TextKey.Door_Stay, Tone.Primary).OnClick(door.Stay).With(new BackKey(door.Stay))));
         door._holiday = withVacation ? VacationController.Build(game, door.Previous) : new Node("No Vacation");
-        return Prompt("Exit Door", door._leaving.FillWidth(), door._holiday.FillWidth())
-            .ShownIn(game, GameView.ExitDoor)
+        return door._door = Prompt("Exit Door", door._leaving.FillWidth(), door._holiday.FillWidth())
+            .With(new Lift { SortingLayer = SortingLayers.Door })
             .On(game.Events.onExitDoorOpenedEvent, door.Open);
     }
 
     public void Open()
     {
-        // A round that can wait waits behind the door.
-        if (!House.Rooms.Contains(game.State.CurrentScene))
-            game.Events.onMiniGamePauseEvent.Raise();
         Say(game.Beans.Store.WriteUnwritten());
         Previous();
-        // Vur's greeting and farewell begin the tutorial and end it when they are entered, so Stay does not enter them again.
-        if (game.State.GameView != GameView.ExitDoor)
-            _from = game.State.GameView is GameView.Intro or GameView.Outro ? GameView.Default : game.State.GameView;
-        game.State.SetView(GameView.ExitDoor);
+        if (game.State.IsHeld)
+            return;
+        _door.Get<Toggleable>().Show(true);
+        game.State.Hold(_door);
     }
 
     /// <summary>
@@ -62,7 +56,11 @@ public sealed class ExitDoorController(Game game)
 
     public void Next() => (_leaving.Active, _holiday.Active) = (false, true);
 
-    private void Stay() => game.State.SetView(_from);
+    private void Stay()
+    {
+        _door.Get<Toggleable>().Show(false);
+        game.State.LetGo();
+    }
 
     private void Say(bool isSaved)
     {

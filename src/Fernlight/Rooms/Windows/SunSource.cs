@@ -27,7 +27,7 @@ public sealed class SunSource(Game game) : Component
     public bool IsOpen { get; set; }
 
     /// <summary>The player is busy with something else.</summary>
-    public bool IsPaused => game.State.IsIn(Move, Deco, DecoUse, Watering, InventoryUse, PlantLevelUp, WallpaperUse, RoomItemUse);
+    public bool IsPaused => game.State.IsIn(Views.AtWork);
 
     /// <summary>The balcony has no window to open.</summary>
     public static Node InTheOpen(Game game, Vector2 position) => new SunSource(game) { IsOpen = true }.Build().At(position);

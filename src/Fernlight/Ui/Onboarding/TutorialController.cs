@@ -50,9 +50,8 @@ public sealed class TutorialController(Game game) : Component
 
     protected override void OnDestroy() => Stage.Interface.Admits = null;
 
-    /// <summary>The door, which a close opens over any step when something is unsaved, always answers.</summary>
     private bool Admits(Node node) =>
-        node == _listener || game.State.GameView == GameView.ExitDoor || (_waitingFor is { } step
+        node == _listener || (_waitingFor is { } step
             && ((step.Subject() is { } subject && node.IsWithin(subject)) || step.Admits?.Invoke(node) == true));
 
     private IEnumerable<Wait> Teach()

@@ -14,7 +14,7 @@ public sealed class ScreenshotCamera(Game game) : Component
                 IconButton("Screenshot Button", Icons.Camera, Tone.Paper, 88).Sounding(null).Docked(Anchor.BottomRight)
                     .At(-132, 0)
                     .OnClick(() => game.Stage.All<ScreenshotCamera>().Single().TakeScreenshot()))
-            .ShownIn(game, GameView.Default, GameView.Observe, GameView.Sleeping);
+            .ShownIn(game, Views.AtRest);
 
     /// <summary>The frame, which is not to be seen until a photo is taken.</summary>
     public static Node Build(Game game) =>

@@ -41,7 +41,7 @@ public sealed class PlantdexWindow(Game game) : Component
         return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
             .With(window)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
-            .ShownIn(game, GameView.PlantdexHome, GameView.Plantdex, GameView.Photobook)
+            .ShownIn(game, Views.InTheBook)
             .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages])
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }

@@ -8,11 +8,6 @@ namespace Fernlight.Ui;
 /// </summary>
 public sealed class PopupTracker
 {
-    private static readonly GameView[] FirstRunOrder = [HowToPrompt, GameView.DailyReward];
-
-    private static readonly GameView[] Order =
-        [VacationEnd, HowToPrompt, GameView.DailyReward, GameView.SleepReward, GameView.Feedback, ThrowAway, SeasonPrompt];
-
     private readonly Game _game;
     private Queue<GameView> _promptQueue = [];
     private GameView _checking;
@@ -39,7 +34,7 @@ public sealed class PopupTracker
         if (State.CurrentScene == RoomScene.MainMenu)
         {
             _checking = Default;
-            _promptQueue = new(State.specialEvent == SpecialEvent.Advent ? [.. Order, GameView.AdventCalendar] : Order);
+            _promptQueue = new(State.specialEvent == SpecialEvent.Advent ? [.. Views.StartUp, GameView.AdventCalendar] : Views.StartUp);
         }
         else if (State.IsFirstRoom)
         {
@@ -55,7 +50,7 @@ public sealed class PopupTracker
     {
         (_isListening, _tutorial) = (true, !_game.Beans.Onboarding.Get().tutorial);
         if (_tutorial)
-            _promptQueue = new(FirstRunOrder);
+            _promptQueue = new(Views.AfterTheTutorial);
         else
             DoCheck();
     }

@@ -6,13 +6,12 @@ namespace Fernlight.Ui;
 public sealed class ExitButton(Game game) : Component, IBackListener
 {
     /// <summary>The modes that play in the room itself, and have no window with a cross of its own.</summary>
-    private static readonly GameView[] InTheOpen = [Move, Watering, InventoryUse, Deco, DecoUse, WallpaperUse, RoomItemUse];
 
     private GameState State => game.State;
     private GameEvents Events => game.Events;
 
     public static Node Build(Game game) =>
-        Panel("Exit", Cross(game, size: 88).Docked(Anchor.BottomRight).PopsIn(0.5f)).ShownIn(game, InTheOpen);
+        Panel("Exit", Cross(game, size: 88).Docked(Anchor.BottomRight).PopsIn(0.5f)).ShownIn(game, Views.RoomModes);
 
     /// <summary>The cross for the corner of a mode's window.</summary>
     public static Node Cross(Game game, float size = Theme.ControlHeight) =>
@@ -40,7 +39,7 @@ public sealed class ExitButton(Game game) : Component, IBackListener
             Inventory => [deselect, Events.onInventoryClosedEvent.Raise, To(Default)],
             InventoryUse => [To(Inventory), deselect, Events.onInventoryItemUseCancelledEvent.Raise],
             JewelBox => [deselect, Events.onJewelBoxClosedEvent.Raise, To(Default)],
-            GameView.Plantdex or GameView.Photobook or PlantdexHome =>
+            var book when Views.InTheBook.Contains(book) =>
                 [deselect, Events.onPlantdexClosedEvent.Raise, To(Default)],
             Deco => [deselect, zoomOut, Events.onDecoCancelledEvent.Raise, To(Default)],
             DecoUse => [deselect, zoomOut, To(Inventory), Events.onDecoUseCancelledEvent.Raise],

@@ -20,9 +20,8 @@ public sealed class ExitGestureController(Game game) : Component, IBackListener
         GameView.Sleeping => game.Events.onSleepTimerCancelledEvent,
         GameView.ItemMenu => game.Events.onItemMenuCancelledEvent,
         GameView.Default => game.Events.onExitDoorOpenedEvent,
-        GameView.SunCatcher or GameView.Oasis or GameView.Worm or GameView.Memory or GameView.MemoryPlay =>
-            game.Events.onMiniGameExitEvent,
-        GameView.SunCatcherPlay or GameView.OasisPlay or GameView.WormPlay => game.Events.onMiniGamePauseEvent,
+        _ when Views.Pausable.Contains(view) => game.Events.onMiniGamePauseEvent,
+        _ when Views.BeforeARound.Contains(view) || Views.InPlay.Contains(view) => game.Events.onMiniGameExitEvent,
         _ => null,
     };
 }
