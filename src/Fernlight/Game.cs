@@ -121,11 +121,12 @@ public sealed class Game : IDisposable
 
     /// <summary>
     /// Pays a prize at once and tells of it later: the toasts that <paramref name="pay"/> raises wait for the answer to
-    /// be called, so that a prize is saved as it is won and announced as it is shown.
+    /// be called, so that a prize is saved as it is won and announced as it is shown. Until then the counters of gold,
+    /// water and sun show what they held before it.
     /// </summary>
     public Action PayNowTellLater(Action pay)
     {
-        var (outer, held, gold) = (_heldToasts, new List<string>(), State.goldInfo.curr);
+        var (outer, held, before) = (_heldToasts, new List<string>(), Haul.Of(this));
         _heldToasts = held;
         try
         {
@@ -135,21 +136,24 @@ public sealed class Game : IDisposable
         {
             _heldToasts = outer;
         }
-        var paid = State.goldInfo.curr - gold;
-        UntoldGold += paid;
+        var paid = Haul.Of(this) - before;
+        Untold += paid;
         var isTold = false;
         return () =>
         {
             if (isTold)
                 return;
-            (isTold, UntoldGold) = (true, UntoldGold - paid);
+            (isTold, Untold) = (true, Untold - paid);
             held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
-            Events.onGoldToldEvent.Raise();
+            Events.onPaymentToldEvent.Raise();
         };
     }
 
-    /// <summary>Gold that is saved, and that the counter does not show until it has been told of.</summary>
-    public float UntoldGold { get; private set; }
+    /// <summary>What is saved, and that the counters do not show until it has been told of.</summary>
+    public Haul Untold { get; private set; }
+
+    /// <summary>A payment is being made whose news waits: what it collects is not announced yet.</summary>
+    public bool IsPayingUntold => _heldToasts is not null;
 
     /// <summary>The game ends when this frame has.</summary>
     public void Quit() => IsQuitting = true;

@@ -3,16 +3,17 @@ using SkiaSharp;
 namespace Fernlight.Engine.Drawing;
 
 /// <summary>A sprite turned into pixels at one size: the whole of it, or the part of a large one that was in sight.</summary>
-internal sealed class Raster(SKImage image, SKRect area, bool isWhole = true) : IDisposable
+internal sealed class Raster(SKImage image, SpriteCache.Placing place) : IDisposable
 {
     private SKShader? _pattern;
 
     public SKImage Image => image;
 
     /// <summary>What the image covers, in the sprite's own space.</summary>
-    public SKRect Area => area;
+    public SKRect Area => place.Area;
 
-    public bool IsWhole => isWhole;
+    /// <summary>Whether it holds all of its sprite; a part serves only while what is in sight lies within it.</summary>
+    public bool IsWhole => place.IsWhole;
 
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }
@@ -24,7 +25,7 @@ internal sealed class Raster(SKImage image, SKRect area, bool isWhole = true) : 
         SKShaderTileMode.Repeat,
         SKShaderTileMode.Repeat,
         new SKSamplingOptions(SKFilterMode.Linear),
-        SKMatrix.CreateScale(area.Width / image.Width, area.Height / image.Height));
+        SKMatrix.CreateScale(Area.Width / image.Width, Area.Height / image.Height));
 
     public void Dispose()
     {

@@ -7,8 +7,8 @@ internal sealed class Sharpening(Sprite sprite, SpriteCache.Placing place) : IDi
 {
     private readonly Task<SKImage> _painting = Task.Run(() => place.Render(sprite));
 
-    /// <summary>What the raster covers, in the sprite's own space.</summary>
-    public SKRect Area => place.Area;
+    /// <summary>What the raster covers, in the sprite's own space, and whether that is all of it.</summary>
+    public SpriteCache.Placing Place => place;
 
     public long LastAsked { get; set; }
 

@@ -128,7 +128,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         for (var i = 0; i < work.Count; i++)
         {
             if (painted[i] is { } image)
-                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Place.Area)).ServesInterface =
+                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Place)).ServesInterface =
                     work[i].Value.ServesInterface;
         }
     }
@@ -154,7 +154,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
                 image.Dispose();
                 continue;
             }
-            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place.Area, job.Place.IsWhole));
+            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
             raster.LastUsed = _frame + FramesToComeInSight;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
@@ -235,7 +235,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>The size once it is painted, the neighbour until then, or null if painting it failed.</summary>
     private Raster? Sharpen((Sprite Sprite, int Step, bool Tiled) key, Placing place, Raster neighbour)
     {
-        if (!_sharpenings.TryGetValue(key, out var sharpening) || !sharpening.Area.Contains(place.Area))
+        if (!_sharpenings.TryGetValue(key, out var sharpening) || !sharpening.Place.Area.Contains(place.Area))
         {
             sharpening?.Dispose();
             _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place);
@@ -248,7 +248,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return sharpening.HasFailed ? null : neighbour;
 
         _sharpenings.Remove(key);
-        return Keep(key, new Raster(graphics.Upload(painted), sharpening.Area, place.IsWhole));
+        return Keep(key, new Raster(graphics.Upload(painted), sharpening.Place));
     }
 
     private Raster? Rasterise(Sprite sprite, int step, bool tiled, SKCanvas canvas)
@@ -257,7 +257,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return null;
         var image = place.Render(sprite);
         PaintedInFrame += (long)place.Pixels.Width * place.Pixels.Height;
-        return Keep((sprite, step, tiled), new Raster(graphics.Upload(image), place.Area, place.IsWhole));
+        return Keep((sprite, step, tiled), new Raster(graphics.Upload(image), place));
     }
 
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)

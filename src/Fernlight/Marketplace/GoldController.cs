@@ -19,7 +19,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
     /// A prize's gold and a frenzy's purse are saved as they are won, but show in the counter only once they have been
     /// told of: at the claim, at the end of the celebration, or at the end of the frenzy.
     /// </summary>
-    private float Gold => game.State.goldInfo.curr - game.Idle.frenzyGold - game.UntoldGold;
+    private float Gold => game.State.goldInfo.curr - game.Idle.frenzyGold - game.Untold.Gold;
 
     /// <summary>For the corner of a room.</summary>
     public static Node Build(Game game) =>
@@ -32,7 +32,7 @@ public sealed class GoldController(Game game, Label figure, Node coin) : Compone
         var counter = new GoldController(game, figure.Get<Label>(), coin);
         return Pill("Gold Counter", coin, figure).AsRow(8).Padding(20, 12).Width(Width)
             .With(counter, new InSight())
-            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent, game.Events.onGoldToldEvent,
+            .On([game.Events.onGoldEarnedEvent, game.Events.onGoldSpentEvent, game.Events.onPaymentToldEvent,
                 game.Events.onFrenzyEndedEvent], counter.Roll);
     }
 

@@ -171,6 +171,7 @@ public sealed class GameState
     private void OnSceneLoaded(string sceneName)
     {
         (_prevScene, _currentScene) = (_currentScene, sceneName.ToEnum<RoomScene>());
+        snapToGrid = false;
         if (CurrentScene == RoomScene.MainMenu)
             EnterMainMenu();
         else if (IsFirstRoom)
@@ -183,13 +184,15 @@ public sealed class GameState
 
     private void EnterMainMenu()
     {
-        snapToGrid = tutorial = false;
+        tutorial = false;
         Selection.DeselectAndUnfocus();
         SetView(GameView.Default);
         ackPhotobook = ackHouseMap = ackGemPerfect = false;
         holiday = Calendar.HolidayOf(_game.Clock.Now());
         specialEvent = Calendar.SpecialEventOf(_game.Clock.Today());
-        _game.Housekeeping.RecreateMissingPhotos();
+        // On the way in, the photos wait for the migrations, which read their dates as the save left them.
+        if (_game.Patches.HasRun)
+            _game.Housekeeping.RecreateMissingPhotos();
     }
 
     /// <summary>Whoever has not finished the tutorial begins it again with nothing, unless the save shows play after it.</summary>

@@ -48,12 +48,13 @@ public sealed class Housekeeping(Game game)
         || (Save.GameState.Get().gems & ~Gems.Quartz) != 0;
 
     /// <summary>
-    /// A plant placed or stored whose record was lost with its copy gets a new one, and a played save whose onboarding record
-    /// was lost has finished onboarding, and seen all it shows.
+    /// A plant placed or stored whose record was lost with its copy gets a new one, and so does a photo, and a played save
+    /// whose onboarding record was lost has finished onboarding, and seen all it shows.
     /// </summary>
     public void RepairLostRecords()
     {
         RecreateMissingPlants();
+        RecreateMissingPhotos();
         if (Save.Onboarding.Get().tutorial || !ShowsPlay())
             return;
         Log.Warning("Rebuilt the onboarding record of a played save as finished");

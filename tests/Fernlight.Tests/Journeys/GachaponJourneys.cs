@@ -8,6 +8,15 @@ public sealed class GachaponJourneys
 {
     private static readonly GachaponReward SixDrops = new(GachaponEgg.Water, 6);
 
+    /// <summary>What the corner counters of water, sun and gold read.</summary>
+    private static (float Water, float Sun, float Gold) Counters(Player player) =>
+        (Count(player, "Supply/Watering Can"), Count(player, "Supply/Sun Jar"), Count(player, "Gold/Gold Counter"));
+
+    private static float Count(Player player, string counter) => float.Parse(player.Read(counter).Split(' ')[0]);
+
+    private static (float Water, float Sun, float Gold) Held(Beans save) =>
+        (save.Supply.Get().water, save.Supply.Get().sun, save.Gold.Get().curr);
+
     [Fact]
     public void A_free_turn_and_two_bought_ones_each_pay_once_and_then_the_timer_runs()
     {
@@ -51,6 +60,29 @@ public sealed class GachaponJourneys
         player.Click("Knob").Hit(Key.Escape).WaitForPrize().Hit(Key.Escape).Wait(1);
         Assert.Equal((GameView.Gachapon, water + 6), (player.View, player.Save.Supply.Get().water));
         Assert.Equal(GameView.Default, player.Hit(Key.Escape).View);
+    }
+
+    [Theory]
+    [InlineData(GachaponEgg.Water, 6, 0, 0)]
+    [InlineData(GachaponEgg.Sun, 0, 6, 0)]
+    [InlineData(GachaponEgg.Gold, 0, 0, 6)]
+    public void The_counters_show_an_eggs_prize_only_once_it_is_claimed(GachaponEgg egg, float water, float sun, float gold)
+    {
+        using var player = new Player(game =>
+        {
+            Saves.Finished(game);
+            game.Beans.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(new GachaponReward(egg, 6), 8)]);
+        }).EnterHouse().Choose("Gachapon Button");
+        var before = Counters(player);
+        var after = (before.Water + water, before.Sun + sun, before.Gold + gold);
+
+        player.Click("Knob").Wait(0.5f);
+        Assert.Equal(before, Counters(player));
+        player.WaitForPrize().Wait(1);
+        Assert.Equal((before, after), (Counters(player), Held(player.Save)));
+
+        player.Click("Reveal/Claim").Wait(1);
+        Assert.Equal((after, after), (Counters(player), Held(player.Save)));
     }
 
     [Fact]

@@ -71,6 +71,59 @@ public sealed class MigrationJourneys
         Assert.Empty(Directory.GetFileSystemEntries(player.Desk.Folders.Data, "*.unreadable"));
     }
 
+    /// <summary>
+    /// A save from before dates were kept in universal time, with that migration still to come: its game record's dates
+    /// move with its plants' on a real start. No record is written before the migrations have read it, not even the
+    /// photos' that the main menu mends, so each is written once until the migration record moves on: by the migration.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-5, 19)]
+    public void An_old_save_s_dates_move_alike_on_a_real_start_whatever_the_time_zone(int hoursFromGreenwich, int hourRead)
+    {
+        const string OldDate = "6/02/2022", Pending = "0.18.6-ConvertDateTimeToUtcPatch";
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Away", TimeSpan.FromHours(hoursFromGreenwich), "Away", "Away");
+        var disk = new RecordWrites();
+        using var player = new Player(Saves.Finished, new Desk { Zone = zone, Files = disk });
+        var state = player.Save.GameState.GetModelRaw();
+        (state.vacation, state.vacationStartDate, state.lastCheckInDate, state.language) =
+            (true, OldDate, OldDate, nameof(Language.Default));
+        File.WriteAllText(PathOf(player, PlayerKey.GameStateInfo), SaveJson.Write(state));
+        var plants = player.Save.Plants.GetRaw();
+        plants.ForEach(plant => plant.dateAcquired = OldDate);
+        player.Save.Plants.CreateRaw(plants);
+        File.WriteAllText(PathOf(player, PlayerKey.Patch), string.Join(',', AllCodes.Where(code => code != Pending)));
+        // A photo whose row was lost, which the main menu finds.
+        Directory.CreateDirectory(player.Save.Photos.Folder);
+        player.Screenshot(Path.Combine(player.Save.Photos.Folder, $"{new DateTime(2022, 6, 2, 10, 0, 0).Ticks}.png"));
+        disk.Written.Clear();
+
+        player.Restart();
+
+        // Local midnight on 2 June is 1 June in universal time east of Greenwich, and 2 June west of it.
+        var (record, moved) = (player.Save.GameState.Get(), new DateTime(2022, 6, 1, hourRead, 0, 0));
+        Assert.Equal((moved, moved, moved),
+            (player.Save.Plants.Get()[0].dateAcquired, record.lastCheckInDate, record.vacationStartDate));
+        Assert.Single(player.Save.Photos.Get());
+        var migrated = disk.Written.IndexOf(StorageKeys.Of(PlayerKey.Patch));
+        Assert.True(migrated >= 0);
+        List<string> writtenTwice = [.. disk.Written.Take(migrated).CountBy(key => key).Where(key => key.Value > 1).Select(key => key.Key)];
+        Assert.Empty(writtenTwice);
+    }
+
+    /// <summary>The keys of the records written, in turn.</summary>
+    private sealed class RecordWrites : DiskFiles
+    {
+        public List<string> Written { get; } = [];
+
+        public override void Write(string path, byte[] bytes)
+        {
+            if (Path.GetFileName(path).Split('.') is [var key, "dat", ..])
+                Written.Add(key);
+            base.Write(path, bytes);
+        }
+    }
+
     /// <summary>The files that a migration run again would change, and that the lacking one leaves alone.</summary>
     private static string Untouched(Player player) =>
         string.Join("\n", ((PlayerKey[])[PlayerKey.Gold, PlayerKey.Supply, PlayerKey.Inventory, PlayerKey.Plant,

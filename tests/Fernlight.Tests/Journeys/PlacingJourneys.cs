@@ -113,6 +113,22 @@ public sealed class PlacingJourneys
     }
 
     [Fact]
+    public void The_grid_switched_on_in_one_room_is_off_in_the_next()
+    {
+        using var player = InTheHouse(Ornament, Ornament, "KITH1");
+        player.Use(Ornament).Click("Snap Button");
+        Assert.True(SnapLooksOn());
+        player.Hit(Key.Escape).Hit(Key.Escape).TravelTo("Kitchen");
+
+        player.Use(Ornament).HoldOver(new(-3.2f, -0.3f));
+
+        Assert.False(SnapLooksOn());
+        Assert.Equal(new Vector2(-3.2f, -0.3f), player.Item(Ornament).Look.Guides.Single().Grip, Near);
+
+        bool SnapLooksOn() => player.Find("Snap Button").Get<Ui.Kit.ButtonLook>().Selected;
+    }
+
+    [Fact]
     public void What_is_carried_is_drawn_in_front_of_the_corner_cards()
     {
         using var player = InTheHouse(Ornament);

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fernlight.Tests.Rooms;
 
 /// <summary>When the camera closes in on a plant for its care, no frame waits for a picture that is on screen already.</summary>
@@ -52,6 +54,43 @@ public sealed class CloseUpTests
         Assert.Equal(nodes, player.Stage.AllNodes().Count());
         Assert.True(graphics.SpriteMemory < graphics.SpriteMemoryLimit, $"{graphics.SpriteMemory >> 20} MB of sprites");
     }
+
+    /// <summary>
+    /// A room seen close up is too large to paint whole, so only the part in sight is painted; the close-up of a second
+    /// plant, which sees another part, looks as it does in a game that saw it first.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 576)]
+    [InlineData(1920, 1080)]
+    public void The_close_up_of_a_second_plant_shows_its_whole_room(int width, int height)
+    {
+        using var second = CosyRoomInAWindow(width, height).Tend("ALVR1");
+        Room(second).Dispose();
+        second.Hit(Key.Escape).Wait(3).Tend("SWIS3");
+        using var first = CosyRoomInAWindow(width, height).Tend("SWIS3");
+
+        using SKBitmap shown = Room(second), fresh = Room(first);
+        var unlike = Enumerable.Range(0, height)
+            .Sum(y => Enumerable.Range(0, width).Count(x => IsUnlike(shown.GetPixel(x, y), fresh.GetPixel(x, y))));
+        // Edges fall a little differently where a picture was painted from another size; a piece of the room left out is
+        // a third of the screen.
+        Assert.True(unlike < width * height / 100, $"{unlike} of {width * height} pixels differ");
+
+        static bool IsUnlike(SKColor one, SKColor other) =>
+            Math.Max(Math.Abs(one.Red - other.Red), Math.Max(Math.Abs(one.Green - other.Green), Math.Abs(one.Blue - other.Blue)))
+            > 40;
+    }
+
+    /// <summary>The screen without the visitors, who come and go by chance.</summary>
+    private static SKBitmap Room(Player player)
+    {
+        using var shot = player.Stage.Graphics.Capture(part => part.Node.TryGetAbove<Fernlight.PlantCare.IdleObjectController>() is null);
+        return SKBitmap.FromImage(shot);
+    }
+
+    private static Player CosyRoomInAWindow(int width, int height) =>
+        new Player(Furnishing.Cosy, new Desk { WindowSize = (width, height) }).EnterHouse();
 
     /// <summary>A crowded room drawn frame by frame as a window draws it, with the pixels that each frame waited for.</summary>
     private static Player CrowdedRoomInAWindow(out List<long> painted)

@@ -17,9 +17,6 @@ public sealed class GameEvents
     public GameEvent onGemUnlockedEvent { get; } = new();
     public GameEvent onGoldEarnedEvent { get; } = new();
     public GameEvent onGoldSpentEvent { get; } = new();
-
-    /// <summary>Gold that was saved earlier has now been told of.</summary>
-    public GameEvent onGoldToldEvent { get; } = new();
     public GameEvent onManualAuthenticateEvent { get; } = new();
     public GameEvent onManualSaveSuccessEvent { get; } = new();
     public GameVolumeEvent onMusicVolumeChangedEvent { get; } = new();
@@ -27,6 +24,9 @@ public sealed class GameEvents
     public GameEvent onObjectFocusedAllEvent { get; } = new();
     public GameObjectEvent onObjectFocusedEvent { get; } = new();
     public GameEvent onObjectUnfocusedAllEvent { get; } = new();
+
+    /// <summary>A payment that was saved earlier has now been told of, and the counters may show it.</summary>
+    public GameEvent onPaymentToldEvent { get; } = new();
     public GamePlayerItemEvent onPlantCreatedEvent { get; } = new();
     public GamePlantEvent onPlantDeletedEvent { get; } = new();
     public GameInventoryEvent onPlatformDecoStoredEvent { get; } = new();

@@ -11,29 +11,42 @@ public sealed class GameLanguageController(LocalizationManager texts, Beans bean
         var controller = new GameLanguageController(texts, beans, web, settings);
         return new Node("Languages").With(controller).On(events.onGamePatchRunEvent, () =>
         {
-            if (beans.GameState.Get().language == texts.Language)
+            var shown = texts.Language;
+            if (beans.GameState.Get().language == shown)
                 return;
+            // A new save keeps the language that the menu has shown, whose tables are read already.
             controller.SetGameLanguage();
-            controller.Read();
+            if (texts.Language != shown)
+                controller.Read();
         });
     }
 
     /// <summary>Switches to the language that the save holds or, on a first start, takes the device's and keeps that.</summary>
     public void SetGameLanguage()
     {
+        if (!ShowStoredLanguage())
+            beans.GameState.Change(state => state.language = texts.Language);
+    }
+
+    /// <summary>
+    /// Shows the language that the save holds, or else the device's without keeping it: the game record is written only
+    /// once the migrations have run, since a record written earlier would be read by them as one they had converted.
+    /// </summary>
+    private bool ShowStoredLanguage()
+    {
         if (beans.GameState.Get().language is var stored and not Language.Default)
         {
             texts.Language = stored;
-            return;
+            return true;
         }
         texts.AutoLanguage();
-        beans.GameState.Change(state => state.language = texts.Language);
+        return false;
     }
 
     protected override void OnCreate()
     {
         texts.LanguageChanged += Read;
-        SetGameLanguage();
+        ShowStoredLanguage();
         ReadDefault(texts.Language);
         if (texts.Language != Language.English)
             ReadDefault(Language.English);

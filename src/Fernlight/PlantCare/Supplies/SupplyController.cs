@@ -26,16 +26,18 @@ public sealed class SupplyController(Game game) : Component
             .ShownWhile(game, () => !game.State.IsIn(Views.Watched))
             .On(events.onSunBitCollectedEvent, () => display.Announce(display._sun, Sounds.SunBit))
             .On(events.onWaterDropCollectedEvent, () => display.Announce(display._water, Sounds.Drop))
-            .On([events.onSunBitUsedEvent, events.onWaterDropUsedEvent], display.UpdateSupplyLimit);
+            .On([events.onSunBitUsedEvent, events.onWaterDropUsedEvent], display.UpdateSupplyLimit)
+            .On(events.onPaymentToldEvent, display.ShowTold);
     }
 
     /// <summary>Where on the screen a collected sun bit or drop belongs.</summary>
     public Vector2 IconOf(PlantNeed need) => (need == PlantNeed.Water ? _water : _sun).Find("Icon").Position;
 
+    /// <summary>A prize that is saved but not yet told of is left out, as the gold counter leaves out its gold.</summary>
     public void UpdateSupplyLimit()
     {
-        Write(_sun, Supplies.Sun);
-        Write(_water, Supplies.Water);
+        Write(_sun, Supplies.Sun, game.Untold.Sun);
+        Write(_water, Supplies.Water, game.Untold.Water);
     }
 
     protected override void OnCreate() => Supplies.LimitChanged += UpdateSupplyLimit;
@@ -49,11 +51,30 @@ public sealed class SupplyController(Game game) : Component
     private static Node Counter(string name, Sprite icon) =>
         Row(Icon(icon, 44), Body().Named("Count").OneLine().MinSize(104, 0)).AsRow(8).Named(name);
 
-    private static void Write(Node counter, Supply supply) =>
-        counter.GetBelow<Label>().Text = $"{supply.Amount:0} / {supply.Limit}";
+    /// <summary>Answers whether the counter changed.</summary>
+    private static bool Write(Node counter, Supply supply, float untold)
+    {
+        var (label, text) = (counter.GetBelow<Label>(), $"{supply.Amount - untold:0} / {supply.Limit}");
+        if (label.Text == text)
+            return false;
+        label.Text = text;
+        return true;
+    }
 
+    /// <summary>What a reveal or a claim has just told of arrives in the counters.</summary>
+    private void ShowTold()
+    {
+        if (Write(_sun, Supplies.Sun, game.Untold.Sun))
+            this.Bump(_sun.Find("Icon"), 0.4f);
+        if (Write(_water, Supplies.Water, game.Untold.Water))
+            this.Bump(_water.Find("Icon"), 0.4f);
+    }
+
+    /// <summary>What a prize collects is announced when the prize is told of.</summary>
     private void Announce(Node counter, AudioClip sound)
     {
+        if (game.IsPayingUntold)
+            return;
         if (!SupplyDrop.CanBeCollected(game.State))
         {
             UpdateSupplyLimit();

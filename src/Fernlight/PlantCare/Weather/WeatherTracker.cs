@@ -82,7 +82,7 @@ public sealed class WeatherTracker
     {
         var isMenu = _game.State.CurrentScene == RoomScene.MainMenu;
         if (isMenu || _game.State.IsFirstRoom)
-            WeatherForecast();
+            WeatherForecast(keep: !isMenu);
         if (!isMenu)
             return;
         (_tutorial, _sleep, _sleepingEnd, _isDrawn) = (null, null, false, false);
@@ -91,21 +91,26 @@ public sealed class WeatherTracker
 
     /// <summary>
     /// What was forecast stays, unless its day's season no longer has such weather. A game left open overnight
-    /// looks a day further ahead at the first look after midnight.
+    /// looks a day further ahead at the first look after midnight. The main menu comes before the migrations, which must
+    /// find the game record as the save left it, so the forecast that it shows is kept only with the first room.
     /// </summary>
-    private void WeatherForecast() => _game.Beans.GameState.Change(state =>
+    private void WeatherForecast(bool keep = true)
     {
-        var today = _game.Clock.Today();
+        var (today, stored, shown) = (_game.Clock.Today(), _game.Beans.GameState.Get().weatherForecastDailies,
+            readOnlyWeatherForecastDailies);
         _forecastFrom = today;
         var days = Enumerable.Range(0, ForecastDays).Select(ahead => today.AddDays(ahead));
-        readOnlyWeatherForecastDailies = state.weatherForecastDailies =
+        readOnlyWeatherForecastDailies =
         [
-            .. days.Select(day =>
-                state.weatherForecastDailies.Find(saved =>
-                    saved.dayOfWeek == day.DayOfWeek && Seasons.Of(day).Allows(saved.weather))
+            .. days.Select(day => Forecast(stored, day) ?? Forecast(shown, day)
                 ?? new WeatherForecastDaily(day.DayOfWeek, Seasons.Of(day).DrawWeather(_game.Dice))),
         ];
-    });
+        if (keep)
+            _game.Beans.GameState.Change(state => state.weatherForecastDailies = [.. readOnlyWeatherForecastDailies]);
+    }
+
+    private static WeatherForecastDaily? Forecast(IEnumerable<WeatherForecastDaily> forecast, DateTime day) =>
+        forecast.FirstOrDefault(saved => saved.dayOfWeek == day.DayOfWeek && Seasons.Of(day).Allows(saved.weather));
 
     private Weather WeatherAfter(float elapsedMinutes)
     {

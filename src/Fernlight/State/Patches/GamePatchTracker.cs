@@ -19,6 +19,9 @@ public sealed class GamePatchTracker
         events.onGameUpdateCheckEvent.Follow(Run);
     }
 
+    /// <summary>Whether the migrations have run in this game, so that the records read as this build writes them.</summary>
+    public bool HasRun { get; private set; }
+
     public void Run()
     {
         var patches = _getPatches();
@@ -45,6 +48,7 @@ public sealed class GamePatchTracker
                 applied.Add(patch.PatchCode);
                 _beans.Values.Save(PlayerKey.Patch, OpenSet.Join(applied));
             }
+            HasRun = true;
             _repair();
             migration.Done();
         }
@@ -52,8 +56,8 @@ public sealed class GamePatchTracker
     }
 
     /// <summary>
-    /// The main menu writes records of its own before the first run, such as the language it found, so only what play
-    /// leaves behind tells a save that lost its record from a new one.
+    /// Records that no play wrote, such as the language that a first start found, may stand in a save that lost its
+    /// migration record, so only what play leaves behind tells such a save from a new one.
     /// </summary>
     private bool IsPlayed() => _beans.Onboarding.Get().agreeTerms || _isPlayed();
 
