@@ -158,7 +158,7 @@ public sealed class GameState
     {
         goldInfo = Save.Gold.Get();
         ReadStoredFlags();
-        Events.onGoldToldEvent.Raise();
+        Events.onPaymentToldEvent.Raise();
     }
 
     private void ReadStoredFlags()
