@@ -150,6 +150,7 @@ internal sealed class MissionPatches(Game game)
         }
         if (Save.GameState.Get().pinnedMission is var pinned && pinned.StartsWith(local, StringComparison.Ordinal))
             Save.GameState.Change(state => state.pinnedMission = alike + pinned[local.Length..]);
+        rename.Done();
     }
 
     /// <summary>Today as the daily missions' codes of earlier builds held it, in the computer's own format.</summary>
