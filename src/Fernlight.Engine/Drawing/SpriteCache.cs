@@ -275,7 +275,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         var scale = _screenScale * MathF.Pow(2, step / 2f);
         var extent = sprite.Extent;
-        var pixels = SKRectI.Ceiling(Scaled(extent, scale), outwards: true);
+        if (PixelsOf(Scaled(extent, scale)) is not { } pixels)
+            return null;
         pixels.Inflate(tiled ? 0 : 1, tiled ? 0 : 1);
         var isWhole = tiled || (long)pixels.Width * pixels.Height <= graphics.LargestWholeSprite;
         if (!isWhole)
@@ -290,10 +291,22 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         var seen = InSight(sprite, canvas);
         seen.Inflate(seen.Width * MarginOfSight, seen.Height * MarginOfSight);
-        var part = SKRectI.Ceiling(Scaled(seen, scale), outwards: true);
+        if (PixelsOf(Scaled(seen, scale)) is not { } part)
+            return SKRectI.Empty;
         part.Inflate(1, 1);
         return part;
     }
+
+    /// <summary>
+    /// The whole pixels that an area covers; null where it lies beyond what pixels can number, as under a scale that a
+    /// node shrinking to nothing or growing without end gives its canvas.
+    /// </summary>
+    private static SKRectI? PixelsOf(SKRect area) =>
+        IsCountable(area.Left) && IsCountable(area.Top) && IsCountable(area.Right) && IsCountable(area.Bottom)
+            ? SKRectI.Ceiling(area, outwards: true)
+            : null;
+
+    private static bool IsCountable(float coordinate) => MathF.Abs(coordinate) < MostPixels * 100f;
 
     private static SKRect Scaled(SKRect area, float by) => new(area.Left * by, area.Top * by, area.Right * by, area.Bottom * by);
 
