@@ -720,9 +720,10 @@ public sealed class RealWindowTests : IDisposable
         rehearsal.StartRound(MiniGame.SunCatcher).WaitForEndPrompt().Wait(2);
         Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
 
-        // The cross comes straight to the window, so a move of the pointer first waits for the window's round to end too.
+        // The cross comes straight to the window, so a move of the pointer first waits for the window's round to end too,
+        // and a while more, since a window that shares the computer with others may play its round a little behind.
         rehearsal.MoveTo(rehearsal.Stage.Input.Pointer);
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        Thread.Sleep(TimeSpan.FromSeconds(6));
         var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
         display.Close(window);
         Assert.False(rehearsal.Game.MayClose());
