@@ -165,7 +165,7 @@ internal static class TourBench
     {
         using var player = new Player(save, NewDesk());
         window.Show(player.Stage);
-        player.EnterHouseAndSettle().OpenMenuOf("ALVR1").Click("Item Menu/Watering").Wait(1);
+        player.EnterHouseAndSettle().OpenMenuOfAPlant().Click("Item Menu/Watering").Wait(1);
         var (frame, worst) = (Stopwatch.StartNew(), 0.0);
         player.Stepping += () => frame.Restart();
         player.Stepped += () =>
