@@ -162,12 +162,13 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// Paints, in idle time, what the renderers that <paramref name="include"/> lets in would need seen from another view
     /// and do not have at that size, so that the camera finds them painted when it gets there. Only a real-time window
-    /// paints ahead: elsewhere nobody waits for a frame.
+    /// paints ahead: elsewhere nobody waits for a frame. Nor does one that has not yet drawn a frame at its present size,
+    /// since the sizes of the rasters go by that frame's: before it, they would be reckoned from none at all.
     /// </summary>
     public void PaintAhead(Vector2 position, float size, Predicate<Renderer> include)
     {
         var (camera, window) = (_stage.Camera, _stage.Screen.WindowSize);
-        if (!IsRealTime || window.IsEmpty)
+        if (!IsRealTime || window.IsEmpty || !CanPaintAhead)
             return;
         var (home, homeSize) = (camera.Position, camera.Size);
         (camera.Position, camera.Size) = (position, size);
