@@ -13,6 +13,11 @@ public sealed class IdleWork(Stage stage)
 
     public int Waiting => _jobs.Count;
 
+    /// <summary>The job that ran last, and the time it took, for a bench that names what made a frame long.</summary>
+    public Action? LastJob { get; private set; }
+
+    public TimeSpan LastJobTook { get; private set; }
+
     public void Add(Action job, Component? owner = null) => _jobs.Enqueue((job, owner));
 
     /// <summary>
@@ -38,7 +43,9 @@ public sealed class IdleWork(Stage stage)
         {
             if (next.Owner is { IsGone: true })
                 continue;
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             stage.Guard(next.Job, static job => job());
+            (LastJob, LastJobTook) = (next.Job, System.Diagnostics.Stopwatch.GetElapsedTime(start));
             return true;
         }
         return false;
