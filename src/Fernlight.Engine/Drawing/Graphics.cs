@@ -142,7 +142,7 @@ public sealed class Graphics : IDisposable
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
-            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame >= ScreenPixels;
+            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame + _sprites.KeptFromElsewhere >= ScreenPixels;
     }
 
     /// <summary>
@@ -256,6 +256,13 @@ public sealed class Graphics : IDisposable
         SurfacesMade++;
         return Context is null ? SKSurface.Create(format) : SKSurface.Create(Context, budgeted: true, format);
     }
+
+    /// <summary>
+    /// The graphics card keeps a texture that is let go of for the next one of its size, as long as its memory limit has room,
+    /// and a raster that the sprites forget would stay held there, a dozen megabytes of them once the sprites trim: those
+    /// go now, and the textures that the frames draw through are made again as they are next needed.
+    /// </summary>
+    internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)
