@@ -259,8 +259,9 @@ public sealed class Graphics : IDisposable
 
     /// <summary>
     /// The graphics card keeps a texture that is let go of for the next one of its size, as long as its memory limit has room,
-    /// and a raster that the sprites forget would stay held there, a dozen megabytes of them once the sprites trim: those
-    /// go now, and the textures that the frames draw through are made again as they are next needed.
+    /// and the rasters of a room that has left would stay held there: those go at once, and the textures that the frames
+    /// draw through are made again as they are next needed. Only a scene's change asks for it, since a room that trims its
+    /// sprites may do so frame after frame, and each of those frames would make its textures anew.
     /// </summary>
     internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 

@@ -353,17 +353,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         if (Bytes <= graphics.SpriteMemoryLimit)
             return;
-        var forgotten = false;
         foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
         {
             var isOnScreen = raster.LastUsed >= _frame - 1;
             if (isOnScreen || Bytes <= graphics.SpriteMemoryLimit * 0.8)
-                break;
+                return;
             Forget(key);
-            forgotten = true;
         }
-        if (forgotten)
-            graphics.LetGoOfSpareTextures();
     }
 
     private void Forget((Sprite Sprite, int Step, bool Tiled) key)
