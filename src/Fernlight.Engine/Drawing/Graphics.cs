@@ -151,7 +151,7 @@ public sealed class Graphics : IDisposable
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
-            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame >= ScreenPixels;
+            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame + _sprites.KeptFromElsewhere >= ScreenPixels;
     }
 
     /// <summary>
@@ -266,6 +266,14 @@ public sealed class Graphics : IDisposable
         SurfacesMade++;
         return Context is null ? SKSurface.Create(format) : SKSurface.Create(Context, budgeted: true, format);
     }
+
+    /// <summary>
+    /// The graphics card keeps a texture that is let go of for the next one of its size, as long as its memory limit has room,
+    /// and the rasters of a room that has left would stay held there: those go at once, and the textures that the frames
+    /// draw through are made again as they are next needed. Only a scene's change asks for it, since a room that trims its
+    /// sprites may do so frame after frame, and each of those frames would make its textures anew.
+    /// </summary>
+    internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)
