@@ -15,6 +15,8 @@ public sealed class Game : IDisposable
         Stage = new Stage(surroundings.Seed);
         Clock = new GameDateTime(surroundings.Time, surroundings.MadeOn);
         Beans = new Beans(surroundings.Folders, surroundings.Files, Clock);
+        // Before the services read the records again, so that the counters they redraw owe nothing to a payment taken back.
+        Beans.Restored += TakeBackFailedPayments;
         Texts = new LocalizationManager(surroundings.Culture);
         Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);
         MissionBook = new MissionBook(Texts, Clock);
@@ -105,6 +107,7 @@ public sealed class Game : IDisposable
     public bool IsQuitting { get; private set; }
 
     private List<string>? _heldToasts;
+    private readonly List<UntoldPayment> _untold = [];
 
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
 
@@ -122,7 +125,8 @@ public sealed class Game : IDisposable
     /// <summary>
     /// Pays a prize at once and tells of it later: the toasts that <paramref name="pay"/> raises wait for the answer to
     /// be called, so that a prize is saved as it is won and announced as it is shown. Until then the counters of gold,
-    /// water and sun show what they held before it.
+    /// water and sun show what they held before it. A payment made in a change that then fails is taken back with it: it
+    /// is never told, and the counters hold nothing back for it.
     /// </summary>
     public Action PayNowTellLater(Action pay)
     {
@@ -136,18 +140,31 @@ public sealed class Game : IDisposable
         {
             _heldToasts = outer;
         }
-        var paid = Haul.Of(this) - before;
-        Untold += paid;
-        var isTold = false;
+        var payment = new UntoldPayment(Haul.Of(this) - before, held, Beans.Store.OpenChange);
+        _untold.Add(payment);
+        Untold += payment.Paid;
         return () =>
         {
-            if (isTold)
+            if (!_untold.Remove(payment))
                 return;
-            (isTold, Untold) = (true, Untold - paid);
-            held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
+            Untold -= payment.Paid;
+            payment.Toasts.ForEach(text => Events.onNewNotificationEvent.Raise(text));
             Events.onPaymentToldEvent.Raise();
         };
     }
+
+    private void TakeBackFailedPayments()
+    {
+        var failed = Beans.Store.FailedChange;
+        foreach (var payment in _untold.Where(payment => payment.Change != 0 && payment.Change == failed).ToList())
+        {
+            _untold.Remove(payment);
+            Untold -= payment.Paid;
+        }
+    }
+
+    /// <summary>What a payment whose news waits paid, the toasts it holds, and the change that saved it (0 for none).</summary>
+    private sealed record UntoldPayment(Haul Paid, List<string> Toasts, long Change);
 
     /// <summary>What is saved, and that the counters do not show until it has been told of.</summary>
     public Haul Untold { get; private set; }

@@ -47,6 +47,9 @@ public sealed class PersistentPathGameRepository : IGameRepository
     /// <summary>Whether a change inside the outermost one failed, which fails the whole.</summary>
     private bool _isFailing;
 
+    /// <summary>The number of the last outermost change that opened.</summary>
+    private long _changes;
+
     public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote, Action restored)
     {
         (this.folders, this.files, this.wrote, this.restored) = (folders, files, wrote, restored);
@@ -141,15 +144,20 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public SaveChange Change()
     {
         if (_openChanges++ == 0)
-            (_beforeChange, _isFailing) = (journal.Snapshot(), false);
+            (_beforeChange, _isFailing, OpenChange) = (journal.Snapshot(), false, ++_changes);
         return new SaveChange(EndChange);
     }
+
+    public long OpenChange { get; private set; }
+
+    public long FailedChange { get; private set; }
 
     private void EndChange(bool isDone)
     {
         _isFailing |= !isDone;
         if (--_openChanges > 0)
             return;
+        OpenChange = 0;
         if (_isFailing)
             FailChange();
         else
@@ -163,6 +171,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     private void FailChange()
     {
         journal.Restore(_beforeChange);
+        FailedChange = _changes;
         _dirties.UnionWith(_known);
         Log.Warning("A change of the save failed before it was done, and none of it is kept");
         restored();
