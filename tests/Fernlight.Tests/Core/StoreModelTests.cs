@@ -8,8 +8,8 @@ namespace Fernlight.Tests.Core;
 /// store reads what the model holds, but for a key that it has told the player it cannot read; whenever nothing is
 /// owed, the player may be told that everything is saved, and no journal stands. After every restart each key holds what
 /// it held then, or what a later step left: every step, a change too, is there whole or not at all. A change that failed
-/// is not there at all, a sound file is never set aside, and on a disk that is fine again the door's retry leaves nothing
-/// owed or unread.
+/// is not there at all, no file that holds a text is set aside unless it is damage, and on a disk that is fine again the
+/// door's retry leaves nothing owed or unread.
 /// </summary>
 /// <remarks>
 /// Each of these breaks the promise, and fails this test on most of its seeds; try the next change to the store against
@@ -27,17 +27,28 @@ namespace Fernlight.Tests.Core;
 /// </list>
 /// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
 /// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
-/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless here, and pass. The main file written before
-/// its copy: once a save is told, both files hold its text in either order; the order shows only where a cut or a refusal
-/// left the two apart, and then the key was still owed, so the file's text and the copy's are each what a step left.
-/// <c>Settle</c> ignoring the standing journal: a key that
-/// a journal holds with another text is settled only when this run last wrote it with the text saved again, which it
-/// could only do after writing that journal anew. No new journal for one owed key while a journal stands, and a standing
-/// journal none of whose keys is owed not deleted before anything else is written: each alone still never lets a key
-/// outside a standing journal be written while it stands (the one deletes that journal first, the other writes a new
-/// one), so a replay sets the journal's keys back to its texts with every other key as its change left it, which is a
-/// state that a step left; and while a journal stands, <c>HasUnwritten</c> is true, so nothing written meanwhile was told
-/// saved. Together they do break it.
+/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless alone, and pass here on three hundred seeds:
+/// <list type="bullet">
+/// <item>The main file written before its copy: once a save is told, both files hold its text in either order; the order
+/// shows only where a cut or a refusal left the two apart, and then the key was still owed, so the file's text and the
+/// copy's are each what a step left.</item>
+/// <item><c>Settle</c> ignoring the standing journal: a key that a journal holds with another text is settled only when
+/// this run last wrote it with the text saved again, which it could only do after writing that journal anew.</item>
+/// <item>No new journal when one key is owed and a journal stands. This differs from the store only where the one key owed
+/// is a key of the journal, saved again with another text, and the journal's other keys are written: the key is then
+/// written at once, and the journal deleted after it. A cut before that delete is synced leaves the journal, and its
+/// replay sets the key back; but no key outside a journal that stands is written while it stands (it is deleted first, or
+/// a new one written that holds the key), so the replay sets each of its keys to its text and finds every other key as
+/// its change left it: the state that its change left. Nothing since was told saved, since while a journal stands
+/// <c>HasUnwritten</c> is true and <c>Save</c> answers false; and a journal is replaced only by one that holds every key
+/// owed, so a key written at once stays as written once the old journal is gone.
+/// <see cref="A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it"/> plays that state at every
+/// cut.</item>
+/// <item>A standing journal none of whose keys is owed not deleted before anything else is written: a key outside it is
+/// then written only after a new journal that holds it, so, as above, a replay finds a state that a step left.</item>
+/// </list>
+/// The last two together do break it: a key of the journal written at once, then a key outside it, and a replay that sets
+/// back only the first, which the test of the journal that outlives its change catches.
 /// </remarks>
 public sealed class StoreModelTests : SaveFixture
 {
@@ -113,7 +124,10 @@ public sealed class StoreModelTests : SaveFixture
                 Assert.True(Same(read, current), Failure(seed, step, story, read, current, []));
             }
 
-            Assert.Empty(Directory.GetFiles(Desk.Folders.Data, "*.unreadable"));
+            // An empty file beside a copy that holds a text may be a write cut short, and goes aside; it holds nothing to lose,
+            // and so may the empty text saved before a cut took back the rename of the next.
+            var aside = Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Where(file => new FileInfo(file).Length > 0).ToList();
+            Assert.True(aside.Count == 0, $"Seed {seed}, step {step}: a sound file was set aside: {string.Join(", ", aside.Select(Path.GetFileName))}");
             if (!run.Store.HasUnwritten)
             {
                 Assert.False(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")), "A journal outlived its change");
@@ -125,6 +139,49 @@ public sealed class StoreModelTests : SaveFixture
             }
         }
     }
+
+    /// <summary>
+    /// The state in which a journal that stands could take back what came after it: its change was written but the journal
+    /// could not be deleted, one of its keys was saved again with another text, and then a key outside it is saved. The
+    /// power fails before each operation of that last save in turn, and may take back whatever was not synced; the next
+    /// start finds the journal's change, or the later save too, or all three, and never the journal's text of the key
+    /// beside the key saved after it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it(int cut)
+    {
+        var disk = new TroubledDisk { RefusedOperation = TroubledDisk.Operation.Delete, Dice = new Random(cut) };
+        var store = Open(disk).Store;
+        using (var change = store.Change())
+        {
+            store.Save("Gold", "900");
+            store.Save("Plant", "an aloe");
+            change.Done();
+        }
+        Assert.False(store.Save("Gold", "800"));
+        Assert.True(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")));
+
+        (disk.RefusedOperation, disk.CutBefore) = (null, cut);
+        var isCut = false;
+        try
+        {
+            Assert.True(store.Save("Room", "a pot"));
+        }
+        catch (OperationCanceledException)
+        {
+            isCut = true;
+        }
+        disk.Settle();
+        var found = Read(new Run(Open(disk)), disk, out _);
+
+        Dictionary<string, string>[] due = [new() { ["Gold"] = "900", ["Plant"] = "an aloe" },
+            new() { ["Gold"] = "800", ["Plant"] = "an aloe" }, new() { ["Gold"] = "800", ["Plant"] = "an aloe", ["Room"] = "a pot" }];
+        Assert.True(due.Skip(isCut ? 0 : 2).Any(state => Same(found, state)),
+            $"Cut before operation {cut}: found {Show(found)}.\nThe operations:\n  " + string.Join("\n  ", disk.Trail));
+    }
+
+    public static TheoryData<int> Cuts() => [.. Enumerable.Range(1, 12)];
 
     /// <summary>One step of play; answers what the store should read after it.</summary>
     private static Dictionary<string, string> Act(int roll, Random random, Run run, TroubledDisk disk,
