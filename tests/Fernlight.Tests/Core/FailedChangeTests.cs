@@ -129,11 +129,19 @@ public sealed class FailedChangeTests : SaveFixture
     [InlineData("throwing a plant away")]
     [InlineData("moving a plant and flipping it")]
     [InlineData("placing a pot from the inventory")]
+    [InlineData("claiming a mission")]
     public void After_a_change_that_fails_half_way_the_running_game_shows_the_records_as_they_are(string trade)
     {
         using var player = new Player(Furnishing.Cosy).EnterHouse();
         var game = player.Game;
         game.State.AddGold(500, notify: false);
+        var mission = game.Missions.gemPlayerMissions[0];
+        if (trade == "claiming a mission")
+        {
+            mission.status = MissionStatus.Completed;
+            game.Beans.Missions.Save(mission.ToRow());
+            game.Missions.Pin(mission.code);
+        }
         player.Wait();
         Assert.True(game.Beans.Store.Export(out var before));
         var plants = game.RoomObjects.ScenePlayerPlants.Count;
@@ -143,7 +151,7 @@ public sealed class FailedChangeTests : SaveFixture
         Assert.Throws<InvalidOperationException>(void () =>
         {
             using var change = game.Beans.Change();
-            tell = Trade(game, trade);
+            tell = trade == "claiming a mission" ? Claim(game, mission.code) : Trade(game, trade);
             throw new InvalidOperationException("A listener breaks after the trade.");
         });
         var toasts = player.Toasts.Count;
@@ -157,6 +165,9 @@ public sealed class FailedChangeTests : SaveFixture
         Assert.Equal((game.Beans.Gold.Get().curr, (float)game.Beans.Supply.Get().water, (float)game.Beans.Supply.Get().sun),
             (game.State.goldInfo.curr, game.Supplies.Water.Amount, game.Supplies.Sun.Amount));
         Assert.Equal(game.Beans.MiniGames.Get().gachaponRewards, game.Gachapon.Rewards);
+        Assert.All(game.Missions.gemPlayerMissions, info =>
+            Assert.Equal(game.Beans.Missions.GetByMissionCode(info.code)?.status ?? MissionStatus.Unfinished, info.status));
+        Assert.Equal(game.Beans.GameState.Get().pinnedMission, game.Missions.pinnedMission ?? "");
 
         var rows = game.Beans.RoomItems.Get(RoomScene.LivingRoom);
         Assert.Equal(rows.Select(Shown).Order(), player.Stage.All<MovableObject>().Select(item =>
@@ -170,6 +181,14 @@ public sealed class FailedChangeTests : SaveFixture
         string Shown(PlayerItem row) =>
             $"{row.name} {(row.InventoryItem?.type == ItemType.Plant ? RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name)) : row.code)}"
             + $" at {row.gamePos.At} {(row.flipped ? "flipped" : "")}";
+    }
+
+    /// <summary>As the mission list claims, with the pin taken off first.</summary>
+    private static Action Claim(Game game, string mission)
+    {
+        game.Missions.Unpin();
+        game.Missions.ClaimRewards(mission, multiplier: 1);
+        return () => { };
     }
 
     /// <summary>Each trade as the game makes it; answers the news that it holds back, if any.</summary>
