@@ -17,6 +17,7 @@ public sealed class Game : IDisposable
         Beans = new Beans(surroundings.Folders, surroundings.Files, Clock);
         // Before the services read the records again, so that the counters they redraw owe nothing to a payment taken back.
         Beans.Restored += TakeBackFailedPayments;
+        Beans.ChangeEnded += TellOfChange;
         Texts = new LocalizationManager(surroundings.Culture);
         Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);
         MissionBook = new MissionBook(Texts, Clock);
@@ -108,6 +109,7 @@ public sealed class Game : IDisposable
 
     private List<string>? _heldToasts;
     private readonly List<UntoldPayment> _untold = [];
+    private readonly List<string> _toastsOfChange = [];
 
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
 
@@ -118,8 +120,19 @@ public sealed class Game : IDisposable
         var text = Texts.Localize(key, values);
         if (_heldToasts is { } held)
             held.Add(text);
+        else if (Beans.Store.OpenChange != 0)
+            _toastsOfChange.Add(text);
         else
             Events.onNewNotificationEvent.Raise(text);
+    }
+
+    /// <summary>What a change told while it was open is shown when it ends, unless it failed and none of it stands.</summary>
+    private void TellOfChange(bool stands)
+    {
+        var told = _toastsOfChange.ToList();
+        _toastsOfChange.Clear();
+        if (stands)
+            told.ForEach(text => Events.onNewNotificationEvent.Raise(text));
     }
 
     /// <summary>

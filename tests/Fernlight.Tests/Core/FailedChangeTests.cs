@@ -120,7 +120,8 @@ public sealed class FailedChangeTests : SaveFixture
 
     /// <summary>
     /// Whatever the game keeps in memory of a record shows it as the save holds it after a change that failed half way:
-    /// the counters, the news that waits, the things in the room and their plants, the gachapon's eggs.
+    /// the counters, the news that waits and what was told while the change was open, the things in the room and their
+    /// plants, the gachapon's eggs, the missions and the pin.
     /// </summary>
     [Theory]
     [InlineData("a gachapon turn")]
@@ -144,6 +145,7 @@ public sealed class FailedChangeTests : SaveFixture
         }
         player.Wait();
         Assert.True(game.Beans.Store.Export(out var before));
+        var toasts = player.Toasts.Count;
         var plants = game.RoomObjects.ScenePlayerPlants.Count;
         Assert.True(plants > 0);
         Action tell = () => { };
@@ -154,7 +156,6 @@ public sealed class FailedChangeTests : SaveFixture
             tell = trade == "claiming a mission" ? Claim(game, mission.code) : Trade(game, trade);
             throw new InvalidOperationException("A listener breaks after the trade.");
         });
-        var toasts = player.Toasts.Count;
         tell();
         player.Wait();
 
@@ -181,6 +182,25 @@ public sealed class FailedChangeTests : SaveFixture
         string Shown(PlayerItem row) =>
             $"{row.name} {(row.InventoryItem?.type == ItemType.Plant ? RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name)) : row.code)}"
             + $" at {row.gamePos.At} {(row.flipped ? "flipped" : "")}";
+    }
+
+    /// <summary>A purchase that ends for want of gold, before it saved anything, says so, and leaves the room as it stands.</summary>
+    [Fact]
+    public void A_purchase_without_the_gold_for_it_says_so_and_makes_nothing_again()
+    {
+        using var player = new Player(Furnishing.Cosy).EnterHouse();
+        var game = player.Game;
+        var (shown, toasts, restored) = (player.Stage.All<MovableObject>().ToList(), player.Toasts.Count, 0);
+        game.Beans.Restored += () => restored++;
+
+        using (game.Beans.Change())
+            Assert.False(game.State.SubtractGold(1_000_000));
+        player.Wait();
+
+        Assert.Equal(toasts + 1, player.Toasts.Count);
+        Assert.Equal(0, restored);
+        Assert.Equal(shown, player.Stage.All<MovableObject>());
+        Assert.All(shown, item => Assert.False(item.Node.IsDestroyed));
     }
 
     /// <summary>As the mission list claims, with the pin taken off first.</summary>
