@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Fernlight.Tests.Core;
 
 /// <summary>
@@ -80,6 +82,14 @@ public sealed class StoreModelTests : SaveFixture
         var since = new List<Dictionary<string, string>>();
         var run = new Run(Open(disk));
 
+        // What the files of each key held as each journal was put in place, by the journal's text.
+        var beforeJournal = new Dictionary<string, Dictionary<string, HashSet<string?>>>();
+        disk.Renaming += (from, to) =>
+        {
+            if (Path.GetFileName(to) == "Unfinished.journal" && File.Exists(from))
+                beforeJournal[File.ReadAllText(from)] = Keys.ToDictionary(key => key, key => FilesOf(key).Select(Held).ToHashSet());
+        };
+
         for (var step = 0; step < Steps; step++)
         {
             var roll = random.Next(100);
@@ -123,6 +133,8 @@ public sealed class StoreModelTests : SaveFixture
                 }
                 Assert.True(Same(read, current), Failure(seed, step, story, read, current, []));
             }
+
+            AssertNoKeyIsAheadOfTheJournal(beforeJournal, seed, step, story, disk);
 
             // An empty file beside a copy that holds a text may be a write cut short, and goes aside; it holds nothing to lose,
             // and so may the empty text saved before a cut took back the rename of the next.
@@ -182,6 +194,34 @@ public sealed class StoreModelTests : SaveFixture
     }
 
     public static TheoryData<int> Cuts() => [.. Enumerable.Range(1, 12)];
+
+    /// <summary>
+    /// While a journal stands, each file of its keys holds the journal's text for it, or what the key held when the journal
+    /// was put in place: a key of it written with another text would be taken back by its replay, although it was saved
+    /// after it.
+    /// </summary>
+    private void AssertNoKeyIsAheadOfTheJournal(Dictionary<string, Dictionary<string, HashSet<string?>>> beforeJournal, int seed,
+        int step, List<string> story, TroubledDisk disk)
+    {
+        var path = Path.Combine(Desk.Folders.Data, "Unfinished.journal");
+        if (!File.Exists(path) || !beforeJournal.TryGetValue(File.ReadAllText(path), out var before))
+            return;
+        foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(path))!)
+        {
+            foreach (var held in FilesOf(key).Select(Held))
+            {
+                Assert.True(held == text || before[key].Contains(held),
+                    $"Seed {seed}, step {step}: {key} holds \"{held}\" while a journal that holds \"{text}\" for it stands, which "
+                    + "its replay would take back.\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(40))
+                    + "\nThe last operations:\n  " + string.Join("\n  ", disk.Trail.TakeLast(60)));
+            }
+        }
+    }
+
+    private IEnumerable<string> FilesOf(string key) =>
+        [Path.Combine(Desk.Folders.Data, key + ".dat"), Path.Combine(Desk.Folders.Cache, key + ".bak")];
+
+    private static string? Held(string file) => File.Exists(file) ? File.ReadAllText(file) : null;
 
     /// <summary>One step of play; answers what the store should read after it.</summary>
     private static Dictionary<string, string> Act(int roll, Random random, Run run, TroubledDisk disk,

@@ -67,8 +67,12 @@ internal sealed class TroubledDisk : DiskFiles
             throw new IOException("No space left on device", 28);
     }
 
+    /// <summary>Hears of every rename before it is tried, with the file and the name that it is to have.</summary>
+    public event Action<string, string>? Renaming;
+
     public override void Move(string from, string to)
     {
+        Renaming?.Invoke(from, to);
         Operate(to, Operation.Rename);
         var (moved, replaced) = (Bytes(from), Bytes(to));
         Undoable(to, moved is not null, () => base.Move(from, to), stillStands: from, undo: () =>

@@ -646,6 +646,57 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// A sale of a plant whose care log the device will not read fails whole, since the log cannot go with the plant: in
+    /// the window the gold, the stock of things to sell and the news show the save as it is, with no word of the sale.
+    /// </summary>
+    [Fact]
+    public void A_sale_that_fails_half_way_leaves_the_gold_the_stock_and_the_news_as_the_save_holds_them()
+    {
+        var plant = "";
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            plant = game.GivePlant("PILE2", "Penny");
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, _) = EnterTheHouse(display, desk =>
+        {
+            Unreadable(Path.Combine(desk.Folders.Data, plant + "_PlantLog.dat"));
+            Unreadable(Path.Combine(desk.Folders.Cache, plant + "_PlantLog.bak"));
+        });
+        rehearsal.DismissPrompts();
+        var gold = rehearsal.Game.State.goldInfo.curr;
+        Until(() => WindowLog().Contains($"Failed to read from {Path.Combine(_desk.Folders.Data, plant + "_PlantLog.dat")}"));
+
+        rehearsal.Browse("Sell").PickCard("PILE2").Click("Prompt/Sell Button").Wait(1);
+        Until(() => WindowLog().Contains("A change of the save failed before it was done"));
+
+        Assert.Equal(gold, rehearsal.Game.State.goldInfo.curr);
+        var counters = rehearsal.Stage.AllNodes().Where(node => node.Name == "Gold Counter" && node.IsActiveInTree).ToList();
+        Assert.NotEmpty(counters);
+        Assert.All(counters, counter => Assert.Equal(rehearsal.Game.Texts.Gold(gold), counter.GetBelow<Label>().Text));
+        Assert.DoesNotContain(rehearsal.Toasts, toast => toast.StartsWith("Sold", StringComparison.Ordinal));
+        Assert.True(rehearsal.Sees("Stock/PILE2"), "The plant that was not sold is missing from the stock.");
+        Assert.NotNull(rehearsal.Save.Plants.GetByPlantName(plant));
+        Assert.Equal(gold, SavedGold());
+        display.Do("mousemove 5 5");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var shot = Environment.GetEnvironmentVariable("FERNLIGHT_SHOT");
+        if (!string.IsNullOrEmpty(shot))
+            Process.Start(new ProcessStartInfo("import", ["-window", "root", shot]) { Environment = { ["DISPLAY"] = display.Name } })!
+                .WaitForExit();
+    }
+
+    /// <summary>Something at a file's name that the device will not open, for whoever asks, as a file of a failing disk.</summary>
+    private static void Unreadable(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
+            System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+    }
+
+    /// <summary>
     /// On a disk that refuses every file, a sale's gold stays unwritten: the window's cross opens the door, which warns;
     /// after Stay the next cross tries again and warns again rather than closing, and once the disk takes files it writes
     /// the gold and only then closes. The same holds on the main menu, whose door offers no vacation.
@@ -824,9 +875,12 @@ public sealed class RealWindowTests : IDisposable
         [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
 
     /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
-    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display)
+    /// <param name="beforeStart">What is done to the save folders of the window and of the rehearsal alike, once copied.</param>
+    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display, Action<Desk>? beforeStart = null)
     {
         var rehearsalDesk = CopyOf(_desk);
+        beforeStart?.Invoke(_desk);
+        beforeStart?.Invoke(rehearsalDesk);
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
         var rehearsal = new Player(desk: rehearsalDesk);
         var mirror = Mirror(display, rehearsal, launched);
