@@ -8,7 +8,8 @@ namespace Fernlight.Tests.Core;
 /// few, fills up, fails reads once, twice or for good, or loses its power before any operation, taking back renames and
 /// deletes whose folder was not synced; with the door's retry, and restarts that may be cut too. After every step the
 /// store reads what the model holds, but for a key that it has told the player it cannot read; whenever nothing is
-/// owed, the player may be told that everything is saved, and no journal stands. After every restart each key holds what
+/// owed, the player may be told that everything is saved, and no journal stands; while one stands, no key of it holds a
+/// text that its replay would take back. After every restart each key holds what
 /// it held then, or what a later step left: every step, a change too, is there whole or not at all. A change that failed
 /// is not there at all, no file that holds a text is set aside unless it is damage, and on a disk that is fine again the
 /// door's retry leaves nothing owed or unread.
@@ -25,32 +26,27 @@ namespace Fernlight.Tests.Core;
 /// <item><c>SafeFiles.Replace</c> deletes the file before its move;</item>
 /// <item>the folder is not synced after a rename (<c>DiskFiles.Move</c> leaves out <c>SyncFolder</c>);</item>
 /// <item>a change disposed before <c>Done()</c> is written as if it were done;</item>
-/// <item>a read that the device refused is taken for damage, and the key's files are set aside.</item>
+/// <item>a read that the device refused is taken for damage, and the key's files are set aside;</item>
+/// <item>no new journal when one key is owed and a journal stands (<c>Journal.Write</c> journals only more than one key): a
+/// key of a journal that outlived its change, saved again, is written while the journal still holds its old text, which
+/// the next start's replay puts back.</item>
 /// </list>
 /// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
 /// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
-/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless alone, and pass here on three hundred seeds:
+/// cleared from a write's way (<c>FalteringReadTests</c>). Three are harmless alone, and pass here on three hundred seeds:
 /// <list type="bullet">
 /// <item>The main file written before its copy: once a save is told, both files hold its text in either order; the order
 /// shows only where a cut or a refusal left the two apart, and then the key was still owed, so the file's text and the
 /// copy's are each what a step left.</item>
 /// <item><c>Settle</c> ignoring the standing journal: a key that a journal holds with another text is settled only when
 /// this run last wrote it with the text saved again, which it could only do after writing that journal anew.</item>
-/// <item>No new journal when one key is owed and a journal stands. This differs from the store only where the one key owed
-/// is a key of the journal, saved again with another text, and the journal's other keys are written: the key is then
-/// written at once, and the journal deleted after it. A cut before that delete is synced leaves the journal, and its
-/// replay sets the key back; but no key outside a journal that stands is written while it stands (it is deleted first, or
-/// a new one written that holds the key), so the replay sets each of its keys to its text and finds every other key as
-/// its change left it: the state that its change left. Nothing since was told saved, since while a journal stands
-/// <c>HasUnwritten</c> is true and <c>Save</c> answers false; and a journal is replaced only by one that holds every key
-/// owed, so a key written at once stays as written once the old journal is gone.
-/// <see cref="A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it"/> plays that state at every
-/// cut.</item>
-/// <item>A standing journal none of whose keys is owed not deleted before anything else is written: a key outside it is
-/// then written only after a new journal that holds it, so, as above, a replay finds a state that a step left.</item>
+/// <item>A standing journal none of whose keys is owed not deleted before anything else is written: the key outside it is
+/// then written only after a new journal that holds it, which takes the old one's place, so no key is ever written with
+/// a text that a journal on the disk does not hold, and a replay finds a state that a step left.</item>
 /// </list>
-/// The last two together do break it: a key of the journal written at once, then a key outside it, and a replay that sets
-/// back only the first, which the test of the journal that outlives its change catches.
+/// <see cref="A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it"/> plays the state in which the last
+/// of these and the missing journal of one key together would let a replay take back a key saved after it, cut at every
+/// operation.
 /// </remarks>
 public sealed class StoreModelTests : SaveFixture
 {
