@@ -646,53 +646,49 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
-    /// A sale of a plant whose care log the device will not read fails whole, since the log cannot go with the plant: in
-    /// the window the gold, the stock of things to sell and the news show the save as it is, with no word of the sale.
+    /// A pot placed in a room whose file the device will not read cannot be saved with it, so the placing fails whole: in
+    /// the window the pot leaves the room for the inventory, whose count shows the save as it is, with no word of it.
     /// </summary>
     [Fact]
-    public void A_sale_that_fails_half_way_leaves_the_gold_the_stock_and_the_news_as_the_save_holds_them()
+    public void A_placing_that_fails_half_way_leaves_the_room_and_the_inventory_as_the_save_holds_them()
     {
-        var plant = "";
-        Saves.Write(_desk, game =>
-        {
-            Saves.Finished(game);
-            plant = game.GivePlant("PILE2", "Penny");
-        });
+        Saves.Write(_desk, Saves.Rich);
         using var display = new VirtualDisplay();
         var (_, rehearsal, _) = EnterTheHouse(display, desk =>
         {
-            Unreadable(Path.Combine(desk.Folders.Data, plant + "_PlantLog.dat"));
-            Unreadable(Path.Combine(desk.Folders.Cache, plant + "_PlantLog.bak"));
+            Unreadable(Path.Combine(desk.Folders.Data, "RoomScene_LivingRoom_Item.dat"));
+            Unreadable(Path.Combine(desk.Folders.Cache, "RoomScene_LivingRoom_Item.bak"));
         });
-        rehearsal.DismissPrompts();
-        var gold = rehearsal.Game.State.goldInfo.curr;
-        Until(() => WindowLog().Contains($"Failed to read from {Path.Combine(_desk.Folders.Data, plant + "_PlantLog.dat")}"));
+        var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
+            && item.decoItem!.myPlacements.HasFlag(Placements.Stand));
+        var (count, toasts) = (pot.count, rehearsal.DismissPrompts().Toasts.Count);
 
-        rehearsal.Browse("Sell").PickCard("PILE2").Click("Prompt/Sell Button").Wait(1);
+        rehearsal.Use(pot.code).DropAt(new(0, -4.1f)).Click("Apply Button").Wait(1);
         Until(() => WindowLog().Contains("A change of the save failed before it was done"));
 
-        Assert.Equal(gold, rehearsal.Game.State.goldInfo.curr);
-        var counters = rehearsal.Stage.AllNodes().Where(node => node.Name == "Gold Counter" && node.IsActiveInTree).ToList();
-        Assert.NotEmpty(counters);
-        Assert.All(counters, counter => Assert.Equal(rehearsal.Game.Texts.Gold(gold), counter.GetBelow<Label>().Text));
-        Assert.DoesNotContain(rehearsal.Toasts, toast => toast.StartsWith("Sold", StringComparison.Ordinal));
-        Assert.True(rehearsal.Sees("Stock/PILE2"), "The plant that was not sold is missing from the stock.");
-        Assert.NotNull(rehearsal.Save.Plants.GetByPlantName(plant));
-        Assert.Equal(gold, SavedGold());
-        display.Do("mousemove 5 5");
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.Empty(rehearsal.Stage.All<MovableObject>());
+        Assert.Equal(count, rehearsal.Save.Inventory.GetAll().First(row => row.name == pot.name).count);
+        Assert.DoesNotContain(rehearsal.Toasts.Skip(toasts), toast => toast.Contains(rehearsal.Game.Texts.NameOf(pot.InventoryItem!)));
         var shot = Environment.GetEnvironmentVariable("FERNLIGHT_SHOT");
         if (!string.IsNullOrEmpty(shot))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
             Process.Start(new ProcessStartInfo("import", ["-window", "root", shot]) { Environment = { ["DISPLAY"] = display.Name } })!
                 .WaitForExit();
+            rehearsal.Screenshot(shot.Replace(".png", "-rehearsal.png"));
+        }
     }
 
-    /// <summary>Something at a file's name that the device will not open, for whoever asks, as a file of a failing disk.</summary>
-    private static void Unreadable(string path)
+    /// <summary>
+    /// Something at a file's name that the device will not open, for whoever asks, as a file of a failing disk: a socket,
+    /// which stands as long as the test holds it.
+    /// </summary>
+    private void Unreadable(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
             System.Net.Sockets.ProtocolType.Unspecified);
+        _ends.Add(socket);
         socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
     }
 
