@@ -161,12 +161,7 @@ public sealed class StoreModelTests : SaveFixture
     {
         var disk = new TroubledDisk { RefusedOperation = TroubledDisk.Operation.Delete, Dice = new Random(cut) };
         var store = Open(disk).Store;
-        using (var change = store.Change())
-        {
-            store.Save("Gold", "900");
-            store.Save("Plant", "an aloe");
-            change.Done();
-        }
+        SaveTogether(store, ("Gold", "900"), ("Plant", "an aloe"));
         Assert.False(store.Save("Gold", "800"));
         Assert.True(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")));
 
