@@ -172,19 +172,26 @@ public sealed class FailedChangeTests : SaveFixture
 
         var rows = game.Beans.RoomItems.Get(RoomScene.LivingRoom);
         Assert.Equal(rows.Select(Shown).Order(), player.Stage.All<MovableObject>().Select(item =>
-            $"{item.Node.Name} {item.Look.decoItemCode} at {item.Node.Position} {(item.Look.IsFlipped ? "flipped" : "")}").Order());
+            $"{item.Node.Name} {item.Look.decoItemCode} at {item.Node.Position} {(item.Look.IsFlipped ? "flipped" : "")}")
+            .Order());
         Assert.Equal(rows.Where(row => row.InventoryItem?.type == ItemType.Plant).Select(row => row.name).Order(),
             game.RoomObjects.ScenePlayerPlants.Select(plant => plant.name).Order());
         Assert.Equal(plants, game.RoomObjects.ScenePlayerPlants.Count);
         Assert.All(game.RoomObjects.ScenePlayerPlants, plant =>
             Assert.Equal(game.Beans.Plants.GetByPlantName(plant.name)!.healthStreak, plant.healthStreak));
 
-        string Shown(PlayerItem row) =>
-            $"{row.name} {(row.InventoryItem?.type == ItemType.Plant ? RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name)) : row.code)}"
-            + $" at {row.gamePos.At} {(row.flipped ? "flipped" : "")}";
+        string Shown(PlayerItem row)
+        {
+            var look = row.InventoryItem?.type == ItemType.Plant
+                ? RoomObjects.PotOf(game.Beans.Plants.GetByPlantName(row.name))
+                : row.code;
+            return $"{row.name} {look} at {row.gamePos.At} {(row.flipped ? "flipped" : "")}";
+        }
     }
 
-    /// <summary>A purchase that ends for want of gold, before it saved anything, says so, and leaves the room as it stands.</summary>
+    /// <summary>
+    /// A purchase that ends for want of gold, before it saved anything, says so, and leaves the room as it stands.
+    /// </summary>
     [Fact]
     public void A_purchase_without_the_gold_for_it_says_so_and_makes_nothing_again()
     {
@@ -242,8 +249,12 @@ public sealed class FailedChangeTests : SaveFixture
                 break;
             case "placing a pot from the inventory":
                 var row = game.Beans.Inventory.GetAll().First(row => row.InventoryItem?.type == ItemType.Pot);
-                var placed = new PlayerItem { code = row.code, name = game.Inventory.DefaultName(row.code),
-                    gamePos = new GamePosition(new Vector2(3, -4.1f), 0, "floor", 0, Placements.Stand) };
+                var placed = new PlayerItem
+                {
+                    code = row.code,
+                    name = game.Inventory.DefaultName(row.code),
+                    gamePos = new GamePosition(new Vector2(3, -4.1f), 0, "floor", 0, Placements.Stand)
+                };
                 ItemTemplate.CreateInstanceForInventoryItem(game, placed);
                 game.RoomObjects.SaveInstanceOfInventoryItem(row.InventoryItem!, placed);
                 row.count--;

@@ -83,7 +83,8 @@ public sealed class StoreModelTests : SaveFixture
         disk.Renaming += (from, to) =>
         {
             if (Path.GetFileName(to) == "Unfinished.journal" && File.Exists(from))
-                beforeJournal[File.ReadAllText(from)] = Keys.ToDictionary(key => key, key => FilesOf(key).Select(Held).ToHashSet());
+                beforeJournal[File.ReadAllText(from)] =
+                    Keys.ToDictionary(key => key, key => FilesOf(key).Select(Held).ToHashSet());
         };
 
         for (var step = 0; step < Steps; step++)
@@ -134,8 +135,10 @@ public sealed class StoreModelTests : SaveFixture
 
             // An empty file beside a copy that holds a text may be a write cut short, and goes aside; it holds nothing to lose,
             // and so may the empty text saved before a cut took back the rename of the next.
-            var aside = Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Where(file => new FileInfo(file).Length > 0).ToList();
-            Assert.True(aside.Count == 0, $"Seed {seed}, step {step}: a sound file was set aside: {string.Join(", ", aside.Select(Path.GetFileName))}");
+            var aside = Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Where(file => new FileInfo(file).Length > 0)
+                .ToList();
+            Assert.True(aside.Count == 0,
+                $"Seed {seed}, step {step}: a sound file was set aside: {string.Join(", ", aside.Select(Path.GetFileName))}");
             if (!run.Store.HasUnwritten)
             {
                 Assert.False(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")), "A journal outlived its change");
@@ -178,8 +181,12 @@ public sealed class StoreModelTests : SaveFixture
         disk.Settle();
         var found = Read(new Run(Open(disk)), disk, out _);
 
-        Dictionary<string, string>[] due = [new() { ["Gold"] = "900", ["Plant"] = "an aloe" },
-            new() { ["Gold"] = "800", ["Plant"] = "an aloe" }, new() { ["Gold"] = "800", ["Plant"] = "an aloe", ["Room"] = "a pot" }];
+        Dictionary<string, string>[] due =
+        [
+            new() { ["Gold"] = "900", ["Plant"] = "an aloe" },
+            new() { ["Gold"] = "800", ["Plant"] = "an aloe" },
+            new() { ["Gold"] = "800", ["Plant"] = "an aloe", ["Room"] = "a pot" },
+        ];
         Assert.True(due.Skip(isCut ? 0 : 2).Any(state => Same(found, state)),
             $"Cut before operation {cut}: found {Show(found)}.\nThe operations:\n  " + string.Join("\n  ", disk.Trail));
     }
@@ -202,8 +209,8 @@ public sealed class StoreModelTests : SaveFixture
             foreach (var held in FilesOf(key).Select(Held))
             {
                 Assert.True(held == text || before[key].Contains(held),
-                    $"Seed {seed}, step {step}: {key} holds \"{held}\" while a journal that holds \"{text}\" for it stands, which "
-                    + "its replay would take back.\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(40))
+                    $"Seed {seed}, step {step}: {key} holds \"{held}\" while a journal that holds \"{text}\" for it stands, "
+                    + "which its replay would take back.\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(40))
                     + "\nThe last operations:\n  " + string.Join("\n  ", disk.Trail.TakeLast(60)));
             }
         }

@@ -668,13 +668,17 @@ public sealed class RealWindowTests : IDisposable
 
         Assert.Empty(rehearsal.Stage.All<MovableObject>());
         Assert.Equal(count, rehearsal.Save.Inventory.GetAll().First(row => row.name == pot.name).count);
-        Assert.DoesNotContain(rehearsal.Toasts.Skip(toasts), toast => toast.Contains(rehearsal.Game.Texts.NameOf(pot.InventoryItem!)));
+        var name = rehearsal.Game.Texts.NameOf(pot.InventoryItem!);
+        Assert.DoesNotContain(rehearsal.Toasts.Skip(toasts), toast => toast.Contains(name, StringComparison.Ordinal));
         var shot = Environment.GetEnvironmentVariable("FERNLIGHT_SHOT");
         if (!string.IsNullOrEmpty(shot))
         {
             Thread.Sleep(TimeSpan.FromSeconds(1));
-            Process.Start(new ProcessStartInfo("import", ["-window", "root", shot]) { Environment = { ["DISPLAY"] = display.Name } })!
-                .WaitForExit();
+            var import = new ProcessStartInfo("import", ["-window", "root", shot])
+            {
+                Environment = { ["DISPLAY"] = display.Name },
+            };
+            Process.Start(import)!.WaitForExit();
             rehearsal.Screenshot(shot.Replace(".png", "-rehearsal.png"));
         }
     }
@@ -872,7 +876,8 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
     /// <param name="beforeStart">What is done to the save folders of the window and of the rehearsal alike, once copied.</param>
-    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display, Action<Desk>? beforeStart = null)
+    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display,
+        Action<Desk>? beforeStart = null)
     {
         var rehearsalDesk = CopyOf(_desk);
         beforeStart?.Invoke(_desk);

@@ -51,13 +51,15 @@ public sealed class PersistentPathGameRepository : IGameRepository
     /// <summary>The number of the last outermost change that opened.</summary>
     private long _changes;
 
-    /// <summary>Whether the open change has saved or deleted anything, or tried to; one that has not changes nothing by failing.</summary>
+    /// <summary>
+    /// Whether the open change has saved or deleted anything, or tried to; one that has not changes nothing by failing.
+    /// </summary>
     private bool _isTouched;
 
     /// <param name="ended">Hears that the outermost change ended, and whether what it did stands: true when it was done, or
     /// when it failed before it saved anything.</param>
-    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote, Action restored,
-        Action<bool> ended)
+    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote,
+        Action restored, Action<bool> ended)
     {
         (this.folders, this.files, this.wrote, this.restored, this.ended) = (folders, files, wrote, restored, ended);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));

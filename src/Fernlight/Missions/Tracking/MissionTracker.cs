@@ -31,7 +31,8 @@ public sealed class MissionTracker
     {
         if (gemPlayerMissions.Count == 0)
             return;
-        gemPlayerMissions = [.. gemPlayerMissions.Select(info => new PlayerMissionInfo(info.mission, Save.Missions.GetByMissionCode(info.code)))];
+        gemPlayerMissions =
+            [.. gemPlayerMissions.Select(info => new PlayerMissionInfo(info.mission, Save.Missions.GetByMissionCode(info.code)))];
         pinnedMission = Save.GameState.Get().pinnedMission is { Length: > 0 } pinned ? pinned : null;
     }
 
