@@ -115,6 +115,9 @@ public sealed class Game : IDisposable
 
     public void Toast(TextKey key, params object[] values) => Toast(key.ToString(), values);
 
+    /// <summary>News of the save itself, told at once, whatever becomes of a change that is open.</summary>
+    public void ToastAtOnce(string key) => Events.onNewNotificationEvent.Raise(Texts.Localize(key));
+
     public void Toast(string key, params object[] values)
     {
         var text = Texts.Localize(key, values);

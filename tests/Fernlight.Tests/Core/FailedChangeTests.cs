@@ -210,6 +210,29 @@ public sealed class FailedChangeTests : SaveFixture
         Assert.All(shown, item => Assert.False(item.Node.IsDestroyed));
     }
 
+    /// <summary>
+    /// That the save cannot be read is told at once, also when it is found inside a change that fails for it: the change
+    /// takes nothing of the news with it.
+    /// </summary>
+    [Fact]
+    public void A_save_that_cannot_be_read_is_told_although_the_change_that_found_it_fails()
+    {
+        using var player = new Player(Saves.Finished);
+        var game = player.Game;
+        using var file = UnreadableFile.At(Path.Combine(player.Desk.Folders.Data, "Probe_Key.dat"));
+        using var copy = UnreadableFile.At(Path.Combine(player.Desk.Folders.Cache, "Probe_Key.bak"));
+
+        using (var change = game.Beans.Change())
+        {
+            Assert.False(game.Beans.Store.Get("Probe_Key", out _));
+            Assert.False(game.Beans.Store.Save("Probe_Key", "made from nothing"));
+            change.Done();
+        }
+        player.Wait();
+
+        Assert.Contains(game.Texts.Localize("Save_Failed_Unreadable"), player.Toasts);
+    }
+
     /// <summary>As the mission list claims, with the pin taken off first.</summary>
     private static Action Claim(Game game, string mission)
     {

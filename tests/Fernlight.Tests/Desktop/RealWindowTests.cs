@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Fernlight.Art;
 using Fernlight.Rooms;
+using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Desktop;
 
@@ -683,18 +684,8 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    /// <summary>
-    /// Something at a file's name that the device will not open, for whoever asks, as a file of a failing disk: a socket,
-    /// which stands as long as the test holds it.
-    /// </summary>
-    private void Unreadable(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
-            System.Net.Sockets.ProtocolType.Unspecified);
-        _ends.Add(socket);
-        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
-    }
+    /// <summary>Something at a file's name that the device will not open, until the test ends.</summary>
+    private void Unreadable(string path) => _ends.Add(UnreadableFile.At(path));
 
     /// <summary>
     /// On a disk that refuses every file, a sale's gold stays unwritten: the window's cross opens the door, which warns;
