@@ -78,13 +78,16 @@ public sealed class StoreModelTests : SaveFixture
         var since = new List<Dictionary<string, string>>();
         var run = new Run(Open(disk));
 
-        // What the files of each key held as each journal was put in place, by the journal's text.
+        // Every text that each key's files have held, which a power cut may bring back by taking back a rename or a delete
+        // that was not synced; and, by the journal's text, what they had held when each journal was put in place.
+        var everHeld = Keys.ToDictionary(key => key, _ => new HashSet<string?> { null });
         var beforeJournal = new Dictionary<string, Dictionary<string, HashSet<string?>>>();
-        disk.Renaming += (from, to) =>
+        disk.Changing += (from, to) =>
         {
-            if (Path.GetFileName(to) == "Unfinished.journal" && File.Exists(from))
-                beforeJournal[File.ReadAllText(from)] =
-                    Keys.ToDictionary(key => key, key => FilesOf(key).Select(Held).ToHashSet());
+            foreach (var key in Keys)
+                everHeld[key].UnionWith(FilesOf(key).Select(Held));
+            if (to is not null && Path.GetFileName(to) == "Unfinished.journal" && File.Exists(from))
+                beforeJournal[File.ReadAllText(from)] = everHeld.ToDictionary(entry => entry.Key, entry => entry.Value.ToHashSet());
         };
 
         for (var step = 0; step < Steps; step++)
@@ -194,9 +197,9 @@ public sealed class StoreModelTests : SaveFixture
     public static TheoryData<int> Cuts() => [.. Enumerable.Range(1, 12)];
 
     /// <summary>
-    /// While a journal stands, each file of its keys holds the journal's text for it, or what the key held when the journal
-    /// was put in place: a key of it written with another text would be taken back by its replay, although it was saved
-    /// after it.
+    /// While a journal stands, each file of its keys holds the journal's text for it, or a text that the key had held before
+    /// the journal was put in place: a key of it written with a new text would be taken back by its replay, although it
+    /// was saved after it.
     /// </summary>
     private void AssertNoKeyIsAheadOfTheJournal(Dictionary<string, Dictionary<string, HashSet<string?>>> beforeJournal, int seed,
         int step, List<string> story, TroubledDisk disk)
