@@ -29,15 +29,15 @@ namespace Fernlight.Tests.Core;
 /// <item>a read that the device refused is taken for damage, and the key's files are set aside;</item>
 /// <item>no new journal when one key is owed and a journal stands (<c>Journal.Write</c> journals only more than one key): a
 /// key of a journal that outlived its change, saved again, is written while the journal still holds its old text, which
-/// the next start's replay puts back.</item>
+/// the next start's replay puts back;</item>
+/// <item>the main file written before its copy (<c>KeyFiles.Write</c>), on seed 72: an empty text that reached the file but
+/// not its copy reads as a write torn short, and the copy's older text stands in for it.</item>
 /// </list>
 /// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
 /// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
-/// cleared from a write's way (<c>FalteringReadTests</c>). Three are harmless alone, and pass here on three hundred seeds:
+/// cleared from a write's way (<c>FalteringReadTests</c>). Two are harmless alone, and pass here on a hundred and fifty
+/// seeds:
 /// <list type="bullet">
-/// <item>The main file written before its copy: once a save is told, both files hold its text in either order; the order
-/// shows only where a cut or a refusal left the two apart, and then the key was still owed, so the file's text and the
-/// copy's are each what a step left.</item>
 /// <item><c>Settle</c> ignoring the standing journal: a key that a journal holds with another text is settled only when
 /// this run last wrote it with the text saved again, which it could only do after writing that journal anew.</item>
 /// <item>A standing journal none of whose keys is owed not deleted before anything else is written: the key outside it is
@@ -66,6 +66,7 @@ public sealed class StoreModelTests : SaveFixture
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(72)]
     public void After_every_restart_each_key_holds_what_was_told_saved_or_what_whole_steps_after_it_left(int seed)
     {
         var random = new Random(seed);
