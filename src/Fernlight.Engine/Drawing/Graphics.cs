@@ -191,12 +191,12 @@ public sealed class Graphics : IDisposable
 
     /// <summary>
     /// Has work done once in the next frame, before it is cleared, so that the graphics card builds its programs for it
-    /// before they are first needed in sight, and nothing of it shows. Without a graphics card there is nothing to build,
-    /// and the work is dropped.
+    /// before they are first needed in sight, and nothing of it shows. A window that draws without a graphics card has
+    /// nothing to build, and drops the work.
     /// </summary>
     public void WarmUp(Action<Painter> work)
     {
-        if (Context is not null)
+        if (Context is not null || !IsRealTime)
             _warmUps.Add(work);
     }
 

@@ -40,8 +40,7 @@ public sealed class Painter
     /// </summary>
     internal float? EasedInFor { get; set; }
 
-    /// <summary>Whether a shut part of the interface is being drawn where nothing of it shows.</summary>
-    public bool IsDrawingAhead => EasedInFor is not null;
+    internal bool IsDrawingAhead => EasedInFor is not null;
 
     /// <summary>A rectangle with y up, as a painter sees it.</summary>
     public static SKRect ToDrawing(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);

@@ -39,19 +39,32 @@ public sealed class BookPage : Widget
 
     /// <summary>
     /// The graphics card fills and rims the leaf by other ways as it rises and falls, and builds the programs of each the
-    /// first time, which takes it several frames' time. While the book is drawn ahead where nothing shows, the leaf is drawn
-    /// as it stands in each frame of a turn, once, as the book stands when it is open, so that no turn waits for that.
+    /// first time, which takes it several frames' time. Once the book is made, the leaf is drawn as it stands in each frame
+    /// of a turn, at the book's size, one frame of the turn in each idle frame and before that frame is cleared, so that no
+    /// turn waits for the card and nothing of it shows.
     /// </summary>
     private static readonly int FramesOfATurn = (int)(flipDelay * 60);
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        for (var frame = 1; frame < FramesOfATurn; frame++)
+        {
+            var progress = Ease.InOut(frame / (float)FramesOfATurn);
+            InIdleTime(() => Stage.Graphics.WarmUp(painter =>
+            {
+                var (canvas, window) = (painter.Canvas, Stage.Screen.WindowSize);
+                canvas.ResetMatrix();
+                canvas.Translate(window.Width / 2f, window.Height / 2f);
+                canvas.Scale(Stage.Screen.Scale);
+                DrawLeaf(painter, side: 1, progress);
+            }));
+        }
+    }
+
     protected override void Draw(Painter painter)
     {
-        if (painter.IsDrawingAhead)
-        {
-            for (var frame = 1; frame < FramesOfATurn && painter.Opacity >= 1; frame++)
-                DrawLeaf(painter, side: 1, Ease.InOut(frame / (float)FramesOfATurn));
-        }
-        else if (_turn is { IsRunning: true } && !Stage.ReducedMotion)
+        if (_turn is { IsRunning: true } && !Stage.ReducedMotion)
             DrawLeaf(painter, _side, _progress);
     }
 
