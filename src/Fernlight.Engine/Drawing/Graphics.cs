@@ -200,6 +200,9 @@ public sealed class Graphics : IDisposable
             _warmUps.Add(work);
     }
 
+    /// <summary>What a scene that has gone asked to warm up would only hold its drawings for no frame of its own.</summary>
+    internal void ForgetWarmUps() => _warmUps.Clear();
+
     /// <summary>
     /// Has the sky, the light and whatever else draws itself rather than a sprite drawn once from another view, in the next
     /// frame before it is cleared, so that nothing of it shows. Close up, such a drawing reaches far past the screen, which

@@ -51,8 +51,6 @@ public sealed class WarmingUpTests : StageFixture
         Assert.Equal(Pixels(before), Pixels(after));
     }
 
-    private static byte[] Pixels(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
-
     /// <summary>Draws itself rather than a sprite, as the sky does, and notes where the camera stood.</summary>
     private sealed class Noted(List<string> diary) : Renderer
     {
