@@ -231,8 +231,15 @@ public sealed class Graphics : IDisposable
             _warmUps.Add(work);
     }
 
-    /// <summary>What a scene that has gone asked to warm up would only hold its drawings for no frame of its own.</summary>
-    internal void ForgetWarmUps() => _warmUps.Clear();
+    /// <summary>
+    /// What a scene that has gone asked to warm up, or a panel of it that was being drawn ahead, would only hold its
+    /// drawings, and the panel its room, for no frame of their own.
+    /// </summary>
+    internal void ForgetWarmUps()
+    {
+        _warmUps.Clear();
+        _drawingAhead = null;
+    }
 
     /// <summary>
     /// Has the sky, the light and whatever else draws itself rather than a sprite drawn once from another view, in the next

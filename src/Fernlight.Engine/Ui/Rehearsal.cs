@@ -24,7 +24,7 @@ public static class Rehearsal
             .Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
         var reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
         var graphics = owner.Stage.Graphics;
-        owner.InIdleTime(() => Rehearse(owner.Stage, hidden()),
+        owner.InIdleTime(() => Rehearse(owner.Stage, hidden(), owner),
             () => reading.IsCompleted && graphics is not { IsRealTime: true, CanPaintAhead: false });
     });
 
@@ -32,14 +32,14 @@ public static class Rehearsal
     /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in idle frames of its own, has it drawn
     /// where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens. Pictures
     /// too many to paint in the frame that shows it are painted on another thread, and it is drawn once they are all in,
-    /// so that the drawing waits for none of them.
+    /// so that the drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
     /// </summary>
-    public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden)
+    public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden, Component? owner = null)
     {
         var graphics = stage.Graphics;
         if (WhileShown(stage, hidden, _ => graphics.PaintAheadForTheInterface()))
         {
-            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)),
+            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)), owner,
                 isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
         }
     }
