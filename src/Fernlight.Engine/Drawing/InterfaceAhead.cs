@@ -12,12 +12,15 @@ namespace Fernlight.Engine.Drawing;
 /// </summary>
 internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whileShown)
 {
-    /// <summary>How long its parts are taken to have been easing in, in the passes one after the other.</summary>
+    /// <summary>
+    /// How long its parts are taken to have been easing in, in the passes one after the other: faint, its pictures are
+    /// drawn through a layer of their own, and by other programs than whole.
+    /// </summary>
     private static readonly float[] Passes = [Graphics.FirstFrameShown, float.PositiveInfinity];
 
     private IReadOnlyList<Node> _shown = [];
     private int _pass, _drawn, _met;
-    private bool _hasDrawnInFrame, _isOutOfTime;
+    private bool _hasDrawnInFrame, _isFrameFull;
     private long _pixelsLeft;
     private Func<bool> _hasTimeLeft = static () => true;
 
@@ -34,16 +37,16 @@ internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whi
     /// </summary>
     public void DrawPieces(IReadOnlyList<Node> shown, Painter painter, Func<bool> hasTimeLeft, long mostPixels, Action drawPass)
     {
-        (_shown, _hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isOutOfTime) = (shown, hasTimeLeft, mostPixels, false, false);
+        (_shown, _hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (shown, hasTimeLeft, mostPixels, false, false);
         painter.Ahead = this;
         try
         {
-            while (!IsDone && !_isOutOfTime)
+            while (!IsDone && !_isFrameFull)
             {
                 _met = 0;
                 painter.EasedInFor = Passes[_pass];
                 drawPass();
-                if (!_isOutOfTime)
+                if (!_isFrameFull)
                     (_pass, _drawn) = (_pass + 1, 0);
             }
         }
@@ -70,13 +73,13 @@ internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whi
     /// </summary>
     public bool Takes(Rect box, Painter painter)
     {
-        if (_met++ < _drawn || _isOutOfTime)
+        if (_met++ < _drawn || _isFrameFull)
             return false;
         var covered = SKRect.Intersect(painter.Canvas.TotalMatrix.MapRect(Painter.ToDrawing(box)), painter.Canvas.DeviceClipBounds);
         _pixelsLeft -= (long)(covered.Width * covered.Height);
         if (_hasDrawnInFrame && (_pixelsLeft < 0 || !_hasTimeLeft()))
         {
-            _isOutOfTime = true;
+            _isFrameFull = true;
             return false;
         }
         (_hasDrawnInFrame, _drawn) = (true, _drawn + 1);
