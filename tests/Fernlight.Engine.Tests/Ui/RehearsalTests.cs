@@ -128,6 +128,8 @@ public sealed class RehearsalTests : StageFixture
     public void A_rehearsed_panel_is_drawn_ahead_once_where_nothing_of_it_shows(bool openedBeforeItsTurn)
     {
         Stage.Screen.Resize(320, 180);
+        // Time enough for all of it in one frame, however busy the computer; the test after this one spreads it.
+        Stage.Idle.Budget = TimeSpan.FromSeconds(10);
         var flower = Sprite.Painted("flower", new SKRect(-40, -40, 40, 40), canvas => canvas.DrawCircle(0, 0, 35, new SKPaint()));
         var panel = new Node("panel").Size(200, 120).With(new Transition { FromScale = 0.9f }, new Diarist(Diary))
             .Add(new Node("picture").Size(80, 80).With(new Picture(flower)), new Node("noted").Size(20, 20).With(new Noted(Diary)))
