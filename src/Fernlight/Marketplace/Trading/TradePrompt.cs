@@ -41,8 +41,8 @@ public sealed class TradePrompt(Game game) : Component
 
         if (entry.sell)
         {
-            _till.Sell(entry);
-            Conclude(Sounds.Sell);
+            if (_till.Sell(entry))
+                Conclude(Sounds.Sell);
         }
         else if (_till.Buy(entry))
         {
@@ -60,8 +60,8 @@ public sealed class TradePrompt(Game game) : Component
         if (_salesItemInfo is not { } entry)
             return;
 
-        _till.Claim(entry);
-        Conclude(Sounds.Buy);
+        if (_till.Claim(entry))
+            Conclude(Sounds.Buy);
     }
 
     public void HidePrompt()
