@@ -1,3 +1,6 @@
+using Fernlight.Art;
+using Fernlight.Engine.Drawing;
+using Fernlight.PlantCare;
 using Fernlight.Rooms;
 
 namespace Fernlight.Tests.Core;
@@ -11,53 +14,71 @@ namespace Fernlight.Tests.Core;
 public sealed class FailedTradeTests
 {
     private static readonly DateTime December18 = new(2026, 12, 18, 10, 0, 0);
+    private static readonly string Gold = PlayerKey.Gold.ToJsonKey(), Inventory = PlayerKey.Inventory.ToJsonKey();
 
     /// <summary>
     /// A trade: the save it starts from, how the player comes to it, the records whose reads fail, the act, and what is
     /// shown after it. <paramref name="Kept"/> names the files that a step of the act before the trade saves on its own.
     /// </summary>
     public sealed record Trade(
-        string Name, Action<Game> Save, DateTime At, Func<Player, Player> Ready, PlayerKey[] Withheld, Action<Player> Make,
+        string Name, Action<Game> Save, DateTime At, Func<Player, Player> Ready, string[] Withheld, Action<Player> Make,
         Action<Player> Shows, params string[] Kept)
     {
         public override string ToString() => Name;
     }
 
-    private static readonly PlayerKey[] Holdings = [PlayerKey.Gold, PlayerKey.Supply, PlayerKey.Inventory];
+    private const string PlantLogs = "every care log";
+
+    private static readonly string[] Holdings = [Gold, PlayerKey.Supply.ToJsonKey(), Inventory];
 
     public static TheoryData<Trade> Trades() =>
     [
         new("a pot bought", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Pot"),
-            [PlayerKey.Inventory], player => player.PickCard("BSKP1").Click("Prompt/Buy Button"),
+            [Inventory], player => player.PickCard("BSKP1").Click("Prompt/Buy Button"),
             player => Assert.True(player.Sees("Prompt/Buy Button"))),
         new("a plant sold", WithABunny, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Sell"),
-            [PlayerKey.Gold], player => player.PickCard("BUNY1").Click("Prompt/Sell Button"),
+            [Gold], player => player.PickCard("BUNY1").Click("Prompt/Sell Button"),
             player => Assert.Contains(player.Stock(), entry => entry.code == "BUNY1")),
         new("the sleep reward collected", AfterASleep, Desk.UsualTime, player => player.EnterHouse(),
-            [PlayerKey.Gold], player => player.Click("Sleep Reward/Claim"),
+            [Gold], player => player.Click("Sleep Reward/Claim"),
             player => Assert.Equal(("x 40", GameView.SleepReward), (player.Read("Sleep Reward/Gold"), player.View))),
         new("the daily reward claimed", CheckedInYesterday, Desk.UsualTime, player => player.EnterHouse(),
             Holdings, player => player.Click("Daily Reward/Claim"),
             player => Assert.Equal(GameView.DailyReward, player.View)),
         new("a vacation booked", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().AskAboutVacation(),
-            [PlayerKey.GameStateInfo], player => player.Click("Vacation Button").Wait(4),
+            [PlayerKey.GameStateInfo.ToJsonKey()], player => player.Click("Vacation Button").Wait(4),
             player => Assert.Equal((false, true), (player.Game.IsQuitting, player.Sees("Vacation Button")))),
         new("a missed advent door opened", Saves.Finished, December18,
             player => player.EnterHouse().WaitForPrize().Click("Reveal/Claim").Restart().EnterHouse().Click("Advent Button"),
-            [PlayerKey.Inventory], player => player.Click("Door 15").AcceptOffer("Missed Day/Watch Ad").Wait(3),
+            [Inventory], player => player.Click("Door 15").AcceptOffer("Missed Day/Watch Ad").Wait(3),
             player => Assert.Equal((GameView.AdventCalendar, false), (player.View, player.Sees("Door 15/Ornament")))),
         new("full growth", FullGrownTomorrow, Desk.UsualTime, player => player.EnterHouse().Tend("ALVR3").Pour(2).GiveSun(2),
-            [PlayerKey.Gold], player => player.GiveSun(1).Wait(4),
+            [Gold], player => player.GiveSun(1).Wait(4),
             player => Assert.Equal((GameView.Watering, false), (player.View, player.Save.Plants.Get().Single(IsElder).max)),
             // The sun bit is given, and its log written, before the growth that it brings.
             "_PlantLog.", "PlayerKey_Supply.", "PlayerKey_MissionLog.", "PlayerKey_Mission."),
         new("a free gachapon turn", EggsOfSixDrops, Desk.UsualTime,
             player => player.EnterHouse().DismissPrompts().Choose("Gachapon Button"),
-            [PlayerKey.Supply], player => player.Click("Gachapon/Knob").Wait(4),
+            [PlayerKey.Supply.ToJsonKey()], player => player.Click("Gachapon/Knob").Wait(4),
             player => Assert.Equal((GameView.Gachapon, false), (player.View, player.Sees("Claim Prompt")))),
         new("a mission claimed", Saves.Finished, Desk.UsualTime, AtAFinishedMission,
             Holdings, player => player.ClaimMission(FirstMission(player)).Wait(2),
             player => Assert.True(player.Sees($"{FirstMission(player)}/Claim Button"))),
+        new("a plant repotted", AnAloeOnTheSill, Desk.UsualTime,
+            player => player.EnterHouse().DismissPrompts().Choose("Deco Button").OpenMenuOf("ALVR1").Click("Pots/TERA1"),
+            [Inventory], player => player.Click("Apply Button"),
+            player => Assert.Equal(player.Save.Plants.Get()[0].pot, player.Item("ALVR1").Look.decoItemCode)),
+        new("a drop poured", AnAloeOnTheSill, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Tend("ALVR1"),
+            [PlantLogs], player => player.HoldCan().Wait(2).Release().Wait(),
+            player => Assert.Equal(player.Save.Plants.Get()[0].plantHealth.raw, player.Game.SelectedPlant!.plantHealth.raw)),
+        new("a wallpaper put up", WithAWallpaper, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Use("STPW1"),
+            [Inventory], player => player.Click("Apply Button"),
+            player => Assert.Equal(ItemArt.Of(WallpaperOf(player.Save)), player.Find("Room/Wallpaper").Get<SpriteRenderer>().Sprite)),
+        new("a round's winnings claimed", Saves.Finished, Desk.UsualTime, AtTheEndOfARound,
+            [.. Holdings, PlayerKey.MiniGameStateInfo.ToJsonKey()], player => player.Click("End Prompt/Claim").WaitForRoom().Wait(2),
+            player => Assert.Equal(GameView.GameBean, player.View),
+            // The room that the round comes home to notes the time, as every room does.
+            "PlayerKey_LocalSavedDateTime."),
     ];
 
     [Theory]
@@ -89,12 +110,13 @@ public sealed class FailedTradeTests
     }
 
     /// <summary>
-    /// From now on the device refuses every read of these records' files. A change that failed before makes the game read
-    /// every record again, and so find them withheld.
+    /// From now on the device refuses every read of these records' files (<see cref="PlantLogs"/>: of every plant's). A change
+    /// that failed before makes the game read every record again, and so find them withheld.
     /// </summary>
-    private static void Withhold(Player player, TroubledDisk disk, PlayerKey[] keys)
+    private static void Withhold(Player player, TroubledDisk disk, string[] keys)
     {
-        foreach (var key in keys.Select(StorageKeys.Of))
+        var logs = player.Save.Plants.Get().Select(plant => StorageKeys.PlantLog(plant.name)).ToList();
+        foreach (var key in keys.SelectMany(key => key == PlantLogs ? logs : [key]))
             (disk.FailingReads[$"{key}.dat"], disk.FailingReads[$"{key}.bak"]) = (int.MaxValue, int.MaxValue);
         using (player.Game.Beans.Change())
             player.Game.Beans.Store.Delete("Earlier_Trade");
@@ -152,6 +174,29 @@ public sealed class FailedTradeTests
     {
         Saves.Finished(game);
         game.Beans.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+    }
+
+    private static void AnAloeOnTheSill(Game game)
+    {
+        Saves.Finished(game);
+        game.Give("TERA1");
+        game.Put(RoomScene.LivingRoom, game.Beans.Plants.Get()[0].name, new Vector2(0, -1.08f), "sill");
+    }
+
+    private static void WithAWallpaper(Game game)
+    {
+        Saves.Finished(game);
+        game.Give("STPW1");
+    }
+
+    private static string WallpaperOf(Beans save) =>
+        save.GameState.Get().roomItems.Find(item => item is { roomScene: RoomScene.LivingRoom, itemType: ItemType.Wallpaper })?.code
+        ?? InventoryBook.Instance.DefaultRoomItems[(RoomScene.LivingRoom, ItemType.Wallpaper)];
+
+    private static Player AtTheEndOfARound(Player player)
+    {
+        var round = player.EnterHouse().DismissPrompts().StartRound(MiniGame.SunCatcher).Game.MiniGames.SunCatcher;
+        return player.CatchSun(() => round.IsOver).WaitForEndPrompt();
     }
 
     private static string FirstMission(Player player) => player.Game.Missions.gemPlayerMissions[0].code.Replace('/', '-');
