@@ -113,7 +113,7 @@ public sealed class FailedTradeTests
     /// From now on the device refuses every read of these records' files (<see cref="PlantLogs"/>: of every plant's). A change
     /// that failed before makes the game read every record again, and so find them withheld.
     /// </summary>
-    private static void Withhold(Player player, TroubledDisk disk, string[] keys)
+    internal static void Withhold(Player player, TroubledDisk disk, params string[] keys)
     {
         var logs = player.Save.Plants.Get().Select(plant => StorageKeys.PlantLog(plant.name)).ToList();
         foreach (var key in keys.SelectMany(key => key == PlantLogs ? logs : [key]))
@@ -123,7 +123,7 @@ public sealed class FailedTradeTests
         player.Wait();
     }
 
-    private static int Failures(Player player) =>
+    internal static int Failures(Player player) =>
         player.Warnings.Count(warning => warning.StartsWith("A change of the save failed", StringComparison.Ordinal));
 
     /// <summary>Every file of the save, byte for byte, as the next start would find them.</summary>
