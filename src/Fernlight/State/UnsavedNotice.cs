@@ -2,7 +2,9 @@ namespace Fernlight.State;
 
 /// <summary>
 /// Tells the player once, calmly, that progress is not being saved and why: a write refused, or a save that cannot be read.
-/// It says so again only after a save has got through and another has been refused, so a disk that stays full does not nag.
+/// It says so again only after a save has got through and another has been refused, so a disk that stays full does not nag,
+/// and when a refusal has made the player's act fail whole, as a purchase that cannot be saved with its price does, since
+/// that act is lost then: at most once in a while, so that a can held over a plant does not tell it at every drop.
 /// </summary>
 public sealed class UnsavedNotice
 {
@@ -12,13 +14,21 @@ public sealed class UnsavedNotice
     /// <summary>A read-only file system on Unix.</summary>
     private const int ReadOnly = 30;
 
+    /// <summary>Seconds after which an act that fails whole is told of again.</summary>
+    private const double Patience = 10;
+
     private readonly Game _game;
     private bool _hasTold;
+    private double _toldAt = double.NegativeInfinity;
+
+    /// <summary>What the open change was refused for, unless that was told already while it was open.</summary>
+    private Exception? _untoldInChange;
 
     public UnsavedNotice(Game game)
     {
         _game = game;
         game.Beans.Wrote += Hear;
+        game.Beans.ChangeEnded += Ended;
     }
 
     private void Hear(Exception? refusal)
@@ -29,8 +39,25 @@ public sealed class UnsavedNotice
             return;
         }
         if (_hasTold)
+        {
+            if (_game.Beans.Store.OpenChange != 0)
+                _untoldInChange ??= refusal;
             return;
+        }
         _hasTold = true;
+        Tell(refusal);
+    }
+
+    private void Ended(bool stands)
+    {
+        if (!stands && _untoldInChange is { } refusal && _game.Stage.Time.Elapsed - _toldAt >= Patience)
+            Tell(refusal);
+        _untoldInChange = null;
+    }
+
+    private void Tell(Exception refusal)
+    {
+        _toldAt = _game.Stage.Time.Elapsed;
         _game.ToastAtOnce(ReasonOf(refusal));
     }
 

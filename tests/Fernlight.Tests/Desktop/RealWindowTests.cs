@@ -687,7 +687,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>
     /// A pot bought while the device will not read the inventory's file cannot be saved with its price, so the purchase
     /// fails whole at the moment the player clicks Buy: the window keeps the prompt open and the gold counter where it
-    /// was, tells only that the save cannot be read, and the saved gold is untouched.
+    /// was, tells again that the save cannot be read, and nothing else, and the saved gold is untouched.
     /// </summary>
     [Fact]
     public void A_purchase_that_fails_half_way_keeps_the_gold_and_the_prompt_in_the_window()
@@ -707,7 +707,9 @@ public sealed class RealWindowTests : IDisposable
                 Unreadable(file);
             }
         });
-        rehearsal.DismissPrompts().Browse("Pot").PickCard("BSKP1");
+        // The player looks at the pot long after the start told that the save cannot be read.
+        rehearsal.DismissPrompts().Browse("Pot").PickCard("BSKP1").Wait(10);
+        mirror.CatchUp();
         var toasts = rehearsal.Toasts.Count;
 
         rehearsal.Click("Prompt/Buy Button").Wait(1);
@@ -716,9 +718,7 @@ public sealed class RealWindowTests : IDisposable
 
         Assert.Equal((1000, "1000"), (SavedGold(), rehearsal.Read("Gold Counter")));
         Assert.True(rehearsal.Sees("Prompt/Buy Button"));
-        var unreadable = rehearsal.Game.Texts.Localize("Save_Failed_Unreadable");
-        Assert.Contains(unreadable, rehearsal.Toasts);
-        Assert.All(rehearsal.Toasts.Skip(toasts), toast => Assert.Equal(unreadable, toast));
+        Assert.Equal([rehearsal.Game.Texts.Localize("Save_Failed_Unreadable")], rehearsal.Toasts.Skip(toasts));
         Thread.Sleep(TimeSpan.FromSeconds(1));
         var (counter, prompt) = (WindowAreaOf(rehearsal, "Gold Counter"), WindowAreaOf(rehearsal, "Prompt/Border"));
         var shown = (display.Look(counter.Left, counter.Top, counter.Width, counter.Height),

@@ -51,7 +51,9 @@ public sealed class TradePrompt(Game game) : Component
         else
         {
             Stage.Interface.Play(Sounds.Refuse);
-            this.Wiggle(_goods.Find("Bill/Price"));
+            // The price is pointed at only when it is what stood in the way; a trade that the save refused is told of.
+            if (game.State.goldInfo.curr < entry.price * entry.count)
+                this.Wiggle(_goods.Find("Bill/Price"));
         }
     }
 
