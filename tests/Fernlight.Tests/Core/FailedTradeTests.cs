@@ -36,6 +36,9 @@ public sealed class FailedTradeTests
         new("a pot bought", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Pot"),
             [Inventory], player => player.PickCard("BSKP1").Click("Prompt/Buy Button"),
             player => Assert.True(player.Sees("Prompt/Buy Button"))),
+        new("a plant of a new kind bought", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Plant"),
+            [Inventory], player => player.PickCard("MOON1").Click("Prompt/Buy Button"),
+            player => Assert.True(player.Sees("Prompt/Buy Button"))),
         new("a plant sold", WithABunny, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Sell"),
             [Gold], player => player.PickCard("BUNY1").Click("Prompt/Sell Button"),
             player => Assert.Contains(player.Stock(), entry => entry.code == "BUNY1")),
@@ -104,6 +107,7 @@ public sealed class FailedTradeTests
         Assert.Equal($"{game.Beans.Gold.Get().curr}", player.Read("Gold Counter"));
         Assert.Equal((game.Beans.Gold.Get().curr, (float)game.Beans.Supply.Get().water, (float)game.Beans.Supply.Get().sun),
             (game.State.goldInfo.curr, game.Supplies.Water.Amount, game.Supplies.Sun.Amount));
+        Assert.Equal(game.Beans.Plantdex.GetAllUnacknowledged().Order(), game.Inventory.unacknowledgedPlantdex.Order());
         Assert.Equal(game.Beans.RoomItems.Get(RoomScene.LivingRoom).Select(row => row.name).Order(),
             player.Stage.All<MovableObject>().Select(item => item.Node.Name).Order());
         trade.Shows(player);
