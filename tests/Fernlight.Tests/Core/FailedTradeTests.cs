@@ -2,6 +2,7 @@ using Fernlight.Art;
 using Fernlight.Engine.Drawing;
 using Fernlight.PlantCare;
 using Fernlight.Rooms;
+using Fernlight.Tests.Journeys;
 
 namespace Fernlight.Tests.Core;
 
@@ -14,7 +15,9 @@ namespace Fernlight.Tests.Core;
 public sealed class FailedTradeTests
 {
     private static readonly DateTime December18 = new(2026, 12, 18, 10, 0, 0);
-    private static readonly string Gold = PlayerKey.Gold.ToJsonKey(), Inventory = PlayerKey.Inventory.ToJsonKey();
+    private static readonly string Gold = PlayerKey.Gold.ToJsonKey(), Inventory = PlayerKey.Inventory.ToJsonKey(),
+        Supply = PlayerKey.Supply.ToJsonKey(), GameStateInfo = PlayerKey.GameStateInfo.ToJsonKey(),
+        MiniGames = PlayerKey.MiniGameStateInfo.ToJsonKey();
 
     /// <summary>
     /// A trade: the save it starts from, how the player comes to it, the records whose reads fail, the act, and what is
@@ -29,14 +32,15 @@ public sealed class FailedTradeTests
 
     private const string PlantLogs = "every care log";
 
-    private static readonly string[] Holdings = [Gold, PlayerKey.Supply.ToJsonKey(), Inventory];
+    private static readonly string[] Holdings = [Gold, Supply, Inventory];
 
     public static TheoryData<Trade> Trades() =>
     [
         new("a pot bought", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Pot"),
             [Inventory], player => player.PickCard("BSKP1").Click("Prompt/Buy Button"),
             player => Assert.True(player.Sees("Prompt/Buy Button"))),
-        new("a plant of a new kind bought", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Plant"),
+        new("a plant of a new kind bought", Wealthy, Desk.UsualTime,
+            player => player.EnterHouse().DismissPrompts().Browse("Plant"),
             [Inventory], player => player.PickCard("MOON1").Click("Prompt/Buy Button"),
             player => Assert.True(player.Sees("Prompt/Buy Button"))),
         new("a plant sold", WithABunny, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Browse("Sell"),
@@ -49,20 +53,21 @@ public sealed class FailedTradeTests
             Holdings, player => player.Click("Daily Reward/Claim"),
             player => Assert.Equal(GameView.DailyReward, player.View)),
         new("a vacation booked", Wealthy, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().AskAboutVacation(),
-            [PlayerKey.GameStateInfo.ToJsonKey()], player => player.Click("Vacation Button").Wait(4),
+            [GameStateInfo], player => player.Click("Vacation Button").Wait(4),
             player => Assert.Equal((false, true), (player.Game.IsQuitting, player.Sees("Vacation Button")))),
         new("a missed advent door opened", Saves.Finished, December18,
             player => player.EnterHouse().WaitForPrize().Click("Reveal/Claim").Restart().EnterHouse().Click("Advent Button"),
             [Inventory], player => player.Click("Door 15").AcceptOffer("Missed Day/Watch Ad").Wait(3),
             player => Assert.Equal((GameView.AdventCalendar, false), (player.View, player.Sees("Door 15/Ornament")))),
-        new("full growth", FullGrownTomorrow, Desk.UsualTime, player => player.EnterHouse().Tend("ALVR3").Pour(2).GiveSun(2),
+        new("full growth", GainJourneys.FullGrownTomorrow, Desk.UsualTime,
+            player => player.EnterHouse().Tend("ALVR3").Pour(2).GiveSun(2),
             [Gold], player => player.GiveSun(1).Wait(4),
             player => Assert.Equal((GameView.Watering, false), (player.View, player.Save.Plants.Get().Single(IsElder).max)),
             // The sun bit is given, and its log written, before the growth that it brings.
             "_PlantLog.", "PlayerKey_Supply.", "PlayerKey_MissionLog.", "PlayerKey_Mission."),
         new("a free gachapon turn", EggsOfSixDrops, Desk.UsualTime,
             player => player.EnterHouse().DismissPrompts().Choose("Gachapon Button"),
-            [PlayerKey.Supply.ToJsonKey()], player => player.Click("Gachapon/Knob").Wait(4),
+            [Supply], player => player.Click("Gachapon/Knob").Wait(4),
             player => Assert.Equal((GameView.Gachapon, false), (player.View, player.Sees("Claim Prompt")))),
         new("a mission claimed", Saves.Finished, Desk.UsualTime, AtAFinishedMission,
             Holdings, player => player.ClaimMission(FirstMission(player)).Wait(2),
@@ -76,9 +81,10 @@ public sealed class FailedTradeTests
             player => Assert.Equal(player.Save.Plants.Get()[0].plantHealth.raw, player.Game.SelectedPlant!.plantHealth.raw)),
         new("a wallpaper put up", WithAWallpaper, Desk.UsualTime, player => player.EnterHouse().DismissPrompts().Use("STPW1"),
             [Inventory], player => player.Click("Apply Button"),
-            player => Assert.Equal(ItemArt.Of(WallpaperOf(player.Save)), player.Find("Room/Wallpaper").Get<SpriteRenderer>().Sprite)),
+            player => Assert.Equal(ItemArt.Of(WallpaperOf(player.Save)),
+                player.Find("Room/Wallpaper").Get<SpriteRenderer>().Sprite)),
         new("a round's winnings claimed", Saves.Finished, Desk.UsualTime, AtTheEndOfARound,
-            [.. Holdings, PlayerKey.MiniGameStateInfo.ToJsonKey()], player => player.Click("End Prompt/Claim").WaitForRoom().Wait(2),
+            [.. Holdings, MiniGames], player => player.Click("End Prompt/Claim").WaitForRoom().Wait(2),
             player => Assert.Equal(GameView.GameBean, player.View),
             // The room that the round comes home to notes the time, as every room does.
             "PlayerKey_LocalSavedDateTime."),
@@ -114,8 +120,8 @@ public sealed class FailedTradeTests
     }
 
     /// <summary>
-    /// From now on the device refuses every read of these records' files (<see cref="PlantLogs"/>: of every plant's). A change
-    /// that failed before makes the game read every record again, and so find them withheld.
+    /// From now on the device refuses every read of these records' files (<see cref="PlantLogs"/>: of every plant's). A
+    /// change that failed before makes the game read every record again, and so find them withheld.
     /// </summary>
     internal static void Withhold(Player player, TroubledDisk disk, params string[] keys)
     {
@@ -162,22 +168,13 @@ public sealed class FailedTradeTests
         game.CheckedIn(daysAgo: 1, streak: 3);
     }
 
-    /// <summary>An aloe at its last level but one, a perfect day short of growing.</summary>
-    private static void FullGrownTomorrow(Game game)
-    {
-        Furnishing.Cosy(game);
-        var name = game.GivePlant("ALVR3", "Elder");
-        game.Beans.Plants.GetByPlantName(name)!.healthStreak = 6;
-        game.Beans.Plants.UpdateByName(name, game.Beans.Plants.GetByPlantName(name)!);
-        game.Put(RoomScene.LivingRoom, name, new Vector2(-3, -1.08f), "sill");
-    }
-
     private static bool IsElder(PlayerPlant plant) => plant.nickname == "Elder";
 
     private static void EggsOfSixDrops(Game game)
     {
         Saves.Finished(game);
-        game.Beans.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(new GachaponReward(GachaponEgg.Water, 6), 8)]);
+        var sixDrops = new GachaponReward(GachaponEgg.Water, 6);
+        game.Beans.MiniGames.Change(record => record.gachaponRewards = [.. Enumerable.Repeat(sixDrops, 8)]);
     }
 
     private static void AnAloeOnTheSill(Game game)
@@ -194,8 +191,8 @@ public sealed class FailedTradeTests
     }
 
     private static string WallpaperOf(Beans save) =>
-        save.GameState.Get().roomItems.Find(item => item is { roomScene: RoomScene.LivingRoom, itemType: ItemType.Wallpaper })?.code
-        ?? InventoryBook.Instance.DefaultRoomItems[(RoomScene.LivingRoom, ItemType.Wallpaper)];
+        save.GameState.Get().roomItems.Find(item => item is { roomScene: RoomScene.LivingRoom, itemType: ItemType.Wallpaper })
+            ?.code ?? InventoryBook.Instance.DefaultRoomItems[(RoomScene.LivingRoom, ItemType.Wallpaper)];
 
     private static Player AtTheEndOfARound(Player player)
     {
