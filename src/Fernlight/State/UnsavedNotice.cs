@@ -21,8 +21,8 @@ public sealed class UnsavedNotice
     private bool _hasTold;
     private double _toldAt = double.NegativeInfinity;
 
-    /// <summary>What the open change was refused for, unless that was told already while it was open.</summary>
-    private Exception? _untoldInChange;
+    /// <summary>The last refusal heard, until a save has left nothing unwritten.</summary>
+    private Exception? _refusal;
 
     public UnsavedNotice(Game game)
     {
@@ -33,26 +33,23 @@ public sealed class UnsavedNotice
 
     private void Hear(Exception? refusal)
     {
+        _refusal = refusal;
         if (refusal is null)
         {
             _hasTold = false;
             return;
         }
         if (_hasTold)
-        {
-            if (_game.Beans.Store.OpenChange != 0)
-                _untoldInChange ??= refusal;
             return;
-        }
         _hasTold = true;
         Tell(refusal);
     }
 
     private void Ended(bool stands)
     {
-        if (!stands && _untoldInChange is { } refusal && _game.Stage.Time.Elapsed - _toldAt >= Patience)
+        if (!stands && _refusal is { } refusal && _game.Beans.Store.HasUnwritten
+            && _game.Stage.Time.Elapsed - _toldAt >= Patience)
             Tell(refusal);
-        _untoldInChange = null;
     }
 
     private void Tell(Exception refusal)
