@@ -43,23 +43,30 @@ public sealed class GachaponGameState
 
     /// <summary>
     /// Takes the price and pays the egg that comes out, with the next eggs, in one change, so that no window closed before
-    /// the claim loses either. Answers the egg and the news of it for the claim to tell; or null when the knob will not turn.
+    /// the claim loses either. Answers the egg and the news of it for the claim to tell; or null when the knob will not turn,
+    /// and when the turn failed, which leaves the machine as the save holds it.
     /// </summary>
     public (GachaponReward Prize, Action Tell)? TryTurn()
     {
-        using var turn = _game.Beans.Change();
-        if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
-            return null;
+        long change;
+        GachaponReward prize;
+        Action tell;
+        using (var turn = _game.Beans.Change())
+        {
+            change = _game.Beans.Store.OpenChange;
+            if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
+                return null;
 
-        if (index == 0)
-            _cooldown.Begin();
-        Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
-        _game.Events.onGachaponSpinEvent.Raise();
-        var prize = _game.Dice.Pick(Rewards);
-        var tell = _game.PayNowTellLater(() => Pay(prize));
-        Shake(OrdinaryProbability);
-        turn.Done();
-        return (prize, tell);
+            if (index == 0)
+                _cooldown.Begin();
+            Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
+            _game.Events.onGachaponSpinEvent.Raise();
+            prize = _game.Dice.Pick(Rewards);
+            tell = _game.PayNowTellLater(() => Pay(prize));
+            Shake(OrdinaryProbability);
+            turn.Done();
+        }
+        return _game.IsTakenBack(change) ? null : (prize, tell);
     }
 
     private void Pay(GachaponReward prize)
