@@ -85,14 +85,29 @@ public sealed class GachaponGameState
         {
             _cooldown.FixLastPlayedDateIfFuture();
             _cooldown.Localize();
+            EggTable.ReadAhead();
         }
         else if (_game.State.IsFirstRoom)
         {
-            // A machine found empty is filled while the room loads, so that the set is on the disk before it is shown and
-            // opening the machine writes nothing.
             _rewards = [.. Record.Get().gachaponRewards];
             if (_rewards.Count == 0)
-                Shake(OrdinaryProbability);
+                _game.Stage.Routines.Run(FillingEmptyMachine());
         }
+    }
+
+    /// <summary>
+    /// A machine found empty is filled while the room is built behind the curtain, so that the set is on the disk before
+    /// it is shown and opening the machine writes nothing; but not in the frame in which the room's scene arrives, nor in
+    /// the two after, in which the day begins. A machine looked at before then is filled as it is looked at.
+    /// </summary>
+    private IEnumerable<Wait> FillingEmptyMachine()
+    {
+        for (var frame = 0; frame < 3; frame++)
+            yield return Wait.NextFrame;
+        if (_rewards.Count > 0 || _game.State.CurrentScene == RoomScene.MainMenu)
+            yield break;
+        using var fill = _game.Beans.Change();
+        Shake(OrdinaryProbability);
+        fill.Done();
     }
 }
