@@ -6,7 +6,7 @@ public sealed class MarketplaceController(Game game) : Component
     private EverydayStock _everyday = null!;
     private Shelf[]? _seasonalRows, _specialEventRows;
     private DateTime _stockedOn;
-    private bool _hasSigns;
+    private bool _hasSigns, _isReadAhead;
     private SalesItemType? _selected;
 
     /// <summary>Deals the stock that is shown anew, from the records as they are.</summary>
@@ -47,7 +47,8 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .On(game.Events.onCurrentSceneLoadEvent, it.ReadAheadBehindTheCurtain)
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAheadOnce)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
@@ -94,8 +95,29 @@ public sealed class MarketplaceController(Game game) : Component
             _list.Show(shown(), fromTop: false);
     }
 
+    /// <summary>A frame after the inventory reads its pictures ahead, for the same reasons.</summary>
+    private void ReadAheadBehindTheCurtain()
+    {
+        _isReadAhead = false;
+        Run(ReadingAhead());
+    }
+
+    private IEnumerable<Wait> ReadingAhead()
+    {
+        for (var frame = 0; frame < 5; frame++)
+            yield return Wait.NextFrame;
+        ReadAheadOnce();
+    }
+
+    private void ReadAheadOnce()
+    {
+        if (!_isReadAhead)
+            ReadAhead();
+        _isReadAhead = true;
+    }
+
     /// <summary>
-    /// Once the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
+    /// Before the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
     /// left-overs, drawn and saved if none are), and the pictures of the first cards of every stock read, so that opening the
     /// marketplace or a tab of it writes and reads nothing.
     /// </summary>

@@ -13,7 +13,7 @@ public sealed class InventoryController(Game game)
     private Label _pageText = null!;
     private int _pageNumber = 1;
     private ContentFilterType _chip = ContentFilterType.All;
-    private bool _sorted;
+    private bool _sorted, _isReadAhead;
 
     private int PageCount => PagesOf(_filteredPlayerInventoryItems);
 
@@ -56,7 +56,8 @@ public sealed class InventoryController(Game game)
                 else
                     game.State.SetView(GameView.Inventory);
             })
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .On(game.Events.onCurrentSceneLoadEvent, () => it.ReadAheadBehindTheCurtain(chooser))
+            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAheadOnce)
             .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
@@ -75,11 +76,35 @@ public sealed class InventoryController(Game game)
     }
 
     /// <summary>
-    /// Once the room stands, and after every turn of a page, the pictures of the pages that one press can bring are read
+    /// While the room is built, and after every turn of a page, the pictures of the pages that one press can bring are read
     /// ahead: the page shown and those on either side of it, the same page under every chip in sight, and the first page
     /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
     /// </summary>
     private void ReadAhead() => ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
+
+    /// <summary>
+    /// Not in the frame in which the room's scene arrives, which holds the building of it, nor in those in which the day
+    /// begins and the gachapon is filled; or as the room stands, if it stands sooner.
+    /// </summary>
+    private void ReadAheadBehindTheCurtain(Component window)
+    {
+        _isReadAhead = false;
+        window.Run(ReadingAhead());
+    }
+
+    private IEnumerable<Wait> ReadingAhead()
+    {
+        for (var frame = 0; frame < 4; frame++)
+            yield return Wait.NextFrame;
+        ReadAheadOnce();
+    }
+
+    private void ReadAheadOnce()
+    {
+        if (!_isReadAhead)
+            ReadAhead();
+        _isReadAhead = true;
+    }
 
     private IEnumerable<PlayerInventoryItem> WithinOnePress()
     {
