@@ -6,7 +6,7 @@ public sealed class MarketplaceController(Game game) : Component
     private EverydayStock _everyday = null!;
     private Shelf[]? _seasonalRows, _specialEventRows;
     private DateTime _stockedOn;
-    private bool _hasSigns, _isReadAhead;
+    private bool _hasSigns;
     private SalesItemType? _selected;
 
     /// <summary>Deals the stock that is shown anew, from the records as they are.</summary>
@@ -47,8 +47,7 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .On(game.Events.onCurrentSceneLoadEvent, it.ReadAheadBehindTheCurtain)
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAheadOnce)
+            .BehindTheCurtain(game, frame: 5, it.ReadAhead)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
@@ -93,27 +92,6 @@ public sealed class MarketplaceController(Game game) : Component
     {
         if (game.State.GameView == GameView.Marketplace && _shown is { } shown)
             _list.Show(shown(), fromTop: false);
-    }
-
-    /// <summary>A frame after the inventory reads its pictures ahead, for the same reasons.</summary>
-    private void ReadAheadBehindTheCurtain()
-    {
-        _isReadAhead = false;
-        Run(ReadingAhead());
-    }
-
-    private IEnumerable<Wait> ReadingAhead()
-    {
-        for (var frame = 0; frame < 5; frame++)
-            yield return Wait.NextFrame;
-        ReadAheadOnce();
-    }
-
-    private void ReadAheadOnce()
-    {
-        if (!_isReadAhead)
-            ReadAhead();
-        _isReadAhead = true;
     }
 
     /// <summary>

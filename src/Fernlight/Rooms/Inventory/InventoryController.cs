@@ -13,7 +13,7 @@ public sealed class InventoryController(Game game)
     private Label _pageText = null!;
     private int _pageNumber = 1;
     private ContentFilterType _chip = ContentFilterType.All;
-    private bool _sorted, _isReadAhead;
+    private bool _sorted;
 
     private int PageCount => PagesOf(_filteredPlayerInventoryItems);
 
@@ -56,8 +56,7 @@ public sealed class InventoryController(Game game)
                 else
                     game.State.SetView(GameView.Inventory);
             })
-            .On(game.Events.onCurrentSceneLoadEvent, () => it.ReadAheadBehindTheCurtain(chooser))
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAheadOnce)
+            .BehindTheCurtain(game, frame: 4, it.ReadAhead)
             .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
@@ -81,30 +80,6 @@ public sealed class InventoryController(Game game)
     /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
     /// </summary>
     private void ReadAhead() => ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
-
-    /// <summary>
-    /// Not in the frame in which the room's scene arrives, which holds the building of it, nor in those in which the day
-    /// begins and the gachapon is filled; or as the room stands, if it stands sooner.
-    /// </summary>
-    private void ReadAheadBehindTheCurtain(Component window)
-    {
-        _isReadAhead = false;
-        window.Run(ReadingAhead());
-    }
-
-    private IEnumerable<Wait> ReadingAhead()
-    {
-        for (var frame = 0; frame < 4; frame++)
-            yield return Wait.NextFrame;
-        ReadAheadOnce();
-    }
-
-    private void ReadAheadOnce()
-    {
-        if (!_isReadAhead)
-            ReadAhead();
-        _isReadAhead = true;
-    }
 
     private IEnumerable<PlayerInventoryItem> WithinOnePress()
     {
