@@ -163,6 +163,7 @@ public sealed class MissionTracker
         else if (State.IsFirstRoom)
         {
             _isDayAhead = true;
+            _dailyMissions.DrawAhead();
             _game.Stage.Routines.Run(BeginningDay());
         }
     }
