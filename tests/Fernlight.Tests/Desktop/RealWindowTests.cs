@@ -579,8 +579,9 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
-    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal. What they
-    /// draw by chance, the gachapon's eggs and the season's left-overs, was on the disk before any of them opened.
+    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal, the day's
+    /// missions in the jewel box among them. What they draw by chance, the gachapon's eggs and the season's left-overs, was
+    /// on the disk before any of them opened.
     /// </summary>
     [Fact]
     public void The_panels_over_the_room_open_by_the_mouse_with_what_they_drew_already_saved()
@@ -593,8 +594,8 @@ public sealed class RealWindowTests : IDisposable
         UntilWhatTheRoomDrewIsSaved();
 
         foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
-            ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
-            ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
+            ("Gachapon Button", "Gachapon"), ("Jewel Box Button", "Jewel Box"), ("Record Player Button", "Record Player"),
+            ("Sleep Timer Button", "Sleep Timer"), ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
         {
             (entry == "House Map Button" ? rehearsal.Click(entry) : rehearsal.Choose(entry)).Wait(1);
             mirror.CatchUp();

@@ -14,6 +14,7 @@ public sealed class GachaponGameState
     private readonly Game _game;
     private readonly Cooldown _cooldown;
     private List<GachaponReward> _rewards = [];
+    private bool _isUnsaved;
 
     public GachaponGameState(Game game)
     {
@@ -21,10 +22,17 @@ public sealed class GachaponGameState
         _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
         game.Texts.LocalizationChanged += _cooldown.Localize;
-        game.Beans.Restored += () => _rewards = [.. Record.Get().gachaponRewards];
+        game.Beans.Restored += () => (_rewards, _isUnsaved) = ([.. Record.Get().gachaponRewards], false);
     }
 
-    public IReadOnlyList<GachaponReward> Rewards => _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);
+    public IReadOnlyList<GachaponReward> Rewards
+    {
+        get
+        {
+            SaveFilledMachine();
+            return _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);
+        }
+    }
 
     /// <summary>Until the next free turn.</summary>
     public TimeSpan Remaining => _cooldown.IsPlayable(out var seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(seconds);
@@ -81,10 +89,12 @@ public sealed class GachaponGameState
 
     private List<GachaponReward> Shake(int max)
     {
-        _rewards = [.. Enumerable.Range(0, count).Select(_ => EggTable.Draw(_game.Dice, max))];
+        (_rewards, _isUnsaved) = (Drawn(max), false);
         Record.Change(record => record.gachaponRewards = [.. _rewards]);
         return _rewards;
     }
+
+    private List<GachaponReward> Drawn(int max) => [.. Enumerable.Range(0, count).Select(_ => EggTable.Draw(_game.Dice, max))];
 
     private void OnSceneLoaded()
     {
@@ -92,14 +102,38 @@ public sealed class GachaponGameState
         {
             _cooldown.FixLastPlayedDateIfFuture();
             _cooldown.Localize();
+            EggTable.ReadAhead();
         }
         else if (_game.State.IsFirstRoom)
         {
-            // A machine found empty is filled while the room loads, so that the set is on the disk before it is shown and
-            // opening the machine writes nothing.
             _rewards = [.. Record.Get().gachaponRewards];
-            if (_rewards.Count == 0)
-                Shake(OrdinaryProbability);
+            if (_rewards.Count > 0)
+                return;
+            _rewards = Drawn(OrdinaryProbability);
+            _isUnsaved = true;
+            _game.Stage.Routines.Run(SavingFilledMachine());
         }
+    }
+
+    /// <summary>
+    /// A machine found empty is filled as the room arrives, and the set saved while the room is built behind the curtain,
+    /// so that it is on the disk before it is shown and opening the machine writes nothing; but not in the frame in which
+    /// the room's scene arrives, nor in the two after, in which the day begins. A set looked at sooner is saved first.
+    /// </summary>
+    private IEnumerable<Wait> SavingFilledMachine()
+    {
+        for (var frame = 0; frame < 3; frame++)
+            yield return Wait.NextFrame;
+        SaveFilledMachine();
+    }
+
+    private void SaveFilledMachine()
+    {
+        if (!_isUnsaved)
+            return;
+        _isUnsaved = false;
+        using var fill = _game.Beans.Change();
+        Record.Change(record => record.gachaponRewards = [.. _rewards]);
+        fill.Done();
     }
 }

@@ -54,6 +54,7 @@ public sealed class JewelBoxController(Game game) : Component
 
     public void OpenJewelBox()
     {
+        game.Missions.BeginDay();
         State.SetView(GameView.JewelBox);
         foreach (var slot in _gems.AllBelow<GemSlot>())
             slot.Show(State.unlockedGems.HasFlag(slot.Gem));

@@ -53,6 +53,7 @@ public sealed class MissionsController(Game game) : Component
     /// </summary>
     private void OpenMissions()
     {
+        Tracker.BeginDay();
         var missions = Tracker.GetUnclaimedMissions()
             .OrderByDescending(info => info.code == Tracker.pinnedMission)
             .ThenByDescending(info => info.status)
