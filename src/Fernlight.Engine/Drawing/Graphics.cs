@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
@@ -53,6 +54,12 @@ public sealed class Graphics : IDisposable
     private string? _sceneDrawn;
     private bool _hasFreedPixels;
 
+    /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
+    private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>What has been drawn beneath the cover since it was put up, and is drawn there in every frame.</summary>
+    private readonly HashSet<Renderer> _unveiled = [];
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
     {
@@ -63,6 +70,24 @@ public sealed class Graphics : IDisposable
             field?.SetResourceCacheLimit(CardMemoryLimit);
         }
     }
+
+    /// <summary>
+    /// What hides the whole screen while it is shown whole, as the curtain of a load does. What lies beneath it comes to be
+    /// drawn a few sprites a frame, so that no frame paints a whole room while the curtain is up, and the frame in which
+    /// it starts to lift finds the room painted already and on the graphics card.
+    /// </summary>
+    public Node? Cover
+    {
+        get;
+        set
+        {
+            field = value;
+            _unveiled.Clear();
+        }
+    }
+
+    /// <summary>The cover, while it hides the whole screen.</summary>
+    internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
     /// <summary>Whether a steady frame rate matters more than every sprite being sharp in its first frame.</summary>
     public bool IsRealTime { get; set; }
@@ -122,21 +147,28 @@ public sealed class Graphics : IDisposable
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         if (_stage.Scenes.CurrentName != _sceneDrawn)
         {
-            // What the scene left behind is garbage now, and the first frame of the new one is long in any case.
+            // What the scene left behind is garbage now. Behind a cover this is the frame in which it left, which draws
+            // nothing else; without one, the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
         }
         _sprites.BeginFrame();
+        var cover = CoverShown;
         if (HasNewcomers)
-            LookAhead(surface, include);
+            LookAhead(surface, cover is null ? include : renderer => !IsVeiled(renderer, cover) && include?.Invoke(renderer) != false);
+        if (cover is not null)
+            PaintAheadBeneath(cover);
 
         _painter.Begin(surface);
         if (_drawingAhead is { } shown)
             DrawAhead(surface, shown);
         surface.Canvas.Clear(BarColor);
-        DrawRenderers(surface.Canvas, include);
+        if (cover is not null)
+            DrawBeneath(surface.Canvas, cover, include);
+        else
+            DrawRenderers(surface.Canvas, include);
         if (_warmUps.Count > 0)
             WarmUp();
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
@@ -234,6 +266,7 @@ public sealed class Graphics : IDisposable
     internal void Dismiss(Renderer renderer)
     {
         _renderers.Remove(renderer);
+        _unveiled.Remove(renderer);
         if (_quietFrames < 0)
             _waitedFrames = 0;
         _quietFrames = 0;
@@ -364,6 +397,33 @@ public sealed class Graphics : IDisposable
             canvas.RestoreToCount(untouched + 1);
         }
         canvas.RestoreToCount(untouched);
+    }
+
+    /// <summary>
+    /// Has what lies beneath the cover and is not drawn there yet painted on other threads, large sprites among them, which
+    /// a frame would otherwise paint on its own. Nothing more is drawn beneath until it is.
+    /// </summary>
+    private void PaintAheadBeneath(Node cover)
+    {
+        if (!IsPaintingAhead && _renderers.Exists(renderer => IsVeiled(renderer, cover)))
+            PaintAhead(_stage.Camera.Position, _stage.Camera.Size, renderer => IsVeiled(renderer, cover));
+    }
+
+    private bool IsVeiled(Renderer renderer, Node cover) => !_unveiled.Contains(renderer) && !renderer.Node.IsWithin(cover);
+
+    /// <summary>Draws the cover, what has been drawn beneath it before, and some more while the frame has time.</summary>
+    private void DrawBeneath(SKCanvas canvas, Node cover, Predicate<Renderer>? include)
+    {
+        var (start, hasTime) = (Stopwatch.GetTimestamp(), !IsPaintingAhead);
+        DrawRenderers(canvas, renderer =>
+        {
+            if (include is not null && !include(renderer))
+                return false;
+            if (!IsVeiled(renderer, cover))
+                return true;
+            hasTime = hasTime && Stopwatch.GetElapsedTime(start) < UnveilingTime;
+            return hasTime && _unveiled.Add(renderer);
+        });
     }
 
     private static void Draw(Renderer renderer, Painter painter)

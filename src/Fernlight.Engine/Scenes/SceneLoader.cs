@@ -1,13 +1,27 @@
+using System.Diagnostics;
 using Fernlight.Engine.Loop;
 
 namespace Fernlight.Engine.Scenes;
 
-/// <summary>Swaps one scene for the next, between frames.</summary>
+/// <summary>
+/// Swaps one scene for the next. The next is built a little in each frame, while the one before it still plays and is
+/// drawn, so that no frame waits for a whole scene; it takes the place of the one before at the start of the frame after
+/// its last node was made.
+/// </summary>
 public sealed class SceneLoader(Stage stage)
 {
+    /// <summary>How long a frame spends making the nodes of the next scene. One node at least is made in every frame.</summary>
+    public static readonly TimeSpan BuildingTime = TimeSpan.FromMilliseconds(5);
+
+    private static readonly Stopwatch Watch = Stopwatch.StartNew();
+
     private readonly HashSet<Node> _survivors = [];
     private readonly List<Action<string>> _callbacks = [];
+    private readonly List<Node> _built = [];
     private Scene? _pending;
+    private IEnumerator<Node>? _building;
+    private bool _isBuilt;
+    private bool _hasLeft;
 
     /// <summary>
     /// Told the scene's name once its components are created and enabled, before any has started.
@@ -22,10 +36,20 @@ public sealed class SceneLoader(Stage stage)
     public string CurrentName { get; private set; } = "";
     public bool IsLoading => _pending is not null;
 
-    /// <summary>Asks for a scene, which arrives with the next frame. A second request meanwhile is ignored.</summary>
+    /// <summary>The frames in which the scene that came last was being built, the one in which it arrived among them.</summary>
+    public int FramesBuilt { get; private set; }
+
+    /// <summary>The most steps of its building that the scene that came last took in one frame.</summary>
+    public int MostStepsInAFrame { get; private set; }
+
+    /// <summary>How the loader tells the time that a frame has spent building. Tests give it one of their own.</summary>
+    public Func<TimeSpan> Clock { get; set; } = () => Watch.Elapsed;
+
+    /// <summary>Asks for a scene, which arrives within a few frames. A second request meanwhile is ignored.</summary>
     public Wait Load(Scene scene)
     {
-        _pending ??= scene;
+        if (_pending is null)
+            (_pending, _isBuilt, _hasLeft, FramesBuilt, MostStepsInAFrame) = (scene, false, false, 0, 0);
         return Wait.Until(() => !IsLoading);
     }
 
@@ -44,18 +68,79 @@ public sealed class SceneLoader(Stage stage)
         return _survivors.Contains(node);
     }
 
+    /// <summary>Builds some more of the scene asked for, and swaps it in once it is whole.</summary>
     internal void LoadPending()
     {
         if (_pending is not { } scene)
             return;
 
-        Unload();
+        FramesBuilt++;
+        if (!_isBuilt)
+        {
+            stage.Guard(scene, BuildSome);
+            if (!_isBuilt)
+                return;
+        }
+
+        if (!_hasLeft)
+        {
+            Unload();
+            (CurrentName, _hasLeft) = (scene.Name, true);
+            // Behind a cover, the scene before leaves in a frame of its own, in which what it held is given back.
+            if (stage.Graphics.CoverShown is not null)
+                return;
+        }
+
         _pending = null;
-        CurrentName = scene.Name;
         stage.Camera.Reset();
-        stage.Guard(scene, Build);
+        stage.Guard(_built, Enter);
+        _built.Clear();
         foreach (var callback in _callbacks.ToArray())
             stage.Guard(scene.Name, callback);
+    }
+
+    /// <summary>
+    /// Makes nodes of the scene until the frame has spent its time on them. A root that the scene names again has grown
+    /// since: it stands once, where it was first named.
+    /// </summary>
+    private void BuildSome(Scene scene)
+    {
+        var (start, steps) = (Clock(), 0);
+        try
+        {
+            _building ??= scene.Build().GetEnumerator();
+            do
+            {
+                if (!_building.MoveNext())
+                {
+                    Finish(whole: true);
+                    break;
+                }
+                steps++;
+                if (!_built.Contains(_building.Current))
+                    _built.Add(_building.Current);
+            }
+            while (Clock() - start < BuildingTime);
+        }
+        catch
+        {
+            // A scene that fails to build arrives empty, as one that fails as it is entered.
+            Finish(whole: false);
+            throw;
+        }
+        finally
+        {
+            MostStepsInAFrame = Math.Max(MostStepsInAFrame, steps);
+        }
+    }
+
+    private void Finish(bool whole)
+    {
+        _building?.Dispose();
+        _building = null;
+        _isBuilt = true;
+        if (!whole)
+            _built.Clear();
     }
 
     private void Unload()
@@ -67,9 +152,8 @@ public sealed class SceneLoader(Stage stage)
         stage.CarryOutDestruction();
     }
 
-    private void Build(Scene scene)
+    private void Enter(List<Node> roots)
     {
-        var roots = scene.Build().ToList();
         stage.RootList.AddRange(roots);
         roots.ForEach(root => Lifecycle.Bind(root, stage));
         roots.ForEach(Lifecycle.Create);

@@ -24,6 +24,69 @@ public sealed class LifecycleTests : StageFixture
     }
 
     [Fact]
+    public void A_scene_is_built_a_few_steps_a_frame_while_the_old_one_plays_and_arrives_whole()
+    {
+        var now = TimeSpan.Zero;
+        Stage.Scenes.Clock = () => now;
+        Stage.Add(Witness("old"));
+        Step();
+        Stage.Scenes.Loaded += name => Diary.Add($"hears {name}");
+        News();
+
+        // Each step takes two milliseconds, and a frame spends five on building: three steps, and the rest the next frame.
+        IEnumerable<Node> Bed()
+        {
+            var bed = new Node("bed");
+            foreach (var name in (string[])["a", "b", "c", "d", "e"])
+            {
+                now += TimeSpan.FromMilliseconds(2);
+                yield return bed.Add(Witness(name));
+            }
+        }
+        Stage.Scenes.Load(new Scene("Garden", Bed));
+        Step();
+        Assert.Equal("old updated", News());
+        Assert.True(Stage.Scenes.IsLoading);
+
+        Step();
+        Assert.Equal(
+            "old disabled, old destroyed, a created, b created, c created, d created, e created, " +
+            "a enabled, b enabled, c enabled, d enabled, e enabled, hears Garden, " +
+            "a started, b started, c started, d started, e started, a updated, b updated, c updated, d updated, e updated",
+            News());
+        Assert.Equal(["bed"], Stage.Roots.Select(root => root.Name));
+        Assert.Equal((2, 3), (Stage.Scenes.FramesBuilt, Stage.Scenes.MostStepsInAFrame));
+    }
+
+    [Fact]
+    public void Behind_a_cover_the_old_scene_leaves_in_a_frame_of_its_own_and_a_scene_that_fails_arrives_empty()
+    {
+        Stage.Failed += failure => Diary.Add(failure.Message);
+        Stage.Graphics.Cover = Stage.Scenes.AddLasting(new Node("curtain"));
+        Stage.Add(Witness("old"));
+        Step();
+        News();
+
+        Stage.Scenes.Load(new Scene("Garden", () => [Witness("a")]));
+        Step();
+        Assert.Equal("old disabled, old destroyed", News());
+        Assert.Equal(["curtain"], Stage.Roots.Select(root => root.Name));
+        Step();
+        Assert.Equal("a created, a enabled, a started, a updated", News());
+
+        IEnumerable<Node> Broken()
+        {
+            yield return Witness("b");
+            throw new InvalidOperationException("no soil");
+        }
+        Stage.Scenes.Load(new Scene("Desert", Broken));
+        Step(2);
+        Assert.Equal("no soil, a disabled, a destroyed", News());
+        Assert.Equal(["curtain"], Stage.Roots.Select(root => root.Name));
+        Assert.False(Stage.Scenes.IsLoading);
+    }
+
+    [Fact]
     public void A_node_made_at_run_time_is_usable_at_once_and_is_destroyed_once_at_the_end_of_the_frame()
     {
         var node = Stage.Add(Witness("a"));

@@ -49,8 +49,10 @@ public sealed class SceneRoomLoader(Game game) : Component
             game.Events.onInitialHealthCheckedEvent.Raise();
         }
 
-        var items = Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name);
-        foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
+        PlayerItem[] items = [.. Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name)];
+        var reading = Sprite.ReadInIdleTime(items.SelectMany(DrawingsOf), ItemArt.Of);
+        foreach (var pause in InSteps(items, ENTRY_PER_GROUP_INSTANTIATE, Create,
+            item => reading.IsCompleted || DrawingsOf(item).All(code => ItemArt.Of(code).IsRead)))
             yield return pause;
         SaveCheckedPlants();
         game.Events.onCurrentSceneLoadedEvent.Raise();
@@ -92,11 +94,16 @@ public sealed class SceneRoomLoader(Game game) : Component
             yield return pause;
     }
 
-    /// <summary>Each step is one change of the save, so that a record that the step saves twice is written once.</summary>
-    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
+    /// <summary>
+    /// Each step is one change of the save, so that a record that the step saves twice is written once. A step waits for
+    /// its entries to be <paramref name="ready"/>, frame by frame.
+    /// </summary>
+    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle, Func<T, bool>? ready = null)
     {
         foreach (var group in entries.Chunk(perStep))
         {
+            while (ready is not null && !group.All(ready))
+                yield return Wait.NextFrame;
             using (var step = Save.Change())
             {
                 Array.ForEach(group, handle);
@@ -160,6 +167,14 @@ public sealed class SceneRoomLoader(Game game) : Component
             Log.Error($"Error creating scene item: [{Log.Quote(item.name)}] {failure.Message}");
         }
     }
+
+    /// <summary>
+    /// The codes of the drawings that an item stands in the room with: a plant's in its pot. They are read on another thread
+    /// ahead of the step that makes the item, since reading them is most of what making it costs.
+    /// </summary>
+    private IEnumerable<string> DrawingsOf(PlayerItem item) => item.InventoryItem?.type == ItemType.Plant
+        ? [item.code, RoomObjects.PotOf(Save.Plants.GetByPlantName(item.name))]
+        : [item.code];
 
     /// <summary>A watering that was undone does not count.</summary>
     private DateTime? LastWatering(string plantName) => Save.PlantLogs.GetByPlantNameAndType(plantName, PlantNeed.Water)
