@@ -49,10 +49,12 @@ public sealed class SceneRoomLoader(Game game) : Component
             game.Events.onInitialHealthCheckedEvent.Raise();
         }
 
-        PlayerItem[] items = [.. Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name)];
-        var reading = Sprite.ReadInIdleTime(items.SelectMany(DrawingsOf), ItemArt.Of);
-        foreach (var pause in InSteps(items, ENTRY_PER_GROUP_INSTANTIATE, Create,
-            item => reading.IsCompleted || DrawingsOf(item).All(code => ItemArt.Of(code).IsRead)))
+        // Reading an item's drawings is most of what making it costs: they are read on another thread, ahead of its step.
+        (PlayerItem Item, string[] Drawings)[] items = [.. Save.RoomItems.Get(game.State.CurrentScene)
+            .DistinctBy(item => item.name).Select(item => (item, DrawingsOf(item)))];
+        var reading = Sprite.ReadInIdleTime(items.SelectMany(item => item.Drawings), ItemArt.Of);
+        foreach (var pause in InSteps(items, ENTRY_PER_GROUP_INSTANTIATE, item => Create(item.Item),
+            item => reading.IsCompleted || Array.TrueForAll(item.Drawings, static code => ItemArt.Of(code).IsRead)))
             yield return pause;
         SaveCheckedPlants();
         game.Events.onCurrentSceneLoadedEvent.Raise();
@@ -98,11 +100,11 @@ public sealed class SceneRoomLoader(Game game) : Component
     /// Each step is one change of the save, so that a record that the step saves twice is written once. A step waits for
     /// its entries to be <paramref name="ready"/>, frame by frame.
     /// </summary>
-    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle, Func<T, bool>? ready = null)
+    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle, Predicate<T>? ready = null)
     {
         foreach (var group in entries.Chunk(perStep))
         {
-            while (ready is not null && !group.All(ready))
+            while (ready is not null && !Array.TrueForAll(group, ready))
                 yield return Wait.NextFrame;
             using (var step = Save.Change())
             {
@@ -168,11 +170,8 @@ public sealed class SceneRoomLoader(Game game) : Component
         }
     }
 
-    /// <summary>
-    /// The codes of the drawings that an item stands in the room with: a plant's in its pot. They are read on another thread
-    /// ahead of the step that makes the item, since reading them is most of what making it costs.
-    /// </summary>
-    private IEnumerable<string> DrawingsOf(PlayerItem item) => item.InventoryItem?.type == ItemType.Plant
+    /// <summary>The codes of the drawings that an item stands in the room with: a plant's in its pot.</summary>
+    private string[] DrawingsOf(PlayerItem item) => item.InventoryItem?.type == ItemType.Plant
         ? [item.code, RoomObjects.PotOf(Save.Plants.GetByPlantName(item.name))]
         : [item.code];
 
