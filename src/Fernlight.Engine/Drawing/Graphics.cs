@@ -155,9 +155,11 @@ public sealed class Graphics : IDisposable
             _sprites.ForgetScenery();
         }
         _sprites.BeginFrame();
+        // Beneath a cover, the world is painted ahead in idle time rather than in this frame.
         var cover = CoverShown;
         if (HasNewcomers)
-            LookAhead(surface, cover is null ? include : renderer => !IsVeiled(renderer, cover) && include?.Invoke(renderer) != false);
+            LookAhead(surface, cover is null ? include
+                : renderer => (renderer is InterfaceLayer || !IsVeiled(renderer, cover)) && include?.Invoke(renderer) != false);
         if (cover is not null)
             PaintAheadBeneath(cover);
 

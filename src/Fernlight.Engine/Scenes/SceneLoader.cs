@@ -5,12 +5,12 @@ namespace Fernlight.Engine.Scenes;
 
 /// <summary>
 /// Swaps one scene for the next. The next is built a little in each frame, while the one before it still plays and is
-/// drawn, so that no frame waits for a whole scene; it takes the place of the one before at the start of the frame after
-/// its last node was made.
+/// drawn, so that no frame waits for a whole scene; it takes the place of the one before in the frame in which its last
+/// part is made. Behind a cover, the one before leaves in that frame, and the next comes in the frame after.
 /// </summary>
 public sealed class SceneLoader(Stage stage)
 {
-    /// <summary>How long a frame spends making the nodes of the next scene. One node at least is made in every frame.</summary>
+    /// <summary>How long a frame spends building the next scene. Every frame takes one step of it at least.</summary>
     public static readonly TimeSpan BuildingTime = TimeSpan.FromMilliseconds(5);
 
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
