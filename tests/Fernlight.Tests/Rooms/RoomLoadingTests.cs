@@ -4,15 +4,13 @@ namespace Fernlight.Tests.Rooms;
 public sealed class RoomLoadingTests
 {
     /// <summary>
-    /// On a clock on which every look takes a millisecond, a frame that spends five on building makes five parts of the room
-    /// at most, however fast the computer.
+    /// On the player's clock every look takes a millisecond: a frame that spends five on building makes five parts of the
+    /// room, however fast the computer.
     /// </summary>
     [Fact]
     public void Entering_the_house_and_changing_rooms_build_each_room_a_few_parts_a_frame_behind_what_stood_before()
     {
         using var player = new Player(Furnishing.Furnished);
-        var now = TimeSpan.Zero;
-        player.Stage.Scenes.Clock = () => now += TimeSpan.FromMilliseconds(1);
         var (framesBuilding, framesShowingNothing) = (0, 0);
         player.Stepped += () =>
         {
