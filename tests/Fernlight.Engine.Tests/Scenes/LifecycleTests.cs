@@ -61,6 +61,8 @@ public sealed class LifecycleTests : StageFixture
     [Fact]
     public void Behind_a_cover_the_old_scene_leaves_in_a_frame_of_its_own_and_a_scene_that_fails_arrives_empty()
     {
+        // On a clock that stands still, a scene is built whole in the first frame.
+        Stage.Scenes.Clock = () => TimeSpan.Zero;
         Stage.Failed += failure => Diary.Add(failure.Message);
         Stage.Graphics.Cover = Stage.Scenes.AddLasting(new Node("curtain"));
         Stage.Add(Witness("old"));

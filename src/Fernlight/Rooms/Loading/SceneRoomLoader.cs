@@ -37,6 +37,10 @@ public sealed class SceneRoomLoader(Game game) : Component
     private IEnumerable<Wait> Loading()
     {
         _isCheckingHealth = game.State.IsFirstRoom;
+        // Reading an item's drawings is most of what making it costs. In a window they are read on another thread from the
+        // start, so that the steps find most of them read; a step still reads what is not, and keeps its pace.
+        if (Stage.Graphics.IsRealTime)
+            Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
 
         // Even an empty room is announced only when everything in it has started.
         yield return Wait.EndOfFrame;
@@ -49,12 +53,8 @@ public sealed class SceneRoomLoader(Game game) : Component
             game.Events.onInitialHealthCheckedEvent.Raise();
         }
 
-        // Reading an item's drawings is most of what making it costs: they are read on another thread, ahead of its step.
-        (PlayerItem Item, string[] Drawings)[] items = [.. Save.RoomItems.Get(game.State.CurrentScene)
-            .DistinctBy(item => item.name).Select(item => (item, DrawingsOf(item)))];
-        var reading = Sprite.ReadInIdleTime(items.SelectMany(item => item.Drawings), ItemArt.Of);
-        foreach (var pause in InSteps(items, ENTRY_PER_GROUP_INSTANTIATE, item => Create(item.Item),
-            item => reading.IsCompleted || Array.TrueForAll(item.Drawings, static code => ItemArt.Of(code).IsRead)))
+        var items = Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name);
+        foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
             yield return pause;
         SaveCheckedPlants();
         game.Events.onCurrentSceneLoadedEvent.Raise();
@@ -96,16 +96,11 @@ public sealed class SceneRoomLoader(Game game) : Component
             yield return pause;
     }
 
-    /// <summary>
-    /// Each step is one change of the save, so that a record that the step saves twice is written once. A step waits for
-    /// its entries to be <paramref name="ready"/>, frame by frame.
-    /// </summary>
-    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle, Predicate<T>? ready = null)
+    /// <summary>Each step is one change of the save, so that a record that the step saves twice is written once.</summary>
+    private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
     {
         foreach (var group in entries.Chunk(perStep))
         {
-            while (ready is not null && !Array.TrueForAll(group, ready))
-                yield return Wait.NextFrame;
             using (var step = Save.Change())
             {
                 Array.ForEach(group, handle);
