@@ -115,6 +115,15 @@ public sealed class Graphics : IDisposable
     /// <summary>The drawing surfaces made so far. On a graphics card a new one is slow, and a steady frame makes none.</summary>
     public long SurfacesMade { get; private set; }
 
+    /// <summary>
+    /// Sprite pixels that an idle frame in a window paints on its own time at most, for a panel that is rehearsed, whatever
+    /// its budget of time says; what is more is painted on a thread of its own, which no frame waits for.
+    /// </summary>
+    public const long PixelsInAnIdleFrame = 100_000;
+
+    /// <summary>The sprite pixels that the idle work of the frame stepped last painted on its own time.</summary>
+    public long SpritePixelsPaintedInIdleTime => _sprites.PaintedInIdleTime;
+
     /// <summary>The sprite pixels that frames have had painted on other threads while another size stood in, all told.</summary>
     public long SpritePixelsPaintedBeside => _sprites.PaintedBeside;
 
@@ -327,7 +336,9 @@ public sealed class Graphics : IDisposable
     /// Goes through the interface as it stands, without drawing, and paints the sprites that it would need, at the sizes
     /// at which it would draw them: for a panel that is shown for no frame at all, to be ready when it is shown for real. A
     /// screen's width and height around the screen count as in sight, since a panel that places itself by its own size
-    /// may not have found its place yet.
+    /// may not have found its place yet. It goes through them as they are drawn faint too, as a panel that eases in is in
+    /// its first frame. In a window, the idle frame paints only what fits in its budget of them itself, the smallest,
+    /// and the rest are painted on a thread of their own (<see cref="IsPaintingAhead"/>).
     /// </summary>
     internal void PaintAheadForTheInterface()
     {
@@ -337,8 +348,20 @@ public sealed class Graphics : IDisposable
         using var canvas = new SKNoDrawCanvas(3 * window.Width, 3 * window.Height);
         canvas.Translate(window.Width, window.Height);
         _painter.BeginLookingAhead(canvas);
-        DrawRenderers(canvas, static renderer => renderer is InterfaceLayer, clipToScreen: false);
-        _sprites.PaintForeseen();
+        _sprites.BeginPaintingAhead();
+        try
+        {
+            foreach (var easedInFor in (float[])[FirstFrameShown, float.PositiveInfinity])
+            {
+                _painter.EasedInFor = easedInFor;
+                DrawRenderers(canvas, static renderer => renderer is InterfaceLayer, clipToScreen: false);
+            }
+        }
+        finally
+        {
+            _painter.EasedInFor = null;
+            _sprites.PaintAheadForTheInterface(() => _stage.Idle.HasTimeLeft, PixelsInAnIdleFrame);
+        }
     }
 
     private void DrawAhead(SKSurface surface, Func<Action, bool> whileShown)

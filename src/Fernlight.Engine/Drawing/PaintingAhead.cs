@@ -74,5 +74,6 @@ internal sealed class PaintingAhead
         }
     }
 
-    public readonly record struct Job((Sprite Sprite, int Step, bool Tiled) Key, SpriteCache.Placing Place);
+    /// <summary>A raster to paint, and whether the interface will draw it, which keeps it when the room goes.</summary>
+    public readonly record struct Job((Sprite Sprite, int Step, bool Tiled) Key, SpriteCache.Placing Place, bool ServesInterface);
 }

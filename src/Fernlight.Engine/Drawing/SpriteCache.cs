@@ -54,6 +54,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         _frame++;
         PaintedInFrame = 0;
+        PaintedInIdleTime = 0;
         if (_screenScale != screen.Scale)
             Dispose();
         _screenScale = screen.Scale;
@@ -120,29 +121,74 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         if (_foreseen.Count == 0)
             return;
-        var work = _foreseen.ToList();
+        var work = _foreseen.Select(job => (job.Key, job.Value.Place, job.Value.ServesInterface)).ToList();
         _foreseen.Clear();
-        var painted = new SKImage?[work.Count];
-        PaintedInFrame += work.Sum(job => (long)job.Value.Place.Pixels.Width * job.Value.Place.Pixels.Height);
-        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Value.Place));
-        for (var i = 0; i < work.Count; i++)
-        {
-            if (painted[i] is { } image)
-                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Value.Place)).ServesInterface =
-                    work[i].Value.ServesInterface;
-        }
+        PaintedInFrame += PaintSideBySide(work);
     }
 
     /// <summary>Notes what <see cref="Foresee"/> is told from now on, for <see cref="PaintAheadInIdleTime"/>.</summary>
     public void BeginPaintingAhead() => _isNotingAhead = true;
 
-    /// <summary>Paints what was noted in idle time, and hands it to the frames that follow, a few rasters at a time.</summary>
+    /// <summary>
+    /// Paints what was noted in idle time, and hands it to the frames that follow, a few rasters at a time: on a thread of
+    /// its own, which no frame waits for.
+    /// </summary>
     public void PaintAheadInIdleTime()
     {
         _isNotingAhead = false;
-        _paintingAhead.Paint([.. _ahead.Select(noted => new PaintingAhead.Job(noted.Key, noted.Value))]);
+        _paintingAhead.Paint([.. _ahead.Select(noted => new PaintingAhead.Job(noted.Key, noted.Value, ServesInterface: false))]);
         _ahead.Clear();
     }
+
+    /// <summary>
+    /// Paints what was noted for the interface. Where nobody waits for a frame, all of it at once, side by side. In a
+    /// window, the idle frame paints the smallest itself, one after another while <paramref name="hasTimeLeft"/> and up to
+    /// <paramref name="mostPixels"/> in all, so that a panel's few small pictures are ready in the frame that rehearses it;
+    /// the first of them without asking, so that a rehearsal always moves on. The rest, and any raster larger than that,
+    /// are painted on a thread of their own and handed to the frames that follow.
+    /// </summary>
+    public void PaintAheadForTheInterface(Func<bool> hasTimeLeft, long mostPixels)
+    {
+        _isNotingAhead = false;
+        var noted = _ahead.Select(job => (job.Key, Place: job.Value, ServesInterface: true)).OrderBy(job => PixelsOf(job.Place)).ToList();
+        _ahead.Clear();
+        if (!graphics.IsRealTime)
+        {
+            PaintedInIdleTime += PaintSideBySide(noted);
+            return;
+        }
+        var paintedNow = 0;
+        for (long pixels = 0; paintedNow < noted.Count && (paintedNow == 0 || hasTimeLeft()); paintedNow++)
+        {
+            var (key, place, _) = noted[paintedNow];
+            if ((pixels += PixelsOf(place)) > mostPixels)
+                break;
+            if (TryRender(key.Sprite, place) is { } image)
+                Keep(key, new Raster(graphics.Upload(image), place)).ServesInterface = true;
+            PaintedInIdleTime += PixelsOf(place);
+        }
+        _paintingAhead.Paint([.. noted.Skip(paintedNow).Select(job => new PaintingAhead.Job(job.Key, job.Place, ServesInterface: true))]);
+    }
+
+    /// <summary>Pixels that the idle work of the frame played last had painted on its own time, side by side.</summary>
+    public long PaintedInIdleTime { get; private set; }
+
+    /// <summary>Paints rasters on every core there is, keeps them, and answers how many pixels they hold.</summary>
+    private long PaintSideBySide(List<((Sprite Sprite, int Step, bool Tiled) Key, Placing Place, bool ServesInterface)> work)
+    {
+        if (work.Count == 0)
+            return 0;
+        var painted = new SKImage?[work.Count];
+        Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Place));
+        for (var i = 0; i < work.Count; i++)
+        {
+            if (painted[i] is { } image)
+                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Place)).ServesInterface = work[i].ServesInterface;
+        }
+        return work.Sum(job => PixelsOf(job.Place));
+    }
+
+    private static long PixelsOf(Placing place) => (long)place.Pixels.Width * place.Pixels.Height;
 
     /// <summary>A raster painted ahead for a size that is still wanted, unless the frame has painted it meanwhile.</summary>
     private void KeepPaintedAhead()
@@ -156,6 +202,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             }
             var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
             raster.LastUsed = _frame + FramesToComeInSight;
+            raster.ServesInterface = job.ServesInterface;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
     }

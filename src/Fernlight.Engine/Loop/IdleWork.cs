@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fernlight.Engine.Scenes;
 
 namespace Fernlight.Engine.Loop;
@@ -5,13 +6,36 @@ namespace Fernlight.Engine.Loop;
 /// <summary>
 /// Work done before anyone asks for it, such as the page of a panel that is shut, so that opening the panel only shows it.
 /// One job a frame, in the order they came, and none while a scene loads; a job whose owner is gone is dropped. A job is
-/// kept small, a page or a few pictures, since the frame that runs it still has to be drawn in time.
+/// kept small, a page or a few pictures, since the frame that runs it still has to be drawn in time: one that has more
+/// to do than fits in the frame's <see cref="Budget"/> does it in pieces, asking <see cref="HasTimeLeft"/> before each, and
+/// leaves the rest to a job of the next frame or to another thread.
 /// </summary>
 public sealed class IdleWork(Stage stage)
 {
     private readonly Queue<(Action Job, Component? Owner)> _jobs = new();
+    private TimeSpan _began;
+    private bool _isRunning, _isFinishing;
 
     public int Waiting => _jobs.Count;
+
+    /// <summary>
+    /// What the idle work of one frame may take beside the frame's own work: about a sixth of a frame at sixty a second,
+    /// so that a frame that runs a job is not noticeably longer than one that does not.
+    /// </summary>
+    public TimeSpan Budget { get; set; } = TimeSpan.FromMilliseconds(2.5);
+
+    /// <summary>The time by which the budget is counted: the processor's, or a test's own.</summary>
+    public Func<TimeSpan> Clock { get; set; } = static () => Stopwatch.GetElapsedTime(0);
+
+    /// <summary>
+    /// Whether the job that runs now may start another piece of its work in this frame. A job does its first piece
+    /// without asking, so that every job moves on. Outside a job, and while <see cref="Finish"/> does everything at once,
+    /// there is no frame to keep short, and it is always so.
+    /// </summary>
+    public bool HasTimeLeft => !_isRunning || _isFinishing || Clock() - _began < Budget;
+
+    /// <summary>The job that ran last, for a bench that names what made a frame long.</summary>
+    public Action? LastJob { get; private set; }
 
     public void Add(Action job, Component? owner = null) => _jobs.Enqueue((job, owner));
 
@@ -21,8 +45,16 @@ public sealed class IdleWork(Stage stage)
     /// </summary>
     public void Finish()
     {
-        for (var waiting = _jobs.Count; waiting > 0 && TryRunOne(); waiting--)
+        _isFinishing = true;
+        try
         {
+            for (var waiting = Waiting; waiting > 0 && TryRunOne(); waiting--)
+            {
+            }
+        }
+        finally
+        {
+            _isFinishing = false;
         }
     }
 
@@ -38,7 +70,15 @@ public sealed class IdleWork(Stage stage)
         {
             if (next.Owner is { IsGone: true })
                 continue;
-            stage.Guard(next.Job, static job => job());
+            (_began, _isRunning, LastJob) = (Clock(), true, next.Job);
+            try
+            {
+                stage.Guard(next.Job, static job => job());
+            }
+            finally
+            {
+                _isRunning = false;
+            }
             return true;
         }
         return false;

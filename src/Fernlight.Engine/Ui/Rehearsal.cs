@@ -38,12 +38,22 @@ public static class Rehearsal
     /// <summary>
     /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in an idle frame of its own, has it drawn
     /// once where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens.
+    /// Pictures too many to paint in the frame that shows it are painted on another thread, and it is drawn once they are
+    /// all in, so that the drawing waits for none of them.
     /// </summary>
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden)
     {
         if (WhileShown(stage, hidden, stage.Graphics.PaintAheadForTheInterface))
-            stage.Idle.Add(() => stage.Graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)));
+            DrawOncePainted(stage, hidden);
     }
+
+    private static void DrawOncePainted(Stage stage, IReadOnlyList<Node> hidden) => stage.Idle.Add(() =>
+    {
+        if (stage.Graphics.IsPaintingAhead)
+            DrawOncePainted(stage, hidden);
+        else
+            stage.Graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw));
+    });
 
     /// <summary>Does <paramref name="work"/> with what of <paramref name="hidden"/> is shut switched on and laid out.</summary>
     private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action work)

@@ -52,6 +52,49 @@ public sealed class RehearsalTests : StageFixture
     }
 
     /// <summary>
+    /// In a window, the frame that rehearses a panel of many pictures paints only what its budget allows, counted here by
+    /// a clock that moves a millisecond each time it is read: the first picture, and then one more each time it asks and
+    /// time is left. The rest are painted on another thread, and the panel still opens painting nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5, 1)]
+    [InlineData(2.5, 3)]
+    [InlineData(1000, 12)]
+    public void A_rehearsal_in_a_window_paints_within_its_budget_and_leaves_the_rest_to_another_thread(double budget, int paintedInFrame)
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Graphics.IsRealTime = true;
+        var now = TimeSpan.Zero;
+        (Stage.Idle.Clock, Stage.Idle.Budget) = (() => now += TimeSpan.FromMilliseconds(1), TimeSpan.FromMilliseconds(budget));
+        var panel = new Node("panel").Size(1200, 300).Inactive();
+        for (var i = 0; i < 12; i++)
+        {
+            var dot = Sprite.Painted($"dot {i}", new SKRect(-20, -20, 20, 20), canvas => canvas.DrawCircle(0, 0, 20, new SKPaint()));
+            panel.Add(new Node($"picture {i}").Size(40, 40).With(new Picture(dot)));
+        }
+        var owner = new Diarist();
+        Stage.Add(new Node("canvas").With(new UiCanvas()).Add(new Node("root").With(owner).Add(panel)));
+        Stage.Graphics.Capture().Dispose();
+        Stage.Idle.Add(() => Rehearsal.Rehearse(Stage, [panel]));
+        Step();
+        var painted = Stage.Graphics.SpritePixelsPaintedInIdleTime;
+
+        Assert.Equal(paintedInFrame < 12, Stage.Graphics.IsPaintingAhead);
+        for (var frame = 0; frame < 400 && Stage.Graphics.IsPaintingAhead; frame++)
+        {
+            Step();
+            Stage.Graphics.Capture().Dispose();
+            Thread.Sleep(5);
+        }
+        // Twelve rasters of one size, four bytes a pixel.
+        Assert.Equal(paintedInFrame * Stage.Graphics.SpriteMemory / 12 / 4, painted);
+        panel.Active = true;
+        Step();
+        Stage.Graphics.Capture().Dispose();
+        Assert.Equal(0, Stage.Graphics.SpritePixelsPaintedInFrame);
+    }
+
+    /// <summary>
     /// A rehearsed panel is drawn for real once, in an idle frame after its rehearsal, where the clear that begins the frame
     /// throws it away: first faint as it eases in, then whole. The screen shows what it would have shown without it, the
     /// panel is shut again, and no later frame draws it ahead again. A panel opened before its turn is not drawn ahead.

@@ -109,6 +109,34 @@ public sealed class PanelOpeningTests
         void GoThrough(List<string> names) => names.ForEach(tab => player.Click(tab).Wait(0.2f));
     }
 
+    /// <summary>
+    /// From the moment the curtain lifts until every panel of the room is ready, no idle frame paints more than its
+    /// budget of pixels on its own time, whatever the clock says, and what is more is painted on another thread; nor
+    /// does any frame wait in its drawing for a raster.
+    /// </summary>
+    [Fact]
+    public void No_frame_of_the_room_at_rest_paints_more_than_its_idle_budget_while_the_panels_get_ready()
+    {
+        using var player = new Player(Furnishing.Crowded, new Desk { WindowSize = (1280, 720) });
+        var graphics = player.Stage.Graphics;
+        graphics.IsRealTime = true;
+        var (frames, isAtRest) = (new List<(long Idle, long Drawn)>(), false);
+        player.Stepped += () =>
+        {
+            var idle = graphics.SpritePixelsPaintedInIdleTime;
+            graphics.Capture().Dispose();
+            if (isAtRest)
+                frames.Add((idle, graphics.SpritePixelsPaintedInFrame));
+        };
+        player.EnterHouse();
+        isAtRest = true;
+        player.WaitInEarnest(() => player.Stage.Idle.Waiting == 0 && !graphics.IsPaintingAhead);
+
+        Assert.Contains(frames, frame => frame.Idle > 0);
+        Assert.All(frames, frame => Assert.InRange(frame.Idle, 0, Engine.Drawing.Graphics.PixelsInAnIdleFrame));
+        Assert.All(frames, frame => Assert.Equal(0, frame.Drawn));
+    }
+
     private static Player Open(Player player, string entry) =>
         entry.StartsWith("Menu/", StringComparison.Ordinal) ? player.Click("Menu/Image").Click(entry) : player.Click(entry);
 

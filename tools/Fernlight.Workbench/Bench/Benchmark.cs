@@ -14,6 +14,8 @@ internal static class Benchmark
             return LaunchBench.Launch(toMenu: how == "menu");
         if (arguments.Option("first-run") is not null)
             return FirstRun();
+        if (arguments.Option("room") is not null)
+            return RoomBench.Diagnose();
 
         LaunchBench.Measure(freshShaderCaches: false);
         using (var window = GameWindow.Open("Fernlight bench"))

@@ -19,13 +19,15 @@ internal static class RoomBench
     /// <summary>Answers the median frame.</summary>
     public static double Measure(GameWindow window)
     {
-        using var player = new Player(Furnishing.Packed, NewDesk(hour: 23)).EnterHouse();
+        using var player = EnterInWindow(window);
         var stage = player.Stage;
-        player.Game.Weather.Sleep(TimeOfDay.Night, Weather.Rain, sleepTimeMinutes: 60);
-        window.Show(stage);
-        // The room at rest from its first frames on, while its panels are readied and painted ahead in idle time.
-        var resting = Enumerable.Range(0, RestingFrames).Select(_ => Frame()).ToList();
-        Report("worst_room_frame_vs_frame", resting.Max() / resting.Order().ElementAt(RestingFrames / 2));
+        // The room at rest from the moment its curtain has lifted, while its panels are readied and painted ahead in idle
+        // time: each frame named by the idle job that it ran and the pixels that it painted.
+        var resting = Enumerable.Range(0, RestingFrames).Select(_ => Rest(window, stage)).ToList();
+        var median = resting.Select(frame => frame.Milliseconds).Order().ElementAt(RestingFrames / 2);
+        var longest = resting.MaxBy(frame => frame.Milliseconds);
+        Report("worst_room_frame_vs_frame", longest.Milliseconds / median);
+        Console.WriteLine($"worst_room_frame: {longest}");
 
         var frame = Median(Frames, Frame);
         var allocated = Median(Frames, BytesOfAFrame);
@@ -52,6 +54,54 @@ internal static class RoomBench
             stage.Step(FrameSeconds);
             window.Draw();
         }
+    }
+
+    /// <summary>The room at rest alone, with every frame that took more than half as long again as most named.</summary>
+    public static int Diagnose()
+    {
+        using var window = GameWindow.Open("Fernlight bench");
+        using var player = EnterInWindow(window);
+        var resting = Enumerable.Range(0, RestingFrames).Select(_ => Rest(window, player.Stage)).ToList();
+        var median = resting.Select(frame => frame.Milliseconds).Order().ElementAt(RestingFrames / 2);
+        Report("median_ms", median);
+        foreach (var (number, frame) in resting.Index().Where(it => it.Item.Milliseconds > 1.5 * median))
+            Console.WriteLine($"  {number,4}: {frame}");
+        Report("worst_room_frame_vs_frame", resting.Max(frame => frame.Milliseconds) / median);
+        return 0;
+    }
+
+    /// <summary>
+    /// Enters the house with the window shown and every frame drawn, as the game's window does, so that the room has its
+    /// first painting under the loading curtain as in the game; at night, in the rain.
+    /// </summary>
+    private static Player EnterInWindow(GameWindow window)
+    {
+        var player = new Player(Furnishing.Packed, NewDesk(hour: 23));
+        window.Show(player.Stage);
+        player.Stepped += window.Draw;
+        player.EnterHouse();
+        player.Game.Weather.Sleep(TimeOfDay.Night, Weather.Rain, sleepTimeMinutes: 60);
+        player.Stepped -= window.Draw;
+        return player;
+    }
+
+    private static RestingFrame Rest(GameWindow window, Stage stage)
+    {
+        var before = stage.Idle.LastJob;
+        var step = Milliseconds(() => stage.Step(FrameSeconds));
+        var draw = Milliseconds(window.Draw);
+        var job = stage.Idle.LastJob;
+        return new RestingFrame(step + draw, step, ReferenceEquals(job, before) ? null : job,
+            stage.Graphics.SpritePixelsPaintedInFrame);
+    }
+
+    /// <summary>A frame of the room at rest, what its idle job was, and the sprite pixels that it waited to have painted.</summary>
+    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, Action? Job, long Pixels)
+    {
+        public override string ToString() => FormattableString.Invariant(
+            $"{Milliseconds:0.0} ms, stepping {StepMilliseconds:0.0}, {Pixels} pixels painted, idle job {NameOf(Job)}");
+
+        private static string NameOf(Action? job) => job is null ? "none" : $"{job.Method.DeclaringType?.Name}.{job.Method.Name}";
     }
 
     /// <summary>The same pictures as plain textures, and one tint over them.</summary>
