@@ -15,6 +15,9 @@ public sealed class Game : IDisposable
         Stage = new Stage(surroundings.Seed);
         Clock = new GameDateTime(surroundings.Time, surroundings.MadeOn);
         Beans = new Beans(surroundings.Folders, surroundings.Files, Clock);
+        // Before the services read the records again, so that the counters they redraw owe nothing to a payment taken back.
+        Beans.Restored += TakeBackFailedPayments;
+        Beans.ChangeEnded += TellOfChange;
         Texts = new LocalizationManager(surroundings.Culture);
         Fonts = new LocalizationSettings(Texts, Stage.Typography, Events, Beans);
         MissionBook = new MissionBook(Texts, Clock);
@@ -105,24 +108,41 @@ public sealed class Game : IDisposable
     public bool IsQuitting { get; private set; }
 
     private List<string>? _heldToasts;
+    private readonly List<UntoldPayment> _untold = [];
+    private readonly List<string> _toastsOfChange = [];
 
     public Wait Load(RoomScene scene) => Stage.Scenes.Load(SceneList.Of(scene, this));
 
     public void Toast(TextKey key, params object[] values) => Toast(key.ToString(), values);
+
+    /// <summary>News of the save itself, told at once, whatever becomes of a change that is open.</summary>
+    public void ToastAtOnce(string key) => Events.onNewNotificationEvent.Raise(Texts.Localize(key));
 
     public void Toast(string key, params object[] values)
     {
         var text = Texts.Localize(key, values);
         if (_heldToasts is { } held)
             held.Add(text);
+        else if (Beans.Store.OpenChange != 0)
+            _toastsOfChange.Add(text);
         else
             Events.onNewNotificationEvent.Raise(text);
+    }
+
+    /// <summary>What a change told while it was open is shown when it ends, unless it failed and none of it stands.</summary>
+    private void TellOfChange(bool stands)
+    {
+        var told = _toastsOfChange.ToList();
+        _toastsOfChange.Clear();
+        if (stands)
+            told.ForEach(text => Events.onNewNotificationEvent.Raise(text));
     }
 
     /// <summary>
     /// Pays a prize at once and tells of it later: the toasts that <paramref name="pay"/> raises wait for the answer to
     /// be called, so that a prize is saved as it is won and announced as it is shown. Until then the counters of gold,
-    /// water and sun show what they held before it.
+    /// water and sun show what they held before it. A payment made in a change that then fails is taken back with it: it
+    /// is never told, and the counters hold nothing back for it.
     /// </summary>
     public Action PayNowTellLater(Action pay)
     {
@@ -136,18 +156,31 @@ public sealed class Game : IDisposable
         {
             _heldToasts = outer;
         }
-        var paid = Haul.Of(this) - before;
-        Untold += paid;
-        var isTold = false;
+        var payment = new UntoldPayment(Haul.Of(this) - before, held, Beans.Store.OpenChange);
+        _untold.Add(payment);
+        Untold += payment.Paid;
         return () =>
         {
-            if (isTold)
+            if (!_untold.Remove(payment))
                 return;
-            (isTold, Untold) = (true, Untold - paid);
-            held.ForEach(text => Events.onNewNotificationEvent.Raise(text));
+            Untold -= payment.Paid;
+            payment.Toasts.ForEach(text => Events.onNewNotificationEvent.Raise(text));
             Events.onPaymentToldEvent.Raise();
         };
     }
+
+    private void TakeBackFailedPayments()
+    {
+        var failed = Beans.Store.FailedChange;
+        foreach (var payment in _untold.Where(payment => payment.Change != 0 && payment.Change == failed).ToList())
+        {
+            _untold.Remove(payment);
+            Untold -= payment.Paid;
+        }
+    }
+
+    /// <summary>What a payment whose news waits paid, the toasts it holds, and the change that saved it (0 for none).</summary>
+    private sealed record UntoldPayment(Haul Paid, List<string> Toasts, long Change);
 
     /// <summary>What is saved, and that the counters do not show until it has been told of.</summary>
     public Haul Untold { get; private set; }

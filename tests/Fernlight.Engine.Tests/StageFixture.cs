@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fernlight.Engine.Tests;
 
 /// <summary>An empty stage, and a diary for what happens on it.</summary>
@@ -13,6 +15,8 @@ public abstract class StageFixture : IDisposable
         for (var frame = 0; frame < frames; frame++)
             Stage.Step(1 / 60f);
     }
+
+    protected static byte[] Pixels(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
 
     /// <summary>What has happened since the last look.</summary>
     protected string News()

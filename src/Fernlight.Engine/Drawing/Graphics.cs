@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Fernlight.Engine.Particles;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using SkiaSharp;
@@ -53,6 +54,7 @@ public sealed class Graphics : IDisposable
 
     private string? _sceneDrawn;
     private bool _hasFreedPixels;
+    private bool _hasWarmedCovering;
 
     /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
     private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
@@ -160,6 +162,8 @@ public sealed class Graphics : IDisposable
             // nothing else; without one, the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
+            if (IsRealTime && Context is not null && _sceneDrawn is not null && !_hasWarmedCovering)
+                WarmUpCoveringInIdleTime();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
         }
@@ -175,17 +179,17 @@ public sealed class Graphics : IDisposable
         _painter.Begin(surface);
         if (_drawingAhead is { } shown)
             DrawAhead(surface, shown);
+        if (_warmUps.Count > 0)
+            WarmUp();
         surface.Canvas.Clear(BarColor);
         if (cover is not null)
             DrawBeneath(surface.Canvas, cover, include);
         else
             DrawRenderers(surface.Canvas, include);
-        if (_warmUps.Count > 0)
-            WarmUp();
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
-            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame >= ScreenPixels;
+            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame + _sprites.KeptFromElsewhere >= ScreenPixels;
     }
 
     /// <summary>
@@ -205,12 +209,13 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// Paints, in idle time, what the renderers that <paramref name="include"/> lets in would need seen from another view
     /// and do not have at that size, so that the camera finds them painted when it gets there. Only a real-time window
-    /// paints ahead: elsewhere nobody waits for a frame.
+    /// paints ahead: elsewhere nobody waits for a frame. Nor does one that has not yet drawn a frame at its present size,
+    /// since the sizes of the rasters go by that frame's: before it, they would be reckoned from none at all.
     /// </summary>
     public void PaintAhead(Vector2 position, float size, Predicate<Renderer> include)
     {
         var (camera, window) = (_stage.Camera, _stage.Screen.WindowSize);
-        if (!IsRealTime || window.IsEmpty)
+        if (!IsRealTime || window.IsEmpty || !CanPaintAhead)
             return;
         var (home, homeSize) = (camera.Position, camera.Size);
         (camera.Position, camera.Size) = (position, size);
@@ -229,14 +234,39 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
-    /// Has work done once at the end of the next frame, so that the graphics card builds its programs for it before they are
-    /// first needed in sight. Without a graphics card there is nothing to build, and the work is dropped.
+    /// Has work done once in the next frame, before it is cleared, so that the graphics card builds its programs for it
+    /// before they are first needed in sight, and nothing of it shows. A window that draws without a graphics card has
+    /// nothing to build, and drops the work.
     /// </summary>
     public void WarmUp(Action<Painter> work)
     {
-        if (Context is not null)
+        if (Context is not null || !IsRealTime)
             _warmUps.Add(work);
     }
+
+    /// <summary>What a scene that has gone asked to warm up would only hold its drawings for no frame of its own.</summary>
+    internal void ForgetWarmUps() => _warmUps.Clear();
+
+    /// <summary>
+    /// Has the sky, the light and whatever else draws itself rather than a sprite drawn once from another view, in the next
+    /// frame before it is cleared, so that nothing of it shows. Close up, such a drawing reaches far past the screen, which
+    /// the graphics card draws by programs of their own that take it several frames' time to build the first time; the
+    /// sprites at that size are <see cref="PaintAhead"/>'s.
+    /// </summary>
+    public void DrawAheadFrom(Vector2 position, float size) => WarmUp(_ =>
+    {
+        var camera = _stage.Camera;
+        var (home, homeSize) = (camera.Position, camera.Size);
+        (camera.Position, camera.Size) = (position, size);
+        try
+        {
+            DrawRenderers(_painter.Canvas, static renderer => renderer is not (SpriteRenderer or ParticleEmitter or InterfaceLayer));
+        }
+        finally
+        {
+            (camera.Position, camera.Size) = (home, homeSize);
+        }
+    });
 
     /// <summary>
     /// Has the interface drawn for real once in the next frame, while <paramref name="whileShown"/> shows a shut part of it
@@ -300,6 +330,14 @@ public sealed class Graphics : IDisposable
         SurfacesMade++;
         return Context is null ? SKSurface.Create(format) : SKSurface.Create(Context, budgeted: true, format);
     }
+
+    /// <summary>
+    /// The graphics card keeps a texture that is let go of for the next one of its size, as long as its memory limit has room,
+    /// and the rasters of a room that has left would stay held there: those go at once, and the textures that the frames
+    /// draw through are made again as they are next needed. Only a scene's change asks for it, since a room that trims its
+    /// sprites may do so frame after frame, and each of those frames would make its textures anew.
+    /// </summary>
+    internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)
@@ -408,6 +446,27 @@ public sealed class Graphics : IDisposable
             canvas.RestoreToCount(untouched);
         }
         _warmUps.Clear();
+        // The clear that follows would drop what was drawn before the card had built anything for it.
+        Context?.Flush();
+    }
+
+    /// <summary>
+    /// A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
+    /// graphics card without softening its edges, through programs of their own that take it several frames' time to
+    /// build the first time. Once the first scene has made way for the next, each kind of it is drawn over the screen in
+    /// an idle frame of its own, so that the first glide to a close-up does not wait for them: a picture, a pattern of
+    /// one, each plain and tinted, and a gradient.
+    /// </summary>
+    private void WarmUpCoveringInIdleTime()
+    {
+        _hasWarmedCovering = true;
+        SpriteLook[] looks = [default, new() { Tint = SKColors.Gray }];
+        foreach (var look in looks)
+        {
+            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: false)));
+            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: true)));
+        }
+        _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCoveringGradient()));
     }
 
     private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include, bool clipToScreen = true)

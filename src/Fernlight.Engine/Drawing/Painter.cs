@@ -94,6 +94,33 @@ public sealed class Painter
         Canvas.DrawImage(raster.Image, raster.Area, Smooth, Load(look));
     }
 
+    /// <summary>Draws a picture from the graphics card over the whole screen, with a sprite's look, or a pattern of it.</summary>
+    internal void WarmUpCovering(in SpriteLook look, bool tiled)
+    {
+        using var pixels = new SKBitmap(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Erase(SKColors.White);
+        using var raster = new Raster(_stage.Graphics.Upload(SKImage.FromBitmap(pixels)),
+            new SpriteCache.Placing(new SKRectI(0, 0, 4, 4), new SKRect(0, 0, 64, 64), IsWhole: true));
+        var paint = Load(look);
+        if (tiled)
+        {
+            paint.Shader = raster.Pattern;
+            Canvas.DrawRect(ScreenCovered(), paint);
+            paint.Shader = null;
+        }
+        else
+            Canvas.DrawImage(raster.Image, ScreenCovered(), Smooth, paint);
+    }
+
+    /// <summary>Fills the whole screen with a gradient, as the sky does.</summary>
+    internal void WarmUpCoveringGradient()
+    {
+        var area = ScreenCovered();
+        using var gradient = SKShader.CreateLinearGradient(new(0, area.Top), new(0, area.Bottom),
+            [SKColors.White, SKColors.Gray], SKShaderTileMode.Clamp);
+        Canvas.DrawRect(area, Fill(SKColors.White, gradient));
+    }
+
     public void DrawTiled(Sprite sprite, SKRect area, in SpriteLook look = default)
     {
         if (PixelScale() is not (var scale and > 0))
@@ -115,6 +142,14 @@ public sealed class Painter
         var paint = Load(default);
         paint.BlendMode = blend;
         Canvas.DrawImage(image, area, Smooth, paint);
+    }
+
+    /// <summary>More than the screen, clipped to it as a frame clips.</summary>
+    private SKRect ScreenCovered()
+    {
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+        return SKRect.Inflate(SKRect.Create(_stage.Screen.WindowSize), 100, 100);
     }
 
     internal void Begin(SKSurface surface) => (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);

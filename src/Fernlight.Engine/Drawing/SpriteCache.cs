@@ -41,6 +41,12 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
 
+    /// <summary>
+    /// Pixels that other threads painted and the frame drawn last took to the graphics card, and so freed as many: a zoom
+    /// that lands sharpens the room beside the frames, a screenful or more in a frame that painted none itself.
+    /// </summary>
+    public long KeptFromElsewhere { get; private set; }
+
     /// <summary>Pixels that frames have had painted on other threads while a neighbouring size stood in, all told.</summary>
     public long PaintedBeside { get; private set; }
 
@@ -53,8 +59,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void BeginFrame()
     {
         _frame++;
-        PaintedInFrame = 0;
-        PaintedInIdleTime = 0;
+        (PaintedInFrame, PaintedInIdleTime, KeptFromElsewhere) = (0, 0, 0);
         if (_screenScale != screen.Scale)
             Dispose();
         _screenScale = screen.Scale;
@@ -90,6 +95,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         _paintingAhead.Cancel();
         var left = _rasters.Where(entry => !entry.Value.ServesInterface).Select(entry => entry.Key).ToList();
         left.ForEach(Forget);
+        graphics.LetGoOfSpareTextures();
         foreach (var sprite in left.Concat(_rasters.Keys).Select(key => key.Sprite).Distinct())
             sprite.LetGoOfPicture();
     }
@@ -193,7 +199,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>A raster painted ahead for a size that is still wanted, unless the frame has painted it meanwhile.</summary>
     private void KeepPaintedAhead()
     {
-        for (long kept = 0; kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image);)
+        var kept = 0L;
+        while (kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image))
         {
             if (_rasters.ContainsKey(job.Key))
             {
@@ -205,6 +212,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             raster.ServesInterface = job.ServesInterface;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
+        KeptFromElsewhere += kept;
     }
 
     /// <summary>A sprite that fails to paint is left to the frame, which reports it as the drawing of its node.</summary>
@@ -284,6 +292,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         if (!_sharpenings.TryGetValue(key, out var sharpening) || !sharpening.Place.Area.Contains(place.Area))
         {
+            if (IsLarge(place) && IsSharpeningALargeOneBut(key))
+                return neighbour;
             sharpening?.Dispose();
             _sharpenings[key] = sharpening = new Sharpening(key.Sprite, place);
             PaintedBeside += (long)place.Pixels.Width * place.Pixels.Height;
@@ -295,7 +305,25 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return sharpening.HasFailed ? null : neighbour;
 
         _sharpenings.Remove(key);
+        KeptFromElsewhere += (long)sharpening.Place.Pixels.Width * sharpening.Place.Pixels.Height;
         return Keep(key, new Raster(graphics.Upload(painted), sharpening.Place));
+    }
+
+    /// <summary>
+    /// A raster of more pixels than a frame could paint. Those are sharpened one at a time, while their neighbours stand in:
+    /// a room that comes closer would otherwise paint each of its large drawings at once, and hold them all twice, once
+    /// painted and once on the graphics card, on top of the sizes that stand in for them.
+    /// </summary>
+    private static bool IsLarge(Placing place) => (long)place.Pixels.Width * place.Pixels.Height > PixelsInOneFrame;
+
+    private bool IsSharpeningALargeOneBut((Sprite Sprite, int Step, bool Tiled) key)
+    {
+        foreach (var (other, sharpening) in _sharpenings)
+        {
+            if (other != key && IsLarge(sharpening.Place))
+                return true;
+        }
+        return false;
     }
 
     private Raster? Rasterise(Sprite sprite, int step, bool tiled, SKCanvas canvas)

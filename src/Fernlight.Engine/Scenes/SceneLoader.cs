@@ -150,6 +150,7 @@ public sealed class SceneLoader(Stage stage)
         leaving.ForEach(Lifecycle.Disable);
         leaving.ForEach(root => root.Destroy());
         stage.CarryOutDestruction();
+        stage.Graphics.ForgetWarmUps();
     }
 
     private void Enter(List<Node> roots)

@@ -8,6 +8,9 @@ public sealed class MarketplaceController(Game game) : Component
     private DateTime _stockedOn;
     private bool _hasSigns;
     private SalesItemType? _selected;
+
+    /// <summary>Deals the stock that is shown anew, from the records as they are.</summary>
+    private Func<Shelf[]>? _shown;
     private Node _menu = null!, _banner = null!;
     private StockList _list = null!;
 
@@ -60,14 +63,14 @@ public sealed class MarketplaceController(Game game) : Component
     public void LoadSalesItems(SalesItemType tab)
     {
         if (_selected != tab)
-            Show(_everyday.Of(tab), tab);
+            Show(() => _everyday.Of(tab), tab);
     }
 
-    public void LoadSeasonalItems() => Show(Recounted(SeasonalRows));
+    public void LoadSeasonalItems() => Show(() => Recounted(SeasonalRows));
 
-    public void LoadSpecialEventItems() => Show(Recounted(SpecialEventRows));
+    public void LoadSpecialEventItems() => Show(() => Recounted(SpecialEventRows));
 
-    public void LoadSellableItems() => Show(new SellableStock(game).Shelves());
+    public void LoadSellableItems() => Show(() => new SellableStock(game).Shelves());
 
     public void ReloadSellableItems() => _list.Show(new SellableStock(game).Shelves(), fromTop: false);
 
@@ -75,9 +78,21 @@ public sealed class MarketplaceController(Game game) : Component
     {
         _everyday = new EverydayStock(game);
         game.Texts.LocalizationChanged += Translate;
+        game.Beans.Restored += ShowAgain;
     }
 
-    protected override void OnDestroy() => game.Texts.LocalizationChanged -= Translate;
+    protected override void OnDestroy()
+    {
+        game.Texts.LocalizationChanged -= Translate;
+        game.Beans.Restored -= ShowAgain;
+    }
+
+    /// <summary>After a change that failed, the stock that is open shows the counts and the gold that the save holds.</summary>
+    private void ShowAgain()
+    {
+        if (game.State.GameView == GameView.Marketplace && _shown is { } shown)
+            _list.Show(shown(), fromTop: false);
+    }
 
     /// <summary>
     /// Once the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
@@ -181,9 +196,9 @@ public sealed class MarketplaceController(Game game) : Component
         return shelves;
     }
 
-    private void Show(Shelf[] shelves, SalesItemType? tab = null)
+    private void Show(Func<Shelf[]> shelves, SalesItemType? tab = null)
     {
-        _selected = tab;
-        _list.Show(shelves);
+        (_selected, _shown) = (tab, shelves);
+        _list.Show(shelves());
     }
 }

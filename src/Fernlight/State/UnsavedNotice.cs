@@ -31,7 +31,7 @@ public sealed class UnsavedNotice
         if (_hasTold)
             return;
         _hasTold = true;
-        _game.Toast(ReasonOf(refusal));
+        _game.ToastAtOnce(ReasonOf(refusal));
     }
 
     private static string ReasonOf(Exception refusal) => refusal switch

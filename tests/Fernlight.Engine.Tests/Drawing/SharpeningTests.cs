@@ -40,6 +40,37 @@ public sealed class SharpeningTests : StageFixture
         Assert.True(sharpened.SequenceEqual(reference));
     }
 
+    /// <summary>
+    /// A room that comes closer has several drawings too large for a frame: painted all at once, each would be held twice,
+    /// painted and on the graphics card, on top of the sizes that stand in for them. They come sharp one after another.
+    /// </summary>
+    [Fact]
+    public void LargeDrawingsComeSharpOneAtATime()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var walls = Enumerable.Range(0, 3).Select(wall => new Node($"Wall {wall}").With(new SpriteRenderer(Sprite.Painted(
+            $"wall {wall}", new SKRect(-900, -500, 900, 500), canvas => canvas.DrawColor(new SKColor(90, 120, (byte)(wall * 60))))))).ToList();
+        walls.ForEach(wall => Stage.Add(wall));
+        Stage.Graphics.IsRealTime = true;
+        Stage.Graphics.Capture().Dispose();
+        var before = Stage.Graphics.SpritePixelsPaintedBeside;
+
+        // The frame of the zoom itself has the neighbour stand in; the first at rest starts sharpening.
+        ZoomIn(Stage);
+        Stage.Graphics.Capture().Dispose();
+        Stage.Graphics.Capture().Dispose();
+        var started = Stage.Graphics.SpritePixelsPaintedBeside - before;
+        for (var frame = 0; frame < 300 && Stage.Graphics.SpritePixelsPaintedBeside - before < 3 * started; frame++)
+        {
+            Thread.Sleep(10);
+            Stage.Graphics.Capture().Dispose();
+        }
+
+        // A third of the pixels at first, then all of them: each wall is painted once, and none is left blurred.
+        Assert.InRange(started, 1_000_001, 2_000_000);
+        Assert.Equal(3 * started, Stage.Graphics.SpritePixelsPaintedBeside - before);
+    }
+
     private static void Show(Stage stage)
     {
         stage.Screen.Resize(1280, 720);

@@ -142,8 +142,6 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal(Pixels(before), Pixels(after));
     }
 
-    private static byte[] Pixels(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
-
     /// <summary>Notes each time it is drawn for real, and how faint.</summary>
     private sealed class Noted(List<string> diary) : Widget
     {

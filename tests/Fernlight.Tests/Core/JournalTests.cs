@@ -146,12 +146,7 @@ public sealed class JournalTests : SaveFixture
         Open().Store.Save("Pot", "0");
         var disk = new TroubledDisk { Refused = "Pot.dat" };
         var store = Open(disk).Store;
-        using (var change = store.Change())
-        {
-            store.Save("Gold", "40");
-            store.Save("Pot", "1");
-            change.Done();
-        }
+        SaveTogether(store, ("Gold", "40"), ("Pot", "1"));
         Assert.False(store.Save("Pot", "2"));
 
         disk.Refused = null;

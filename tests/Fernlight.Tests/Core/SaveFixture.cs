@@ -20,6 +20,15 @@ public abstract class SaveFixture : IDisposable
     /// <summary>The save as a new run of the game finds it.</summary>
     protected Beans Open(IFiles? files = null) => new(Desk.Folders, files ?? new DiskFiles(), Clock);
 
+    /// <summary>Saves the texts in one change, which is done.</summary>
+    protected static void SaveTogether(IGameRepository store, params (string Key, string Text)[] texts)
+    {
+        using var change = store.Change();
+        foreach (var (key, text) in texts)
+            store.Save(key, text);
+        change.Done();
+    }
+
     protected string PathOf(string key) => Path.Combine(Desk.Folders.Data, $"{key}.dat");
 
     protected string Stored(string key) => File.ReadAllText(PathOf(key));

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Fernlight.Tests.Core;
 
 /// <summary>
@@ -6,10 +8,11 @@ namespace Fernlight.Tests.Core;
 /// few, fills up, fails reads once, twice or for good, or loses its power before any operation, taking back renames and
 /// deletes whose folder was not synced; with the door's retry, and restarts that may be cut too. After every step the
 /// store reads what the model holds, but for a key that it has told the player it cannot read; whenever nothing is
-/// owed, the player may be told that everything is saved, and no journal stands. After every restart each key holds what
+/// owed, the player may be told that everything is saved, and no journal stands; while one stands, no key of it holds a
+/// text that its replay would take back. After every restart each key holds what
 /// it held then, or what a later step left: every step, a change too, is there whole or not at all. A change that failed
-/// is not there at all, a sound file is never set aside, and on a disk that is fine again the door's retry leaves nothing
-/// owed or unread.
+/// is not there at all, no file that holds a text is set aside unless it is damage, and on a disk that is fine again the
+/// door's retry leaves nothing owed or unread.
 /// </summary>
 /// <remarks>
 /// Each of these breaks the promise, and fails this test on most of its seeds; try the next change to the store against
@@ -23,21 +26,27 @@ namespace Fernlight.Tests.Core;
 /// <item><c>SafeFiles.Replace</c> deletes the file before its move;</item>
 /// <item>the folder is not synced after a rename (<c>DiskFiles.Move</c> leaves out <c>SyncFolder</c>);</item>
 /// <item>a change disposed before <c>Done()</c> is written as if it were done;</item>
-/// <item>a read that the device refused is taken for damage, and the key's files are set aside.</item>
+/// <item>a read that the device refused is taken for damage, and the key's files are set aside;</item>
+/// <item>no new journal when one key is owed and a journal stands (<c>Journal.Write</c> journals only more than one key): a
+/// key of a journal that outlived its change, saved again, is written while the journal still holds its old text, which
+/// the next start's replay puts back;</item>
+/// <item>the main file written before its copy (<c>KeyFiles.Write</c>), on seed 72: an empty text that reached the file but
+/// not its copy reads as a write torn short, and the copy's older text stands in for it.</item>
 /// </list>
 /// Others fail the store's other tests: a replayed journal treated as not standing (<c>JournalTests</c>: it shows only
 /// where the journal holds one key), what the store remembers of a key's files kept when they are set aside, and nothing
-/// cleared from a write's way (<c>FalteringReadTests</c>). Four are harmless here, and pass. The main file written before
-/// its copy: once a save is told, both files hold its text in either order; the order shows only where a cut or a refusal
-/// left the two apart, and then the key was still owed, so the file's text and the copy's are each what a step left.
-/// <c>Settle</c> ignoring the standing journal: a key that
-/// a journal holds with another text is settled only when this run last wrote it with the text saved again, which it
-/// could only do after writing that journal anew. No new journal for one owed key while a journal stands, and a standing
-/// journal none of whose keys is owed not deleted before anything else is written: each alone still never lets a key
-/// outside a standing journal be written while it stands (the one deletes that journal first, the other writes a new
-/// one), so a replay sets the journal's keys back to its texts with every other key as its change left it, which is a
-/// state that a step left; and while a journal stands, <c>HasUnwritten</c> is true, so nothing written meanwhile was told
-/// saved. Together they do break it.
+/// cleared from a write's way (<c>FalteringReadTests</c>). Two are harmless alone, and pass here on a hundred and fifty
+/// seeds:
+/// <list type="bullet">
+/// <item><c>Settle</c> ignoring the standing journal: a key that a journal holds with another text is settled only when
+/// this run last wrote it with the text saved again, which it could only do after writing that journal anew.</item>
+/// <item>A standing journal none of whose keys is owed not deleted before anything else is written: the key outside it is
+/// then written only after a new journal that holds it, which takes the old one's place, so no key is ever written with
+/// a text that a journal on the disk does not hold, and a replay finds a state that a step left.</item>
+/// </list>
+/// <see cref="A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it"/> plays the state in which the last
+/// of these and the missing journal of one key together would let a replay take back a key saved after it, cut at every
+/// operation.
 /// </remarks>
 public sealed class StoreModelTests : SaveFixture
 {
@@ -57,6 +66,7 @@ public sealed class StoreModelTests : SaveFixture
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(72)]
     public void After_every_restart_each_key_holds_what_was_told_saved_or_what_whole_steps_after_it_left(int seed)
     {
         var random = new Random(seed);
@@ -68,6 +78,18 @@ public sealed class StoreModelTests : SaveFixture
         var floor = new Dictionary<string, string>();
         var since = new List<Dictionary<string, string>>();
         var run = new Run(Open(disk));
+
+        // Every text that each key's files have held, which a power cut may bring back by taking back a rename or a delete
+        // that was not synced; and, by the journal's text, what they had held when each journal was put in place.
+        var everHeld = Keys.ToDictionary(key => key, _ => new HashSet<string?> { null });
+        var beforeJournal = new Dictionary<string, Dictionary<string, HashSet<string?>>>();
+        disk.Changing += (from, to) =>
+        {
+            foreach (var key in Keys)
+                everHeld[key].UnionWith(FilesOf(key).Select(Held));
+            if (to is not null && Path.GetFileName(to) == "Unfinished.journal" && File.Exists(from))
+                beforeJournal[File.ReadAllText(from)] = everHeld.ToDictionary(entry => entry.Key, entry => entry.Value.ToHashSet());
+        };
 
         for (var step = 0; step < Steps; step++)
         {
@@ -113,7 +135,14 @@ public sealed class StoreModelTests : SaveFixture
                 Assert.True(Same(read, current), Failure(seed, step, story, read, current, []));
             }
 
-            Assert.Empty(Directory.GetFiles(Desk.Folders.Data, "*.unreadable"));
+            AssertNoKeyIsAheadOfTheJournal(beforeJournal, seed, step, story, disk);
+
+            // An empty file beside a copy that holds a text may be a write cut short, and goes aside; it holds nothing to lose,
+            // and so may the empty text saved before a cut took back the rename of the next.
+            var aside = Directory.GetFiles(Desk.Folders.Data, "*.unreadable").Where(file => new FileInfo(file).Length > 0)
+                .ToList();
+            Assert.True(aside.Count == 0,
+                $"Seed {seed}, step {step}: a sound file was set aside: {string.Join(", ", aside.Select(Path.GetFileName))}");
             if (!run.Store.HasUnwritten)
             {
                 Assert.False(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")), "A journal outlived its change");
@@ -125,6 +154,76 @@ public sealed class StoreModelTests : SaveFixture
             }
         }
     }
+
+    /// <summary>
+    /// The state in which a journal that stands could take back what came after it: its change was written but the journal
+    /// could not be deleted, one of its keys was saved again with another text, and then a key outside it is saved. The
+    /// power fails before each operation of that last save in turn, and may take back whatever was not synced; the next
+    /// start finds the journal's change, or the later save too, or all three, and never the journal's text of the key
+    /// beside the key saved after it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void A_journal_that_outlives_its_change_never_takes_back_a_key_saved_after_it(int cut)
+    {
+        var disk = new TroubledDisk { RefusedOperation = TroubledDisk.Operation.Delete, Dice = new Random(cut) };
+        var store = Open(disk).Store;
+        SaveTogether(store, ("Gold", "900"), ("Plant", "an aloe"));
+        Assert.False(store.Save("Gold", "800"));
+        Assert.True(File.Exists(Path.Combine(Desk.Folders.Data, "Unfinished.journal")));
+
+        (disk.RefusedOperation, disk.CutBefore) = (null, cut);
+        var isCut = false;
+        try
+        {
+            Assert.True(store.Save("Room", "a pot"));
+        }
+        catch (OperationCanceledException)
+        {
+            isCut = true;
+        }
+        disk.Settle();
+        var found = Read(new Run(Open(disk)), disk, out _);
+
+        Dictionary<string, string>[] due =
+        [
+            new() { ["Gold"] = "900", ["Plant"] = "an aloe" },
+            new() { ["Gold"] = "800", ["Plant"] = "an aloe" },
+            new() { ["Gold"] = "800", ["Plant"] = "an aloe", ["Room"] = "a pot" },
+        ];
+        Assert.True(due.Skip(isCut ? 0 : 2).Any(state => Same(found, state)),
+            $"Cut before operation {cut}: found {Show(found)}.\nThe operations:\n  " + string.Join("\n  ", disk.Trail));
+    }
+
+    public static TheoryData<int> Cuts() => [.. Enumerable.Range(1, 12)];
+
+    /// <summary>
+    /// While a journal stands, each file of its keys holds the journal's text for it, or a text that the key had held before
+    /// the journal was put in place: a key of it written with a new text would be taken back by its replay, although it
+    /// was saved after it.
+    /// </summary>
+    private void AssertNoKeyIsAheadOfTheJournal(Dictionary<string, Dictionary<string, HashSet<string?>>> beforeJournal, int seed,
+        int step, List<string> story, TroubledDisk disk)
+    {
+        var path = Path.Combine(Desk.Folders.Data, "Unfinished.journal");
+        if (!File.Exists(path) || !beforeJournal.TryGetValue(File.ReadAllText(path), out var before))
+            return;
+        foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(path))!)
+        {
+            foreach (var held in FilesOf(key).Select(Held))
+            {
+                Assert.True(held == text || before[key].Contains(held),
+                    $"Seed {seed}, step {step}: {key} holds \"{held}\" while a journal that holds \"{text}\" for it stands, "
+                    + "which its replay would take back.\nThe last steps:\n  " + string.Join("\n  ", story.TakeLast(40))
+                    + "\nThe last operations:\n  " + string.Join("\n  ", disk.Trail.TakeLast(60)));
+            }
+        }
+    }
+
+    private IEnumerable<string> FilesOf(string key) =>
+        [Path.Combine(Desk.Folders.Data, key + ".dat"), Path.Combine(Desk.Folders.Cache, key + ".bak")];
+
+    private static string? Held(string file) => File.Exists(file) ? File.ReadAllText(file) : null;
 
     /// <summary>One step of play; answers what the store should read after it.</summary>
     private static Dictionary<string, string> Act(int roll, Random random, Run run, TroubledDisk disk,

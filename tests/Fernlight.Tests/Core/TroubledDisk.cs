@@ -67,8 +67,15 @@ internal sealed class TroubledDisk : DiskFiles
             throw new IOException("No space left on device", 28);
     }
 
+    /// <summary>
+    /// Hears of every rename and delete before it is tried, with the file and the name that it is to have (null for a
+    /// delete).
+    /// </summary>
+    public event Action<string, string?>? Changing;
+
     public override void Move(string from, string to)
     {
+        Changing?.Invoke(from, to);
         Operate(to, Operation.Rename);
         var (moved, replaced) = (Bytes(from), Bytes(to));
         Undoable(to, moved is not null, () => base.Move(from, to), stillStands: from, undo: () =>
@@ -80,6 +87,7 @@ internal sealed class TroubledDisk : DiskFiles
 
     public override void Delete(string path)
     {
+        Changing?.Invoke(path, null);
         Operate(path, Operation.Delete);
         var deleted = Bytes(path);
         Undoable(path, deleted is not null, () => base.Delete(path), stillStands: path, undo: () => Restore(path, deleted));

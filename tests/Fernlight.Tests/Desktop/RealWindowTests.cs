@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Fernlight.Art;
 using Fernlight.Rooms;
+using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Desktop;
 
@@ -646,6 +647,47 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// A pot placed in a room whose file the device will not read cannot be saved with it, so the placing fails whole: in
+    /// the window the pot leaves the room for the inventory, whose count shows the save as it is, with no word of it.
+    /// </summary>
+    [Fact]
+    public void A_placing_that_fails_half_way_leaves_the_room_and_the_inventory_as_the_save_holds_them()
+    {
+        Saves.Write(_desk, Saves.Rich);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, _) = EnterTheHouse(display, desk =>
+        {
+            Unreadable(Path.Combine(desk.Folders.Data, "RoomScene_LivingRoom_Item.dat"));
+            Unreadable(Path.Combine(desk.Folders.Cache, "RoomScene_LivingRoom_Item.bak"));
+        });
+        var pot = rehearsal.Save.Inventory.GetAll().First(row => row.InventoryItem is { type: ItemType.Pot } item
+            && item.decoItem!.myPlacements.HasFlag(Placements.Stand));
+        var (count, toasts) = (pot.count, rehearsal.DismissPrompts().Toasts.Count);
+
+        rehearsal.Use(pot.code).DropAt(new(0, -4.1f)).Click("Apply Button").Wait(1);
+        Until(() => WindowLog().Contains("A change of the save failed before it was done"));
+
+        Assert.Empty(rehearsal.Stage.All<MovableObject>());
+        Assert.Equal(count, rehearsal.Save.Inventory.GetAll().First(row => row.name == pot.name).count);
+        var name = rehearsal.Game.Texts.NameOf(pot.InventoryItem!);
+        Assert.DoesNotContain(rehearsal.Toasts.Skip(toasts), toast => toast.Contains(name, StringComparison.Ordinal));
+        var shot = Environment.GetEnvironmentVariable("FERNLIGHT_SHOT");
+        if (!string.IsNullOrEmpty(shot))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            var import = new ProcessStartInfo("import", ["-window", "root", shot])
+            {
+                Environment = { ["DISPLAY"] = display.Name },
+            };
+            Process.Start(import)!.WaitForExit();
+            rehearsal.Screenshot(shot.Replace(".png", "-rehearsal.png"));
+        }
+    }
+
+    /// <summary>Something at a file's name that the device will not open, until the test ends.</summary>
+    private void Unreadable(string path) => _ends.Add(UnreadableFile.At(path));
+
+    /// <summary>
     /// On a disk that refuses every file, a sale's gold stays unwritten: the window's cross opens the door, which warns;
     /// after Stay the next cross tries again and warns again rather than closing, and once the disk takes files it writes
     /// the gold and only then closes. The same holds on the main menu, whose door offers no vacation.
@@ -824,9 +866,13 @@ public sealed class RealWindowTests : IDisposable
         [.. System.Text.RegularExpressions.Regex.Matches(room, "\"code\":\"([A-Z0-9]+)\"").Select(match => match.Groups[1].Value)];
 
     /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
-    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display)
+    /// <param name="beforeStart">What is done to the save folders of the window and of the rehearsal alike, once copied.</param>
+    private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display,
+        Action<Desk>? beforeStart = null)
     {
         var rehearsalDesk = CopyOf(_desk);
+        beforeStart?.Invoke(_desk);
+        beforeStart?.Invoke(rehearsalDesk);
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
         var rehearsal = new Player(desk: rehearsalDesk);
         var mirror = Mirror(display, rehearsal, launched);

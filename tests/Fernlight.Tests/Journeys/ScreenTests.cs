@@ -9,13 +9,11 @@ public sealed class ScreenTests
     private const int SettledFrames = 31;
 
     /// <summary>
-    /// Screens held to what they allocate now, above the rest, so that they do not grow: the room still filling behind the
-    /// loading screen, a thing held in the hand, which looks for its seat every frame, and the tutorial's steps, which look
-    /// for their subject through the whole stage every frame.
+    /// The loading screen never rests: behind it the room that has just filled readies its shut panels, one a frame, which
+    /// is the room's own work on arrival, done once, and not the curtain's. Its frames are held to what that work allocates
+    /// now, so that it does not grow.
     /// </summary>
-    private static readonly Dictionary<string, long> StillOver = new() { ["loading"] = 40_000, ["placing"] = 1_000_000 };
-
-    private const long MostBytesOfATutorialFrame = 90_000;
+    private static readonly Dictionary<string, long> StillOver = new() { ["loading"] = 40_000 };
 
     public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];
 
@@ -33,16 +31,29 @@ public sealed class ScreenTests
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
 
-        var bytes = Enumerable.Range(0, SettledFrames).Select(_ => BytesOfAFrame(player)).Order().ElementAt(SettledFrames / 2);
-        var most = name.StartsWith("tutorial-", StringComparison.Ordinal) ? MostBytesOfATutorialFrame : MostBytesOfASettledFrame;
-        Assert.True(bytes <= StillOver.GetValueOrDefault(name, most),
+        var bytes = MedianBytes(() => player.Stage.Step(1 / 60f));
+        Assert.True(bytes <= StillOver.GetValueOrDefault(name, MostBytesOfASettledFrame),
             $"A frame of {name} at rest allocates {bytes} bytes.");
     }
 
-    private static long BytesOfAFrame(Player player)
+    [Fact]
+    public void A_thing_in_the_hand_follows_the_pointer_across_the_room_without_garbage()
+    {
+        using var player = NamedScreen.All.Single(screen => screen.Name == "placing").Play(new Desk { WindowSize = (640, 480) });
+        var (from, to) = (player.Stage.Input.Pointer, player.Stage.Camera.WorldToScreen(new Vector2(2.5f, -1.08f)));
+        var step = 0;
+
+        var bytes = MedianBytes(() => player.MoveTo(Vector2.Lerp(from, to, ++step / (float)SettledFrames)));
+
+        Assert.True(player.Game.State.IsIn(Views.InHand), "The thing was let go on the way.");
+        Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of a thing carried across the room allocates {bytes} bytes.");
+    }
+
+    /// <summary>The median of what the frames allocate.</summary>
+    private static long MedianBytes(Action frame) => Enumerable.Range(0, SettledFrames).Select(_ =>
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        player.Stage.Step(1 / 60f);
+        frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    }).Order().ElementAt(SettledFrames / 2);
 }

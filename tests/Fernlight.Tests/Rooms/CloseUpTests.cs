@@ -56,6 +56,23 @@ public sealed class CloseUpTests
     }
 
     /// <summary>
+    /// The sizes that are painted ahead go by the last frame drawn; a plant's menu opened in a window that has not drawn yet,
+    /// as the workbench steps the game, paints nothing ahead rather than sizes reckoned from none.
+    /// </summary>
+    [Fact]
+    public void A_plant_s_menu_opened_before_the_window_has_drawn_paints_nothing_ahead()
+    {
+        using var player = new Player(Furnishing.Cosy, new Desk { WindowSize = (1280, 720) });
+        player.Stage.Graphics.IsRealTime = true;
+
+        player.EnterHouseAndSettle().OpenMenuOfAPlant().Wait(1);
+
+        Assert.Equal(GameView.ItemMenu, player.View);
+        Assert.False(player.Stage.Graphics.IsPaintingAhead);
+        Assert.Equal(0, player.Stage.Graphics.SpriteMemory);
+    }
+
+    /// <summary>
     /// A room seen close up is too large to paint whole, so only the part in sight is painted; the close-up of a second
     /// plant, which sees another part, looks as it does in a game that saw it first.
     /// </summary>

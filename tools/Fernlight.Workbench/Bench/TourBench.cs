@@ -32,6 +32,8 @@ internal static class TourBench
     {
         // Shown before the room is entered, so that the room loads as it does in the game's window.
         using var player = new Player(Furnishing.Crowded, NewDesk());
+        using var peak = new PeakMemory();
+        var (step, here) = ("the main menu", "the Living Room");
         window.Show(player.Stage);
         var (frame, worst, bytesBefore) = (Stopwatch.StartNew(), 0.0, 0L);
         var frameBytes = new List<double>();
@@ -45,8 +47,10 @@ internal static class TourBench
 
         var loads = new List<(string Step, double Milliseconds)>();
         worst = 0;
+        Enter("entering the Living Room");
         player.EnterHouse();
-        loads.Add(("entering the Living Room", worst));
+        loads.Add((step, worst));
+        Enter(here);
         settled.Add(("Living Room", Settled()));
         player.Wait(2).Click("Menu/Image");
         var entries = player.Find("Menu/Mask").AllBelow<Engine.Ui.Button>().Select(button => button.Node.Name).ToList();
@@ -56,8 +60,11 @@ internal static class TourBench
         foreach (var room in House.Rooms.Skip(1))
         {
             worst = 0;
+            Enter($"changing to the {room}");
             player.TravelTo($"{room}");
-            loads.Add(($"changing to the {room}", worst));
+            loads.Add((step, worst));
+            here = $"the {room}";
+            Enter(here);
             player.Wait(1);
             settled.Add(($"{room}", Settled()));
         }
@@ -70,7 +77,9 @@ internal static class TourBench
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
         panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
         panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
-        Report("rss_peak_mb", PeakMegabytes());
+        peak.Read(step);
+        Report("rss_peak_mb", peak.Megabytes);
+        Console.WriteLine($"rss_peak_step: {peak.Step}");
         foreach (var (name, milliseconds) in panels.OrderByDescending(panel => panel.Milliseconds))
             Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
         var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
@@ -81,11 +90,12 @@ internal static class TourBench
         var (scene, bytes) = settled.MaxBy(each => each.Bytes);
         Report("worst_alloc_bytes_per_frame", bytes);
         Console.WriteLine($"worst_alloc_scene: {scene}");
-        var (step, gap) = loads.MaxBy(load => load.Milliseconds);
-        return new Tour(longest, step, gap);
+        var (slowest, gap) = loads.MaxBy(load => load.Milliseconds);
+        return new Tour(longest, slowest, gap);
 
         (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
+            Enter($"opening {name}");
             prepare();
             worst = 0;
             player.Click(control);
@@ -103,13 +113,22 @@ internal static class TourBench
                 player.Hit(Key.Escape);
             if (player.View != GameView.Default)
                 player.Game.State.SetView(GameView.Default);
+            Enter(here);
             return (name, longest);
+        }
+
+        // The peak reached so far goes to the step that is ending.
+        void Enter(string next)
+        {
+            peak.Read(step);
+            step = next;
         }
 
         void Draw()
         {
             window.Draw();
             worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            peak.Read(step);
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
         }
 
@@ -137,11 +156,6 @@ internal static class TourBench
             return GC.GetAllocatedBytesForCurrentThread() - before;
         });
     }
-
-    /// <summary>The most that this process has held at any moment, as the kernel keeps count.</summary>
-    private static long PeakMegabytes() =>
-        long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
-            .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) >> 10;
 
     /// <summary>A pour that fails is told as such, and the rows after it are still measured.</summary>
     public static void MeasurePouring(GameWindow window)

@@ -25,6 +25,12 @@ public sealed class Beans
     /// </summary>
     public event Action? Restored;
 
+    /// <summary>
+    /// Through every rebuild: the outermost change ended, and whether what it did stands (it was done, or it failed before it
+    /// saved anything), so that what was told of it while it was open may be shown.
+    /// </summary>
+    public event Action<bool>? ChangeEnded;
+
     public IGameRepository Store => Get<IGameRepository>();
 
     /// <summary>Saves every record that changes until the change is done all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>
@@ -62,7 +68,7 @@ public sealed class Beans
     {
         Log.Info("Beans Initialized");
         Register<IGameRepository>(() => new PersistentPathGameRepository(_folders, _files, _clock, failure => Wrote?.Invoke(failure),
-            () => Restored?.Invoke()));
+            () => Restored?.Invoke(), stands => ChangeEnded?.Invoke(stands)));
         Register(() => new Repository(Store));
         Register(() => new GameStateRepository(Store, _clock));
         Register(() => new OnboardingRepository(Store));

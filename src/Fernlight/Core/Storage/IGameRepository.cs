@@ -16,6 +16,15 @@ public interface IGameRepository
     /// </summary>
     SaveChange Change();
 
+    /// <summary>The number of the outermost change that is open, or 0 while none is; each change that opens has a new one.
+    /// </summary>
+    long OpenChange { get; }
+
+    /// <summary>
+    /// The number of the last outermost change that failed, or 0, so that whoever did something in it takes it back.
+    /// </summary>
+    long FailedChange { get; }
+
     /// <summary>Whether something that this run saved is not on the disk yet, since the disk refused it.</summary>
     bool HasUnwritten { get; }
 

@@ -37,6 +37,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
     private readonly HashSet<string> _known = [];
 
     private readonly Action restored;
+    private readonly Action<bool> ended;
 
     /// <summary>How many changes are open; saves are held until the outermost ends.</summary>
     private int _openChanges;
@@ -47,9 +48,20 @@ public sealed class PersistentPathGameRepository : IGameRepository
     /// <summary>Whether a change inside the outermost one failed, which fails the whole.</summary>
     private bool _isFailing;
 
-    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote, Action restored)
+    /// <summary>The number of the last outermost change that opened.</summary>
+    private long _changes;
+
+    /// <summary>
+    /// Whether the open change has saved or deleted anything, or tried to; one that has not changes nothing by failing.
+    /// </summary>
+    private bool _isTouched;
+
+    /// <param name="ended">Hears that the outermost change ended, and whether what it did stands: true when it was done, or
+    /// when it failed before it saved anything.</param>
+    public PersistentPathGameRepository(Folders folders, IFiles files, GameDateTime clock, Action<Exception?> wrote,
+        Action restored, Action<bool> ended)
     {
-        (this.folders, this.files, this.wrote, this.restored) = (folders, files, wrote, restored);
+        (this.folders, this.files, this.wrote, this.restored, this.ended) = (folders, files, wrote, restored, ended);
         keys = new KeyFiles(folders, files, clock, failure => wrote(failure));
         reader = new KeyReader(keys, files);
         journal = new Journal(keys, files, Path.Combine(folders.Data, JournalName));
@@ -65,6 +77,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         if (!keys.IsSound(key))
             return false;
         _known.Add(key);
+        _isTouched |= _openChanges > 0;
         if (Refuses(key))
             return false;
         if (keys.Hold(key, value))
@@ -141,27 +154,38 @@ public sealed class PersistentPathGameRepository : IGameRepository
     public SaveChange Change()
     {
         if (_openChanges++ == 0)
-            (_beforeChange, _isFailing) = (journal.Snapshot(), false);
+            (_beforeChange, _isFailing, _isTouched, OpenChange) = (journal.Snapshot(), false, false, ++_changes);
         return new SaveChange(EndChange);
     }
+
+    public long OpenChange { get; private set; }
+
+    public long FailedChange { get; private set; }
 
     private void EndChange(bool isDone)
     {
         _isFailing |= !isDone;
         if (--_openChanges > 0)
             return;
+        OpenChange = 0;
+        var stands = !_isFailing || !_isTouched;
         if (_isFailing)
             FailChange();
         else
             WriteUnwritten();
+        ended(stands);
     }
 
     /// <summary>
     /// Nothing is written while a change is open, so going back to what was owed before it leaves nothing of it, on the
-    /// disk or in what reads; every record that may have been cached is read again.
+    /// disk or in what reads; every record that may have been cached is read again. A change that ended before it saved
+    /// anything, as a purchase without the gold for it does, leaves everything as it was.
     /// </summary>
     private void FailChange()
     {
+        FailedChange = _changes;
+        if (!_isTouched)
+            return;
         journal.Restore(_beforeChange);
         _dirties.UnionWith(_known);
         Log.Warning("A change of the save failed before it was done, and none of it is kept");
@@ -217,6 +241,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         if (!keys.IsSound(key))
             return;
         _known.Add(key);
+        _isTouched |= _openChanges > 0;
         if (Refuses(key))
             return;
         journal.Owe(key, null);

@@ -95,9 +95,10 @@ public abstract class MiniGameState
             Game.Supplies.Water.Collect(won.water, notify: true);
             Game.State.AddGold(won.gold, notify: true);
         });
-        _claimed = (won, tell);
         Reset();
         claim.Done();
+        // Only a claim that is kept is told of in the room.
+        _claimed = (won, tell);
     }
 
     /// <summary>The winnings of the round that was claimed last, and the news of them, once.</summary>

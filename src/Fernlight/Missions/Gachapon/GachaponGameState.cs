@@ -21,6 +21,7 @@ public sealed class GachaponGameState
         _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
         game.Texts.LocalizationChanged += _cooldown.Localize;
+        game.Beans.Restored += () => _rewards = [.. Record.Get().gachaponRewards];
     }
 
     public IReadOnlyList<GachaponReward> Rewards => _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);

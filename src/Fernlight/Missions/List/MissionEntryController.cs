@@ -86,21 +86,36 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         if (IsLeaving)
             return;
         IsLeaving = true;
-        foreach (var button in Node.AllBelow<Button>())
-            button.Enabled = false;
+        var enabled = Node.AllBelow<Button>().Where(button => button.Enabled).ToList();
+        enabled.ForEach(button => button.Enabled = false);
 
-        // The gem that the claim unlocks is saved with it.
-        using (var claim = game.Beans.Change())
+        // The gem that the claim unlocks is saved with it. A claim that fails leaves the row as it was, for the list to show
+        // as the save holds it.
+        var isClaimed = false;
+        try
         {
+            using var claim = game.Beans.Change();
             if (pinned)
                 Tracker.Unpin();
             Tracker.ClaimRewards(missionCode, multiplier);
             Tracker.CheckForGemUnlock();
             claim.Done();
+            isClaimed = true;
+        }
+        finally
+        {
+            if (!isClaimed)
+                Stay(enabled);
         }
         list.Reload();
         this.Fade(Node, 0, LeavingSeconds);
         After(LeavingSeconds, Node.Destroy);
+    }
+
+    private void Stay(List<Button> enabled)
+    {
+        IsLeaving = false;
+        enabled.ForEach(button => button.Enabled = true);
     }
 
     public readonly record struct Face(

@@ -24,6 +24,10 @@ public sealed class MissionsController(Game game) : Component
 
     public void ScrollToTop() => _list.Offset = 0;
 
+    protected override void OnCreate() => game.Beans.Restored += Reload;
+
+    protected override void OnDestroy() => game.Beans.Restored -= Reload;
+
     protected override void OnEnable()
     {
         OpenMissions();

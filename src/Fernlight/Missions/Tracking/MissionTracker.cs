@@ -23,6 +23,17 @@ public sealed class MissionTracker
         Events.onMissionUnpinnedEvent.Follow(SavePinnedMission);
         game.Texts.LocalizationChanged += Localize;
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+        game.Beans.Restored += ReadAgain;
+    }
+
+    /// <summary>After a change that failed, each mission's progress and claim, and the pin, are what the save holds.</summary>
+    private void ReadAgain()
+    {
+        if (gemPlayerMissions.Count == 0)
+            return;
+        gemPlayerMissions =
+            [.. gemPlayerMissions.Select(info => new PlayerMissionInfo(info.mission, Save.Missions.GetByMissionCode(info.code)))];
+        pinnedMission = Save.GameState.Get().pinnedMission is { Length: > 0 } pinned ? pinned : null;
     }
 
     public List<PlayerMissionInfo> gemPlayerMissions { get; private set; } = [];

@@ -39,6 +39,7 @@ public sealed class CameraController(Game game) : Component
             .On([events.onWateringEnterEvent, events.onDecoEnterEvent], camera.ZoomInOnSelected)
             .On(events.onPlantNavigationChangedEvent, camera.ZoomInOnSelected)
             .On(events.onItemMenuOpenedEvent, camera.PaintCloseUpAhead)
+            .On(events.onCurrentSceneLoadedEvent, camera.DrawCloseUpAhead)
             .On(events.onCameraResetEvent, camera.ResetCamera)
             .On(events.onFullScreenToggleEvent, camera.ToggleFullScreen)
             .On(events.onCameraLockToggleEvent, camera.ToggleLockCamera)
@@ -122,6 +123,13 @@ public sealed class CameraController(Game game) : Component
                 game.RoomObjects.PlantNamed(renderer.Node.TryGetAbove<MovableObject>()?.Node.Name) is not null);
         }
     }
+
+    /// <summary>Once the room stands, what draws itself rather than a sprite is drawn ahead close up, in idle time.</summary>
+    private void DrawCloseUpAhead() => InIdleTime(() =>
+    {
+        var (pan, zoom) = CloseUpOn(_startPos);
+        Stage.Graphics.DrawAheadFrom(pan, zoom);
+    });
 
     private void OnFrenzyStarted()
     {

@@ -62,6 +62,26 @@ public sealed class InventoryItemController(Game game) : Component
         CancelInventoryUse();
     }
 
+    protected override void OnCreate() => game.Beans.Restored += LetGo;
+
+    protected override void OnDestroy() => game.Beans.Restored -= LetGo;
+
+    /// <summary>
+    /// After a change that failed, the room stands as its rows say, without the copies in hand, which go back to the
+    /// inventory as the rows hold it.
+    /// </summary>
+    private void LetGo()
+    {
+        if (playerInventoryItem is null && temporaryObjects.Count == 0)
+            return;
+        if (game.State.IsIn(GameView.InventoryUse))
+        {
+            game.State.SetView(GameView.Inventory);
+            game.State.Selection.Deselect();
+        }
+        CancelInventoryUse();
+    }
+
     public void CancelInventoryUse()
     {
         temporaryObjects.ForEach(copy => copy.Node.Destroy());

@@ -6,10 +6,15 @@ public sealed class RoomObjects
     private readonly Game _game;
     private readonly List<PlayerPlantInfo> _scenePlayerPlants = [];
 
+    /// <summary>Whether the room has made everything that its rows place, so that it shows them.</summary>
+    private bool _isLoaded;
+
     public RoomObjects(Game game)
     {
         _game = game;
         game.Events.onPlantCreatedEvent.Follow(item => AddPlantInfoToScene(InfoOf(item)));
+        game.Events.onCurrentSceneLoadedEvent.Follow(() => _isLoaded = true);
+        game.Beans.Restored += MakeAgain;
     }
 
     public IReadOnlyList<PlayerPlantInfo> ScenePlayerPlants => _scenePlayerPlants;
@@ -17,7 +22,41 @@ public sealed class RoomObjects
     private Beans Save => _game.Beans;
     private RoomScene Room => _game.State.CurrentScene;
 
-    public void Forget() => _scenePlayerPlants.Clear();
+    public void Forget()
+    {
+        _scenePlayerPlants.Clear();
+        _isLoaded = false;
+    }
+
+    /// <summary>
+    /// After a change that failed, or rows that read again: what stands in the room is made again from the rows as they
+    /// are, so that nothing that the change placed, moved, stored, grew or repotted shows, and nothing that it took away is
+    /// missing. Each plant shows the health that its record holds, which is saved already.
+    /// </summary>
+    private void MakeAgain()
+    {
+        if (!_isLoaded || !House.Rooms.Contains(Room))
+            return;
+        foreach (var shown in _game.Stage.All<MovableObject>())
+            shown.Node.Destroy();
+        _scenePlayerPlants.Clear();
+        foreach (var item in Save.RoomItems.Get(Room).DistinctBy(item => item.name))
+        {
+            var isPlant = item.InventoryItem?.type == ItemType.Plant;
+            try
+            {
+                var health = isPlant ? Save.Plants.GetByPlantName(item.name)?.plantHealth : null;
+                ItemTemplate.CreateInstanceForInventoryItem(_game, item, health);
+                if (isPlant)
+                    _game.Events.onPlantCreatedEvent.Raise(item);
+            }
+            catch (Exception failure)
+            {
+                _game.Stage.TryFind(item.name)?.Destroy();
+                Log.Error($"Error creating scene item: [{Log.Quote(item.name)}] {failure.Message}");
+            }
+        }
+    }
 
     public PlayerPlantInfo? PlantNamed(string? name) => _scenePlayerPlants.Find(plant => plant.name == name);
 

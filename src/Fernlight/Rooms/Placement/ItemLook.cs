@@ -23,6 +23,28 @@ public sealed class ItemLook(SpriteRenderer picture) : Component
     public bool IsFlipped => picture.FlipX;
     public IEnumerable<Guide> Guides => _guides.Select(guide => guide.Moved(Node.Position));
 
+    /// <summary>Where it is, its guide for one way of being put somewhere, if it has one.</summary>
+    public Guide? GuideFor(Placements way)
+    {
+        foreach (var guide in _guides)
+        {
+            if (guide.Placement == way)
+                return guide.Moved(Node.Position);
+        }
+        return null;
+    }
+
+    /// <summary>Whether any of its guides, where it is, touches that one.</summary>
+    public bool Touches(Guide other)
+    {
+        foreach (var guide in _guides)
+        {
+            if (guide.Moved(Node.Position).Touches(other))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The leaves of a plant, or else the item itself.</summary>
     public Rect Body => Node.TryFind("Plant Sprite")?.TryGet<SpriteRenderer>()?.Bounds ?? Bounds;
 

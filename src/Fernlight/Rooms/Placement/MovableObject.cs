@@ -12,6 +12,10 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     private static readonly Placements[] Grips = [Placements.Stand, Placements.Hang, Placements.Wall];
 
     private List<PlatformDecoController.Load> _load = [];
+
+    // Kept from frame to frame, so that a thing held in the hand looks for its seat without garbage.
+    private readonly List<ItemLook> _others = [];
+    private readonly List<PlatformController> _platforms = [];
     private (GamePosition Position, string Code, Rect Bounds)? _last;
     private Vector2 _grip;
     private Placements _held;
@@ -149,10 +153,9 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
         && (game.State.IsIn(Views.AtHand) || game.State.IsIn(Views.InHand))
         && game.CornerCards.Cover(look.Bounds.Including(look.Body));
 
-    private Vector2 GripPoint =>
-        look.Guides.Where(guide => guide.Placement == _held).Select(guide => guide.Grip).DefaultIfEmpty(Node.Position).First();
+    private Vector2 GripPoint => look.GuideFor(_held)?.Grip ?? Node.Position;
 
-    private bool HasGuide(Placements way) => look.Guides.Any(guide => guide.Placement == way);
+    private bool HasGuide(Placements way) => look.GuideFor(way) is not null;
 
     private void Moving()
     {
@@ -174,7 +177,8 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
 
     private void MoveBy(Vector2 shift)
     {
-        _load.ForEach(load => load.Item.Node.Position += shift);
+        foreach (var (item, _) in _load)
+            item.Node.Position += shift;
         Node.Position += shift;
     }
 
@@ -216,30 +220,54 @@ public sealed class MovableObject(Game game, ItemLook look, GamePosition placedA
     /// <summary>Of the boxes under the aim that would take it, the one in front does, and else the smallest.</summary>
     private Seat? FindFooting(Vector2 aim)
     {
-        var inHand = _load.Select(load => load.Item.Node).Append(Node).ToHashSet();
-        var others = Stage.All<ItemLook>().Where(other => !inHand.Contains(other.Node)).ToList();
-        var seats = Stage.All<PlatformController>()
-            .Where(platform => !inHand.Contains(platform.Node))
-            .Select(platform => platform.Seat(look, aim, others, game.CornerCards))
-            .OfType<Seat>()
-            .OrderByDescending(seat => seat.Takes).ThenByDescending(seat => seat.Platform.SortingOrder)
-            .ThenBy(seat => seat.Box.Width * seat.Box.Height)
-            .ToList();
+        Stage.FindAll(_others);
+        for (var i = _others.Count - 1; i >= 0; i--)
+        {
+            if (IsInHand(_others[i].Node))
+                _others.RemoveAt(i);
+        }
+        Seat? footing = null;
+        Stage.FindAll(_platforms);
+        foreach (var platform in _platforms)
+        {
+            if (!IsInHand(platform.Node) && platform.Seat(look, aim, _others, game.CornerCards) is { } seat
+                && (footing is not { } best || IsBefore(seat, best)))
+                footing = seat;
+        }
 
-        var footing = seats.Cast<Seat?>().FirstOrDefault();
         _refusal = footing?.Refusal ?? Refusal.NoPlace;
-        if (footing is { Takes: true, Platform: var platform })
+        if (footing is { Takes: true, Platform: var taker })
             (currentPlatform, currentPlatformSortingOrder, currentPlacement, _held) =
-                (platform.Node.Name, platform.SortingOrder, platform.supportedPlacement, platform.supportedPlacement);
+                (taker.Node.Name, taker.SortingOrder, taker.supportedPlacement, taker.supportedPlacement);
         SetPlaceable(footing is { Takes: true });
-        _load.ForEach(load => load.Item.SetPlaceable(placeable));
+        foreach (var (item, _) in _load)
+            item.SetPlaceable(placeable);
         Light(footing is { Takes: true, Box: var box } ? (footing.Value.Platform, box) : null);
         return footing;
     }
 
+    private bool IsInHand(Node node)
+    {
+        if (node == Node)
+            return true;
+        foreach (var (item, _) in _load)
+        {
+            if (item.Node == node)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A seat that takes it comes first, then the one in front, then the smaller; of equals, the one found first.</summary>
+    private static bool IsBefore(Seat seat, Seat other) =>
+        seat.Takes != other.Takes ? seat.Takes
+        : seat.Platform.SortingOrder != other.Platform.SortingOrder ? seat.Platform.SortingOrder > other.Platform.SortingOrder
+        : seat.Box.Width * seat.Box.Height < other.Box.Width * other.Box.Height;
+
     private void Light((PlatformController Platform, Rect Box)? lit)
     {
-        foreach (var platform in Stage.All<PlatformController>())
+        Stage.FindAll(_platforms);
+        foreach (var platform in _platforms)
             platform.Light(platform == lit?.Platform ? lit.Value.Box : null);
     }
 

@@ -22,7 +22,7 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 
     protected virtual bool IsMirrored => false;
 
-    protected IEnumerable<Rect> Boxes => areas.Select(area => (IsMirrored ? area.MirroredX() : area).Moved(Node.Position));
+    protected IEnumerable<Rect> Boxes => areas.Select(BoxOf);
 
     public static Node Fixed(Game game, string name, Placements placement, IEnumerable<Marker> areas) =>
         Wire(game, new Node(name), new PlatformController(placement, [.. areas.Select(area => area.WorldArea)]));
@@ -31,21 +31,23 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
     /// Where the item would rest if it were let go with its foot, hook or middle at the aim: nudged into the box under the
     /// aim so that its guide lies wholly in it, and clear of the guides of everything else and of the corner cards.
     /// </summary>
-    public Seat? Seat(ItemLook item, Vector2 aim, IEnumerable<ItemLook> others, CornerCards cards)
+    public Seat? Seat(ItemLook item, Vector2 aim, List<ItemLook> others, CornerCards cards)
     {
-        if (item.Guides.Where(guide => guide.Placement == placement).Cast<Guide?>().FirstOrDefault() is not { } held)
+        if (item.GuideFor(placement) is not { } held)
             return null;
 
-        foreach (var box in Boxes.Where(box => box.Contains(aim)))
+        foreach (var area in areas)
         {
+            var box = BoxOf(area);
+            if (!box.Contains(aim))
+                continue;
             var shift = aim - held.Grip;
             shift += Nudge(held.Area.Moved(shift), box.Grown(-Inset));
             var resting = held.Moved(shift);
             if (!box.Contains(resting.Area))
                 continue;
 
-            var refusal = others.Where(other => other.Node != Node).SelectMany(other => other.Guides).Any(resting.Touches)
-                ? Refusal.Taken
+            var refusal = IsTaken(resting, others) ? Refusal.Taken
                 : cards.Cover(item.Bounds.Including(item.Body).Moved(shift)) ? Refusal.Covered : Refusal.None;
             return new Seat(this, box, shift, refusal);
         }
@@ -82,6 +84,19 @@ public class PlatformController(Placements placement, Rect[] areas) : Component
 
     private void ShowPlaceHere(string decoItemCode) =>
         _isInviting = InventoryBook.Instance.GetByCode(decoItemCode) is { } item && Invites(item);
+
+    private Rect BoxOf(Rect area) => (IsMirrored ? area.MirroredX() : area).Moved(Node.Position);
+
+    /// <summary>Whether a guide there would touch the guide of something else that stands in the room.</summary>
+    private bool IsTaken(Guide resting, List<ItemLook> others)
+    {
+        foreach (var other in others)
+        {
+            if (other.Node != Node && other.Touches(resting))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The least move that brings an area into a box, where it fits.</summary>
     private static Vector2 Nudge(Rect area, Rect box) => new(

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Fernlight.Ui.Onboarding;
@@ -16,8 +17,11 @@ internal sealed class Spotlight : Component
     private static readonly Vector2[] Shapes = [new(760, 170), new(460, 200)];
 
     private readonly InSight.Finder _inSight = new();
+
+    /// <summary>What the prompt keeps clear of, gathered anew every frame into the same list, and what it was placed among.</summary>
+    private readonly List<Rect> _blocked = [], _placedAmong = [];
+
     private Rect? _placedIn;
-    private Rect[] _placedAmong = [];
     private TutorialFocus? _step;
     private Node _hand = null!, _prompt = null!;
     private Rect? _lit, _place;
@@ -43,20 +47,25 @@ internal sealed class Spotlight : Component
     {
         _lit = _step?.Subject() is { } subject ? AreaOf(subject).Grown(Clearance) : null;
         _hand.Active = _lit is not null && _step?.checker is not null;
-        Rect[] inView =
-            [.. _step?.InView?.Invoke().Where(node => node.IsActiveInTree).Select(node => AreaOf(node).Grown(Clearance)) ?? []];
-        if (_step is null || _lit is not { } lit)
+        _blocked.Clear();
+        if (_step is not null && _lit is { } lit)
         {
-            KeepPromptClearOf(inView);
-            return;
+            var time = (float)Stage.Time.Elapsed;
+            var goal = _step.DragTo?.Invoke() ?? lit.Center;
+            var travel = Ease.InOut(Math.Clamp(time % DragSeconds / DragSeconds * 1.5f - 0.25f, 0, 1));
+            _hand.Position = Vector2.Lerp(lit.Center, goal, travel);
+            _hand.Scaled(Stage.ReducedMotion ? 1 : 1 + 0.07f * MathF.Sin(7 * time));
+            _blocked.Add(lit.Grown(40));
+            _blocked.Add(Rect.Around(goal, new Vector2(200)));
         }
-
-        var time = (float)Stage.Time.Elapsed;
-        var goal = _step.DragTo?.Invoke() ?? lit.Center;
-        var travel = Ease.InOut(Math.Clamp(time % DragSeconds / DragSeconds * 1.5f - 0.25f, 0, 1));
-        _hand.Position = Vector2.Lerp(lit.Center, goal, travel);
-        _hand.Scaled(Stage.ReducedMotion ? 1 : 1 + 0.07f * MathF.Sin(7 * time));
-        KeepPromptClearOf([lit.Grown(40), Rect.Around(goal, new Vector2(200)), .. inView]);
+        var inView = _step?.InView?.Invoke() ?? [];
+        for (var i = 0; i < inView.Count; i++)
+        {
+            if (inView[i].IsActiveInTree)
+                _blocked.Add(AreaOf(inView[i]).Grown(Clearance));
+        }
+        _blocked.AddRange(_inSight.Areas(Stage, LandmarkClearance, besides: Node));
+        KeepPromptClear();
     }
 
     /// <summary>
@@ -64,27 +73,47 @@ internal sealed class Spotlight : Component
     /// top edge, narrowing where it must, or else a side. It never lies on what the step is about, nor on what must stay in
     /// sight: the cards in the corners, a tended plant's health bar, titles.
     /// </summary>
-    private void KeepPromptClearOf(Rect[] areas)
+    private void KeepPromptClear()
     {
         var room = Stage.Screen.Bounds.Grown(-Theme.ScreenMargin);
-        List<Rect> blocked = [.. areas, .. _inSight.Areas(Stage, LandmarkClearance, besides: Node)];
-        if (_place is { } kept && !blocked.Any(kept.Overlaps))
+        if (_place is { } kept && !Overlaps(_blocked, kept))
             return;
         // Where no place is clear, the one taken stands until what it kept clear of moves.
-        if (_place is not null && _placedIn == room && blocked.SequenceEqual(_placedAmong))
+        if (_place is not null && _placedIn == room
+            && CollectionsMarshal.AsSpan(_blocked).SequenceEqual(CollectionsMarshal.AsSpan(_placedAmong)))
             return;
-        (_placedIn, _placedAmong) = (room, [.. blocked]);
+        _placedIn = room;
+        _placedAmong.Clear();
+        _placedAmong.AddRange(_blocked);
+        Place(ClearPlaceIn(room), room);
+    }
 
-        var clear = Shapes.Select(shape =>
-            {
-                var (fromBottom, fromTop) = (ClearPlace.UpFrom(room, shape, blocked, room.Center.Y),
-                    ClearPlace.DownFrom(room, shape, blocked, room.Center.Y));
-                return FromTheTop ? fromTop ?? fromBottom : fromBottom ?? fromTop;
-            })
-            .FirstOrDefault(place => place is not null);
-        var bottom = Anchor.Place(Shapes[0], room, Anchor.Bottom);
-        Place(clear ?? AtTheSides.Select(side => Anchor.Place(Shapes[0], room, side))
-            .FirstOrDefault(place => !blocked.Any(place.Overlaps), bottom), room);
+    /// <summary>What moves under the prompt, as a sun patch bobs, has it look again in every frame.</summary>
+    private Rect ClearPlaceIn(Rect room)
+    {
+        foreach (var shape in Shapes)
+        {
+            var (fromBottom, fromTop) = (ClearPlace.UpFrom(room, shape, _blocked, room.Center.Y),
+                ClearPlace.DownFrom(room, shape, _blocked, room.Center.Y));
+            if ((FromTheTop ? fromTop ?? fromBottom : fromBottom ?? fromTop) is { } clear)
+                return clear;
+        }
+        foreach (var side in AtTheSides)
+        {
+            if (Anchor.Place(Shapes[0], room, side) is var place && !Overlaps(_blocked, place))
+                return place;
+        }
+        return Anchor.Place(Shapes[0], room, Anchor.Bottom);
+    }
+
+    private static bool Overlaps(List<Rect> areas, Rect place)
+    {
+        foreach (var area in areas)
+        {
+            if (area.Overlaps(place))
+                return true;
+        }
+        return false;
     }
 
     private void Place(Rect place, Rect room)

@@ -14,7 +14,7 @@ internal sealed record TutorialFocus(Func<Node?> Subject, params TextKey[] sente
     public Predicate<Node>? Admits { get; init; }
 
     /// <summary>What else the step is about, which the prompt leaves in view.</summary>
-    public Func<IEnumerable<Node>>? InView { get; init; }
+    public Func<IReadOnlyList<Node>>? InView { get; init; }
 
     /// <summary>Where on the screen the subject is to be dragged.</summary>
     public Func<Vector2>? DragTo { get; init; }

@@ -12,7 +12,13 @@ internal sealed class TutorialSteps(Game game)
     private Stage Stage => game.Stage;
     private Supply Sun => game.Supplies.Sun;
     private Supply Water => game.Supplies.Water;
-    private MovableObject? Aloe => Stage.All<MovableObject>().FirstOrDefault(item => !item.Node.IsDestroyed);
+    private MovableObject? Aloe => Every<MovableObject>().Find(static item => !item.Node.IsDestroyed);
+
+    /// <summary>For each kind of component that a step asks about in every frame, the list that it is found into.</summary>
+    private readonly Dictionary<Type, object> _found = [];
+
+    /// <summary>What else a step keeps in view, gathered anew every frame into the same list.</summary>
+    private readonly List<Node> _inView = [];
 
     public TutorialFocus[] All => [.. Placing, .. Gathering, .. Caring];
 
@@ -41,7 +47,7 @@ internal sealed class TutorialSteps(Game game)
 
     private TutorialFocus[] Gathering =>
     [
-        new(() => Stage.Tagged("WindowKnob").FirstOrDefault(knob => IsShut(knob)), Tutorial_WindowKnob)
+        new(ShutKnob, Tutorial_WindowKnob)
         {
             Admits = IsShut,
             checker = () => game.Beans.GameState.Get().windows.All(open => open),
@@ -65,15 +71,15 @@ internal sealed class TutorialSteps(Game game)
         new(PanelOf<WaterMeterController>, Tutorial_WaterMeter),
         new(Control("Watering Tool", "Group"), Tutorial_WateringCan)
         {
-            InView = () => [.. Present(PanelOf<WaterMeterController>(), Aloe?.Node), .. SunJar],
-            checker = () => Stage.All<WaterMeterController>().Single().targetMillimeter >= WaterNeeded,
+            InView = () => WithTheSunJar(Present(PanelOf<WaterMeterController>(), Aloe?.Node)),
+            checker = () => Every<WaterMeterController>().Single().targetMillimeter >= WaterNeeded,
             Done = () => Stage.All<WateringToolController>().Single().MoveUp(),
         },
-        new(() => Stage.All<SunJarController>().SingleOrDefault()?.Node, Tutorial_SunJar)
+        new(() => Every<SunJarController>().SingleOrDefault()?.Node, Tutorial_SunJar)
         {
-            DragTo = () => Stage.Interface.ScreenPositionOf(Stage.All<SunPatchController>()
-                .FirstOrDefault(patch => !patch.IsFilled)?.Node ?? Aloe!.Node),
-            InView = () => Stage.All<SunPatchController>().Where(patch => !patch.IsFilled).Select(patch => patch.Node),
+            DragTo = () => Stage.Interface.ScreenPositionOf(Every<SunPatchController>()
+                .Find(static patch => !patch.IsFilled)?.Node ?? Aloe!.Node),
+            InView = UnfilledPatches,
             Meanwhile = KeepSomeSunInTheJar,
             checker = () => game.SelectedPlant?.plantHealth.IsPerfect() == true,
         },
@@ -81,11 +87,74 @@ internal sealed class TutorialSteps(Game game)
         new(Control("Exit", "Exit Button"), Tutorial_CareClose) { checker = ViewIs(GameView.Default) },
     ];
 
-    /// <summary>The jar, and the hint above it that says what it is for.</summary>
-    private IEnumerable<Node> SunJar => Stage.All<SunJarController>().Select(jar => jar.Node)
-        .SelectMany(jar => jar.Children.Where(part => part.Name == "Hint").Prepend(jar));
+    /// <summary>Adds the jar, and the hint above it that says what it is for.</summary>
+    private List<Node> WithTheSunJar(List<Node> nodes)
+    {
+        foreach (var jar in Every<SunJarController>())
+        {
+            nodes.Add(jar.Node);
+            foreach (var part in jar.Node.Children)
+            {
+                if (part.Name == "Hint")
+                    nodes.Add(part);
+            }
+        }
+        return nodes;
+    }
 
-    private static Node[] Present(params Node?[] nodes) => [.. nodes.OfType<Node>()];
+    private List<Node> UnfilledPatches()
+    {
+        _inView.Clear();
+        foreach (var patch in Every<SunPatchController>())
+        {
+            if (!patch.IsFilled)
+                _inView.Add(patch.Node);
+        }
+        return _inView;
+    }
+
+    private List<Node> Present(params ReadOnlySpan<Node?> nodes)
+    {
+        _inView.Clear();
+        foreach (var node in nodes)
+        {
+            if (node is not null)
+                _inView.Add(node);
+        }
+        return _inView;
+    }
+
+    /// <summary>The components of a kind that the stage holds now.</summary>
+    private List<T> Every<T>() where T : class
+    {
+        if (_found.GetValueOrDefault(typeof(T)) is not List<T> found)
+            _found[typeof(T)] = found = [];
+        Stage.FindAll(found);
+        return found;
+    }
+
+    /// <summary>The knob of a window that is still shut.</summary>
+    private Node? ShutKnob()
+    {
+        foreach (var root in Stage.Roots)
+        {
+            if (!root.IsDestroyed && FirstShutKnob(root) is { } knob)
+                return knob;
+        }
+        return null;
+    }
+
+    private static Node? FirstShutKnob(Node node)
+    {
+        if (node.Tag == "WindowKnob" && node.IsActiveInTree && IsShut(node))
+            return node;
+        foreach (var child in node.Children)
+        {
+            if (!child.IsDestroyed && FirstShutKnob(child) is { } knob)
+                return knob;
+        }
+        return null;
+    }
 
     private static bool IsShut(Node part) => part.TryGetAbove<SubwindowController>() is { IsOpen: false };
 
@@ -103,7 +172,7 @@ internal sealed class TutorialSteps(Game game)
             },
         };
 
-        Node? Falling() => Stage.All<TDrop>().FirstOrDefault(drop => !drop.IsClaimed)?.Node;
+        Node? Falling() => Every<TDrop>().Find(static drop => !drop.IsClaimed)?.Node;
     }
 
     private void KeepSomeSunInTheJar()
@@ -114,13 +183,44 @@ internal sealed class TutorialSteps(Game game)
 
     private Node? AloeSlot() => Control("Inventory", game.Beans.Plants.Get()[^1].name)();
 
-    private Node? PanelOf<T>() where T : Component => Stage.All<T>().Single().Node.Children.FirstOrDefault();
+    private Node? PanelOf<T>() where T : Component => Every<T>().Single().Node.Children is { Count: > 0 } parts ? parts[0] : null;
 
     private Func<bool> ViewIs(GameView view) => () => game.State.GameView == view;
 
-    /// <summary>A control of a panel, for as long as it is to be seen.</summary>
-    private Func<Node?> Control(string panel, string name) => () => Stage.AllNodes()
-        .Where(node => node.Name == panel)
-        .SelectMany(node => node.Tree())
-        .LastOrDefault(node => node.Name == name && node.IsActiveInTree && node.TryGet<Picture>() is null);
+    /// <summary>
+    /// A control of a panel, for as long as it is to be seen: of those in the panels of that name, the last, depth first.
+    /// A step asks for its subject every frame, so the stage is walked without building anything.
+    /// </summary>
+    private Func<Node?> Control(string panel, string name) => () =>
+    {
+        Node? found = null;
+        foreach (var root in Stage.Roots)
+        {
+            if (!root.IsDestroyed)
+                found = InPanels(root, panel, name) ?? found;
+        }
+        return found;
+    };
+
+    private static Node? InPanels(Node node, string panel, string name)
+    {
+        var found = node.Name == panel ? LastShown(node, name) : null;
+        foreach (var child in node.Children)
+        {
+            if (!child.IsDestroyed)
+                found = InPanels(child, panel, name) ?? found;
+        }
+        return found;
+    }
+
+    private static Node? LastShown(Node node, string name)
+    {
+        Node? found = null;
+        for (var i = node.Children.Count - 1; i >= 0 && found is null; i--)
+        {
+            if (!node.Children[i].IsDestroyed)
+                found = LastShown(node.Children[i], name);
+        }
+        return found ?? (node.Name == name && node.IsActiveInTree && node.TryGet<Picture>() is null ? node : null);
+    }
 }

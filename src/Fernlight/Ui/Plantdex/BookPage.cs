@@ -31,52 +31,49 @@ public sealed class BookPage : Widget
         _selectedMenu = type;
     }
 
-    /// <summary>
-    /// A leaf that stands upright over the spine is a shape that the graphics card fills by a way of its own, whose programs
-    /// take it several frames' time to build the first time. It is filled once while the room loads, inside a clip that
-    /// the upright leaf does not reach, so that the first turn of a page does not wait for that and nothing shows.
-    /// </summary>
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Stage.Graphics.WarmUp(painter =>
-        {
-            var (canvas, window) = (painter.Canvas, Stage.Screen.WindowSize);
-            canvas.ResetMatrix();
-            canvas.Translate(window.Width / 2f, window.Height / 2f);
-            canvas.Scale(Stage.Screen.Scale);
-            canvas.ClipRect(new SKRect(Bend / 4, -10, Bend / 3, 10));
-            using var upright = Outline(0, Bend, Rise);
-            using var paper = new SKPaint { IsAntialias = true, Color = Theme.Paper };
-            canvas.DrawPath(upright, paper);
-            using var rim = new SKPaint
-            {
-                IsAntialias = true,
-                Color = Theme.Track,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = 3,
-                StrokeCap = SKStrokeCap.Round,
-                StrokeJoin = SKStrokeJoin.Round,
-            };
-            canvas.DrawPath(upright, rim);
-        });
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
         _selectedMenu = PlantdexMenuType.None;
     }
 
+    /// <summary>
+    /// The graphics card fills and rims the leaf by other ways as it rises and falls, and builds the programs of each the
+    /// first time, which takes it several frames' time. Once the book is made, the leaf is drawn as it stands in each frame
+    /// of a turn, at the book's size, one frame of the turn in each idle frame and before that frame is cleared, so that no
+    /// turn waits for the card and nothing of it shows.
+    /// </summary>
+    private static readonly int FramesOfATurn = (int)(flipDelay * 60);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        for (var frame = 1; frame < FramesOfATurn; frame++)
+        {
+            var progress = Ease.InOut(frame / (float)FramesOfATurn);
+            InIdleTime(() => Stage.Graphics.WarmUp(painter =>
+            {
+                var (canvas, window) = (painter.Canvas, Stage.Screen.WindowSize);
+                canvas.ResetMatrix();
+                canvas.Translate(window.Width / 2f, window.Height / 2f);
+                canvas.Scale(Stage.Screen.Scale);
+                DrawLeaf(painter, side: 1, progress);
+            }));
+        }
+    }
+
     protected override void Draw(Painter painter)
     {
-        if (_turn is not { IsRunning: true } || Stage.ReducedMotion)
-            return;
+        if (_turn is { IsRunning: true } && !Stage.ReducedMotion)
+            DrawLeaf(painter, _side, _progress);
+    }
 
-        var (lift, reach) = MathF.SinCos(_progress * MathF.PI);
-        var edge = _side * reach * Width;
-        using var shadow = Outline(Math.Clamp(edge + _side * ShadowLength * lift, -Width, Width), bow: 0, rise: 0);
-        using var leaf = Outline(edge, bow: -_side * Bend * lift, Rise * lift);
+    private static void DrawLeaf(Painter painter, int side, float progress)
+    {
+        var (lift, reach) = MathF.SinCos(progress * MathF.PI);
+        var edge = side * reach * Width;
+        using var shadow = Outline(Math.Clamp(edge + side * ShadowLength * lift, -Width, Width), bow: 0, rise: 0);
+        using var leaf = Outline(edge, bow: -side * Bend * lift, Rise * lift);
         painter.Canvas.DrawPath(shadow, painter.Fill(Theme.Ink.Faded(0.14f * lift)));
         painter.Canvas.DrawPath(leaf, painter.Fill(Theme.Paper.Toward(Theme.Track, 0.6f * lift)));
         painter.Canvas.DrawPath(leaf, painter.Stroke(Theme.Track, 3));
