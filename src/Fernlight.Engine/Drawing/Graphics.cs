@@ -158,8 +158,8 @@ public sealed class Graphics : IDisposable
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         if (_stage.Scenes.CurrentName != _sceneDrawn)
         {
-            // What the scene left behind is garbage now. Behind a cover this is the frame in which it left, which draws
-            // nothing else; without one, the first of the new scene, which is long in any case.
+            // What the scene left behind is garbage now. Behind a cover this frame does nothing else; without one, it is
+            // the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
             if (IsRealTime && Context is not null && _sceneDrawn is not null && !_hasWarmedCovering)
@@ -179,8 +179,8 @@ public sealed class Graphics : IDisposable
         _painter.Begin(surface);
         if (_drawingAhead is { } shown)
             DrawAhead(surface, shown);
-        if (_warmUps.Count > 0)
-            WarmUp();
+        if (_warmUps.Count > 0 && (cover is null || !(_stage.Scenes.IsArriving || _stage.Scenes.IsStarting)))
+            WarmUp(all: cover is null);
         surface.Canvas.Clear(BarColor);
         if (cover is not null)
             DrawBeneath(surface.Canvas, cover, include);
@@ -436,16 +436,20 @@ public sealed class Graphics : IDisposable
         _stage.Interface.LayOut();
     }
 
-    private void WarmUp()
+    /// <summary>
+    /// Draws what is to warm up: all of it, or behind a cover, where nothing waits to be seen, one piece a frame, once the
+    /// scene has come in and started, since building a program can take a frame's time or more.
+    /// </summary>
+    private void WarmUp(bool all)
     {
-        var canvas = _painter.Canvas;
-        foreach (var work in _warmUps)
+        var (canvas, count) = (_painter.Canvas, all ? _warmUps.Count : 1);
+        for (var i = 0; i < count; i++)
         {
-            var untouched = canvas.Save();
+            var (untouched, work) = (canvas.Save(), _warmUps[i]);
             _stage.Guard((work, _painter), static job => job.work(job._painter));
             canvas.RestoreToCount(untouched);
         }
-        _warmUps.Clear();
+        _warmUps.RemoveRange(0, count);
         // The clear that follows would drop what was drawn before the card had built anything for it.
         Context?.Flush();
     }

@@ -29,6 +29,8 @@ public sealed class RoomLoadingTests
             Assert.Equal(room, player.Scene);
             Assert.Equal(5, player.Stage.Scenes.MostStepsInAFrame);
             Assert.InRange(player.Stage.Scenes.FramesBuilt, 10, framesBuilding);
+            // What stood before goes behind the curtain a few parts a frame too.
+            Assert.InRange(player.Stage.Scenes.FramesLeaving, 2, player.Stage.Scenes.FramesBuilt);
             Assert.Equal(0, framesShowingNothing);
             Assert.True(player.Sees("Menu/Image"));
         }

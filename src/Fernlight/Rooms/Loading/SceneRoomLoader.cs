@@ -42,8 +42,9 @@ public sealed class SceneRoomLoader(Game game) : Component
         if (Stage.Graphics.IsRealTime)
             Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
 
-        // Even an empty room is announced only when everything in it has started.
-        yield return Wait.EndOfFrame;
+        // Even an empty room is announced only when everything in it has started; and the frames in which it came in and
+        // started are long enough without a step of its filling.
+        yield return Wait.Until(() => !Stage.Scenes.IsArriving && !Stage.Scenes.IsStarting);
         if (_isCheckingHealth)
         {
             foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH,
@@ -62,8 +63,11 @@ public sealed class SceneRoomLoader(Game game) : Component
             Run(Pruning([.. _plantHealthDict]));
     }
 
+    /// <summary>A room without plants has checked none, and writes nothing.</summary>
     private void SaveCheckedPlants()
     {
+        if (_checkedPlants.Count == 0)
+            return;
         using var loaded = Save.Change();
         Save.Plants.UpdateAllByName(_checkedPlants.Where(plant => Save.Plants.GetByPlantName(plant.name) is not null));
         _checkedPlants.Clear();
