@@ -42,9 +42,11 @@ public sealed class SceneRoomLoader(Game game) : Component
         if (Stage.Graphics.IsRealTime)
             Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
 
-        // Even an empty room is announced only when everything in it has started; and the frames in which it came in and
-        // started are long enough without a step of its filling.
+        // Even an empty room is announced only when everything in it has started. The frames in which it came in and
+        // started are long enough without a step of its filling, and so is the one after, which behind the curtain warms up
+        // the first of its drawings.
         yield return Wait.Until(() => !Stage.Scenes.IsArriving && !Stage.Scenes.IsStarting);
+        yield return Wait.NextFrame;
         if (_isCheckingHealth)
         {
             foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH,
