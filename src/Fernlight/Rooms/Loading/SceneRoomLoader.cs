@@ -65,11 +65,8 @@ public sealed class SceneRoomLoader(Game game) : Component
             Run(Pruning([.. _plantHealthDict]));
     }
 
-    /// <summary>A room without plants has checked none, and writes nothing.</summary>
     private void SaveCheckedPlants()
     {
-        if (_checkedPlants.Count == 0)
-            return;
         using var loaded = Save.Change();
         Save.Plants.UpdateAllByName(_checkedPlants.Where(plant => Save.Plants.GetByPlantName(plant.name) is not null));
         _checkedPlants.Clear();
