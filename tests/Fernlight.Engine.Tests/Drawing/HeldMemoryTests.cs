@@ -11,6 +11,9 @@ public sealed class HeldMemoryTests : StageFixture
 {
     private const int Megabyte = 1 << 20;
 
+    /// <summary>On a clock that stands still, each room comes whole in the frame after it is asked for, however busy.</summary>
+    public HeldMemoryTests() => Stage.Scenes.Clock = () => TimeSpan.Zero;
+
     [Fact]
     public void ARoomTakesItsOwnDrawingsAlongWhenItGoesAndThePanelsKeepTheirs()
     {

@@ -121,6 +121,59 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// Entering the house and changing rooms put the loading curtain up at once and keep it up without a break while the
+    /// room is built beneath it, and it lifts off the whole new room: the window, looked at every few frames from the click
+    /// on, shows the curtain once for each, and at the end what the rehearsal shows of the new room.
+    /// </summary>
+    [Fact]
+    public void Entering_the_house_and_changing_rooms_show_the_curtain_once_each_and_lift_it_off_the_whole_new_room()
+    {
+        Saves.Write(_desk, Furnishing.Furnished);
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        var rehearsal = new Player(desk: CopyOf(_desk));
+        var mirror = Mirror(display, rehearsal, launched);
+        _ends.AddRange([mirror, rehearsal]);
+        var (width, height) = rehearsal.Desk.WindowSize;
+
+        rehearsal.Click("Start Button");
+        WatchTheLoad();
+        rehearsal.WaitForRoom().DismissPrompts();
+        mirror.CatchUp();
+        var livingRoom = Look(rehearsal, (0, 0, width, height));
+        rehearsal.Click("House Map Button").Click("Kitchen Button").Click("Room Transfer/Yes");
+        WatchTheLoad();
+        rehearsal.WaitForRoom();
+        mirror.CatchUp();
+
+        var (shown, kitchen) = (display.Look(0, 0, width, height), Look(rehearsal, (0, 0, width, height)));
+        var (fromKitchen, fromBefore) = (Unlikeness(shown, kitchen), Unlikeness(shown, livingRoom));
+        Assert.True(fromKitchen < fromBefore / 2, $"The window is {fromKitchen} from the kitchen, {fromBefore} from the room before.");
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.DoesNotContain("Error:", WindowLog());
+
+        // Until the room has stood for two seconds with the curtain gone: a strip low across the window, where the curtain
+        // holds nothing but its colour and every room its floor, is looked at every few frames.
+        void WatchTheLoad()
+        {
+            var curtained = new List<bool>();
+            for (var clock = Stopwatch.StartNew(); curtained.Count < 100 || curtained[^100..].Contains(true); Thread.Sleep(20))
+            {
+                Assert.True(clock.Elapsed < Patience, "The curtain did not lift.");
+                var strip = display.LookInColour(0, height * 9 / 10, width, 4);
+                curtained.Add(strip.Cast<int>().Count(IsCurtain) > strip.Length * 9 / 10);
+            }
+            var runs = curtained.Where((up, at) => up && (at == 0 || !curtained[at - 1])).Count();
+            Assert.True(runs == 1, $"The curtain went up {runs} times: {string.Concat(curtained.Select(up => up ? '#' : '.'))}");
+        }
+
+        static bool IsCurtain(int pixel) => Math.Abs((byte)(pixel >> 16) - Fernlight.Ui.Kit.Theme.Cream.Red)
+            + Math.Abs((byte)(pixel >> 8) - Fernlight.Ui.Kit.Theme.Cream.Green)
+            + Math.Abs((byte)pixel - Fernlight.Ui.Kit.Theme.Cream.Blue) < 12;
+    }
+
+    /// <summary>
     /// The window is held up against a rehearsal that clicks Buy once. The prompt of another pot, whose card lies under Buy,
     /// would look much as the one that was bought from.
     /// </summary>
