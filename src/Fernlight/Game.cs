@@ -169,10 +169,15 @@ public sealed class Game : IDisposable
         };
     }
 
+    /// <summary>
+    /// Whether the change of this number (the store's <see cref="IGameRepository.OpenChange"/> while it was open) failed, so
+    /// that none of it stands and nothing told of it may show. One inside another stands until the outer one fails.
+    /// </summary>
+    public bool IsTakenBack(long change) => change != 0 && change == Beans.Store.FailedChange;
+
     private void TakeBackFailedPayments()
     {
-        var failed = Beans.Store.FailedChange;
-        foreach (var payment in _untold.Where(payment => payment.Change != 0 && payment.Change == failed).ToList())
+        foreach (var payment in _untold.Where(payment => IsTakenBack(payment.Change)).ToList())
         {
             _untold.Remove(payment);
             Untold -= payment.Paid;

@@ -47,7 +47,7 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .BehindTheCurtain(game, frame: 5, it.ReadAhead)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
@@ -95,7 +95,7 @@ public sealed class MarketplaceController(Game game) : Component
     }
 
     /// <summary>
-    /// Once the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
+    /// Before the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
     /// left-overs, drawn and saved if none are), and the pictures of the first cards of every stock read, so that opening the
     /// marketplace or a tab of it writes and reads nothing.
     /// </summary>

@@ -579,8 +579,9 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
-    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal. What they
-    /// draw by chance, the gachapon's eggs and the season's left-overs, was on the disk before any of them opened.
+    /// The panels over the room open by the mouse in the window and show there what they show in the rehearsal, the day's
+    /// missions in the jewel box among them. What they draw by chance, the gachapon's eggs and the season's left-overs, was
+    /// on the disk before any of them opened.
     /// </summary>
     [Fact]
     public void The_panels_over_the_room_open_by_the_mouse_with_what_they_drew_already_saved()
@@ -593,8 +594,8 @@ public sealed class RealWindowTests : IDisposable
         UntilWhatTheRoomDrewIsSaved();
 
         foreach (var (entry, panel) in (ReadOnlySpan<(string, string)>)[("Marketplace Button", "Marketplace/Card"),
-            ("Gachapon Button", "Gachapon"), ("Record Player Button", "Record Player"), ("Sleep Timer Button", "Sleep Timer"),
-            ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
+            ("Gachapon Button", "Gachapon"), ("Jewel Box Button", "Jewel Box"), ("Record Player Button", "Record Player"),
+            ("Sleep Timer Button", "Sleep Timer"), ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
         {
             (entry == "House Map Button" ? rehearsal.Click(entry) : rehearsal.Choose(entry)).Wait(1);
             mirror.CatchUp();
@@ -682,6 +683,61 @@ public sealed class RealWindowTests : IDisposable
             Process.Start(import)!.WaitForExit();
             rehearsal.Screenshot(shot.Replace(".png", "-rehearsal.png"));
         }
+    }
+
+    /// <summary>
+    /// A pot bought while the device will not read the inventory's file cannot be saved with its price, so the purchase
+    /// fails whole at the moment the player clicks Buy: the window keeps the prompt open and the gold counter where it
+    /// was, tells again that the save cannot be read, and nothing else, and the saved gold is untouched.
+    /// </summary>
+    [Fact]
+    public void A_purchase_that_fails_half_way_keeps_the_gold_and_the_prompt_in_the_window()
+    {
+        Saves.Write(_desk, game =>
+        {
+            Saves.Finished(game);
+            game.State.AddGold(1000, notify: false);
+        });
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display, desk =>
+        {
+            foreach (var file in (string[])[Path.Combine(desk.Folders.Data, "PlayerKey_Inventory.dat"),
+                         Path.Combine(desk.Folders.Cache, "PlayerKey_Inventory.bak")])
+            {
+                File.Delete(file);
+                Unreadable(file);
+            }
+        });
+        // The player looks at the pot long after the start told that the save cannot be read.
+        rehearsal.DismissPrompts().Browse("Pot").PickCard("BSKP1").Wait(10);
+        mirror.CatchUp();
+        var toasts = rehearsal.Toasts.Count;
+
+        rehearsal.Click("Prompt/Buy Button").Wait(1);
+        mirror.CatchUp();
+        Until(() => WindowLog().Contains("A change of the save failed before it was done"));
+
+        Assert.Equal((1000, "1000"), (SavedGold(), rehearsal.Read("Gold Counter")));
+        Assert.True(rehearsal.Sees("Prompt/Buy Button"));
+        Assert.Equal([rehearsal.Game.Texts.Localize("Save_Failed_Unreadable")], rehearsal.Toasts.Skip(toasts));
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var (counter, prompt) = (WindowAreaOf(rehearsal, "Gold Counter"), WindowAreaOf(rehearsal, "Prompt/Border"));
+        var shown = (display.Look(counter.Left, counter.Top, counter.Width, counter.Height),
+            display.Look(prompt.Left, prompt.Top, prompt.Width, prompt.Height));
+        var rehearsed = (Look(rehearsal, counter), Look(rehearsal, prompt));
+
+        // What a purchase that stood would have left: the prompt shut, and the counter lower by the price.
+        mirror.Dispose();
+        rehearsal.Hit(Key.Escape).Wait(1);
+        Assert.True(rehearsal.Game.State.SubtractGold(100));
+        rehearsal.Wait(2);
+        var stood = (Look(rehearsal, counter), Look(rehearsal, prompt));
+        Assert.True(Unlikeness(shown.Item1, rehearsed.Item1) < Unlikeness(shown.Item1, stood.Item1) / 2,
+            $"The counter differs by {Unlikeness(shown.Item1, rehearsed.Item1)} from the rehearsal's and by "
+            + $"{Unlikeness(shown.Item1, stood.Item1)} from one that paid.");
+        Assert.True(Unlikeness(shown.Item2, rehearsed.Item2) < Unlikeness(shown.Item2, stood.Item2) / 2,
+            $"The prompt differs by {Unlikeness(shown.Item2, rehearsed.Item2)} from the rehearsal's and by "
+            + $"{Unlikeness(shown.Item2, stood.Item2)} from the shelf without it.");
     }
 
     /// <summary>Something at a file's name that the device will not open, until the test ends.</summary>

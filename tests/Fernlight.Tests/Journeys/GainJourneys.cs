@@ -94,7 +94,7 @@ public sealed class GainJourneys
         new(save.Gold.Get().curr, save.Supply.Get().water, save.Inventory.Get().Sum(row => row.count));
 
     /// <summary>An aloe at its last level but one, a perfect day short of growing.</summary>
-    private static void FullGrownTomorrow(Game game)
+    internal static void FullGrownTomorrow(Game game)
     {
         Furnishing.Cosy(game);
         var name = game.GivePlant("ALVR3", "Elder");

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Fernlight.Engine;
 using Fernlight.Services;
+using Fernlight.Tests.Core;
 
 namespace Fernlight.Tests.Journeys;
 
@@ -146,6 +147,29 @@ public sealed class GiftCodeTests : IDisposable
 
         AssertToast(player, TextKey.Promo_Invalid);
         Assert.Equal(0, player.Save.Gold.Get().curr);
+    }
+
+    /// <summary>
+    /// A gift whose inventory row the device will not read fails half way: nothing of it is saved or told of, and once the
+    /// disk reads again the code is granted whole.
+    /// </summary>
+    [Fact]
+    public void A_gift_that_fails_half_way_is_neither_told_of_nor_spent()
+    {
+        var disk = new TroubledDisk();
+        using var player = Configured(new Player(desk: Prepared(new Desk { Files = disk }, "")));
+        FailedTradeTests.Withhold(player, disk, PlayerKey.Inventory.ToJsonKey());
+        var (toasts, failures) = (player.Toasts.Count, FailedTradeTests.Failures(player));
+
+        Redeem(player, "fern").Wait();
+
+        Assert.True(FailedTradeTests.Failures(player) > failures);
+        Assert.Equal([player.Game.Texts.Localize("Save_Failed_Unreadable")], player.Toasts.Skip(toasts).Distinct());
+        Assert.Equal((0, 0), (player.Save.Gold.Get().curr, player.Game.State.goldInfo.curr));
+        disk.FailingReads.Clear();
+        Assert.True(player.Game.Beans.Store.WriteUnwritten());
+        AssertToast(Redeem(player, "fern"), TextKey.Promo_Fish);
+        Assert.Equal((50_000, 1), (player.Save.Gold.Get().curr, player.Save.Inventory.GetCount("BSKP1")));
     }
 
     /// <summary>Until the configuration answers, last run's values stand in for it, and no launch link is redeemed.</summary>

@@ -9,15 +9,22 @@ public sealed class MissionLogTableRepository(IGameRepository store, GameDateTim
     public List<MissionLog> GetAllByMissionTypeAndLog(MissionType type, string log) =>
         Get().FindAll(row => row.missionType == type && row.log == log);
 
-    public void RemoveAllByMissionType(MissionType type) => RemoveAll(row => row.missionType == type);
+    public void RemoveAllByMissionType(MissionType type) => RemoveAny(row => row.missionType == type);
 
-    public void RemoveAllExceptMissionTypes(params MissionType[] types) => RemoveAll(row => !types.Contains(row.missionType));
+    public void RemoveAllExceptMissionTypes(params MissionType[] types) => RemoveAny(row => !types.Contains(row.missionType));
 
     public void RemoveAllEarlierThanDateAndExceptMissionTypes(DateTime date, params MissionType[] types) =>
-        RemoveAll(row => row.logDateTime.Date < date.Date && !types.Contains(row.missionType));
+        RemoveAny(row => row.logDateTime.Date < date.Date && !types.Contains(row.missionType));
 
     public void RemoveAllEarlierThanDateAndMissionTypes(DateTime date, params MissionType[] types) =>
-        RemoveAll(row => row.logDateTime.Date < date.Date && types.Contains(row.missionType));
+        RemoveAny(row => row.logDateTime.Date < date.Date && types.Contains(row.missionType));
+
+    /// <summary>A year of deeds is written again only when some of them go: every day's start asks, and most days none do.</summary>
+    private void RemoveAny(Predicate<MissionLog> matches)
+    {
+        if (Get().Exists(matches))
+            RemoveAll(matches);
+    }
 
     protected override MissionLogModel ToModel(MissionLog row) => new()
     {

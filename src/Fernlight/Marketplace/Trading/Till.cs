@@ -1,34 +1,54 @@
 namespace Fernlight.Marketplace;
 
-/// <summary>Where gold and goods change hands. Each trade is saved whole or not at all.</summary>
+/// <summary>
+/// Where gold and goods change hands. Each trade is saved whole or not at all, and answers whether it stands: false when it
+/// failed, and the save holds what it held before it.
+/// </summary>
 public sealed class Till(Game game)
 {
     private GameEvents Events => game.Events;
 
     /// <summary>False, with nothing changed, when the gold is not enough.</summary>
-    public bool Buy(SalesItemInfo entry)
+    public bool Buy(SalesItemInfo entry) => InOneChange(() =>
     {
-        using var trade = game.Beans.Change();
         if (!game.State.SubtractGold(entry.price * entry.count))
             return false;
 
         HandOver(entry, entry.count);
         Record("marketplace_buy", entry, ("gem", $"{entry.gem}"), ("quantity", $"{entry.count}"));
-        trade.Done();
         return true;
-    }
+    });
 
-    public void Claim(SalesItemInfo entry)
+    public bool Claim(SalesItemInfo entry) => InOneChange(() =>
     {
-        using var trade = game.Beans.Change();
         HandOver(entry, count: 1);
         Record("marketplace_claim", entry, ("season", $"{game.State.holiday}"));
-        trade.Done();
+        return true;
+    });
+
+    public bool Sell(SalesItemInfo entry) => InOneChange(() =>
+    {
+        Hand(entry);
+        return true;
+    });
+
+    /// <summary>True only when the trade was made and its change stands.</summary>
+    private bool InOneChange(Func<bool> trade)
+    {
+        long change;
+        bool isMade;
+        using (var made = game.Beans.Change())
+        {
+            change = game.Beans.Store.OpenChange;
+            isMade = trade();
+            made.Done();
+        }
+        return isMade && !game.IsTakenBack(change);
     }
 
-    public void Sell(SalesItemInfo entry)
+    /// <summary>Takes the goods back, pays for them, and hands back the pot that a plant stood in.</summary>
+    private void Hand(SalesItemInfo entry)
     {
-        using var trade = game.Beans.Change();
         var (row, total, isPlant) = (entry.playerInventoryItem!, entry.price * entry.count, entry.type == ItemType.Plant);
         row.count = entry.max - entry.count;
         game.Inventory.UpdateItemCount(row);
@@ -47,7 +67,6 @@ public sealed class Till(Game game)
         Events.onItemSoldEvent.Raise(entry);
         (row.count > 0 ? Events.onSalesItemRefreshEvent : Events.onSalesItemSoldEvent).Raise(entry);
         Record("marketplace_sell", entry, ("gem", $"{entry.gem}"), ("quantity", $"{entry.count}"));
-        trade.Done();
     }
 
     private void HandOver(SalesItemInfo entry, int count)

@@ -41,8 +41,8 @@ public sealed class TradePrompt(Game game) : Component
 
         if (entry.sell)
         {
-            _till.Sell(entry);
-            Conclude(Sounds.Sell);
+            if (_till.Sell(entry))
+                Conclude(Sounds.Sell);
         }
         else if (_till.Buy(entry))
         {
@@ -51,7 +51,9 @@ public sealed class TradePrompt(Game game) : Component
         else
         {
             Stage.Interface.Play(Sounds.Refuse);
-            this.Wiggle(_goods.Find("Bill/Price"));
+            // The price is pointed at only when it is what stood in the way; a trade that the save refused is told of.
+            if (game.State.goldInfo.curr < entry.price * entry.count)
+                this.Wiggle(_goods.Find("Bill/Price"));
         }
     }
 
@@ -60,8 +62,8 @@ public sealed class TradePrompt(Game game) : Component
         if (_salesItemInfo is not { } entry)
             return;
 
-        _till.Claim(entry);
-        Conclude(Sounds.Buy);
+        if (_till.Claim(entry))
+            Conclude(Sounds.Buy);
     }
 
     public void HidePrompt()

@@ -86,19 +86,24 @@ public abstract class MiniGameState
     /// </summary>
     public void Claim()
     {
-        using var claim = Game.Beans.Change();
-        Cooldown.Begin();
         var won = new MiniGameRewardInfo(sun, water, gold);
-        var tell = Game.PayNowTellLater(() =>
+        long change;
+        Action tell;
+        using (var claim = Game.Beans.Change())
         {
-            Game.Supplies.Sun.Collect(won.sun, notify: true);
-            Game.Supplies.Water.Collect(won.water, notify: true);
-            Game.State.AddGold(won.gold, notify: true);
-        });
-        Reset();
-        claim.Done();
+            change = Game.Beans.Store.OpenChange;
+            Cooldown.Begin();
+            tell = Game.PayNowTellLater(() =>
+            {
+                Game.Supplies.Sun.Collect(won.sun, notify: true);
+                Game.Supplies.Water.Collect(won.water, notify: true);
+                Game.State.AddGold(won.gold, notify: true);
+            });
+            Reset();
+            claim.Done();
+        }
         // Only a claim that is kept is told of in the room.
-        _claimed = (won, tell);
+        _claimed = Game.IsTakenBack(change) ? null : (won, tell);
     }
 
     /// <summary>The winnings of the round that was claimed last, and the news of them, once.</summary>

@@ -123,8 +123,6 @@ public sealed class AdventCalendarController(Game game) : Component
     private IEnumerable<Wait> Reveal()
     {
         var prize = AdventDoors.PrizeOf(_selectedDay);
-        State.SetView(GameView.AdventCalendarReveal);
-        Events.onAdventItemOpenEvent.Raise(_selectedDay);
         using (var opening = game.Beans.Change())
         {
             _doors.Open(_selectedDay);
@@ -132,6 +130,14 @@ public sealed class AdventCalendarController(Game game) : Component
                 game.Inventory.ReceiveItem(game.Inventory.NewRow(prize.code), notify: true));
             opening.Done();
         }
+        // A door whose opening failed stays shut, with its ornament behind it.
+        if (!_doors.IsOpen(_selectedDay))
+        {
+            State.SetView(GameView.AdventCalendar);
+            yield break;
+        }
+        State.SetView(GameView.AdventCalendarReveal);
+        Events.onAdventItemOpenEvent.Raise(_selectedDay);
         yield return Wait.Seconds(revealDelay);
         _reveal.Show(ItemArt.Thumbnail(prize.code), Words.From(() => game.Texts.NameOf(prize)));
     }

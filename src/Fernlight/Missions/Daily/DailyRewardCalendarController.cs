@@ -92,6 +92,12 @@ public sealed class DailyRewardCalendarController(Game game) : Component
             SaveDailyReward(streak);
             claim.Done();
         }
+        if (Stored.lastCheckInDate.Date != game.Clock.Today())
+        {
+            // The claim failed, and the save still waits for today's: the calendar stays for it.
+            _due = streak;
+            return;
+        }
 
         Events.onDailyRewardClaimedEvent.Raise();
         Events.onDailyRewardStreakEvent.Raise(streak.Longest);

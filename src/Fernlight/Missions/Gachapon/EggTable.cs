@@ -19,6 +19,12 @@ public static class EggTable
         (GachaponEgg.Seasonal, Probability.Unlikely),
     ];
 
+    /// <summary>
+    /// Reads on another thread the catalogues from which eggs are drawn, which may not have been read yet when the house
+    /// is entered, so that the first draw does not read them in a frame.
+    /// </summary>
+    public static void ReadAhead() => Task.Run(static () => (GemItemBook.Instance, SalesBook.Instance));
+
     /// <summary>The lower <paramref name="max"/> is, the rarer the egg.</summary>
     public static GachaponReward Draw(Dice dice, int max)
     {

@@ -14,6 +14,7 @@ public sealed class GachaponGameState
     private readonly Game _game;
     private readonly Cooldown _cooldown;
     private List<GachaponReward> _rewards = [];
+    private bool _isUnsaved;
 
     public GachaponGameState(Game game)
     {
@@ -21,10 +22,17 @@ public sealed class GachaponGameState
         _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
         game.Texts.LocalizationChanged += _cooldown.Localize;
-        game.Beans.Restored += () => _rewards = [.. Record.Get().gachaponRewards];
+        game.Beans.Restored += () => (_rewards, _isUnsaved) = ([.. Record.Get().gachaponRewards], false);
     }
 
-    public IReadOnlyList<GachaponReward> Rewards => _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);
+    public IReadOnlyList<GachaponReward> Rewards
+    {
+        get
+        {
+            SaveFilledMachine();
+            return _rewards.Count > 0 ? _rewards : Shake(OrdinaryProbability);
+        }
+    }
 
     /// <summary>Until the next free turn.</summary>
     public TimeSpan Remaining => _cooldown.IsPlayable(out var seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(seconds);
@@ -43,23 +51,30 @@ public sealed class GachaponGameState
 
     /// <summary>
     /// Takes the price and pays the egg that comes out, with the next eggs, in one change, so that no window closed before
-    /// the claim loses either. Answers the egg and the news of it for the claim to tell; or null when the knob will not turn.
+    /// the claim loses either. Answers the egg and the news of it for the claim to tell; or null when the knob will not turn,
+    /// and when the turn failed, which leaves the machine as the save holds it.
     /// </summary>
     public (GachaponReward Prize, Action Tell)? TryTurn()
     {
-        using var turn = _game.Beans.Change();
-        if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
-            return null;
+        long change;
+        GachaponReward prize;
+        Action tell;
+        using (var turn = _game.Beans.Change())
+        {
+            change = _game.Beans.Store.OpenChange;
+            if (NextTry is not { } index || (index > 0 && !_game.State.SubtractGold(_tries[index])))
+                return null;
 
-        if (index == 0)
-            _cooldown.Begin();
-        Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
-        _game.Events.onGachaponSpinEvent.Raise();
-        var prize = _game.Dice.Pick(Rewards);
-        var tell = _game.PayNowTellLater(() => Pay(prize));
-        Shake(OrdinaryProbability);
-        turn.Done();
-        return (prize, tell);
+            if (index == 0)
+                _cooldown.Begin();
+            Record.Change(record => record.gachaponTries = (index + 1) % _tries.Length);
+            _game.Events.onGachaponSpinEvent.Raise();
+            prize = _game.Dice.Pick(Rewards);
+            tell = _game.PayNowTellLater(() => Pay(prize));
+            Shake(OrdinaryProbability);
+            turn.Done();
+        }
+        return _game.IsTakenBack(change) ? null : (prize, tell);
     }
 
     private void Pay(GachaponReward prize)
@@ -74,10 +89,12 @@ public sealed class GachaponGameState
 
     private List<GachaponReward> Shake(int max)
     {
-        _rewards = [.. Enumerable.Range(0, count).Select(_ => EggTable.Draw(_game.Dice, max))];
+        (_rewards, _isUnsaved) = (Drawn(max), false);
         Record.Change(record => record.gachaponRewards = [.. _rewards]);
         return _rewards;
     }
+
+    private List<GachaponReward> Drawn(int max) => [.. Enumerable.Range(0, count).Select(_ => EggTable.Draw(_game.Dice, max))];
 
     private void OnSceneLoaded()
     {
@@ -85,14 +102,38 @@ public sealed class GachaponGameState
         {
             _cooldown.FixLastPlayedDateIfFuture();
             _cooldown.Localize();
+            EggTable.ReadAhead();
         }
         else if (_game.State.IsFirstRoom)
         {
-            // A machine found empty is filled while the room loads, so that the set is on the disk before it is shown and
-            // opening the machine writes nothing.
             _rewards = [.. Record.Get().gachaponRewards];
-            if (_rewards.Count == 0)
-                Shake(OrdinaryProbability);
+            if (_rewards.Count > 0)
+                return;
+            _rewards = Drawn(OrdinaryProbability);
+            _isUnsaved = true;
+            _game.Stage.Routines.Run(SavingFilledMachine());
         }
+    }
+
+    /// <summary>
+    /// A machine found empty is filled as the room arrives, and the set saved while the room is built behind the curtain,
+    /// so that it is on the disk before it is shown and opening the machine writes nothing; but not in the frame in which
+    /// the room's scene arrives, nor in the two after, in which the day begins. A set looked at sooner is saved first.
+    /// </summary>
+    private IEnumerable<Wait> SavingFilledMachine()
+    {
+        for (var frame = 0; frame < 3; frame++)
+            yield return Wait.NextFrame;
+        SaveFilledMachine();
+    }
+
+    private void SaveFilledMachine()
+    {
+        if (!_isUnsaved)
+            return;
+        _isUnsaved = false;
+        using var fill = _game.Beans.Change();
+        Record.Change(record => record.gachaponRewards = [.. _rewards]);
+        fill.Done();
     }
 }

@@ -95,18 +95,21 @@ public sealed class MissionEntryController(Game game, string missionCode, Missio
         try
         {
             using var claim = game.Beans.Change();
+            var change = game.Beans.Store.OpenChange;
             if (pinned)
                 Tracker.Unpin();
             Tracker.ClaimRewards(missionCode, multiplier);
             Tracker.CheckForGemUnlock();
             claim.Done();
-            isClaimed = true;
+            isClaimed = !game.IsTakenBack(change);
         }
         finally
         {
             if (!isClaimed)
                 Stay(enabled);
         }
+        if (!isClaimed)
+            return;
         list.Reload();
         this.Fade(Node, 0, LeavingSeconds);
         After(LeavingSeconds, Node.Destroy);

@@ -11,6 +11,8 @@ internal sealed class DailyMissions(Game game)
 
     private static readonly DailyMissionInfo Fallback = new(1, MissionType.ButterflyToday);
 
+    private List<(int Slot, DailyMissionInfo Draw)>? _drawnAhead;
+
     private Beans Save => game.Beans;
 
     private IEnumerable<int> Slots =>
@@ -21,16 +23,32 @@ internal sealed class DailyMissions(Game game)
     /// <summary>Fills the slots that have no mission yet today, each with a kind that the slots before it do not have.</summary>
     public void Draw()
     {
+        foreach (var (slot, draw) in _drawnAhead ?? Drawing())
+            Save.GameState.Change(state => state.dailyMissionDict[slot] = draw);
+        _drawnAhead = null;
+    }
+
+    /// <summary>
+    /// Throws the dice for the next <see cref="Draw"/> now and saves nothing, so that a day begun a few frames later draws
+    /// what it would have drawn at once, and the luck of everything else in the room is as it would have been.
+    /// </summary>
+    public void DrawAhead() => _drawnAhead = Drawing();
+
+    private List<(int Slot, DailyMissionInfo Draw)> Drawing()
+    {
+        var drawn = new List<(int, DailyMissionInfo)>();
+        var dict = new Dictionary<int, DailyMissionInfo>(Save.GameState.Get().dailyMissionDict);
         var free = Types.ToList();
         foreach (var slot in Slots)
         {
             if (Save.Missions.GetByMissionCode(CodeOf(slot)) is null)
             {
-                var draw = new DailyMissionInfo(game.Dice.Range(1, HighestMultiplier + 1), game.Dice.Pick(free));
-                Save.GameState.Change(state => state.dailyMissionDict[slot] = draw);
+                var draw = dict[slot] = new DailyMissionInfo(game.Dice.Range(1, HighestMultiplier + 1), game.Dice.Pick(free));
+                drawn.Add((slot, draw));
             }
-            free.Remove(MissionIn(slot).type);
+            free.Remove(MissionIn(slot, dict).type);
         }
+        return drawn;
     }
 
     public void ForgetEarlierDays()
@@ -49,9 +67,11 @@ internal sealed class DailyMissions(Game game)
 
     private string CodeOf(int slot) => $"{game.MissionBook.TodayCode}_{slot}";
 
-    private Mission MissionIn(int slot)
+    private Mission MissionIn(int slot) => MissionIn(slot, Save.GameState.Get().dailyMissionDict);
+
+    private Mission MissionIn(int slot, IReadOnlyDictionary<int, DailyMissionInfo> drawn)
     {
-        var (multiplier, type) = Save.GameState.Get().dailyMissionDict.GetValueOrDefault(slot, Fallback);
+        var (multiplier, type) = drawn.GetValueOrDefault(slot, Fallback);
         return game.MissionBook.GetDailyMission(slot, multiplier, type);
     }
 }

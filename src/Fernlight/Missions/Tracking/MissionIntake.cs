@@ -58,6 +58,7 @@ internal sealed class MissionIntake(Game game, MissionTracker tracker)
     /// <summary>A deed's logs and the missions that they finish are saved together, each table once.</summary>
     private void Record(string log, float value, params MissionType?[] candidates)
     {
+        tracker.BeginDay();
         var wanted = tracker.GetUnfinishedMissions().Select(info => info.mission.type).Concat(AlwaysLogged);
         var types = candidates.OfType<MissionType>().Intersect(wanted).ToList();
         var now = game.Clock.Now();

@@ -10,6 +10,7 @@ public sealed class MissionTracker
     private readonly DailyMissions _dailyMissions;
     private readonly MissionEvaluator _evaluator;
     private readonly RewardPayer _payer;
+    private bool _isDayAhead;
 
     public MissionTracker(Game game)
     {
@@ -23,6 +24,7 @@ public sealed class MissionTracker
         Events.onMissionUnpinnedEvent.Follow(SavePinnedMission);
         game.Texts.LocalizationChanged += Localize;
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+        Events.onCurrentSceneLoadedEvent.Follow(BeginDay);
         game.Beans.Restored += ReadAgain;
     }
 
@@ -60,6 +62,7 @@ public sealed class MissionTracker
     /// <summary>The pin button: null takes the pin away, and either way the pin has changed.</summary>
     public void Pin(string? missionCode)
     {
+        BeginDay();
         pinnedMission = missionCode;
         Events.onMissionPinnedEvent.Raise();
     }
@@ -67,6 +70,7 @@ public sealed class MissionTracker
     /// <summary>Takes the pin off a mission that is being claimed, before its pay, so that the claim may pin another.</summary>
     public void Unpin()
     {
+        BeginDay();
         pinnedMission = null;
         Events.onMissionUnpinnedEvent.Raise();
     }
@@ -74,6 +78,7 @@ public sealed class MissionTracker
     /// <summary>One change, so that the mission table is written once however many missions the gem holds.</summary>
     public void ReloadCurrentGemMissions()
     {
+        BeginDay();
         using var reload = Save.Change();
         _dailyMissions.Draw();
         gemPlayerMissions =
@@ -85,6 +90,7 @@ public sealed class MissionTracker
 
     public void ClaimRewards(string missionCode, int multiplier)
     {
+        BeginDay();
         if (gemPlayerMissions.Find(info => info.code == missionCode) is not { } claimed)
             return;
         if (claimed.status != MissionStatus.Completed)
@@ -106,6 +112,7 @@ public sealed class MissionTracker
     /// <summary>The new gem's missions count from nothing.</summary>
     public void CheckForGemUnlock()
     {
+        BeginDay();
         if (Required.Any(info => info.status != MissionStatus.Claimed) || !State.TryUnlockNextGem(out _))
             return;
         Save.MissionLogs.RemoveAllExceptMissionTypes(KeptForNextGem);
@@ -116,6 +123,7 @@ public sealed class MissionTracker
 
     internal void EvaluateByMissionType(MissionType missionType)
     {
+        BeginDay();
         using var evaluation = Save.Change();
         gemPlayerMissions.FindAll(info => info.mission.type == missionType && IsInSeason(info)).ForEach(Evaluate);
         evaluation.Done();
@@ -140,20 +148,50 @@ public sealed class MissionTracker
             Events.onPinnedMissionEvaluatedEvent.Raise();
     }
 
+    /// <summary>
+    /// The day begins while the house's first room is being built behind the curtain, but not in the frame in which the
+    /// room's scene arrives, which already holds the building of it: the mission tables are read in the next frame and the
+    /// day begins in the one after. Until then there are no missions, which the curtain hides; whatever counts a deed,
+    /// pays, pins or lists the missions first begins the day, and so does the room's arrival.
+    /// </summary>
     private void OnSceneLoaded()
     {
         if (State.CurrentScene == RoomScene.MainMenu)
         {
-            (pinnedMission, gemPlayerMissions) = (null, []);
+            (pinnedMission, gemPlayerMissions, _isDayAhead) = (null, [], false);
         }
         else if (State.IsFirstRoom)
         {
-            using var dayBegun = Save.Change();
-            _dailyMissions.ForgetEarlierDays();
-            pinnedMission = Save.GameState.Get().pinnedMission;
-            ReloadCurrentGemMissions();
-            dayBegun.Done();
+            _isDayAhead = true;
+            _dailyMissions.DrawAhead();
+            _game.Stage.Routines.Run(BeginningDay());
         }
+    }
+
+    private IEnumerable<Wait> BeginningDay()
+    {
+        yield return Wait.NextFrame;
+        if (!_isDayAhead)
+            yield break;
+        Save.MissionLogs.Get();
+        Save.Missions.Get();
+        yield return Wait.NextFrame;
+        BeginDay();
+    }
+
+    /// <summary>Once the house has been entered, the day begins before anything that depends on it.</summary>
+    public void BeginDay()
+    {
+        if (!_isDayAhead)
+            return;
+        _isDayAhead = false;
+        using var dayBegun = Save.Change();
+        _dailyMissions.ForgetEarlierDays();
+        pinnedMission = Save.GameState.Get().pinnedMission is { Length: > 0 } pinned ? pinned : null;
+        ReloadCurrentGemMissions();
+        // The pinned card and the list were made while there were no missions yet.
+        Events.onMissionPinnedEvent.Raise();
+        dayBegun.Done();
     }
 
     private IEnumerable<Mission> Definitions() =>

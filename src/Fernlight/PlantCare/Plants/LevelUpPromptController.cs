@@ -12,6 +12,9 @@ public sealed class LevelUpPromptController(Game game) : Component
     private Routine? _typing;
     private bool _max;
 
+    /// <summary>The change that grew the plant.</summary>
+    private long _growth;
+
     public static Node Build(Game game)
     {
         var prompt = new LevelUpPromptController(game);
@@ -51,9 +54,13 @@ public sealed class LevelUpPromptController(Game game) : Component
         }
     }
 
+    protected override void OnCreate() => game.Beans.Restored += CutShort;
+
+    protected override void OnDestroy() => game.Beans.Restored -= CutShort;
+
     private void Open(PlayerPlantInfo plant, bool max)
     {
-        _max = max;
+        (_max, _growth) = (max, game.Beans.Store.OpenChange);
         _text.Say(max ? TextKey.LevelUp_Max : TextKey.LevelUp_Growing, InventorySettings.Highlight(plant.nickname));
         _typing = Run(Type());
     }
@@ -75,6 +82,22 @@ public sealed class LevelUpPromptController(Game game) : Component
     {
         (_text.VisibleCharacters, _promptArrow.Active) = (int.MaxValue, true);
         _typingSound.Stop();
+    }
+
+    /// <summary>
+    /// The room makes its plants again from their records whenever they read otherwise, which ends a celebration on the
+    /// spot: one of a growth that failed is never told of, and the plant shows as its record holds it.
+    /// </summary>
+    private void CutShort()
+    {
+        if (game.State.GameView != GameView.PlantLevelUp)
+            return;
+        _typing?.Stop();
+        _typingSound.Stop();
+        _card.Active = false;
+        if (!game.IsTakenBack(_growth))
+            OnPlantLevelingEnd();
+        game.State.SetView(GameView.Watering);
     }
 
     private void OnPlantLevelingEnd()

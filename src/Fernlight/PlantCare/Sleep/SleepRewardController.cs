@@ -59,6 +59,12 @@ public sealed class SleepRewardController(Game game)
     private void Collect(int multiplier)
     {
         game.SleepReward.Collect(multiplier);
+        if (game.SleepReward.HasReward())
+        {
+            // The collecting failed, and the save still holds the reward: the prompt stays for it.
+            Open();
+            return;
+        }
         game.Events.onSleepRewardClosedEvent.Raise();
         game.State.SetView(GameView.Default);
         if (_promptChecking)

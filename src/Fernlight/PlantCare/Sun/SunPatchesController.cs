@@ -20,6 +20,9 @@ public sealed class SunPatchesController(Game game, Node sunPatches) : Component
             .On(game.Events.onSunBitUndoEvent, patches.Undo);
     }
 
+    /// <summary>A plant made again while it is looked after, as after a change that failed, shows its patches at once.</summary>
+    protected override void OnStart() => Show();
+
     private void Show()
     {
         sunPatches.Active = IsSelected && game.State.IsIn(Views.InTheSun);

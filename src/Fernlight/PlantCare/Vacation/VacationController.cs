@@ -48,16 +48,21 @@ public sealed class VacationController(Game game) : Component
         Stage.Interface.Play(_choices.Active ? Sounds.Refuse : Sounds.Buy);
     }
 
-    /// <summary>Pays, and books the vacation in the same change; false, with nothing changed, when the gold is not enough.</summary>
+    /// <summary>
+    /// Pays, and books the vacation in the same change; false, with nothing changed, when the gold is not enough or the
+    /// change failed, so that the game never closes on a vacation that the save does not hold.
+    /// </summary>
     private bool Book()
     {
-        using var booking = game.Beans.Change();
-        if (!game.State.SubtractGold(Cost))
-            return false;
-        game.Beans.GameState.Change(state =>
-            (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
-        booking.Done();
-        return true;
+        using (var booking = game.Beans.Change())
+        {
+            if (!game.State.SubtractGold(Cost))
+                return false;
+            game.Beans.GameState.Change(state =>
+                (state.vacation, state.vacationStartDate, state.ackHowTo) = (true, game.Clock.Now(), false));
+            booking.Done();
+        }
+        return game.Beans.GameState.Get().vacation;
     }
 
     private void Depart()

@@ -40,10 +40,17 @@ public sealed class WaterMeterController(Game game) : Component
         if (targetMillimeter < MAX_WATER_LEVEL)
         {
             targetMillimeter += WATER_INCREMENT;
-            using var pour = game.Beans.Change();
-            game.PlantHealth.CacheWaterStat(WATER_INCREMENT);
-            game.Supplies.Water.Use();
-            pour.Done();
+            long change;
+            using (var pour = game.Beans.Change())
+            {
+                change = game.Beans.Store.OpenChange;
+                game.PlantHealth.CacheWaterStat(WATER_INCREMENT);
+                game.Supplies.Water.Use();
+                pour.Done();
+            }
+            // A pour that failed shows the water that the plant's record holds.
+            if (game.IsTakenBack(change))
+                LoadWaterLevel();
         }
 
         if (targetMillimeter == MAX_WATER_LEVEL)

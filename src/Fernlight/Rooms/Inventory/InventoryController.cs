@@ -56,7 +56,7 @@ public sealed class InventoryController(Game game)
                 else
                     game.State.SetView(GameView.Inventory);
             })
-            .On(game.Events.onCurrentSceneLoadedEvent, it.ReadAhead)
+            .BehindTheCurtain(game, frame: 4, it.ReadAhead)
             .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
@@ -75,7 +75,7 @@ public sealed class InventoryController(Game game)
     }
 
     /// <summary>
-    /// Once the room stands, and after every turn of a page, the pictures of the pages that one press can bring are read
+    /// While the room is built, and after every turn of a page, the pictures of the pages that one press can bring are read
     /// ahead: the page shown and those on either side of it, the same page under every chip in sight, and the first page
     /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
     /// </summary>

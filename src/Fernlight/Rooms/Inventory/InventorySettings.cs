@@ -15,9 +15,20 @@ public sealed class InventorySettings
         game.Stage.Scenes.Loaded += _ =>
         {
             if (game.State.IsFirstRoom)
-                unacknowledgedPlantdex = Save.Plantdex.GetAllUnacknowledged();
+                ReadUnacknowledged();
+        };
+        // A species that a failed change discovered is not new: the list is read again from the records.
+        game.Beans.Restored += () =>
+        {
+            if (_isRead)
+                ReadUnacknowledged();
         };
     }
+
+    private bool _isRead;
+
+    private void ReadUnacknowledged() =>
+        (unacknowledgedPlantdex, _isRead) = (Save.Plantdex.GetAllUnacknowledged(), true);
 
     /// <summary>Species that have been discovered and not yet looked at.</summary>
     public List<string> unacknowledgedPlantdex { get; private set; } = [];

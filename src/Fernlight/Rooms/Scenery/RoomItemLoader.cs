@@ -62,6 +62,21 @@ public sealed class RoomItemLoader(Game game, RoomScene room) : Component
 
     protected override void OnCreate()
     {
+        DressAsChosen();
+        game.Beans.Restored += DressAgain;
+    }
+
+    protected override void OnDestroy() => game.Beans.Restored -= DressAgain;
+
+    /// <summary>After a change that failed, the room wears what the save holds, unless something is being tried on.</summary>
+    private void DressAgain()
+    {
+        if (!game.State.IsIn(GameView.WallpaperUse, GameView.RoomItemUse))
+            DressAsChosen();
+    }
+
+    private void DressAsChosen()
+    {
         foreach (var (_, kind) in InventoryBook.Instance.DefaultRoomItems.Keys.Where(key => key.Room == room))
             ApplySprites(kind, Chosen(kind));
     }

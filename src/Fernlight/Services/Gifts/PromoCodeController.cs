@@ -135,8 +135,10 @@ public sealed class PromoCodeController(Game game) : Component
             return;
         }
 
+        long change;
         using (var redeem = game.Beans.Change())
         {
+            change = game.Beans.Store.OpenChange;
             items.ForEach(item => game.Inventory.ReceiveItem(game.Inventory.NewRow(item.Key, item.Value), notify: true));
             game.State.AddGold(Math.Min(gift.gold, MostGold), notify: true);
             game.Supplies.Water.Purchase(Math.Min(gift.water, MostSupplies));
@@ -144,6 +146,9 @@ public sealed class PromoCodeController(Game game) : Component
             game.Beans.GameState.Change(state => state.ackPromos.Add(code));
             redeem.Done();
         }
+        // A redeem that failed is not told of: the save is as it was, and the code may be tried again.
+        if (game.IsTakenBack(change))
+            return;
 
         Log.Info($"Successful Gift Code Redeem: {Log.Quote(code)}");
         game.Toast(gift.textKey);

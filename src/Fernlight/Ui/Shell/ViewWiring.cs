@@ -29,6 +29,37 @@ public static class ViewWiring
                 toggle.RehearseInIdleTime(pages, shownLater);
             });
 
+        /// <summary>
+        /// Does <paramref name="work"/> once for every room that loads, in the given frame after the frame in which the
+        /// room's scene arrives, which holds the building of it: behind the curtain, while the room's things are put in.
+        /// Should the room stand sooner, it is done as it stands.
+        /// </summary>
+        public Node BehindTheCurtain(Game game, int frame, Action work)
+        {
+            var isDone = false;
+            return panel
+                .On(game.Events.onCurrentSceneLoadEvent, () =>
+                {
+                    isDone = false;
+                    panel.Get<Toggleable>().Run(InFrame());
+                })
+                .On(game.Events.onCurrentSceneLoadedEvent, Once);
+
+            IEnumerable<Wait> InFrame()
+            {
+                for (var frames = 0; frames < frame; frames++)
+                    yield return Wait.NextFrame;
+                Once();
+            }
+
+            void Once()
+            {
+                if (!isDone)
+                    work();
+                isDone = true;
+            }
+        }
+
         /// <summary>Runs whenever the view becomes this one.</summary>
         public Node OnEntering(Game game, GameView view, Action response) => panel.On(game.Events.onGameViewChangedEvent, () =>
         {

@@ -1,0 +1,89 @@
+using Fernlight.Core;
+using Fernlight.Missions;
+
+namespace Fernlight.Tests.Missions;
+
+/// <summary>
+/// The frame in which the house's first room arrives builds the whole room. The day's missions and an empty gachapon
+/// machine used to be made in it too, each with its save; they are made behind the curtain in frames of their own, and are
+/// true whenever they are first looked at.
+/// </summary>
+public sealed class ArrivalTests
+{
+    private static readonly string MissionFile = StorageKeys.Of(PlayerKey.Mission) + ".dat.tmp";
+    private static readonly string MachineFile = StorageKeys.Of(PlayerKey.MiniGameStateInfo) + ".dat.tmp";
+
+    public static TheoryData<string> Houses => ["new", "a year on"];
+
+    /// <summary>
+    /// Which frame of the entering wrote each of the two files, counted from the one in which the room's scene arrived, and
+    /// the frame in which the curtain went.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Houses))]
+    public void The_day_and_the_machine_are_saved_behind_the_curtain_each_in_a_frame_of_its_own_after_the_arrival(string house)
+    {
+        var disk = new CountingDisk();
+        using var player = new Player(house == "new" ? Saves.Finished : Furnishing.AYearOn, new Desk { Files = disk });
+        var (frame, arrival) = (0, -1);
+        var writes = new List<(int Frame, string File)>();
+        player.Stepping += () =>
+        {
+            frame++;
+            disk.Forget();
+        };
+        player.Stepped += () =>
+        {
+            writes.AddRange(disk.Touched.Where(touch => touch.StartsWith("wrote", StringComparison.Ordinal))
+                .Select(touch => (frame, touch[6..])));
+            if (arrival < 0 && player.Game.State.CurrentScene != RoomScene.MainMenu)
+                arrival = frame;
+        };
+
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => !player.Sees("Loading"));
+        var lifted = frame;
+        player.Wait(1);
+
+        int[] FramesWriting(string file) => [.. writes.Where(write => write.File == file).Select(write => write.Frame - arrival)];
+        var (day, machine) = (FramesWriting(MissionFile), FramesWriting(MachineFile));
+        Assert.True(day is [var dayFrame] && dayFrame > 0 && dayFrame < lifted - arrival,
+            $"The missions were written in frames {string.Join(", ", day)} after the arrival; the curtain went {lifted - arrival} after it.");
+        Assert.True(machine is [var machineFrame] && machineFrame > 0 && machineFrame != day[0] && machineFrame < lifted - arrival,
+            $"The machine was written in frames {string.Join(", ", machine)} after the arrival, the missions in {day[0]}.");
+        Assert.NotEmpty(player.Save.MiniGames.Get().gachaponRewards);
+        Assert.NotEmpty(player.Game.Missions.GetUnclaimedMissions());
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
+    /// Looked at in the frame after the arrival, before their work is done, the list shows the day's missions and the machine
+    /// the eggs that are saved and kept, as a player who reaches them later finds them; a room change begins no day again.
+    /// </summary>
+    [Fact]
+    public void The_list_and_the_machine_looked_at_before_their_frames_show_what_they_will_keep()
+    {
+        using var player = new Player(Saves.Rich);
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => player.Game.State.CurrentScene != RoomScene.MainMenu);
+        Assert.Empty(player.Game.Missions.gemPlayerMissions);
+
+        player.Game.Stage.All<JewelBoxController>().Single().OpenJewelBox();
+        var listed = player.Game.Missions.GetUnclaimedMissions().ConvertAll(info => info.code);
+        var eggs = player.Game.Gachapon.Rewards.ToList();
+        player.Game.State.SetView(GameView.Default);
+        player.WaitUntil(() => !player.Sees("Loading")).Wait(1);
+
+        Assert.NotEmpty(listed);
+        Assert.Equal(listed, player.Game.Missions.GetUnclaimedMissions().ConvertAll(info => info.code));
+        Assert.Equal(eggs, player.Game.Gachapon.Rewards);
+        Assert.Equal(eggs, player.Save.MiniGames.Get().gachaponRewards);
+        Assert.Equal(player.Game.Missions.pinnedMission, player.Save.GameState.Get().pinnedMission);
+
+        var missions = player.Save.Missions.Get().ConvertAll(mission => mission.code);
+        player.TravelTo("Kitchen");
+        Assert.Equal(missions, player.Save.Missions.Get().ConvertAll(mission => mission.code));
+        Assert.Equal(listed, player.Game.Missions.GetUnclaimedMissions().ConvertAll(info => info.code));
+        Assert.Empty(player.Errors);
+    }
+}
