@@ -210,20 +210,28 @@ public sealed class Graphics : IDisposable
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
-            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame + _sprites.KeptFromElsewhere >= ScreenPixels;
+            _hasFreedPixels |= IsRealTime && _sprites.FreedBytes >= 4 * ScreenPixels;
     }
 
     /// <summary>
-    /// Told once the frame drawn last is on the screen. A frame that painted a screenful of sprites or more, as the first of
-    /// a room does, freed as much again once their pixels had gone to the graphics card, and the driver lets go of what it
-    /// took to draw the frame as it shows it: that memory goes back now rather than when the screen settles, which in a
-    /// room where something always moves takes seconds.
+    /// Told once the frame drawn last is on the screen. Once the frames have let go of a screenful of sprites' pixels or
+    /// more since the heap was last trimmed, as the first of a room does when its pixels have gone to the graphics card,
+    /// or a panel that comes closer when its drawings come sharp over a few frames and the sizes no longer wanted are
+    /// trimmed, and the driver has let go of what it took to draw the frame, that memory goes back now rather than when
+    /// the screen settles, which in a room where something always moves takes seconds. Pixels painted next would
+    /// otherwise take pages of their own on top of it.
     /// </summary>
     public void Shown()
     {
         if (!_hasFreedPixels)
             return;
         _hasFreedPixels = false;
+        ReturnFreed();
+    }
+
+    private void ReturnFreed()
+    {
+        _sprites.ForgetFreed();
         NativeHeap.ReturnFreed();
     }
 
@@ -369,6 +377,13 @@ public sealed class Graphics : IDisposable
     /// </summary>
     internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 
+    /// <summary>
+    /// Lets go of about <paramref name="bytes"/> of spare textures, those unused for longest first: the textures of rasters
+    /// just let go of, which were made when they were painted, rather than those that the frames draw through, which are
+    /// taken again in every frame.
+    /// </summary>
+    internal void LetGoOfSpareTextures(long bytes) => Context?.PurgeUnlockedResources(bytes, preferScratchResources: true);
+
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)
     {
@@ -397,7 +412,7 @@ public sealed class Graphics : IDisposable
         Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
         if (!IsRealTime)
             return;
-        NativeHeap.ReturnFreed();
+        ReturnFreed();
     }
 
     /// <summary>
