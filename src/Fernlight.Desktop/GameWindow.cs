@@ -52,11 +52,13 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
-    public static GameWindow Open(string title)
+    /// <param name="showsTheGame">Whether the game will be shown in it, whose first frame is prepared for while the game is
+    /// built; a window that stays empty prepares nothing.</param>
+    public static GameWindow Open(string title, bool showsTheGame = true)
     {
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
-        if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)
+        if (accelerated is not null && OpenGlSurface.TryCreate(accelerated, showsTheGame) is { } surface)
             return new GameWindow(accelerated, surface);
 
         Log.Warning($"Drawing without OpenGL: {SDL_GetError()}");
@@ -98,6 +100,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         if (cursor != SDL_GetCursor())
             SDL_SetCursor(cursor);
     }
+
+    /// <summary>Waits for what is drawn aside before the first frame, and answers whether anything was.</summary>
+    public bool FinishWarmingUp() => _surface is OpenGlSurface accelerated && accelerated.FinishWarmingUp();
 
     public void ToggleFullScreen() =>
         SDL_SetWindowFullscreen(_window, !SDL_GetWindowFlags(_window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
