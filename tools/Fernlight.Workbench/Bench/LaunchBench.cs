@@ -25,9 +25,13 @@ internal static class LaunchBench
     /// <param name="countPrograms">Whether to print, untimed, what the driver built before the first frame and in it.</param>
     public static int Launch(bool toMenu, bool countPrograms = false)
     {
-        using var window = GameWindow.Open("Fernlight launch", showsTheGame: toMenu);
+        // As the game starts, or as an empty window opens.
         using var desk = new Desk();
-        using var game = toMenu ? new Game(desk.Surroundings) : null;
+        var (window, game) = toMenu
+            ? GameWindow.OpenWhileBuilding("Fernlight launch", () => new Game(desk.Surroundings))
+            : (GameWindow.Open("Fernlight launch", showsTheGame: false), null);
+        using var windowShown = window;
+        using var gamePlayed = game;
         var stage = game?.Stage ?? new Stage(seed: 0);
         window.Show(stage);
         var (warmedUp, beforeFirstFrame) = countPrograms ? (window.FinishWarmingUp(), ShaderCache.SettledEntries()) : (false, 0);
