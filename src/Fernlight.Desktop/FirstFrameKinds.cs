@@ -45,15 +45,20 @@ internal static class FirstFrameKinds
         canvas.DrawRect(new SKRect(-1500, -900, 1500, 900), brush);
     }
 
-    /// <summary>Whole, and faded through a colour matrix, as a sprite's look asks.</summary>
+    /// <summary>Plain, and through a colour matrix whole and faded, as a sprite's look asks.</summary>
     private static void Sprites(SKCanvas canvas, SKImage sprite)
     {
         var area = new SKRect(10.3f, 10.7f, 200.5f, 130.3f);
         canvas.DrawImage(sprite, area, Smooth);
         using var tint = SKColorFilter.CreateColorMatrix(
             [0.9f, 0, 0, 0, 0.1f, 0, 0.9f, 0, 0, 0.1f, 0, 0, 0.9f, 0, 0.1f, 0, 0, 0, 1, 0]);
-        using var faded = new SKPaint { ColorFilter = tint, Color = SKColors.White.WithAlpha(128) };
-        canvas.DrawImage(sprite, area, Smooth, faded);
+        using var tinted = new SKPaint { ColorFilter = tint };
+        // A tinted sprite's brush is of the tint's colour too.
+        foreach (var color in (SKColor[])[SKColors.Gray, SKColors.White.WithAlpha(128)])
+        {
+            tinted.Color = color;
+            canvas.DrawImage(sprite, area, Smooth, tinted);
+        }
     }
 
     /// <summary>A button's plate, whose ends are round.</summary>

@@ -298,7 +298,7 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Counted by what the software driver keeps in a cache that begins empty, as on a new computer: without the warm-up the
-    /// main menu's first frame adds 24 entries to it, with it 11.
+    /// main menu's first frame adds 24 entries to it, with it 8.
     /// </summary>
     [Fact]
     public void On_a_new_computer_the_main_menu_has_most_of_its_programs_built_aside_and_answers_in_its_first_frame()
@@ -321,8 +321,8 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal(0, launch.ExitCode);
 
             Assert.Equal(1, rows["warmed_up"]);
-            Assert.InRange(rows["shader_cache_entries_before_first_frame"], 12, int.MaxValue);
-            Assert.InRange(rows["shader_cache_entries_of_first_frame"], 0, 12);
+            Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
+            Assert.InRange(rows["shader_cache_entries_of_first_frame"], 0, 9);
             Assert.Equal(1, rows["frames_until_the_menu_answers"]);
         }
         finally
