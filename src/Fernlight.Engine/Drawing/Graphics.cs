@@ -16,7 +16,11 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
-    private Func<Action, bool>? _drawingAhead;
+    private InterfaceAhead? _drawingAhead;
+    private readonly Func<bool> _hasTimeLeftAhead;
+    private SKCanvas? _canvasAhead;
+    private readonly Action _drawPassAhead;
+    private readonly Action<IReadOnlyList<Node>> _drawPiecesAhead;
     private float _cameraSize;
 
     internal Graphics(Stage stage)
@@ -24,6 +28,20 @@ public sealed class Graphics : IDisposable
         _stage = stage;
         _sprites = new SpriteCache(this, stage.Screen);
         _painter = new Painter(stage, _sprites);
+        _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
+        _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
+        _drawPiecesAhead = shown =>
+        {
+            _stage.Idle.BeginInTheDrawing();
+            try
+            {
+                _drawingAhead!.DrawPieces(shown, _painter, _hasTimeLeftAhead, ScreenPixels, _drawPassAhead);
+            }
+            finally
+            {
+                _stage.Idle.EndInTheDrawing();
+            }
+        };
     }
 
     /// <summary>
@@ -43,7 +61,7 @@ public sealed class Graphics : IDisposable
     private static readonly TimeSpan UnusedTextures = TimeSpan.FromSeconds(0.5);
 
     /// <summary>How long a part of the interface has been easing in when it is first seen, a frame after it was shown.</summary>
-    private const float FirstFrameShown = 1 / 60f;
+    internal const float FirstFrameShown = 1 / 60f;
 
     /// <summary>Frames drawn since a drawing last came or went, while what left is not yet given back.</summary>
     private int _quietFrames = -1;
@@ -107,6 +125,9 @@ public sealed class Graphics : IDisposable
     /// <summary>Shut parts of the interface that <see cref="DrawAheadForTheInterface"/> has drawn where nothing showed, all told.</summary>
     public int InterfacesDrawnAhead { get; private set; }
 
+    /// <summary>Whether a shut part of the interface is still being drawn ahead, a few pieces a frame.</summary>
+    public bool IsDrawingAhead => _drawingAhead is not null;
+
     /// <summary>Whether what <see cref="PaintAhead"/> asked for is still on its way.</summary>
     public bool IsPaintingAhead => _sprites.IsPaintingAhead;
 
@@ -146,8 +167,8 @@ public sealed class Graphics : IDisposable
             LookAhead(surface, include);
 
         _painter.Begin(surface);
-        if (_drawingAhead is { } shown)
-            DrawAhead(surface, shown);
+        if (_drawingAhead is { } ahead)
+            DrawAhead(surface, ahead);
         if (_warmUps.Count > 0)
             WarmUp();
         surface.Canvas.Clear(BarColor);
@@ -210,8 +231,15 @@ public sealed class Graphics : IDisposable
             _warmUps.Add(work);
     }
 
-    /// <summary>What a scene that has gone asked to warm up would only hold its drawings for no frame of its own.</summary>
-    internal void ForgetWarmUps() => _warmUps.Clear();
+    /// <summary>
+    /// What a scene that has gone asked to warm up, or a panel of it that was being drawn ahead, would only hold its
+    /// drawings, and the panel its room, for no frame of their own.
+    /// </summary>
+    internal void ForgetWarmUps()
+    {
+        _warmUps.Clear();
+        _drawingAhead = null;
+    }
 
     /// <summary>
     /// Has the sky, the light and whatever else draws itself rather than a sprite drawn once from another view, in the next
@@ -235,14 +263,16 @@ public sealed class Graphics : IDisposable
     });
 
     /// <summary>
-    /// Has the interface drawn for real once in the next frame, while <paramref name="whileShown"/> shows a shut part of it
-    /// around the drawing, so that the graphics card builds the programs that its pictures, texts and shapes need before
-    /// the player opens it. It is drawn before the frame is cleared, and sent to the card before the clear, which would
-    /// otherwise drop it unbuilt: nothing of it ever shows. <paramref name="whileShown"/> answers whether anything was
-    /// left to show. A second call before that frame takes the place of the first. A window that draws without a graphics
-    /// card has nothing to build, and drops the work.
+    /// Has a shut part of the interface drawn for real in the next frames, while <paramref name="whileShown"/> shows it
+    /// around each drawing and hands it the parts that it switched on, so that the graphics card builds the programs that
+    /// its pictures, texts and shapes need before the player opens it. Only those parts are drawn, a few of their nodes a
+    /// frame, within the idle budget (<see cref="InterfaceAhead"/>), until <see cref="IsDrawingAhead"/> is over. They are
+    /// drawn before the frame is cleared, and sent to the card before the clear, which would otherwise drop them unbuilt:
+    /// nothing of them ever shows. <paramref name="whileShown"/> answers whether anything was left to show. A second call
+    /// takes the place of the first. A window that draws without a graphics card has nothing to build, and drops the work.
     /// </summary>
-    public void DrawAheadForTheInterface(Func<Action, bool> whileShown) => _drawingAhead = whileShown;
+    public void DrawAheadForTheInterface(Func<Action<IReadOnlyList<Node>>, bool> whileShown) =>
+        _drawingAhead = new InterfaceAhead(whileShown);
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
     public SKImage Capture(Predicate<Renderer>? include = null)
@@ -367,38 +397,39 @@ public sealed class Graphics : IDisposable
         }
     }
 
-    private void DrawAhead(SKSurface surface, Func<Action, bool> whileShown)
+    private void DrawAhead(SKSurface surface, InterfaceAhead ahead)
     {
-        _drawingAhead = null;
         if (Context is null && IsRealTime)
+        {
+            _drawingAhead = null;
             return;
+        }
+        _canvasAhead = surface.Canvas;
         try
         {
-            var drawn = whileShown(() =>
+            if (!ahead.WhileShown(_drawPiecesAhead))
             {
-                // Faint, a panel's pictures are drawn through a layer of their own, and by other programs than whole.
-                foreach (var easedInFor in (float[])[FirstFrameShown, float.PositiveInfinity])
-                {
-                    _painter.EasedInFor = easedInFor;
-                    DrawRenderers(surface.Canvas, static renderer => renderer is InterfaceLayer);
-                }
-            });
-            if (!drawn)
+                _drawingAhead = null;
                 return;
+            }
         }
         finally
         {
-            _painter.EasedInFor = null;
+            _canvasAhead = null;
         }
-        InterfacesDrawnAhead++;
         Context?.Flush();
+        _stage.Interface.LayOut();
+        if (!ahead.IsDone)
+            return;
+
+        _drawingAhead = null;
+        InterfacesDrawnAhead++;
         // Drawn faint, every shut part went through a layer of its own size, which the card keeps for the next layer of
         // about that size. Nothing on screen draws through them, a part that opens makes the one that it needs again, and
         // a room rehearses a dozen parts: let go of them, and give their memory back when the screen settles.
         Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
         if (_quietFrames < 0)
             (_quietFrames, _waitedFrames) = (0, 0);
-        _stage.Interface.LayOut();
     }
 
     private void WarmUp()

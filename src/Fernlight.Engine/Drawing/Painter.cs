@@ -42,6 +42,9 @@ public sealed class Painter
 
     internal bool IsDrawingAhead => EasedInFor is not null;
 
+    /// <summary>The shut part of the interface drawn ahead now, which decides which of its nodes are drawn in this frame.</summary>
+    internal InterfaceAhead? Ahead { get; set; }
+
     /// <summary>A rectangle with y up, as a painter sees it.</summary>
     public static SKRect ToDrawing(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 

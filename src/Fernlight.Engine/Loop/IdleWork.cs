@@ -8,11 +8,12 @@ namespace Fernlight.Engine.Loop;
 /// One job a frame, in the order they came, and none while a scene loads; a job whose owner is gone is dropped. A job is
 /// kept small, a page or a few pictures, since the frame that runs it still has to be drawn in time: one that has more
 /// to do than fits in the frame's <see cref="Budget"/> does it in pieces, asking <see cref="HasTimeLeft"/> before each, and
-/// leaves the rest to a job of the next frame or to another thread.
+/// leaves the rest to a job of the next frame or to another thread. A job may wait for something, such as drawings read
+/// on another thread: it keeps its place without taking a frame's turn until then.
 /// </summary>
 public sealed class IdleWork(Stage stage)
 {
-    private readonly Queue<(Action Job, Component? Owner)> _jobs = new();
+    private readonly Queue<(Action Job, Component? Owner, Func<bool>? IsReady)> _jobs = new();
     private TimeSpan _began;
     private bool _isRunning, _isFinishing;
 
@@ -34,10 +35,19 @@ public sealed class IdleWork(Stage stage)
     /// </summary>
     public bool HasTimeLeft => !_isRunning || _isFinishing || Clock() - _began < Budget;
 
+    /// <summary>
+    /// Counts the budget anew, until <see cref="EndInTheDrawing"/>, for work that a job has left to the drawing of its
+    /// frame, such as a shut panel drawn a few pieces a frame.
+    /// </summary>
+    internal void BeginInTheDrawing() => (_began, _isRunning) = (Clock(), true);
+
+    internal void EndInTheDrawing() => _isRunning = false;
+
     /// <summary>The job that ran last, for a bench that names what made a frame long.</summary>
     public Action? LastJob { get; private set; }
 
-    public void Add(Action job, Component? owner = null) => _jobs.Enqueue((job, owner));
+    /// <summary>Queues <paramref name="job"/>, to run once <paramref name="isReady"/> says so, if given.</summary>
+    public void Add(Action job, Component? owner = null, Func<bool>? isReady = null) => _jobs.Enqueue((job, owner, isReady));
 
     /// <summary>
     /// Does at once everything that waits, as a test does to see what a panel will find when it opens; a job that it
@@ -64,12 +74,18 @@ public sealed class IdleWork(Stage stage)
             TryRunOne();
     }
 
+    /// <summary>Runs the first job that is ready; those that wait go to the back of the queue, each asked once.</summary>
     private bool TryRunOne()
     {
-        while (_jobs.TryDequeue(out var next))
+        for (var asked = _jobs.Count; asked > 0 && _jobs.TryDequeue(out var next); asked--)
         {
             if (next.Owner is { IsGone: true })
                 continue;
+            if (next.IsReady?.Invoke() == false)
+            {
+                _jobs.Enqueue(next);
+                continue;
+            }
             (_began, _isRunning, LastJob) = (Clock(), true, next.Job);
             try
             {

@@ -68,8 +68,11 @@ public abstract class Component
 
     public Routine After(float seconds, Action action) => Stage.Routines.After(seconds, action, this);
 
-    /// <summary>In a later frame, when the stage has work of this kind to spare; not at all once this component is gone.</summary>
-    public void InIdleTime(Action job) => Stage.Idle.Add(job, this);
+    /// <summary>
+    /// In a later frame, when the stage has work of this kind to spare and <paramref name="isReady"/>, if given, says so;
+    /// not at all once this component is gone.
+    /// </summary>
+    public void InIdleTime(Action job, Func<bool>? isReady = null) => Stage.Idle.Add(job, this, isReady);
 
     /// <summary>
     /// Calls <paramref name="action"/> on the next frame, or after <paramref name="delay"/>, and then at every interval.

@@ -14,14 +14,19 @@ public abstract class InterfaceLayer : Renderer
 
     internal abstract UiCanvas Canvas { get; }
 
-    protected internal override void Draw(Painter painter) => Draw(Node, painter, Canvas.ToScreen, masked: false);
+    protected internal override void Draw(Painter painter) =>
+        Draw(Node, painter, Canvas.ToScreen, masked: false, isDrawn: painter.Ahead is null);
 
     /// <summary>The front-most node that stops the pointer at a point of the screen.</summary>
     internal Node? HitAt(Vector2 point) => Hit(Node, Canvas.FromScreen(point));
 
     private bool BelongsElsewhere(Node node) => node != Node && node.TryGet<InterfaceLayer>() is { Enabled: true };
 
-    private void Draw(Node node, Painter painter, Matrix3x2 toScreen, bool masked)
+    /// <summary>
+    /// Draws <paramref name="node"/> and what is below it; of a shut part drawn ahead, only what is within it is drawn
+    /// (<paramref name="isDrawn"/>), though the nodes above it still place, fade and mask it.
+    /// </summary>
+    private void Draw(Node node, Painter painter, Matrix3x2 toScreen, bool masked, bool isDrawn)
     {
         var transition = node.TryGet<Transition>();
         var isShown = node.Active || transition is { IsLeaving: true } && !painter.IsDrawingAhead;
@@ -33,25 +38,39 @@ public abstract class InterfaceLayer : Renderer
         toScreen = transition?.Displace(toScreen, painter.EasedInFor) ?? toScreen;
         if (masked || node.Components.Count > 0)
             painter.Place(node.Matrix * toScreen);
+        isDrawn = isDrawn || painter.Ahead!.Shows(node);
         if (!masked || !painter.Canvas.QuickReject(Painter.ToDrawing(node.Box.Area.Grown(Overhang))))
-            DrawContents(node, painter, toScreen, masked);
+            DrawContents(node, painter, toScreen, masked, isDrawn);
         painter.Opacity = outerOpacity;
     }
 
-    private void DrawContents(Node node, Painter painter, Matrix3x2 toScreen, bool masked)
+    private void DrawContents(Node node, Painter painter, Matrix3x2 toScreen, bool masked, bool isDrawn)
     {
-        foreach (var component in node.Components)
+        if (isDrawn && (painter.Ahead is null || !DrawsItself(node) || painter.Ahead.Takes(node.Box.Area, painter)))
         {
-            if (component is Renderer { Enabled: true } renderer and not InterfaceLayer)
-                renderer.Draw(painter);
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer { Enabled: true } renderer and not InterfaceLayer)
+                    renderer.Draw(painter);
+            }
         }
 
         var mask = node.TryGet<Mask>() is { Enabled: true } found ? found : null;
         mask?.Begin(painter);
         foreach (var child in node.Children)
-            Draw(child, painter, toScreen, masked || mask is not null);
+            Draw(child, painter, toScreen, masked || mask is not null, isDrawn);
         if (mask is not null)
             painter.Canvas.Restore();
+    }
+
+    private static bool DrawsItself(Node node)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is Renderer { Enabled: true } and not InterfaceLayer)
+                return true;
+        }
+        return false;
     }
 
     private Node? Hit(Node node, Vector2 point)

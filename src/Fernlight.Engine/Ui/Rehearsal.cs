@@ -23,40 +23,29 @@ public static class Rehearsal
         var unread = hidden().SelectMany(node => node.AllBelow<Picture>()).Select(picture => picture.Sprite).OfType<Sprite>()
             .Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
         var reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
-        RehearseOnceRead(owner, hidden, reading);
+        var graphics = owner.Stage.Graphics;
+        owner.InIdleTime(() => Rehearse(owner.Stage, hidden(), owner),
+            () => reading.IsCompleted && graphics is not { IsRealTime: true, CanPaintAhead: false });
     });
-
-    private static void RehearseOnceRead(Component owner, Func<IReadOnlyList<Node>> hidden, Task reading) =>
-        owner.InIdleTime(() =>
-        {
-            if (!reading.IsCompleted || owner.Stage.Graphics is { IsRealTime: true, CanPaintAhead: false })
-                RehearseOnceRead(owner, hidden, reading);
-            else
-                Rehearse(owner.Stage, hidden());
-        });
 
     /// <summary>
-    /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in an idle frame of its own, has it drawn
-    /// once where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens.
-    /// Pictures too many to paint in the frame that shows it are painted on another thread, and it is drawn once they are
-    /// all in, so that the drawing waits for none of them.
+    /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in idle frames of its own, has it drawn
+    /// where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens. Pictures
+    /// too many to paint in the frame that shows it are painted on another thread, and it is drawn once they are all in,
+    /// so that the drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
     /// </summary>
-    public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden)
+    public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden, Component? owner = null)
     {
-        if (WhileShown(stage, hidden, stage.Graphics.PaintAheadForTheInterface))
-            DrawOncePainted(stage, hidden);
+        var graphics = stage.Graphics;
+        if (WhileShown(stage, hidden, _ => graphics.PaintAheadForTheInterface()))
+        {
+            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)), owner,
+                isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
+        }
     }
 
-    private static void DrawOncePainted(Stage stage, IReadOnlyList<Node> hidden) => stage.Idle.Add(() =>
-    {
-        if (stage.Graphics.IsPaintingAhead)
-            DrawOncePainted(stage, hidden);
-        else
-            stage.Graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw));
-    });
-
     /// <summary>Does <paramref name="work"/> with what of <paramref name="hidden"/> is shut switched on and laid out.</summary>
-    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action work)
+    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action<IReadOnlyList<Node>> work)
     {
         var switchedOn = hidden.Where(node => !node.Active && !node.IsDestroyed).ToList();
         if (switchedOn.Count == 0)
@@ -66,7 +55,7 @@ public static class Rehearsal
         try
         {
             stage.Interface.LayOut();
-            work();
+            work(switchedOn);
         }
         finally
         {

@@ -26,6 +26,29 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal(0, Stage.Idle.Waiting);
     }
 
+    /// <summary>
+    /// A job that waits, as a rehearsal does for its drawings to be read, keeps its place without taking a frame's turn
+    /// from those behind it, and without making garbage however long it waits.
+    /// </summary>
+    [Fact]
+    public void A_job_that_waits_lets_the_others_run_and_waits_without_garbage()
+    {
+        var isReady = false;
+        Stage.Idle.Add(() => Diary.Add("waited"), isReady: () => isReady);
+        Stage.Idle.Add(() => Diary.Add("next"));
+        Step();
+        Assert.Equal("next", News());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("", 1), (News(), Stage.Idle.Waiting));
+
+        isReady = true;
+        Step();
+        Assert.Equal(("waited", 0), (News(), Stage.Idle.Waiting));
+    }
+
     [Fact]
     public void A_rehearsed_panel_is_switched_off_again_and_its_first_frame_paints_no_picture()
     {
@@ -105,6 +128,8 @@ public sealed class RehearsalTests : StageFixture
     public void A_rehearsed_panel_is_drawn_ahead_once_where_nothing_of_it_shows(bool openedBeforeItsTurn)
     {
         Stage.Screen.Resize(320, 180);
+        // Time enough for all of it in one frame, however busy the computer; the test after this one spreads it.
+        Stage.Idle.Budget = TimeSpan.FromSeconds(10);
         var flower = Sprite.Painted("flower", new SKRect(-40, -40, 40, 40), canvas => canvas.DrawCircle(0, 0, 35, new SKPaint()));
         var panel = new Node("panel").Size(200, 120).With(new Transition { FromScale = 0.9f }, new Diarist(Diary))
             .Add(new Node("picture").Size(80, 80).With(new Picture(flower)), new Node("noted").Size(20, 20).With(new Noted(Diary)))
@@ -142,13 +167,56 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal(Pixels(before), Pixels(after));
     }
 
+    /// <summary>
+    /// A panel of many pieces is drawn ahead over as many idle frames as its budget asks, counted here by a clock that
+    /// moves a millisecond each time it is read: three pieces a frame in two and a half milliseconds, the first without
+    /// asking, and no more than cover a screenful, so that its shade over the whole screen takes a frame of its own. The
+    /// interface already on screen is not drawn ahead with it, and the panel counts as drawn ahead once all of it has been,
+    /// faint and then whole.
+    /// </summary>
+    [Fact]
+    public void A_panel_of_many_pieces_is_drawn_ahead_a_few_a_frame_within_its_budget()
+    {
+        Stage.Screen.Resize(320, 180);
+        var now = TimeSpan.Zero;
+        (Stage.Idle.Clock, Stage.Idle.Budget) = (() => now += TimeSpan.FromMilliseconds(1), TimeSpan.FromMilliseconds(2.5));
+        var panel = new Node("panel").Size(200, 120).With(new Transition { FromScale = 0.9f })
+            .Add(new Node("shade").Size(10_000, 10_000).With(new Noted(Diary, "shade"))).Inactive();
+        for (var i = 0; i < 5; i++)
+            panel.Add(new Node($"dot {i}").Size(10, 10).With(new Noted(Diary, $"dot {i}")));
+        Stage.Add(new Node("canvas").With(new UiCanvas())
+            .Add(new Node("shown").Size(20, 20).With(new Noted(Diary, "shown")), panel));
+        Stage.Graphics.Capture().Dispose();
+        News();
+
+        Rehearsal.Rehearse(Stage, [panel]);
+        var frames = new List<string>();
+        for (var frame = 0; frame < 10 && (frame == 0 || Stage.Graphics.IsDrawingAhead); frame++)
+        {
+            Step();
+            Stage.Graphics.Capture().Dispose();
+            frames.Add(News());
+        }
+
+        Assert.Equal([
+            "shade at 0.13, shown at 1",
+            "dot 0 at 0.13, dot 1 at 0.13, dot 2 at 0.13, shown at 1",
+            "dot 3 at 0.13, dot 4 at 0.13, shown at 1",
+            "shade at 1, shown at 1",
+            "dot 0 at 1, dot 1 at 1, dot 2 at 1, shown at 1",
+            "dot 3 at 1, dot 4 at 1, shown at 1",
+        ], frames);
+        Assert.Equal(1, Stage.Graphics.InterfacesDrawnAhead);
+        Assert.False(panel.Active);
+    }
+
     /// <summary>Notes each time it is drawn for real, and how faint.</summary>
-    private sealed class Noted(List<string> diary) : Widget
+    private sealed class Noted(List<string> diary, string name = "drawn") : Widget
     {
         protected override void Draw(Painter painter)
         {
             if (painter.Canvas is not SKNoDrawCanvas)
-                diary.Add(FormattableString.Invariant($"drawn at {painter.Opacity:0.##}"));
+                diary.Add(FormattableString.Invariant($"{name} at {painter.Opacity:0.##}"));
         }
     }
 

@@ -9,11 +9,13 @@ public sealed class ScreenTests
     private const int SettledFrames = 31;
 
     /// <summary>
-    /// The loading screen never rests: behind it the room that has just filled readies its shut panels, one a frame, which
-    /// is the room's own work on arrival, done once, and not the curtain's. Its frames are held to what that work allocates
-    /// now, so that it does not grow.
+    /// Behind the loading screen the room that has just filled readies its shut panels, one a frame: it builds the page that
+    /// each opens on and shows it for no frame, which is the room's own work on arrival, done once, and not the curtain's.
+    /// The curtain's settled frames are those in which the room runs none of it, and it shows some before it lifts.
     /// </summary>
-    private static readonly Dictionary<string, long> StillOver = new() { ["loading"] = 40_000 };
+    private const int FewestSettledFramesOfTheCurtain = 10;
+
+    private const int MostFramesOfTheCurtain = 300;
 
     public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];
 
@@ -31,9 +33,8 @@ public sealed class ScreenTests
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
 
-        var bytes = MedianBytes(() => player.Stage.Step(1 / 60f));
-        Assert.True(bytes <= StillOver.GetValueOrDefault(name, MostBytesOfASettledFrame),
-            $"A frame of {name} at rest allocates {bytes} bytes.");
+        var bytes = name == "loading" ? MedianBytesBesideTheReadying(player) : MedianBytes(() => player.Stage.Step(1 / 60f));
+        Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
     }
 
     [Fact]
@@ -47,6 +48,27 @@ public sealed class ScreenTests
 
         Assert.True(player.Game.State.IsIn(Views.InHand), "The thing was let go on the way.");
         Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of a thing carried across the room allocates {bytes} bytes.");
+    }
+
+    /// <summary>
+    /// The median of what the curtain's frames allocate, from the moment the room beneath it has filled until it lifts, of
+    /// those in which the room ran none of its readying.
+    /// </summary>
+    private static long MedianBytesBesideTheReadying(Player player)
+    {
+        var settled = new List<long>();
+        for (var frame = 0; frame < MostFramesOfTheCurtain && player.Sees("Loading"); frame++)
+        {
+            var (job, before) = (player.Stage.Idle.LastJob, GC.GetAllocatedBytesForCurrentThread());
+            player.Stage.Step(1 / 60f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ReferenceEquals(job, player.Stage.Idle.LastJob))
+                settled.Add(bytes);
+        }
+        Assert.False(player.Sees("Loading"), "The curtain stays down.");
+        Assert.True(settled.Count >= FewestSettledFramesOfTheCurtain,
+            $"The room beneath the curtain was readied in all but {settled.Count} of its frames.");
+        return settled.Order().ElementAt(settled.Count / 2);
     }
 
     /// <summary>The median of what the frames allocate.</summary>

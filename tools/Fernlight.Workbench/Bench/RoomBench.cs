@@ -89,17 +89,23 @@ internal static class RoomBench
     {
         var before = stage.Idle.LastJob;
         var step = Milliseconds(() => stage.Step(FrameSeconds));
+        var drawsAhead = stage.Graphics.IsDrawingAhead;
         var draw = Milliseconds(window.Draw);
         var job = stage.Idle.LastJob;
         return new RestingFrame(step + draw, step, ReferenceEquals(job, before) ? null : job,
-            stage.Graphics.SpritePixelsPaintedInFrame);
+            stage.Graphics.SpritePixelsPaintedInFrame, drawsAhead);
     }
 
-    /// <summary>A frame of the room at rest, what its idle job was, and the sprite pixels that it waited to have painted.</summary>
-    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, Action? Job, long Pixels)
+    /// <summary>
+    /// A frame of the room at rest, what its idle job was, the sprite pixels that it waited to have painted, and whether it
+    /// drew pieces of a shut panel ahead.
+    /// </summary>
+    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, Action? Job, long Pixels,
+        bool DrawsAhead)
     {
         public override string ToString() => FormattableString.Invariant(
-            $"{Milliseconds:0.0} ms, stepping {StepMilliseconds:0.0}, {Pixels} pixels painted, idle job {NameOf(Job)}");
+            $"{Milliseconds:0.0} ms, stepping {StepMilliseconds:0.0}, {Pixels} pixels painted, idle job {NameOf(Job)}")
+            + (DrawsAhead ? ", drawing a panel ahead" : "");
 
         private static string NameOf(Action? job) => job is null ? "none" : $"{job.Method.DeclaringType?.Name}.{job.Method.Name}";
     }

@@ -38,14 +38,15 @@ public sealed class JewelBoxController(Game game) : Component
         var spotlight = Group("Spotlight", Fanfare.Rays(1000), showcase).At(0, BelowToasts)
             .With(new BackKey(() => { })).PopsIn(0.3f);
 
+        var missions = MissionsController.Build(game).Size(1280, 540);
         return Window("Jewel Box", headline, ExitButton.Cross(game),
                 Group("Tray", Image(MissionArt.Get("tray")), gems),
                 GemProgressBar.Build(game).Keep(out box._progress),
-                MissionsController.Build(game).Size(1280, 540))
+                missions)
             .Add(Panel("Cover", spotlight).InTheLight().Keep(out box._cover))
             .With(box)
             .ShownIn(game, Views.InTheJewelBox)
-            .ReadiedAhead(game)
+            .ReadiedAhead(game, missions.Get<MissionsController>().BuildAhead)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
             .On(game.Events.onGemPerfectEvent, () => box.Run(box.PerfectGem()))
             .On(game.Events.onGemPerfectShortEvent, tellPrize => box.Run(box.PerfectGemShort(tellPrize)));

@@ -24,6 +24,9 @@ public sealed class MissionsController(Game game) : Component
 
     public void ScrollToTop() => _list.Offset = 0;
 
+    /// <summary>Builds the rows while the jewel box is shut, in an idle frame of their own, for its rehearsal to find kept.</summary>
+    public void BuildAhead() => OpenMissions();
+
     protected override void OnCreate() => game.Beans.Restored += Reload;
 
     protected override void OnDestroy() => game.Beans.Restored -= Reload;
