@@ -349,6 +349,41 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(0, ExitCodeOf(game));
     }
 
+    /// <summary>
+    /// Counted by what the software driver keeps in a cache that begins empty, as on a new computer: without the warm-up the
+    /// main menu's first frame adds 24 entries to it, with it 8.
+    /// </summary>
+    [Fact]
+    public void On_a_new_computer_the_main_menu_has_most_of_its_programs_built_aside_and_answers_in_its_first_frame()
+    {
+        using var display = new VirtualDisplay();
+        var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
+        try
+        {
+            var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
+                "Fernlight.Workbench.dll");
+            var start = new ProcessStartInfo("dotnet", [program, "bench", "--launch", "menu", "--count-programs", "yes"])
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = cache },
+            };
+            using var launch = Process.Start(start)!;
+            var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
+                .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+            Assert.True(launch.WaitForExit(Patience));
+            Assert.Equal(0, launch.ExitCode);
+
+            Assert.Equal(1, rows["warmed_up"]);
+            Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
+            Assert.InRange(rows["shader_cache_entries_of_first_frame"], 0, 9);
+            Assert.Equal(1, rows["frames_until_the_menu_answers"]);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_pipe_a_huge_cloud_slot_and_a_hostile_table_leave_the_way_into_the_room_open()
     {
