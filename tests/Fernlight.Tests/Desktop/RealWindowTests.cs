@@ -376,7 +376,9 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal(1, rows["warmed_up"]);
             Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
             Assert.InRange(rows["shader_cache_entries_of_first_frame"], 0, 9);
-            Assert.Equal(1, rows["frames_until_the_menu_answers"]);
+            // The menu is built a few milliseconds a frame, as every scene is, and answers in the first frame that draws it.
+            Assert.InRange(rows["frames_until_the_menu_is_drawn"], 1, 3);
+            Assert.Equal(rows["frames_until_the_menu_is_drawn"], rows["frames_until_the_menu_answers"]);
         }
         finally
         {

@@ -35,12 +35,14 @@ internal static class LaunchBench
         var stage = game?.Stage ?? new Stage(seed: 0);
         window.Show(stage);
         var (warmedUp, beforeFirstFrame) = countPrograms ? (window.FinishWarmingUp(), ShaderCache.SettledEntries()) : (false, 0);
-        var frames = 0;
+        var (frames, framesUntilShown) = (0, 0);
         do
         {
             stage.Step(1 / 60f);
             window.Draw();
             frames++;
+            if (framesUntilShown == 0 && !stage.Scenes.IsLoading)
+                framesUntilShown = frames;
         }
         while (toMenu && !stage.All<Button>().Any(button => button is { Node.Name: "Start Button", Interactable: true }));
 
@@ -49,6 +51,7 @@ internal static class LaunchBench
             Report("warmed_up", warmedUp ? 1 : 0);
             Report("shader_cache_entries_before_first_frame", beforeFirstFrame);
             Report("shader_cache_entries_of_first_frame", ShaderCache.SettledEntries() - beforeFirstFrame);
+            Report("frames_until_the_menu_is_drawn", framesUntilShown);
             Report("frames_until_the_menu_answers", frames);
         }
         return 0;
