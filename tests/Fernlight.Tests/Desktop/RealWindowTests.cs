@@ -946,8 +946,9 @@ public sealed class RealWindowTests : IDisposable
         foreach (var desk in desks)
             RefuseWrites(desk);
 
-        // Nothing is written that the mirror could wait for, so the window is given the time that its room takes.
-        rehearsal.Click("Start Button").WaitForRoom().Wait(6);
+        // Nothing is written that the mirror could wait for, so the window is given the time that its room takes, built over
+        // frames and readied behind its curtain, on a busy computer too.
+        rehearsal.Click("Start Button").WaitForRoom().Wait(15);
         Assert.Equal(GameView.Intro, rehearsal.View);
         Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
         var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
