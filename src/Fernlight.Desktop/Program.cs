@@ -16,7 +16,8 @@ try
     using var saveLock = SaveLock.Take(folders, files);
     KeepLog(folders, files);
 
-    var (window, game) = GameWindow.OpenWhileBuilding("Fernlight", () => new Game(new Surroundings
+    using var window = GameWindow.Open("Fernlight");
+    using var game = new Game(new Surroundings
     {
         Settings = settings,
         Folders = folders,
@@ -26,9 +27,7 @@ try
         Culture = CultureInfo.CurrentCulture,
         Seed = Random.Shared.Next(),
         LaunchLink = args.FirstOrDefault() ?? "",
-    }));
-    using var windowShown = window;
-    using var gamePlayed = game;
+    });
     using var speakers = Speakers.Connect(game.Stage.Mixer);
 
     new MainLoop(window, game).Run();

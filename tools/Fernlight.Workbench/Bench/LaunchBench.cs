@@ -22,38 +22,19 @@ internal static class LaunchBench
         Report("minimised_cpu_percent", CpuWhileUnseen());
     }
 
-    /// <param name="countPrograms">Whether to print, untimed, what the driver built before the first frame and in it.</param>
-    public static int Launch(bool toMenu, bool countPrograms = false)
+    public static int Launch(bool toMenu)
     {
-        // As the game starts, or as an empty window opens.
+        using var window = GameWindow.Open("Fernlight launch");
         using var desk = new Desk();
-        var (window, game) = toMenu
-            ? GameWindow.OpenWhileBuilding("Fernlight launch", () => new Game(desk.Surroundings))
-            : (GameWindow.Open("Fernlight launch", showsTheGame: false), null);
-        using var windowShown = window;
-        using var gamePlayed = game;
+        using var game = toMenu ? new Game(desk.Surroundings) : null;
         var stage = game?.Stage ?? new Stage(seed: 0);
         window.Show(stage);
-        var (warmedUp, beforeFirstFrame) = countPrograms ? (window.FinishWarmingUp(), ShaderCache.SettledEntries()) : (false, 0);
-        var (frames, framesUntilShown) = (0, 0);
         do
         {
             stage.Step(1 / 60f);
             window.Draw();
-            frames++;
-            if (framesUntilShown == 0 && !stage.Scenes.IsLoading)
-                framesUntilShown = frames;
         }
         while (toMenu && !stage.All<Button>().Any(button => button is { Node.Name: "Start Button", Interactable: true }));
-
-        if (countPrograms)
-        {
-            Report("warmed_up", warmedUp ? 1 : 0);
-            Report("shader_cache_entries_before_first_frame", beforeFirstFrame);
-            Report("shader_cache_entries_of_first_frame", ShaderCache.SettledEntries() - beforeFirstFrame);
-            Report("frames_until_the_menu_is_drawn", framesUntilShown);
-            Report("frames_until_the_menu_answers", frames);
-        }
         return 0;
     }
 
@@ -61,7 +42,7 @@ internal static class LaunchBench
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]);
         if (freshShaderCache)
-            start.Environment[ShaderCacheFolder] = NewShaderCache();
+            start.Environment[ShaderCache] = NewShaderCache();
         return Milliseconds(() => Process.Start(start)!.WaitForExit());
     }
 
