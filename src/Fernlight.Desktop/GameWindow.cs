@@ -52,11 +52,54 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
-    public static GameWindow Open(string title)
+    /// <summary>
+    /// Opens the window while the game is built on another thread, since neither needs the other until the game is shown in
+    /// it. Whichever fails, the other is let go of once it is made, and the failure is thrown as it would have been alone.
+    /// </summary>
+    public static (GameWindow Window, Game Game) OpenWhileBuilding(string title, Func<Game> build)
+    {
+        var building = Task.Run(build);
+        GameWindow window;
+        try
+        {
+            window = Open(title);
+        }
+        catch
+        {
+            LetGoOf(building);
+            throw;
+        }
+        try
+        {
+            return (window, building.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A game built for a window that could not be opened goes before that failure is told.</summary>
+    private static void LetGoOf(Task<Game> building)
+    {
+        try
+        {
+            building.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The game built for a window that did not open failed too: {failure.Message}");
+        }
+    }
+
+    /// <param name="showsTheGame">Whether the game will be shown in it, whose first frame is prepared for while the game is
+    /// built; a window that stays empty prepares nothing.</param>
+    public static GameWindow Open(string title, bool showsTheGame = true)
     {
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
-        if (accelerated is not null && OpenGlSurface.TryCreate(accelerated) is { } surface)
+        if (accelerated is not null && OpenGlSurface.TryCreate(accelerated, showsTheGame) is { } surface)
             return new GameWindow(accelerated, surface);
 
         Log.Warning($"Drawing without OpenGL: {SDL_GetError()}");
@@ -98,6 +141,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         if (cursor != SDL_GetCursor())
             SDL_SetCursor(cursor);
     }
+
+    /// <summary>Waits for what is drawn aside before the first frame, and answers whether anything was.</summary>
+    public bool FinishWarmingUp() => _surface is OpenGlSurface accelerated && accelerated.FinishWarmingUp();
 
     public void ToggleFullScreen() =>
         SDL_SetWindowFullscreen(_window, !SDL_GetWindowFlags(_window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));

@@ -6,7 +6,8 @@ using static SDL.SDL3;
 namespace Fernlight.Desktop;
 
 /// <summary>Draws straight into the window through OpenGL.</summary>
-internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext skia) : IWindowSurface
+internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext skia, FirstFrameWarmUp? warmUp)
+    : IWindowSurface
 {
     private const int StencilBits = 8;
 
@@ -23,7 +24,8 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
             flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
     }
 
-    public static OpenGlSurface? TryCreate(SDL_Window* window)
+    /// <param name="warmsUp">Whether the first frame's programs are built aside while the game is built.</param>
+    public static OpenGlSurface? TryCreate(SDL_Window* window, bool warmsUp)
     {
         var gl = SDL_GL_CreateContext(window);
         if (gl is null)
@@ -35,11 +37,12 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         }
 
         SDL_GL_SetSwapInterval(1);
-        return new OpenGlSurface(window, gl, skia);
+        return new OpenGlSurface(window, gl, skia, warmsUp ? FirstFrameWarmUp.Begin(window, gl) : null);
     }
 
     public void Present(SKSizeI size, Graphics graphics)
     {
+        FinishWarmingUp();
         if (size != _size)
             Resize(size);
         if (_surface is null)
@@ -50,8 +53,16 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SwapWindow(window);
     }
 
+    /// <summary>Waits for the first frame's programs to be built aside, and answers whether they were.</summary>
+    public bool FinishWarmingUp()
+    {
+        warmUp?.Finish();
+        return warmUp?.HasWarmedUp ?? false;
+    }
+
     public void Dispose()
     {
+        warmUp?.Finish();
         _surface?.Dispose();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
@@ -59,15 +70,18 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
     }
 
     /// <summary>On X11 any name gets an address, also those of EGL; Skia would call them and crash.</summary>
-    private static nint FindFunction(string name) =>
+    public static nint FindFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private void Resize(SKSizeI size)
     {
         _size = size;
         _surface?.Dispose();
-        var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
-        using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, framebuffer);
+        using var target = WindowTarget(size);
         _surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
+
+    /// <summary>The window's own framebuffer, as Skia draws into it.</summary>
+    public static GRBackendRenderTarget WindowTarget(SKSizeI size) =>
+        new(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
 }

@@ -16,8 +16,7 @@ try
     using var saveLock = SaveLock.Take(folders, files);
     KeepLog(folders, files);
 
-    using var window = GameWindow.Open("Fernlight");
-    using var game = new Game(new Surroundings
+    var (window, game) = GameWindow.OpenWhileBuilding("Fernlight", () => new Game(new Surroundings
     {
         Settings = settings,
         Folders = folders,
@@ -27,7 +26,9 @@ try
         Culture = CultureInfo.CurrentCulture,
         Seed = Random.Shared.Next(),
         LaunchLink = args.FirstOrDefault() ?? "",
-    });
+    }));
+    using var windowShown = window;
+    using var gamePlayed = game;
     using var speakers = Speakers.Connect(game.Stage.Mixer);
 
     new MainLoop(window, game).Run();

@@ -11,6 +11,8 @@ public sealed class Game : IDisposable
     public Game(Surroundings surroundings)
     {
         Surroundings = surroundings;
+        // The first start writes and reads every record of the save; what that takes of each is worked out beside it.
+        _ = Task.Run(() => SaveJson.Prepare(Beans.Records()));
         surroundings.Folders.Create();
         Stage = new Stage(surroundings.Seed);
         Clock = new GameDateTime(surroundings.Time, surroundings.MadeOn);

@@ -181,6 +181,10 @@ public sealed class Player : IDisposable
     private void Launch()
     {
         Game = new Game(Desk.Surroundings);
+        // A scene is built a few milliseconds a frame. Here every look at the builder's clock counts one, so that a scene
+        // comes after the same frames on every computer, however busy, and two plays of one script meet the same moments.
+        var looks = 0;
+        Stage.Scenes.Clock = () => TimeSpan.FromMilliseconds(++looks);
         Stage.Screen.Resize(Desk.WindowSize.Width, Desk.WindowSize.Height);
         Stage.Failed += failure => _failure ??= failure;
         Game.Events.onNewNotificationEvent.Follow(_toasts.Add);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fernlight.Engine.Particles;
 using Fernlight.Engine.Scenes;
@@ -73,6 +74,12 @@ public sealed class Graphics : IDisposable
     private bool _hasFreedPixels;
     private bool _hasWarmedCovering;
 
+    /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
+    private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>What has been drawn beneath the cover since it was put up, and is drawn there in every frame.</summary>
+    private readonly HashSet<Renderer> _unveiled = [];
+
     /// <summary>The graphics card's context; without one everything is drawn by the processor.</summary>
     public GRContext? Context
     {
@@ -83,6 +90,24 @@ public sealed class Graphics : IDisposable
             field?.SetResourceCacheLimit(CardMemoryLimit);
         }
     }
+
+    /// <summary>
+    /// What hides the whole screen while it is shown whole, as the curtain of a load does. What lies beneath it comes to be
+    /// drawn a few sprites a frame, so that no frame paints a whole room while the curtain is up, and the frame in which
+    /// it starts to lift finds the room painted already and on the graphics card.
+    /// </summary>
+    public Node? Cover
+    {
+        get;
+        set
+        {
+            field = value;
+            _unveiled.Clear();
+        }
+    }
+
+    /// <summary>The cover, while it hides the whole screen.</summary>
+    internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
     /// <summary>Whether a steady frame rate matters more than every sprite being sharp in its first frame.</summary>
     public bool IsRealTime { get; set; }
@@ -154,7 +179,8 @@ public sealed class Graphics : IDisposable
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         if (_stage.Scenes.CurrentName != _sceneDrawn)
         {
-            // What the scene left behind is garbage now, and the first frame of the new one is long in any case.
+            // What the scene left behind is garbage now. Behind a cover this frame does nothing else; without one, it is
+            // the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
             if (IsRealTime && Context is not null && _sceneDrawn is not null && !_hasWarmedCovering)
@@ -163,33 +189,49 @@ public sealed class Graphics : IDisposable
             _sprites.ForgetScenery();
         }
         _sprites.BeginFrame();
+        // Beneath a cover, the world is painted ahead in idle time rather than in this frame.
+        var cover = CoverShown;
         if (HasNewcomers)
-            LookAhead(surface, include);
+            LookAhead(surface, cover is null ? include
+                : renderer => (renderer is InterfaceLayer || !IsVeiled(renderer, cover)) && include?.Invoke(renderer) != false);
+        if (cover is not null)
+            PaintAheadBeneath(cover);
 
         _painter.Begin(surface);
         if (_drawingAhead is { } ahead)
             DrawAhead(surface, ahead);
-        if (_warmUps.Count > 0)
-            WarmUp();
+        if (_warmUps.Count > 0 && (cover is null || !(_stage.Scenes.IsArriving || _stage.Scenes.IsStarting)))
+            WarmUp(all: cover is null);
         surface.Canvas.Clear(BarColor);
-        DrawRenderers(surface.Canvas, include);
+        if (cover is not null)
+            DrawBeneath(surface.Canvas, cover, include);
+        else
+            DrawRenderers(surface.Canvas, include);
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
-            _hasFreedPixels |= IsRealTime && _sprites.PaintedInFrame + _sprites.KeptFromElsewhere >= ScreenPixels;
+            _hasFreedPixels |= IsRealTime && _sprites.FreedBytes >= 4 * ScreenPixels;
     }
 
     /// <summary>
-    /// Told once the frame drawn last is on the screen. A frame that painted a screenful of sprites or more, as the first of
-    /// a room does, freed as much again once their pixels had gone to the graphics card, and the driver lets go of what it
-    /// took to draw the frame as it shows it: that memory goes back now rather than when the screen settles, which in a
-    /// room where something always moves takes seconds.
+    /// Told once the frame drawn last is on the screen. Once the frames have let go of a screenful of sprites' pixels or
+    /// more since the heap was last trimmed, as the first of a room does when its pixels have gone to the graphics card,
+    /// or a panel that comes closer when its drawings come sharp over a few frames and the sizes no longer wanted are
+    /// trimmed, and the driver has let go of what it took to draw the frame, that memory goes back now rather than when
+    /// the screen settles, which in a room where something always moves takes seconds. Pixels painted next would
+    /// otherwise take pages of their own on top of it.
     /// </summary>
     public void Shown()
     {
         if (!_hasFreedPixels)
             return;
         _hasFreedPixels = false;
+        ReturnFreed();
+    }
+
+    private void ReturnFreed()
+    {
+        _sprites.ForgetFreed();
         NativeHeap.ReturnFreed();
     }
 
@@ -303,6 +345,7 @@ public sealed class Graphics : IDisposable
     internal void Dismiss(Renderer renderer)
     {
         _renderers.Remove(renderer);
+        _unveiled.Remove(renderer);
         if (_quietFrames < 0)
             _waitedFrames = 0;
         _quietFrames = 0;
@@ -334,6 +377,13 @@ public sealed class Graphics : IDisposable
     /// </summary>
     internal void LetGoOfSpareTextures() => Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
 
+    /// <summary>
+    /// Lets go of about <paramref name="bytes"/> of spare textures, those unused for longest first: the textures of rasters
+    /// just let go of, which were made when they were painted, rather than those that the frames draw through, which are
+    /// taken again in every frame.
+    /// </summary>
+    internal void LetGoOfSpareTextures(long bytes) => Context?.PurgeUnlockedResources(bytes, preferScratchResources: true);
+
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)
     {
@@ -362,7 +412,7 @@ public sealed class Graphics : IDisposable
         Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
         if (!IsRealTime)
             return;
-        NativeHeap.ReturnFreed();
+        ReturnFreed();
     }
 
     /// <summary>
@@ -432,16 +482,20 @@ public sealed class Graphics : IDisposable
             (_quietFrames, _waitedFrames) = (0, 0);
     }
 
-    private void WarmUp()
+    /// <summary>
+    /// Draws what is to warm up: all of it, or behind a cover, where nothing waits to be seen, one piece a frame, once the
+    /// scene has come in and started, since building a program can take a frame's time or more.
+    /// </summary>
+    private void WarmUp(bool all)
     {
-        var canvas = _painter.Canvas;
-        foreach (var work in _warmUps)
+        var (canvas, count) = (_painter.Canvas, all ? _warmUps.Count : 1);
+        for (var i = 0; i < count; i++)
         {
-            var untouched = canvas.Save();
+            var (untouched, work) = (canvas.Save(), _warmUps[i]);
             _stage.Guard((work, _painter), static job => job.work(job._painter));
             canvas.RestoreToCount(untouched);
         }
-        _warmUps.Clear();
+        _warmUps.RemoveRange(0, count);
         // The clear that follows would drop what was drawn before the card had built anything for it.
         Context?.Flush();
     }
@@ -477,6 +531,33 @@ public sealed class Graphics : IDisposable
             canvas.RestoreToCount(untouched + 1);
         }
         canvas.RestoreToCount(untouched);
+    }
+
+    /// <summary>
+    /// Has what lies beneath the cover and is not drawn there yet painted on other threads, large sprites among them, which
+    /// a frame would otherwise paint on its own. Nothing more is drawn beneath until it is.
+    /// </summary>
+    private void PaintAheadBeneath(Node cover)
+    {
+        if (!IsPaintingAhead && _renderers.Exists(renderer => IsVeiled(renderer, cover)))
+            PaintAhead(_stage.Camera.Position, _stage.Camera.Size, renderer => IsVeiled(renderer, cover));
+    }
+
+    private bool IsVeiled(Renderer renderer, Node cover) => !_unveiled.Contains(renderer) && !renderer.Node.IsWithin(cover);
+
+    /// <summary>Draws the cover, what has been drawn beneath it before, and some more while the frame has time.</summary>
+    private void DrawBeneath(SKCanvas canvas, Node cover, Predicate<Renderer>? include)
+    {
+        var (start, hasTime) = (Stopwatch.GetTimestamp(), !IsPaintingAhead);
+        DrawRenderers(canvas, renderer =>
+        {
+            if (include is not null && !include(renderer))
+                return false;
+            if (!IsVeiled(renderer, cover))
+                return true;
+            hasTime = hasTime && Stopwatch.GetElapsedTime(start) < UnveilingTime;
+            return hasTime && _unveiled.Add(renderer);
+        });
     }
 
     private static void Draw(Renderer renderer, Painter painter)

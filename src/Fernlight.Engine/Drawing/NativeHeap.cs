@@ -4,9 +4,7 @@ namespace Fernlight.Engine.Drawing;
 
 /// <summary>
 /// The C library's heap, where the native libraries keep the pixels of drawings and textures, the pictures, fonts and the
-/// graphics driver's state. Once a large block has been freed, the library puts the next ones of that size in the heap
-/// rather than in pages of their own, and keeps what is freed there between the blocks still in use: the game would go on
-/// holding the largest screenful it ever drew.
+/// graphics driver's state. What is freed there between the blocks still in use stays held until it is trimmed.
 /// </summary>
 public static class NativeHeap
 {
@@ -20,8 +18,18 @@ public static class NativeHeap
     public const int SharedHeaps = 2;
 
     /// <summary>
-    /// Has the threads share <see cref="SharedHeaps"/> heaps. It is the first thing a program does: once the C library has
-    /// made more than eight heaps, it settles on its own limit for good and no longer hears of this one.
+    /// Blocks of this size or more, such as the pixels of a drawing or a texture, get pages of their own, which go back to
+    /// the system as soon as the block is freed. The library would otherwise put every block of a size that it has seen
+    /// freed once in the heap, where a wall's pixels painted and then sent to the graphics card leave a hole that the
+    /// game goes on holding: it would hold the most that it ever painted at once. Few blocks are this large, and no
+    /// frame at rest takes one.
+    /// </summary>
+    public const int OwnPages = 1 << 20;
+
+    /// <summary>
+    /// Has the threads share <see cref="SharedHeaps"/> heaps, and gives large blocks <see cref="OwnPages"/>. It is the
+    /// first thing a program does: once the C library has made more than eight heaps, it settles on its own limit for good
+    /// and no longer hears of this one.
     /// </summary>
     public static void ShareHeaps()
     {
@@ -30,6 +38,7 @@ public static class NativeHeap
         try
         {
             mallopt(MostHeaps, SharedHeaps);
+            mallopt(SmallestOwnPages, OwnPages);
         }
         catch (Exception problem) when (problem is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -57,6 +66,7 @@ public static class NativeHeap
     }
 
     private const int MostHeaps = -8;
+    private const int SmallestOwnPages = -3;
 
     [DllImport("libc")]
     private static extern int malloc_trim(nuint keep);

@@ -34,6 +34,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private readonly PaintingAhead _paintingAhead = new();
     private float _screenScale;
     private long _frame;
+
+    /// <summary>The bytes of the rasters forgotten since the last frame began, whose textures would otherwise stand spare.</summary>
+    private long _forgotten;
     private bool _isNotingAhead;
 
     public long Bytes { get; private set; }
@@ -42,10 +45,12 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public long PaintedInFrame { get; private set; }
 
     /// <summary>
-    /// Pixels that other threads painted and the frame drawn last took to the graphics card, and so freed as many: a zoom
-    /// that lands sharpens the room beside the frames, a screenful or more in a frame that painted none itself.
+    /// Bytes of pixels let go of since <see cref="ForgetFreed"/>: those of rasters forgotten, and those painted and then
+    /// moved to the graphics card. They leave holes in the C library's heap that stay held until it is trimmed.
     /// </summary>
-    public long KeptFromElsewhere { get; private set; }
+    public long FreedBytes { get; private set; }
+
+    public void ForgetFreed() => FreedBytes = 0;
 
     /// <summary>Pixels that frames have had painted on other threads while a neighbouring size stood in, all told.</summary>
     public long PaintedBeside { get; private set; }
@@ -59,7 +64,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void BeginFrame()
     {
         _frame++;
-        (PaintedInFrame, PaintedInIdleTime, KeptFromElsewhere) = (0, 0, 0);
+        (PaintedInFrame, PaintedInIdleTime) = (0, 0);
         if (_screenScale != screen.Scale)
             Dispose();
         _screenScale = screen.Scale;
@@ -67,6 +72,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (_sharpenings.Count > 0)
             ForgetSharpenings();
         KeepPaintedAhead();
+        if (_forgotten > 0)
+            graphics.LetGoOfSpareTextures(_forgotten);
+        _forgotten = 0;
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
@@ -96,6 +104,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var left = _rasters.Where(entry => !entry.Value.ServesInterface).Select(entry => entry.Key).ToList();
         left.ForEach(Forget);
         graphics.LetGoOfSpareTextures();
+        _forgotten = 0;
         foreach (var sprite in left.Concat(_rasters.Keys).Select(key => key.Sprite).Distinct())
             sprite.LetGoOfPicture();
     }
@@ -212,7 +221,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             raster.ServesInterface = job.ServesInterface;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
-        KeptFromElsewhere += kept;
     }
 
     /// <summary>A sprite that fails to paint is left to the frame, which reports it as the drawing of its node.</summary>
@@ -305,7 +313,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return sharpening.HasFailed ? null : neighbour;
 
         _sharpenings.Remove(key);
-        KeptFromElsewhere += (long)sharpening.Place.Pixels.Width * sharpening.Place.Pixels.Height;
         return Keep(key, new Raster(graphics.Upload(painted), sharpening.Place));
     }
 
@@ -339,6 +346,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         Forget(key);
         Bytes += raster.Bytes;
+        FreedBytes += raster.Bytes;
         return _rasters[key] = raster;
     }
 
@@ -408,11 +416,19 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
     }
 
+    /// <summary>
+    /// Lets go of a raster. The graphics card would keep its texture for the next one of its size while its memory limit
+    /// has room, which a sharper size taking the place of the one that stood in, or a trim, would fill with textures that
+    /// nothing draws: as many bytes of spare textures go when the next frame begins, once the frame that drew it last is
+    /// on its way.
+    /// </summary>
     private void Forget((Sprite Sprite, int Step, bool Tiled) key)
     {
         if (!_rasters.Remove(key, out var raster))
             return;
         Bytes -= raster.Bytes;
+        _forgotten += raster.Bytes;
+        FreedBytes += raster.Bytes;
         raster.Dispose();
     }
 

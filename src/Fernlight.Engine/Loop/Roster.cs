@@ -28,6 +28,9 @@ internal sealed class Roster(Stage stage)
 
     public void StartNewcomers()
     {
+        // Behind a cover, what came in starts in the frame after, which the coming in of a whole scene would overfill.
+        if (stage.Scenes.IsArriving && stage.Graphics.CoverShown is not null)
+            return;
         while (_newcomers.TryDequeue(out var component))
         {
             if (component.IsStarted || !component.IsRunning)

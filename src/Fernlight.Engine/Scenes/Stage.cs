@@ -140,6 +140,7 @@ public sealed class Stage : IDisposable
 
     public void Dispose()
     {
+        Scenes.FinishLeaving();
         foreach (var root in RootList.ToArray())
             root.Destroy();
         CarryOutDestruction();

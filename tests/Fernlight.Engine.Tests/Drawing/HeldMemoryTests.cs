@@ -11,6 +11,9 @@ public sealed class HeldMemoryTests : StageFixture
 {
     private const int Megabyte = 1 << 20;
 
+    /// <summary>On a clock that stands still, each room comes whole in the frame after it is asked for, however busy.</summary>
+    public HeldMemoryTests() => Stage.Scenes.Clock = () => TimeSpan.Zero;
+
     [Fact]
     public void ARoomTakesItsOwnDrawingsAlongWhenItGoesAndThePanelsKeepTheirs()
     {
@@ -86,17 +89,19 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     /// <summary>
-    /// Freed directly, or by a frame that painted a screenful, as the first of a room does, once that frame is on screen:
-    /// in a room where something always moves, the screen would otherwise take seconds to settle and give it back.
+    /// Freed directly, or once the frames have painted a screenful, in one frame as the first of a room does or in a few as a
+    /// close-up does, as soon as the frame is on screen: in a room where something always moves, the screen would otherwise
+    /// take seconds to settle and give it back.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem(bool byAFrameOfAScreenful)
+    [InlineData(0, 0)]
+    [InlineData(1, 3000)]
+    [InlineData(4, 1500)]
+    public void PixelsFreedAmongSmallThingsStillHeldGoBackToTheSystem(int framesPaintingAScreenful, float wall)
     {
         Stage.Screen.Resize(1280, 720);
         Stage.Graphics.IsRealTime = true;
-        // Blocks of this size always come from the C library's heap, as every larger one does once a larger one was freed.
+        // Blocks of this size come from the C library's heap, as the pictures, the fonts and most textures do.
         const int Block = 64 << 10;
         const int Freed = 128 * Megabyte;
         var (pixels, keepsakes) = (new List<nint>(), new List<nint>());
@@ -108,24 +113,43 @@ public sealed class HeldMemoryTests : StageFixture
         var held = Resident();
 
         pixels.ForEach(Marshal.FreeHGlobal);
-        if (byAFrameOfAScreenful)
+        if (framesPaintingAScreenful == 0)
+            NativeHeap.ReturnFreed();
+        // A room's first frame paints a screenful at once; a close-up has its drawings come sharp over a few frames.
+        var painted = new List<long>();
+        for (var frame = 0; frame < framesPaintingAScreenful; frame++)
         {
-            Stage.Add(new Node("Wall").With(new SpriteRenderer(Painted("wall", 3000))));
+            Stage.Add(new Node($"Wall {frame}").With(new SpriteRenderer(Painted($"wall {frame}", wall))));
             Step();
             Stage.Graphics.Capture().Dispose();
-            Assert.True(Stage.Graphics.SpritePixelsPaintedInFrame >= 1280 * 720);
+            painted.Add(Stage.Graphics.SpritePixelsPaintedInFrame);
             Stage.Graphics.Shown();
         }
-        else
-        {
-            NativeHeap.ReturnFreed();
-        }
+        Assert.True(painted.Count == 0 || painted.Sum() >= 1280 * 720, $"Painted {string.Join(", ", painted)}");
+        Assert.True(painted.Count < 2 || painted.Max() < 1280 * 720, $"Painted {string.Join(", ", painted)}");
 
         var returned = held - Resident();
         keepsakes.ForEach(Marshal.FreeHGlobal);
         // Kept without the trim, almost all of it with: half leaves room for what the frame and the tests beside this one
         // take meanwhile.
         Assert.True(returned > Freed / 2, $"{returned / Megabyte} MB of {Freed / Megabyte} went back");
+    }
+
+    /// <summary>
+    /// The garbage that may pile up between two collections is six megabytes, as the scripts that start the game ask,
+    /// whatever the processor's cache: the runtime would otherwise keep two or three times that in hand on a large one.
+    /// </summary>
+    [Fact]
+    public void GarbageIsCollectedEverySixMegabytes()
+    {
+        const int Garbage = 96 * Megabyte;
+        var collections = GC.CollectionCount(0);
+        for (var bytes = 0; bytes < Garbage; bytes += 1000)
+            GC.KeepAlive(new byte[1000 - 24]);
+
+        // Collections on other threads only add to the count.
+        var made = GC.CollectionCount(0) - collections;
+        Assert.True(made >= Garbage / (6 * Megabyte) - 2, $"{made} collections for {Garbage / Megabyte} MB");
     }
 
     private void Visit(string room)

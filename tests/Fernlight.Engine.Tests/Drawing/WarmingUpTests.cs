@@ -27,6 +27,31 @@ public sealed class WarmingUpTests : StageFixture
     }
 
     /// <summary>
+    /// Building a program can take longer than a frame. Behind a cover, where nothing waits for them, the warm-ups that a
+    /// scene asks for as it comes in are drawn one a frame, and none in the frames in which it comes in and starts.
+    /// </summary>
+    [Fact]
+    public void Behind_a_cover_a_scene_warms_up_one_thing_a_frame_once_it_has_come_in_and_started()
+    {
+        Stage.Screen.Resize(320, 180);
+        Stage.Scenes.Clock = () => TimeSpan.Zero;
+        Stage.Graphics.Cover = Stage.Scenes.AddLasting(new Node("curtain"));
+        Stage.Scenes.Load(new Scene("Garden", () =>
+            [new Node("bed").With(new WarmingUp(Diary, "soil"), new WarmingUp(Diary, "rain"))]));
+        var frames = new List<string>();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Stage.Step(1 / 60f);
+            Stage.Graphics.Capture().Dispose();
+            frames.Add($"{(Stage.Scenes.IsArriving ? "arriving" : Stage.Scenes.IsStarting ? "starting" : "")} {News()}".Trim());
+        }
+
+        // The old scene goes, what it held is given back, and then the new one comes in.
+        Assert.Equal(["", "", "arriving", "starting", "soil warmed", "rain warmed"], frames);
+    }
+
+    /// <summary>
     /// What draws itself is drawn once from the view asked for, what a sprite shows is not, and the camera is back where it
     /// stood for the frame itself and those after it, none of which shows the view ahead.
     /// </summary>
@@ -60,5 +85,10 @@ public sealed class WarmingUpTests : StageFixture
                 diary.Add($"drawn from {(Stage.Camera.Position, Stage.Camera.Size)}");
             painter.Canvas.DrawCircle(0, 0, 30, painter.Fill(SKColors.Blue));
         }
+    }
+
+    private sealed class WarmingUp(List<string> diary, string name) : Component
+    {
+        protected override void OnCreate() => Stage.Graphics.WarmUp(_ => diary.Add($"{name} warmed"));
     }
 }

@@ -24,6 +24,92 @@ public sealed class LifecycleTests : StageFixture
     }
 
     [Fact]
+    public void A_scene_is_built_a_few_steps_a_frame_while_the_old_one_plays_and_arrives_whole()
+    {
+        var now = TimeSpan.Zero;
+        Stage.Scenes.Clock = () => now;
+        Stage.Add(Witness("old"));
+        Step();
+        Stage.Scenes.Loaded += name => Diary.Add($"hears {name}");
+        News();
+
+        // Each step takes two milliseconds, and a frame spends five on building: three steps, and the rest the next frame.
+        IEnumerable<Node> Bed()
+        {
+            var bed = new Node("bed");
+            foreach (var name in (string[])["a", "b", "c", "d", "e"])
+            {
+                now += TimeSpan.FromMilliseconds(2);
+                yield return bed.Add(Witness(name));
+            }
+        }
+        Stage.Scenes.Load(new Scene("Garden", Bed));
+        Step();
+        Assert.Equal("old updated", News());
+        Assert.True(Stage.Scenes.IsLoading);
+
+        Step();
+        Assert.Equal(
+            "old disabled, old destroyed, a created, b created, c created, d created, e created, " +
+            "a enabled, b enabled, c enabled, d enabled, e enabled, hears Garden, " +
+            "a started, b started, c started, d started, e started, a updated, b updated, c updated, d updated, e updated",
+            News());
+        Assert.Equal(["bed"], Stage.Roots.Select(root => root.Name));
+        Assert.Equal((2, 3), (Stage.Scenes.FramesBuilt, Stage.Scenes.MostStepsInAFrame));
+    }
+
+    [Fact]
+    public void Behind_a_cover_the_old_scene_goes_a_few_parts_a_frame_the_new_starts_a_frame_after_coming_in_and_a_failed_one_comes_empty()
+    {
+        // Every look at the clock takes a frame's building time: the new scene is built a part a frame, and the old one goes
+        // four parts a frame.
+        var now = TimeSpan.Zero;
+        Stage.Scenes.Clock = () => now += SceneLoader.BuildingTime;
+        Stage.Failed += failure => Diary.Add(failure.Message);
+        Stage.Graphics.Cover = Stage.Scenes.AddLasting(new Node("curtain"));
+        var old = Stage.Add(Witness("old"));
+        foreach (var name in (string[])["o1", "o2", "o3", "o4", "o5"])
+            old.Add(Witness(name));
+        Step();
+        News();
+
+        Stage.Scenes.Load(new Scene("Garden", () => [Witness("a")]));
+        Step();
+        Assert.Equal("old updated, o1 updated, o2 updated, o3 updated, o4 updated, o5 updated", News());
+        Step();
+        Assert.Equal(
+            "old disabled, o1 disabled, o2 disabled, o3 disabled, o4 disabled, o5 disabled, " +
+            "o1 destroyed, o2 destroyed, o3 destroyed, o4 destroyed",
+            News());
+        Assert.Equal(["curtain"], Stage.Roots.Select(root => root.Name));
+        Step();
+        Assert.Equal("o5 destroyed, old destroyed", News());
+        // What the old scene held is given back in a frame that does nothing else.
+        Step();
+        Assert.Equal(("", "Garden"), (News(), Stage.Scenes.CurrentName));
+        // The new scene comes in, and starts in the frame after.
+        Step();
+        Assert.Equal("a created, a enabled", News());
+        Step();
+        Assert.Equal("a started, a updated", News());
+        Assert.Equal(2, Stage.Scenes.FramesLeaving);
+
+        IEnumerable<Node> Broken()
+        {
+            yield return Witness("b");
+            throw new InvalidOperationException("no soil");
+        }
+        // On a clock that stands still, a scene is built in the first frame, and the old one goes whole in the same.
+        Stage.Scenes.Clock = () => TimeSpan.Zero;
+        Stage.Scenes.Load(new Scene("Desert", Broken));
+        Step();
+        Assert.Equal("no soil, a disabled, a destroyed", News());
+        Step(2);
+        Assert.Equal(["curtain"], Stage.Roots.Select(root => root.Name));
+        Assert.False(Stage.Scenes.IsLoading);
+    }
+
+    [Fact]
     public void A_node_made_at_run_time_is_usable_at_once_and_is_destroyed_once_at_the_end_of_the_frame()
     {
         var node = Stage.Add(Witness("a"));

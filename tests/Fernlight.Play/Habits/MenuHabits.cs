@@ -8,7 +8,9 @@ public static class MenuHabits
         /// <summary>Presses Start and waits until the room is there to be played in.</summary>
         public Player EnterHouse() => player.Click("Start Button").WaitForRoom();
 
-        public Player WaitForRoom() => player.WaitUntil(() => !player.Sees("Loading")).Wait();
+        /// <summary>Waits, frame by frame as the window would, until the room has been built and the curtain has lifted.</summary>
+        public Player WaitForRoom() =>
+            player.WaitUntil(() => !player.Stage.Scenes.IsLoading && !player.Sees("Loading")).Wait();
 
         /// <summary>
         /// Enters and waits until the room has loaded, however many plants the house holds, and the care logs of them all

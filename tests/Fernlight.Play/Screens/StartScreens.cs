@@ -22,7 +22,7 @@ public static class StartScreens
         new("saved-game", Saves.Finished, SavedGame),
         new("saved-game-undated", Saves.Finished, UndatedSavedGame),
         new("update-notice", Saves.Finished, UpdateNotice),
-        new("loading", Saves.Finished, player => player.Click("Start Button")),
+        new("loading", Saves.Finished, player => player.Click("Start Button").WaitUntil(() => !player.Stage.Scenes.IsLoading)),
         new("ad-break", Saves.Finished, AdBreak),
     ];
 

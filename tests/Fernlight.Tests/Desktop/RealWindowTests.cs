@@ -121,6 +121,59 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// Entering the house and changing rooms put the loading curtain up at once and keep it up without a break while the
+    /// room is built beneath it, and it lifts off the whole new room: the window, looked at every few frames from the click
+    /// on, shows the curtain once for each, and at the end what the rehearsal shows of the new room.
+    /// </summary>
+    [Fact]
+    public void Entering_the_house_and_changing_rooms_show_the_curtain_once_each_and_lift_it_off_the_whole_new_room()
+    {
+        Saves.Write(_desk, Furnishing.Furnished);
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
+        var rehearsal = new Player(desk: CopyOf(_desk));
+        var mirror = Mirror(display, rehearsal, launched);
+        _ends.AddRange([mirror, rehearsal]);
+        var (width, height) = rehearsal.Desk.WindowSize;
+
+        rehearsal.Click("Start Button");
+        WatchTheLoad();
+        rehearsal.WaitForRoom().DismissPrompts();
+        mirror.CatchUp();
+        var livingRoom = Look(rehearsal, (0, 0, width, height));
+        rehearsal.Click("House Map Button").Click("Kitchen Button").Click("Room Transfer/Yes");
+        WatchTheLoad();
+        rehearsal.WaitForRoom();
+        mirror.CatchUp();
+
+        var (shown, kitchen) = (display.Look(0, 0, width, height), Look(rehearsal, (0, 0, width, height)));
+        var (fromKitchen, fromBefore) = (Unlikeness(shown, kitchen), Unlikeness(shown, livingRoom));
+        Assert.True(fromKitchen < fromBefore / 2, $"The window is {fromKitchen} from the kitchen, {fromBefore} from the room before.");
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.DoesNotContain("Error:", WindowLog());
+
+        // Until the room has stood for two seconds with the curtain gone: a strip low across the window, where the curtain
+        // holds nothing but its colour and every room its floor, is looked at every few frames.
+        void WatchTheLoad()
+        {
+            var curtained = new List<bool>();
+            for (var clock = Stopwatch.StartNew(); curtained.Count < 100 || curtained[^100..].Contains(true); Thread.Sleep(20))
+            {
+                Assert.True(clock.Elapsed < Patience, "The curtain did not lift.");
+                var strip = display.LookInColour(0, height * 9 / 10, width, 4);
+                curtained.Add(strip.Cast<int>().Count(IsCurtain) > strip.Length * 9 / 10);
+            }
+            var runs = curtained.Where((up, at) => up && (at == 0 || !curtained[at - 1])).Count();
+            Assert.True(runs == 1, $"The curtain went up {runs} times: {string.Concat(curtained.Select(up => up ? '#' : '.'))}");
+        }
+
+        static bool IsCurtain(int pixel) => Math.Abs((byte)(pixel >> 16) - Fernlight.Ui.Kit.Theme.Cream.Red)
+            + Math.Abs((byte)(pixel >> 8) - Fernlight.Ui.Kit.Theme.Cream.Green)
+            + Math.Abs((byte)pixel - Fernlight.Ui.Kit.Theme.Cream.Blue) < 12;
+    }
+
+    /// <summary>
     /// The window is held up against a rehearsal that clicks Buy once. The prompt of another pot, whose card lies under Buy,
     /// would look much as the one that was bought from.
     /// </summary>
@@ -294,6 +347,43 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(16 / 9f, width / (float)height, tolerance: 0.01f);
         display.Close(nint.Parse(window));
         Assert.Equal(0, ExitCodeOf(game));
+    }
+
+    /// <summary>
+    /// Counted by what the software driver keeps in a cache that begins empty, as on a new computer: without the warm-up the
+    /// main menu's first frame adds 24 entries to it, with it 8.
+    /// </summary>
+    [Fact]
+    public void On_a_new_computer_the_main_menu_has_most_of_its_programs_built_aside_and_answers_in_its_first_frame()
+    {
+        using var display = new VirtualDisplay();
+        var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
+        try
+        {
+            var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
+                "Fernlight.Workbench.dll");
+            var start = new ProcessStartInfo("dotnet", [program, "bench", "--launch", "menu", "--count-programs", "yes"])
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = cache },
+            };
+            using var launch = Process.Start(start)!;
+            var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
+                .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+            Assert.True(launch.WaitForExit(Patience));
+            Assert.Equal(0, launch.ExitCode);
+
+            Assert.Equal(1, rows["warmed_up"]);
+            Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
+            Assert.InRange(rows["shader_cache_entries_of_first_frame"], 0, 9);
+            // The menu is built a few milliseconds a frame, as every scene is, and answers in the first frame that draws it.
+            Assert.InRange(rows["frames_until_the_menu_is_drawn"], 1, 3);
+            Assert.Equal(rows["frames_until_the_menu_is_drawn"], rows["frames_until_the_menu_answers"]);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
     }
 
     [Fact]
@@ -856,8 +946,9 @@ public sealed class RealWindowTests : IDisposable
         foreach (var desk in desks)
             RefuseWrites(desk);
 
-        // Nothing is written that the mirror could wait for, so the window is given the time that its room takes.
-        rehearsal.Click("Start Button").WaitForRoom().Wait(6);
+        // Nothing is written that the mirror could wait for, so the window is given the time that its room takes, built over
+        // frames and readied behind its curtain, on a busy computer too.
+        rehearsal.Click("Start Button").WaitForRoom().Wait(15);
         Assert.Equal(GameView.Intro, rehearsal.View);
         Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
         var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));

@@ -11,9 +11,10 @@ public sealed class ScreenTests
     /// <summary>
     /// Behind the loading screen the room that has just filled readies its shut panels, one a frame: it builds the page that
     /// each opens on and shows it for no frame, which is the room's own work on arrival, done once, and not the curtain's.
-    /// The curtain's settled frames are those in which the room runs none of it, and it shows some before it lifts.
+    /// The curtain's settled frames are those in which the room runs none of it; the room is built and readied in nearly all
+    /// of the curtain's frames, so it lifts soon after, but it shows a few of its own before it does.
     /// </summary>
-    private const int FewestSettledFramesOfTheCurtain = 10;
+    private const int FewestSettledFramesOfTheCurtain = 3;
 
     private const int MostFramesOfTheCurtain = 300;
 

@@ -39,7 +39,7 @@ public sealed class CloseUpTests
         using var player = CrowdedRoomInAWindow(out var painted);
         var graphics = player.Stage.Graphics;
         player.OpenMenuOfAPlant().WaitUntil(() => !graphics.IsPaintingAhead);
-        var (paintedBeside, nodes) = (graphics.SpritePixelsPaintedBeside, player.Stage.AllNodes().Count());
+        var (paintedBeside, nodes) = (graphics.SpritePixelsPaintedBeside, NodesBesideTheVisitors(player));
         painted.Clear();
 
         player.Click($"Item Menu/{entry}");
@@ -51,7 +51,7 @@ public sealed class CloseUpTests
         // it passed through.
         Assert.True(painted.Sum() < Screenful / 50, $"Pixels painted in the frames: {string.Join(", ", painted)}");
         Assert.True(besideTheGlide < Screenful / 10, $"{besideTheGlide} pixels painted beside the glide");
-        Assert.Equal(nodes, player.Stage.AllNodes().Count());
+        Assert.Equal(nodes, NodesBesideTheVisitors(player));
         Assert.True(graphics.SpriteMemory < graphics.SpriteMemoryLimit, $"{graphics.SpriteMemory >> 20} MB of sprites");
     }
 
@@ -98,6 +98,9 @@ public sealed class CloseUpTests
             Math.Max(Math.Abs(one.Red - other.Red), Math.Max(Math.Abs(one.Green - other.Green), Math.Abs(one.Blue - other.Blue)))
             > 40;
     }
+
+    private static int NodesBesideTheVisitors(Player player) =>
+        player.Stage.AllNodes().Count(node => node.TryGetAbove<Fernlight.PlantCare.IdleObjectController>() is null);
 
     /// <summary>The screen without the visitors, who come and go by chance.</summary>
     private static SKBitmap Room(Player player)

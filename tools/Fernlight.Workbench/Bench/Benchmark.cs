@@ -11,7 +11,7 @@ internal static class Benchmark
     public static int Run(Arguments arguments)
     {
         if (arguments.Option("launch") is { } how)
-            return LaunchBench.Launch(toMenu: how == "menu");
+            return LaunchBench.Launch(toMenu: how == "menu", countPrograms: arguments.Option("count-programs") is not null);
         if (arguments.Option("first-run") is not null)
             return FirstRun();
         if (arguments.Option("room") is not null)
@@ -41,7 +41,7 @@ internal static class Benchmark
         var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--first-run", "yes"])
         {
             RedirectStandardOutput = true,
-            Environment = { [ShaderCache] = NewShaderCache() },
+            Environment = { [ShaderCacheFolder] = NewShaderCache() },
         };
         using var run = Process.Start(start)!;
         while (run.StandardOutput.ReadLine() is { } line)
@@ -59,7 +59,7 @@ internal static class Benchmark
     }
 
     /// <summary>Where the software driver keeps the programs that it has built, from one run to the next.</summary>
-    public const string ShaderCache = "MESA_SHADER_CACHE_DIR";
+    public const string ShaderCacheFolder = "MESA_SHADER_CACHE_DIR";
 
     public static string NewShaderCache() => Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
 

@@ -22,19 +22,38 @@ internal static class LaunchBench
         Report("minimised_cpu_percent", CpuWhileUnseen());
     }
 
-    public static int Launch(bool toMenu)
+    /// <param name="countPrograms">Whether to print, untimed, what the driver built before the first frame and in it.</param>
+    public static int Launch(bool toMenu, bool countPrograms = false)
     {
-        using var window = GameWindow.Open("Fernlight launch");
+        // As the game starts, or as an empty window opens.
         using var desk = new Desk();
-        using var game = toMenu ? new Game(desk.Surroundings) : null;
+        var (window, game) = toMenu
+            ? GameWindow.OpenWhileBuilding("Fernlight launch", () => new Game(desk.Surroundings))
+            : (GameWindow.Open("Fernlight launch", showsTheGame: false), null);
+        using var windowShown = window;
+        using var gamePlayed = game;
         var stage = game?.Stage ?? new Stage(seed: 0);
         window.Show(stage);
+        var (warmedUp, beforeFirstFrame) = countPrograms ? (window.FinishWarmingUp(), ShaderCache.SettledEntries()) : (false, 0);
+        var (frames, framesUntilShown) = (0, 0);
         do
         {
             stage.Step(1 / 60f);
             window.Draw();
+            frames++;
+            if (framesUntilShown == 0 && !stage.Scenes.IsLoading)
+                framesUntilShown = frames;
         }
         while (toMenu && !stage.All<Button>().Any(button => button is { Node.Name: "Start Button", Interactable: true }));
+
+        if (countPrograms)
+        {
+            Report("warmed_up", warmedUp ? 1 : 0);
+            Report("shader_cache_entries_before_first_frame", beforeFirstFrame);
+            Report("shader_cache_entries_of_first_frame", ShaderCache.SettledEntries() - beforeFirstFrame);
+            Report("frames_until_the_menu_is_drawn", framesUntilShown);
+            Report("frames_until_the_menu_answers", frames);
+        }
         return 0;
     }
 
@@ -42,7 +61,7 @@ internal static class LaunchBench
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Benchmark).Assembly.Location, "bench", "--launch", how]);
         if (freshShaderCache)
-            start.Environment[ShaderCache] = NewShaderCache();
+            start.Environment[ShaderCacheFolder] = NewShaderCache();
         return Milliseconds(() => Process.Start(start)!.WaitForExit());
     }
 

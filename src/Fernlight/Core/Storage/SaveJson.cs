@@ -19,6 +19,17 @@ public static class SaveJson
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
+    /// <summary>
+    /// Works out how each of these records is written and read, which the first write or read of each would otherwise do on
+    /// its own time: a look at every member, and the code made to reach them. Safe beside writes and reads on other threads.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> records)
+    {
+        Options.MakeReadOnly(populateMissingResolver: true);
+        foreach (var record in records)
+            Options.GetTypeInfo(record);
+    }
+
     public static T Read<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The text is null.");
 

@@ -37,9 +37,16 @@ public sealed class SceneRoomLoader(Game game) : Component
     private IEnumerable<Wait> Loading()
     {
         _isCheckingHealth = game.State.IsFirstRoom;
+        // Reading an item's drawings is most of what making it costs. In a window they are read on another thread from the
+        // start, so that the steps find most of them read; a step still reads what is not, and keeps its pace.
+        if (Stage.Graphics.IsRealTime)
+            Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
 
-        // Even an empty room is announced only when everything in it has started.
-        yield return Wait.EndOfFrame;
+        // Even an empty room is announced only when everything in it has started. The frames in which it came in and
+        // started are long enough without a step of its filling, and so is the one after, which behind the curtain warms up
+        // the first of its drawings.
+        yield return Wait.Until(() => !Stage.Scenes.IsArriving && !Stage.Scenes.IsStarting);
+        yield return Wait.NextFrame;
         if (_isCheckingHealth)
         {
             foreach (var pause in InSteps([.. Save.Plants.Get().DistinctBy(plant => plant.name)], ENTRY_PER_GROUP_HEALTH,
@@ -160,6 +167,11 @@ public sealed class SceneRoomLoader(Game game) : Component
             Log.Error($"Error creating scene item: [{Log.Quote(item.name)}] {failure.Message}");
         }
     }
+
+    /// <summary>The codes of the drawings that an item stands in the room with: a plant's in its pot.</summary>
+    private string[] DrawingsOf(PlayerItem item) => item.InventoryItem?.type == ItemType.Plant
+        ? [item.code, RoomObjects.PotOf(Save.Plants.GetByPlantName(item.name))]
+        : [item.code];
 
     /// <summary>A watering that was undone does not count.</summary>
     private DateTime? LastWatering(string plantName) => Save.PlantLogs.GetByPlantNameAndType(plantName, PlantNeed.Water)

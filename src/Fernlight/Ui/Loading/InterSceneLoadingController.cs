@@ -20,7 +20,7 @@ public sealed class InterSceneLoadingController : Component
             Caption("Loading_Title"),
             Card("Board", Heading(game.Stage.Flair.Pick(tips ?? LoadingTips.Keys)).Named("Tip").Colored(Theme.Snow))
                 .Where<Plate>(board => board.Color = Theme.DeepLeaf).Padding(48, 30).MaxWidth(1200));
-        game.Stage.Scenes.AddLasting(
+        game.Stage.Graphics.Cover = game.Stage.Scenes.AddLasting(
             ScreenCanvas(OverlayName, new Node("Curtain").With(new Plate(Theme.Cream)).Covering(), page)
                 .Sorted(SortingLayers.Overlay, 5)
                 .With(overlay)
@@ -30,6 +30,12 @@ public sealed class InterSceneLoadingController : Component
     public void Destroy() => Run(Lift());
 
     protected override void Update() => _secondsShown += DeltaTime;
+
+    protected override void OnDestroy()
+    {
+        if (Stage.Graphics.Cover == Node)
+            Stage.Graphics.Cover = null;
+    }
 
     private IEnumerable<Wait> Lift()
     {
