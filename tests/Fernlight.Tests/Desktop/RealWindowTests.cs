@@ -947,18 +947,18 @@ public sealed class RealWindowTests : IDisposable
             RefuseWrites(desk);
 
         // Nothing is written that the mirror could wait for, so the window is given the time that its room takes, built over
-        // frames and readied behind its curtain, on a busy computer too.
+        // frames and readied behind its curtain, on a busy computer too; the cross waits for it as the clicks do.
         rehearsal.Click("Start Button").WaitForRoom().Wait(15);
         Assert.Equal(GameView.Intro, rehearsal.View);
         Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
         var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
-        display.Close(window);
+        mirror.Close(window);
         Assert.False(rehearsal.Game.MayClose());
         var line = rehearsal.Wait(1).Click("Exit Door/Stay Button").Read("Dialogue");
         Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "Stay left the game.");
         Assert.Equal(GameView.Intro, rehearsal.View);
 
-        display.Close(window);
+        mirror.Close(window);
         Assert.False(rehearsal.Game.MayClose());
         Assert.Equal(line, rehearsal.Wait(1).Read("Dialogue"));
         rehearsal.Click("Exit Door/Exit Button");

@@ -6,7 +6,8 @@ namespace Fernlight.Tests.Desktop;
 /// <summary>
 /// Does in a real window, by xdotool, whatever a rehearsal without a window does. The window's game runs on the real clock,
 /// so each input waits until at least as much real time has passed as the rehearsal has played since the two last met;
-/// they meet again where the window's game has written every file of its save that the rehearsal wrote meanwhile.
+/// they meet again where the window's game has written every file of its save that the rehearsal wrote meanwhile. Nor does
+/// an input come sooner after the one before it than it did in the rehearsal, however long the test itself took between them.
 /// </summary>
 internal sealed class WindowMirror : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class WindowMirror : IDisposable
     private readonly string _data;
     private readonly Stopwatch _real = Stopwatch.StartNew();
     private (DateTime Played, TimeSpan Real, DateTime Written) _met;
+    private (DateTime Played, TimeSpan Real) _sent;
     private TimeSpan _slack;
 
     /// <param name="data">The folder in which the window's game keeps its save.</param>
@@ -39,6 +41,14 @@ internal sealed class WindowMirror : IDisposable
         var written = WrittenSince(_rehearsal.Desk.Folders.Data, _met.Written);
         RealWindowTests.Until(() => written.IsSubsetOf(WrittenSince(_data, _met.Written)));
         (_met, _slack) = ((_rehearsal.Desk.Now, _real.Elapsed, DateTime.UtcNow), Settle);
+        _sent = (_met.Played, _met.Real);
+    }
+
+    /// <summary>The window manager's cross on the window, timed as any input is; the rehearsal is asked on its own.</summary>
+    public void Close(nint window)
+    {
+        WaitForTurn(pressed: true);
+        _display.Close(window);
     }
 
     public void Dispose() => _rehearsal.Sending -= Mirror;
@@ -49,14 +59,21 @@ internal sealed class WindowMirror : IDisposable
             .Where(file => File.GetLastWriteTimeUtc(file) >= since).Select(Path.GetFileName).OfType<string>(),
     ];
 
+    private void WaitForTurn(bool pressed)
+    {
+        if (pressed)
+            _slack += Slack;
+        var now = _rehearsal.Desk.Now;
+        var due = _met.Real + (now - _met.Played) + _slack;
+        var next = _sent.Real + (now - _sent.Played);
+        while (_real.Elapsed < due || _real.Elapsed < next)
+            Thread.Sleep(5);
+        _sent = (now, _real.Elapsed);
+    }
+
     private void Mirror(InputEvent input)
     {
-        if (input is not InputEvent.PointerMoved)
-            _slack += Slack;
-        var due = _met.Real + (_rehearsal.Desk.Now - _met.Played) + _slack;
-        while (_real.Elapsed < due)
-            Thread.Sleep(5);
-
+        WaitForTurn(pressed: input is not InputEvent.PointerMoved);
         var command = input switch
         {
             InputEvent.PointerMoved moved => $"mousemove {At(moved.Position)}",
