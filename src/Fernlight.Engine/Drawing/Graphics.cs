@@ -172,6 +172,13 @@ public sealed class Graphics : IDisposable
     internal List<PointLight> Lights { get; } = [];
     internal List<ShadowCaster> ShadowCasters { get; } = [];
 
+    private long _lightTexelsPainted;
+
+    /// <summary>The texels of the pools of light painted so far, all told, on whichever thread they were painted.</summary>
+    public long LightTexelsPainted => Interlocked.Read(ref _lightTexelsPainted);
+
+    internal void CountLightTexels(long texels) => Interlocked.Add(ref _lightTexelsPainted, texels);
+
     /// <summary>Draws on a surface of the window's size.</summary>
     public void Draw(SKSurface surface, Predicate<Renderer>? include = null)
     {
