@@ -55,10 +55,29 @@ public sealed class LightMapTests : StageFixture
         var lit = NextPicture(after: unlit);
         Assert.Equal(Painted(new Evening()), lit);
 
-        var evening = Change(room, "the left lamp glows up");
+        var evening = Change(room, "the evening darkens");
         Assert.Equal(lit, Pixels(Stage.Graphics));
 
         Assert.Equal(Painted(evening), NextPicture(after: lit));
+    }
+
+    [Fact]
+    public void In_a_window_a_lamp_that_glows_up_is_faded_from_its_pool_and_painted_once_it_holds_still()
+    {
+        Stage.Graphics.IsRealTime = true;
+        var room = Room.Build(Stage, new Evening { LeftIntensity = 0.2f });
+        NextPicture(after: Pixels(Stage.Graphics));
+        var before = Stage.Graphics.LightTexelsPainted;
+
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            room.Left.Intensity = MathF.Min(1, 0.2f + frame * 0.05f);
+            Pixels(Stage.Graphics);
+        }
+        var settled = Painted(new Evening());
+
+        Assert.True(Shows(settled), "The lamp never came to its full light.");
+        Assert.InRange(Stage.Graphics.LightTexelsPainted - before, 1, PoolTexels);
     }
 
     private static Evening Change(Room room, string change)
@@ -96,6 +115,18 @@ public sealed class LightMapTests : StageFixture
             Thread.Sleep(5);
         }
         throw new TimeoutException("The light never changed.");
+    }
+
+    /// <summary>Whether the frames come to show that picture, as long as painting it beside them takes.</summary>
+    private bool Shows(byte[] picture)
+    {
+        for (var frame = 0; frame < 500; frame++)
+        {
+            if (Pixels(Stage.Graphics).AsSpan().SequenceEqual(picture))
+                return true;
+            Thread.Sleep(5);
+        }
+        return false;
     }
 
     private static byte[] Painted(Evening evening)
