@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Fernlight.Art;
+using Fernlight.Engine.Drawing;
 using Fernlight.Rooms;
 using Fernlight.Tests.Core;
 
@@ -23,7 +24,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>Small enough to hang where the pinned mission shows, clear of the date above it.</summary>
     private const string SmallPicture = "BTHD7";
 
-    private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
+    private Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
     private readonly List<Process> _started = [];
 
     /// <summary>Rehearsals and their mirrors, which end with the test.</summary>
@@ -171,6 +172,69 @@ public sealed class RealWindowTests : IDisposable
         static bool IsCurtain(int pixel) => Math.Abs((byte)(pixel >> 16) - Fernlight.Ui.Kit.Theme.Cream.Red)
             + Math.Abs((byte)(pixel >> 8) - Fernlight.Ui.Kit.Theme.Cream.Green)
             + Math.Abs((byte)pixel - Fernlight.Ui.Kit.Theme.Cream.Blue) < 12;
+    }
+
+    /// <summary>
+    /// In the evening, on a clock set to where it is nine now, the window's lamps light the room as the rehearsal's do: the
+    /// window paints their light beside its frames and swaps it in, the rehearsal in the frame that it is asked for. Around
+    /// each lamp the window is far nearer the lit rehearsal than the same rehearsal with its lamps' light put out.
+    /// </summary>
+    [Fact]
+    public void In_the_evening_the_lamps_light_the_room_in_the_window_as_in_the_rehearsal()
+    {
+        var zone = WhereItIsNine();
+        _desk.Dispose();
+        _desk = new Desk { Now = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UtcNow, zone), Zone = zone };
+        Saves.Write(_desk, game =>
+        {
+            LivingScreens.Lamplit(game);
+            game.Beans.GameState.Change(state => state.weatherForecastDailies =
+                state.weatherForecastDailies.ConvertAll(day => day with { weather = Weather.Clear }));
+        });
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name, new() { ["TZ"] = zone.Id }));
+        var rehearsal = new Player(desk: CopyOf(_desk));
+        var mirror = Mirror(display, rehearsal, launched);
+        _ends.AddRange([mirror, rehearsal]);
+
+        rehearsal.Click("Start Button").WaitForRoom().DismissPrompts().Wait(3);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var lamps = rehearsal.Stage.All<PointLight>().Where(light => light.IsRunning).ToList();
+        var areas = lamps.Select(light => AroundInTheWindow(rehearsal, light)).ToList();
+        var (shown, lit) = (areas.Select(area => display.Look(area.Left, area.Top, area.Width, area.Height)).ToList(),
+            areas.Select(area => Look(rehearsal, area)).ToList());
+        lamps.ForEach(light => light.Enabled = false);
+        var dark = areas.Select(area => Look(rehearsal, area)).ToList();
+
+        var (fromLit, fromDark) = (shown.Zip(lit, Unlikeness).Sum(), shown.Zip(dark, Unlikeness).Sum());
+        Assert.True(lamps.Count >= 3, $"{lamps.Count} lamps are lit.");
+        Assert.True(fromLit < fromDark / 2, $"Around the lamps the window is {fromLit} from the lit room, {fromDark} from the dark.");
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.DoesNotContain("Error:", WindowLog());
+
+        // Nine in the evening, with two hours of the night on either side; the zones of whole hours are named with the
+        // sign turned round.
+        static TimeZoneInfo WhereItIsNine()
+        {
+            var ahead = (21 - DateTime.UtcNow.Hour + 24) % 24 is var hours && hours > 14 ? hours - 24 : hours;
+            return TimeZoneInfo.FindSystemTimeZoneById(ahead == 0 ? "Etc/GMT" : $"Etc/GMT{(ahead > 0 ? '-' : '+')}{Math.Abs(ahead)}");
+        }
+    }
+
+    /// <summary>The square of the window that a light reaches across, within the window.</summary>
+    private static (int Left, int Top, int Width, int Height) AroundInTheWindow(Player rehearsal, PointLight light)
+    {
+        var (stage, reach) = (rehearsal.Stage, new Vector2(light.Radius));
+        var (corner, opposite) = (stage.Screen.ToWindow(stage.Camera.WorldToScreen(light.Node.Position - reach)),
+            stage.Screen.ToWindow(stage.Camera.WorldToScreen(light.Node.Position + reach)));
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var (left, top) = (Math.Clamp((int)MathF.Min(corner.X, opposite.X), 0, width - 1),
+            Math.Clamp((int)MathF.Min(corner.Y, opposite.Y), 0, height - 1));
+        var (right, bottom) = (Math.Clamp((int)MathF.Max(corner.X, opposite.X), left + 1, width),
+            Math.Clamp((int)MathF.Max(corner.Y, opposite.Y), top + 1, height));
+        return (left, top, right - left, bottom - top);
     }
 
     /// <summary>
