@@ -209,7 +209,8 @@ public sealed class RealWindowTests : IDisposable
 
         var (fromLit, fromDark) = (shown.Zip(lit, Unlikeness).Sum(), shown.Zip(dark, Unlikeness).Sum());
         Assert.True(lamps.Count >= 3, $"{lamps.Count} lamps are lit.");
-        Assert.True(fromLit < fromDark / 2, $"Around the lamps the window is {fromLit} from the lit room, {fromDark} from the dark.");
+        Assert.True(fromLit < fromDark / 2,
+            $"Around the lamps the window is {fromLit} from the lit room, {fromDark} from the dark.");
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.Equal(0, ExitCodeOf(game));
         Assert.DoesNotContain("Error:", WindowLog());
@@ -219,7 +220,8 @@ public sealed class RealWindowTests : IDisposable
         static TimeZoneInfo WhereItIsNine()
         {
             var ahead = (21 - DateTime.UtcNow.Hour + 24) % 24 is var hours && hours > 14 ? hours - 24 : hours;
-            return TimeZoneInfo.FindSystemTimeZoneById(ahead == 0 ? "Etc/GMT" : $"Etc/GMT{(ahead > 0 ? '-' : '+')}{Math.Abs(ahead)}");
+            var name = ahead == 0 ? "Etc/GMT" : $"Etc/GMT{(ahead > 0 ? '-' : '+')}{Math.Abs(ahead)}";
+            return TimeZoneInfo.FindSystemTimeZoneById(name);
         }
     }
 
