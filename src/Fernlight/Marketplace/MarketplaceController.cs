@@ -18,7 +18,7 @@ public sealed class MarketplaceController(Game game) : Component
 
     /// <summary>
     /// What gold buys, chosen and sorted behind the curtain in a frame of its own, since the first sort of a run takes a
-    /// good part of a frame; before the room stands only to whoever asks for it first.
+    /// good part of a frame, or by whatever asks for it sooner.
     /// </summary>
     private EverydayStock Everyday => _everyday ??= new EverydayStock(game);
 
