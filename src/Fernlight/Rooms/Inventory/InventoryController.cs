@@ -57,7 +57,7 @@ public sealed class InventoryController(Game game)
                     game.State.SetView(GameView.Inventory);
             })
             .BehindTheCurtain(game, frame: 4, it.ReadAhead)
-            .ReadiedAhead(game, [() => it.ChooseAhead(chooser), () => it.BuildAhead(chooser)])
+            .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
             .On(game.Events.onInventorySlotDeselectedEvent, it.Deselect)
@@ -110,13 +110,6 @@ public sealed class InventoryController(Game game)
     {
         PrepareOpening(chooser);
         chooser.InIdleTime(() => PrepareOpening(chooser));
-    }
-
-    /// <summary>The chips that the opening will show, ahead of its page, in a frame of their own.</summary>
-    private void ChooseAhead(ContentFilterController chooser)
-    {
-        if (game.State.GameView != GameView.Inventory)
-            chooser.ShowAhead();
     }
 
     private void PrepareOpening(ContentFilterController chooser)

@@ -44,22 +44,11 @@ public abstract class PagedChapter<T>(Game game, GameView view, BookPage leaf, i
 
     protected void CurrentPage()
     {
-        CurrentLeftSide();
-        CurrentRightSide();
-    }
-
-    /// <summary>
-    /// The spread as it stands now, but for its right side, with the pictures of both painted; a chapter built ahead in
-    /// idle time fills its right side in another frame (<see cref="CurrentRightSide"/>).
-    /// </summary>
-    protected void CurrentLeftSide()
-    {
         UpdatePage();
         PaintAhead(Entries.Skip((PageNumber - 1) * EntriesPerPage).Take(EntriesPerPage));
         LoadSide(LeftSide);
+        LoadSide(RightSide);
     }
-
-    protected void CurrentRightSide() => LoadSide(RightSide);
 
     protected void UpdatePage()
     {

@@ -60,36 +60,20 @@ public sealed class PlantdexController(Game game, BookPage leaf)
     }
 
     /// <summary>
-    /// The first spread that the chapter will open on, as it stands now, built while the room stands idle but for its right
-    /// side (<see cref="BuildRightAhead"/>); the opening then rebuilds only the cells whose entries have changed since.
+    /// The first spread that the chapter will open on, as it stands now, built while the room stands idle; the opening
+    /// then rebuilds only the cells whose entries have changed since.
     /// </summary>
     public void BuildAhead()
     {
         if (IsOpen)
             return;
-        var chip = ChipAhead;
+        var chip = Indicators.plantdex(Game) ? ContentFilterType.Discovered : _currFilter;
         _chooser.ShowAhead(chip);
         _filteredPlandexEntryInfoList = Passing(chip);
         PageNumber = 1;
-        CurrentLeftSide();
+        CurrentPage();
         _nothingFound.Active = Entries.Count == 0;
     }
-
-    /// <summary>The right side of the spread built ahead, in an idle frame after the rest of it.</summary>
-    public void BuildRightAhead()
-    {
-        if (!IsOpen)
-            CurrentRightSide();
-    }
-
-    /// <summary>The chips that the book would open on now, ahead of the spread, in a frame of their own.</summary>
-    public void ChooseAhead()
-    {
-        if (!IsOpen)
-            _chooser.ShowAhead(ChipAhead);
-    }
-
-    private ContentFilterType ChipAhead => Indicators.plantdex(Game) ? ContentFilterType.Discovered : _currFilter;
 
     protected override void OnShown()
     {

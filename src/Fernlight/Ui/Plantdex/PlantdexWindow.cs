@@ -42,15 +42,19 @@ public sealed class PlantdexWindow(Game game) : Component
             .With(window)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, Views.InTheBook)
-            .ReadiedAhead(game, [
-                    () => window._home.ShowContents(), () => window._plants.ChooseAhead(), () => window._plants.BuildAhead(),
-                    () => window._plants.BuildRightAhead(),
-                ], () => [window._home.Pages, window._plants.Pages])
+            .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages])
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }
 
     /// <summary>A photo held out of the book has a cross of its own, which must not stand beside the book's.</summary>
     protected override void Update() => _cross.Active = !_photos.IsHoldingPhoto;
+
+    /// <summary>The front and the first spread of plants, as the book would open on them now.</summary>
+    private void BuildAhead()
+    {
+        _home.ShowContents();
+        _plants.BuildAhead();
+    }
 
     private void Open()
     {

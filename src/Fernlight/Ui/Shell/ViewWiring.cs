@@ -21,18 +21,10 @@ public static class ViewWiring
         /// </summary>
         public Node ReadiedAhead(Game game, Action? build = null, Func<IEnumerable<Node>>? pages = null,
             Func<IEnumerable<Sprite>>? shownLater = null) =>
-            panel.ReadiedAhead(game, build is null ? [] : [build], pages, shownLater);
-
-        /// <summary>
-        /// Makes the panel ready ahead as above, with what it builds first in several pieces, each in an idle frame of its
-        /// own, in order: a piece that runs much code for the first time takes a frame's time or more.
-        /// </summary>
-        public Node ReadiedAhead(Game game, Action[] builds, Func<IEnumerable<Node>>? pages = null,
-            Func<IEnumerable<Sprite>>? shownLater = null) =>
             panel.On(game.Events.onCurrentSceneLoadedEvent, () =>
             {
                 var toggle = panel.Get<Toggleable>();
-                foreach (var build in builds)
+                if (build is not null)
                     toggle.InIdleTime(build);
                 toggle.RehearseInIdleTime(pages, shownLater);
             });
