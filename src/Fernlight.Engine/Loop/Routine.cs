@@ -32,6 +32,16 @@ public sealed class Routine
 
     public void Stop() => _ended = true;
 
+    /// <summary>Where its steps are written, for a bench that names what made a frame long.</summary>
+    public override string ToString()
+    {
+        var (steps, outer) = (_steps.GetType(), _steps.GetType().DeclaringType);
+        while (outer is { DeclaringType: { } further } && outer.Name.StartsWith('<'))
+            outer = further;
+        var name = steps.Name.StartsWith('<') && steps.Name.LastIndexOf('>') is > 1 and var end ? steps.Name[1..end] : steps.Name;
+        return $"{outer?.Name}.{name}";
+    }
+
     internal bool IsWaitingFor(Phase phase) =>
         _wait.Phase == phase
         && (phase != Phase.Frame || _time.Frame > _pausedInFrame)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Fernlight.Engine.Audio;
 using Fernlight.Engine.Drawing;
 using Fernlight.Engine.Input;
@@ -124,9 +125,16 @@ public sealed class Stage : IDisposable
         Graphics.ReadsAhead = false;
     }
 
+    /// <summary>
+    /// Told of every callback that the stage guards once it has returned, with how long it took, for a bench that names
+    /// what made a frame long. Callbacks within callbacks are told first.
+    /// </summary>
+    public Action<object?, Delegate, TimeSpan>? Timed { get; set; }
+
     /// <summary>Calls back into the game so that a failure there is reported and takes nothing else down.</summary>
     public void Guard<T>(T target, Action<T> callback)
     {
+        var started = Timed is null ? 0 : Stopwatch.GetTimestamp();
         try
         {
             callback(target);
@@ -135,6 +143,11 @@ public sealed class Stage : IDisposable
         {
             Log.Error(failure.ToString());
             Failed?.Invoke(failure);
+        }
+        finally
+        {
+            if (started != 0)
+                Timed?.Invoke(target, callback, Stopwatch.GetElapsedTime(started));
         }
     }
 

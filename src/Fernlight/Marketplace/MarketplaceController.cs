@@ -3,7 +3,7 @@ namespace Fernlight.Marketplace;
 /// <summary>The marketplace: a stall with its tabs down one side, and the stock that was chosen.</summary>
 public sealed class MarketplaceController(Game game) : Component
 {
-    private EverydayStock _everyday = null!;
+    private EverydayStock? _everyday;
     private Shelf[]? _seasonalRows, _specialEventRows;
     private DateTime _stockedOn;
     private bool _hasSigns;
@@ -15,6 +15,12 @@ public sealed class MarketplaceController(Game game) : Component
     private StockList _list = null!;
 
     private GameEvents Events => game.Events;
+
+    /// <summary>
+    /// What gold buys, chosen and sorted behind the curtain in a frame of its own, since the first sort of a run takes a
+    /// good part of a frame, or by whatever asks for it sooner.
+    /// </summary>
+    private EverydayStock Everyday => _everyday ??= new EverydayStock(game);
 
     /// <summary>The season's and the occasion's stock, chosen once a day.</summary>
     private Shelf[] SeasonalRows => _seasonalRows ??= new SeasonalStock(game).Shelves();
@@ -47,7 +53,8 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
-            .BehindTheCurtain(game, frame: 5, it.ReadAhead)
+            .BehindTheCurtain(game, frame: 5, () => _ = it.Everyday)
+            .BehindTheCurtain(game, frame: 6, it.ReadAhead)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
@@ -63,7 +70,7 @@ public sealed class MarketplaceController(Game game) : Component
     public void LoadSalesItems(SalesItemType tab)
     {
         if (_selected != tab)
-            Show(() => _everyday.Of(tab), tab);
+            Show(() => Everyday.Of(tab), tab);
     }
 
     public void LoadSeasonalItems() => Show(() => Recounted(SeasonalRows));
@@ -76,7 +83,6 @@ public sealed class MarketplaceController(Game game) : Component
 
     protected override void OnStart()
     {
-        _everyday = new EverydayStock(game);
         game.Texts.LocalizationChanged += Translate;
         game.Beans.Restored += ShowAgain;
     }
@@ -105,8 +111,8 @@ public sealed class MarketplaceController(Game game) : Component
         _ = (SeasonalRows, SpecialEventRows);
         // Counting the first tab once reads the rooms' files and readies the code that counts, which the opening would
         // otherwise wait for; its counts are made afresh when it opens.
-        _ = _everyday.Of(SalesItemType.Plant);
-        var firstCards = Enum.GetValues<SalesItemType>().SelectMany(tab => _everyday.CodesOf(tab).Take(StockList.FirstCards))
+        _ = Everyday.Of(SalesItemType.Plant);
+        var firstCards = Enum.GetValues<SalesItemType>().SelectMany(tab => Everyday.CodesOf(tab).Take(StockList.FirstCards))
             .Concat(SeasonalStock.CodesOf(game).Take(StockList.FirstCards));
         ItemArt.ReadInIdleTime(firstCards.Select(code => (code, (string?)null)));
     }
@@ -125,7 +131,7 @@ public sealed class MarketplaceController(Game game) : Component
     private IEnumerable<Func<Shelf[]>> TabsAhead() =>
     [
         .. new[] { SalesItemType.Plant, SalesItemType.Pot, SalesItemType.Deco, SalesItemType.House }
-            .Select(tab => (Func<Shelf[]>)(() => _everyday.Of(tab))),
+            .Select(tab => (Func<Shelf[]>)(() => Everyday.Of(tab))),
         () => new SellableStock(game).Shelves(),
         () => Recounted(SeasonalRows),
         .. game.State.specialEvent == SpecialEvent.None ? [] : new Func<Shelf[]>[] { () => Recounted(SpecialEventRows) },

@@ -16,14 +16,17 @@ public sealed class EverydayStock
         var buyable = book.GemItems.Where(tier => reachable.HasFlag(tier.Key)).SelectMany(tier => tier.Value)
             .Concat(book.DefaultItems).ToHashSet();
 
-        _tabs = SalesBook.Instance.SalesItems.Where(row => row.buyPrice > 0 && buyable.Contains(row.code))
-            .Select(row => List(row, game))
-            .OrderByDescending(entry => entry.newlyAdded)
-            .ThenBy(entry => entry.gem)
-            .ThenBy(entry => entry.item.type.ToOrder())
-            .ThenBy(entry => entry.name, StringComparer.CurrentCulture)
-            .GroupBy(entry => entry.salesItem.type)
-            .ToDictionary(tab => tab.Key, tab => tab.ToList());
+        var entries = SalesBook.Instance.SalesItems.Where(row => row.buyPrice > 0 && buyable.Contains(row.code))
+            .Select((row, place) => List(row, place, game)).ToArray();
+        var names = StringComparer.CurrentCulture;
+        Array.Sort(entries, (one, other) => InOrder(one, other, names));
+        _tabs = [];
+        foreach (var entry in entries)
+        {
+            if (!_tabs.TryGetValue(entry.salesItem.type, out var tab))
+                _tabs[entry.salesItem.type] = tab = [];
+            tab.Add(entry);
+        }
     }
 
     /// <summary>The items of a tab in the order of their cards.</summary>
@@ -37,12 +40,29 @@ public sealed class EverydayStock
 
     private List<MarketPlaceItemInfo> InfosOf(SalesItemType tab) => _tabs.GetValueOrDefault(tab) ?? [];
 
-    private static MarketPlaceItemInfo List(SalesItem row, Game game)
+    /// <summary>
+    /// The newly added first, then by tier, by kind and by name in the computer's language, and otherwise as the book lists
+    /// them. One comparison of the whole, since the first sort by a key of each type at a time would build code of its own
+    /// for each, in a frame of the room's load.
+    /// </summary>
+    private static int InOrder(MarketPlaceItemInfo one, MarketPlaceItemInfo other, StringComparer names)
+    {
+        var order = other.newlyAdded.CompareTo(one.newlyAdded);
+        if (order == 0)
+            order = ((int)one.gem).CompareTo((int)other.gem);
+        if (order == 0)
+            order = one.kind.CompareTo(other.kind);
+        if (order == 0)
+            order = names.Compare(one.name, other.name);
+        return order != 0 ? order : one.place.CompareTo(other.place);
+    }
+
+    private static MarketPlaceItemInfo List(SalesItem row, int place, Game game)
     {
         var (item, gem) = (Offers.ItemOf(row.code), Offers.TierOf(row.code));
         var locked = !game.State.unlockedGems.HasFlag(gem);
         var newlyAdded = !locked && game.State.Remote.NewlyAddedItems.Contains(row.code);
-        return new MarketPlaceItemInfo(row, item, game.Texts.NameOf(item), gem, locked, newlyAdded);
+        return new MarketPlaceItemInfo(row, item, game.Texts.NameOf(item), gem, locked, newlyAdded, item.type.ToOrder(), place);
     }
 
     private static SalesItemInfo Offer(Offers offers, MarketPlaceItemInfo info)
@@ -53,5 +73,5 @@ public sealed class EverydayStock
     }
 
     private sealed record MarketPlaceItemInfo(
-        SalesItem salesItem, InventoryItem item, string name, Gems gem, bool locked, bool newlyAdded);
+        SalesItem salesItem, InventoryItem item, string name, Gems gem, bool locked, bool newlyAdded, int kind, int place);
 }

@@ -149,10 +149,17 @@ public sealed class MissionTracker
     }
 
     /// <summary>
+    /// The frame after the room's arrival in which the day begins behind the curtain, clear of those that start the room,
+    /// draw the first of what it warms up, put its first things in and read the marketplace ahead: beginning it saves.
+    /// </summary>
+    private const int DayBeginsInFrame = 7;
+
+    /// <summary>
     /// The day begins while the house's first room is being built behind the curtain, but not in the frame in which the
     /// room's scene arrives, which already holds the building of it: the mission tables are read in the next frame and the
-    /// day begins in the one after. Until then there are no missions, which the curtain hides; whatever counts a deed,
-    /// pays, pins or lists the missions first begins the day, and so does the room's arrival.
+    /// day begins in a frame of its own after (<see cref="DayBeginsInFrame"/>). Until then there are no missions, which the
+    /// curtain hides; whatever counts a deed, pays, pins or lists the missions first begins the day, and so does the room's
+    /// arrival.
     /// </summary>
     private void OnSceneLoaded()
     {
@@ -175,7 +182,8 @@ public sealed class MissionTracker
             yield break;
         Save.MissionLogs.Get();
         Save.Missions.Get();
-        yield return Wait.NextFrame;
+        for (var frame = 1; frame < DayBeginsInFrame; frame++)
+            yield return Wait.NextFrame;
         BeginDay();
     }
 

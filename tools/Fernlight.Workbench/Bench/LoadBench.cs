@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Fernlight.Desktop;
+using Fernlight.Engine.Scenes;
+using Fernlight.Play;
+using Fernlight.Rooms;
+using Fernlight.State;
+using static Fernlight.Workbench.Benchmark;
+
+namespace Fernlight.Workbench;
+
+/// <summary>
+/// The tour's loads alone, entering the house and changing to each room, with every frame of them that takes longer than
+/// <see cref="Long"/> room frames named: how long it stepped and drew, where the swap stood, and the callbacks that spent
+/// the most of it on their own.
+/// </summary>
+internal static class LoadBench
+{
+    private const double Long = 3;
+    private const int Named = 3;
+
+    /// <summary>Only the way into the house, when <paramref name="onlyEntering"/>.</summary>
+    public static int Diagnose(bool onlyEntering)
+    {
+        using var window = GameWindow.Open("Fernlight bench");
+        var frames = new List<(string Load, LoadFrame Frame)>();
+        using (var player = new Player(Furnishing.Crowded, NewDesk()))
+        {
+            window.Show(player.Stage);
+            var recorder = new Recorder(player.Stage, window, () => player.Sees("Loading"));
+            player.Stepping += recorder.Begin;
+            player.Stepped += recorder.End;
+            player.Wait(1);
+            Load("entering the Living Room", () => player.EnterHouse());
+            foreach (var room in House.Rooms.Skip(1).Where(_ => !onlyEntering))
+            {
+                player.Wait(1);
+                Load($"changing to the {room}", () => player.TravelTo($"{room}"));
+            }
+
+            void Load(string name, Action load)
+            {
+                recorder.Frames.Clear();
+                load();
+                frames.AddRange(recorder.Frames.Select(frame => (name, frame)));
+            }
+        }
+
+        var median = RoomBench.Measure(window);
+        foreach (var (load, steps) in frames.GroupBy(it => it.Load, it => it.Frame).Select(it => (it.Key, it.ToList())))
+        {
+            var longest = steps.MaxBy(frame => frame.Milliseconds)!;
+            Console.WriteLine(FormattableString.Invariant(
+                $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames)"));
+            foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median))
+                Console.WriteLine(FormattableString.Invariant($"  {number,4}: {frame.Milliseconds / median:0.##} room frames, {frame}"));
+        }
+        Report("worst_load_gap_vs_frame", frames.Max(it => it.Frame.Milliseconds) / median);
+        return 0;
+    }
+
+    /// <summary>A frame of a load, and what spent it.</summary>
+    private sealed record LoadFrame(double Milliseconds, double Stepping, string Swap, List<(string Name, double Milliseconds)> Work)
+    {
+        public override string ToString() => FormattableString.Invariant(
+            $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, {Swap}; ") +
+            string.Join(", ", Work.Select(work => FormattableString.Invariant($"{work.Name} {work.Milliseconds:0.0}")));
+    }
+
+    /// <summary>Times each frame and every callback that the stage guards in it, by the time that each spent on its own.</summary>
+    private sealed class Recorder(Stage stage, GameWindow window, Func<bool> isCovered)
+    {
+        private readonly List<(object? Target, Delegate Callback, long Start, long End)> _calls = [];
+        private long _start;
+        private bool _covered;
+
+        public List<LoadFrame> Frames { get; } = [];
+
+        public void Begin()
+        {
+            _calls.Clear();
+            _covered = isCovered();
+            stage.Timed = (target, callback, took) =>
+            {
+                var end = Stopwatch.GetTimestamp();
+                _calls.Add((target, callback, end - (long)(took.TotalSeconds * Stopwatch.Frequency), end));
+            };
+            _start = Stopwatch.GetTimestamp();
+        }
+
+        public void End()
+        {
+            var stepped = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
+            var swap = Swap(stage.Scenes) + (_covered ? ", covered" : "");
+            window.Draw();
+            stage.Timed = null;
+            var took = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
+            Frames.Add(new LoadFrame(took, stepped, swap, OwnTimes()));
+        }
+
+        private static string Swap(SceneLoader scenes) =>
+            scenes.IsArriving ? "arriving" : scenes.IsStarting ? "starting" : scenes.IsLoading ? $"loading {scenes.FramesBuilt}" : "loaded";
+
+        /// <summary>
+        /// What each callback spent outside the callbacks within it, summed by name. A callback is told once it has ended,
+        /// so those within it come before it, and lie inside its time.
+        /// </summary>
+        private List<(string Name, double Milliseconds)> OwnTimes()
+        {
+            var own = new Dictionary<string, double>();
+            var done = new Stack<(long Start, long End)>();
+            foreach (var (target, callback, start, end) in _calls)
+            {
+                var inner = 0L;
+                while (done.TryPeek(out var last) && last.Start >= start && last.End <= end)
+                {
+                    inner += last.End - last.Start;
+                    done.Pop();
+                }
+                done.Push((start, end));
+                var name = NameOf(target, callback);
+                own[name] = own.GetValueOrDefault(name) + (end - start - inner) * 1000.0 / Stopwatch.Frequency;
+            }
+            return [.. own.OrderByDescending(it => it.Value).Take(Named).Select(it => (it.Key, it.Value))];
+        }
+
+        private static string? Outer(Type? type) =>
+            type is { DeclaringType: { } outer } && type.Name.StartsWith('<') ? Outer(outer) : type?.Name;
+
+        /// <summary>The method in which a lambda is written, rather than the name that the compiler gives it.</summary>
+        private static string Plain(string method) =>
+            method.StartsWith('<') && method.IndexOf('>') is > 1 and var end ? method[1..end] : method;
+
+        private static string NameOf(object? target, Delegate callback)
+        {
+            var what = target switch
+            {
+                System.Runtime.CompilerServices.ITuple { Length: > 0 } tuple => tuple[0],
+                _ => target,
+            };
+            return what switch
+            {
+                Delegate job => $"{Outer(job.Method.DeclaringType)}.{Plain(job.Method.Name)}",
+                Engine.Loop.Routine routine => $"the routine {routine}",
+                Component component => $"{component.GetType().Name} in {Plain(callback.Method.Name)}",
+                _ => $"{Outer(callback.Method.DeclaringType)}.{Plain(callback.Method.Name)}",
+            };
+        }
+    }
+}
