@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fernlight.Tests.Journeys;
 
 [SideBySide]
@@ -18,6 +20,9 @@ public sealed class ScreenTests
 
     private const int MostFramesOfTheCurtain = 300;
 
+    /// <summary>Time enough for a room to ready and draw ahead every panel that it rehearses, drawn without a graphics card.</summary>
+    private const int MostFramesOfReadying = 900;
+
     public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];
 
     [Theory]
@@ -34,8 +39,16 @@ public sealed class ScreenTests
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
 
-        var bytes = name == "loading" ? MedianBytesBesideTheReadying(player) : MedianBytes(() => player.Stage.Step(1 / 60f));
-        Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
+        if (name == "loading")
+        {
+            var bytes = MedianBytesBesideTheReadying(player);
+            Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
+            return;
+        }
+        var (drawingAhead, settled) = MedianBytesDrawn(player);
+        Assert.True(drawingAhead <= MostBytesOfASettledFrame,
+            $"A frame of {name} that draws a shut panel ahead allocates {drawingAhead} bytes.");
+        Assert.True(settled <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {settled} bytes.");
     }
 
     [Fact]
@@ -70,6 +83,34 @@ public sealed class ScreenTests
         Assert.True(settled.Count >= FewestSettledFramesOfTheCurtain,
             $"The room beneath the curtain was readied in all but {settled.Count} of its frames.");
         return settled.Order().ElementAt(settled.Count / 2);
+    }
+
+    /// <summary>
+    /// Steps and draws the screen, as its window does, until its shut panels are readied and drawn ahead: the median of
+    /// what those of its frames allocate that draw a piece of a shut panel ahead and run no other readying, and then of
+    /// its frames at rest.
+    /// </summary>
+    private static (long DrawingAhead, long Settled) MedianBytesDrawn(Player player)
+    {
+        var (stage, window) = (player.Stage, player.Stage.Screen.WindowSize);
+        using var surface = SKSurface.Create(new SKImageInfo(window.Width, window.Height));
+        var drawingAhead = new List<long>();
+        for (var frame = 0; frame < MostFramesOfReadying && (stage.Idle.Waiting > 0 || stage.Graphics.IsDrawingAhead); frame++)
+        {
+            var (job, drawsAhead, before) = (stage.Idle.LastJob, stage.Graphics.IsDrawingAhead, GC.GetAllocatedBytesForCurrentThread());
+            Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (drawsAhead && ReferenceEquals(job, stage.Idle.LastJob))
+                drawingAhead.Add(bytes);
+        }
+        var settled = MedianBytes(Frame);
+        return (drawingAhead.Count == 0 ? 0 : drawingAhead.Order().ElementAt(drawingAhead.Count / 2), settled);
+
+        void Frame()
+        {
+            stage.Step(1 / 60f);
+            stage.Graphics.Draw(surface);
+        }
     }
 
     /// <summary>The median of what the frames allocate.</summary>

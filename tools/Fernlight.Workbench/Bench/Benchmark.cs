@@ -16,6 +16,8 @@ internal static class Benchmark
             return FirstRun();
         if (arguments.Option("room") is not null)
             return RoomBench.Diagnose();
+        if (arguments.Option("tour") is not null)
+            return TourBench.Diagnose();
 
         LaunchBench.Measure(freshShaderCaches: false);
         using (var window = GameWindow.Open("Fernlight bench"))
