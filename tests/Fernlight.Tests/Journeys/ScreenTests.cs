@@ -29,7 +29,9 @@ public sealed class ScreenTests
     [MemberData(nameof(Names))]
     public void A_screen_is_reached_by_pointer_and_all_its_words_are_there_and_fit_and_it_rests_without_garbage(string name)
     {
-        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(new Desk { WindowSize = (640, 480) });
+        // Drawn before it is played to, as a window draws it from the start, so that its panels are readied as there.
+        using var player = NamedScreen.All.Single(screen => screen.Name == name)
+            .Play(new Desk { WindowSize = (640, 480) }, shown: player => player.Stage.Graphics.Capture().Dispose());
 
         player.Stage.Graphics.Capture().Dispose();
 

@@ -156,12 +156,19 @@ internal static class TourBench
         return 0;
     }
 
-    /// <summary>What a frame of a named screen allocates at rest, drawn in the window.</summary>
+    /// <summary>
+    /// What a frame of a named screen allocates at rest, drawn in the window from the start, as the game's window draws it,
+    /// so that its panels are readied as they are there.
+    /// </summary>
     private static double SettledIn(GameWindow window, string name)
     {
-        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk());
-        window.Show(player.Stage);
+        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk(), shown: player =>
+        {
+            window.Show(player.Stage);
+            player.Stepped += window.Draw;
+        });
         player.Wait(1);
+        player.Stepped -= window.Draw;
         return Median(60, () =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
