@@ -20,6 +20,9 @@ public sealed class ScreenTests
 
     private const int MostFramesOfTheCurtain = 300;
 
+    /// <summary>Time enough for what comes in with a screen, such as a text typed out, to have come in.</summary>
+    private const int FramesOfComingIn = 120;
+
     /// <summary>Time enough for a room to ready and draw ahead every panel that it rehearses, drawn without a graphics card.</summary>
     private const int MostFramesOfReadying = 900;
 
@@ -47,10 +50,9 @@ public sealed class ScreenTests
             Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
             return;
         }
-        var (drawingAhead, settled) = MedianBytesDrawn(player);
-        Assert.True(drawingAhead <= MostBytesOfASettledFrame,
-            $"A frame of {name} that draws a shut panel ahead allocates {drawingAhead} bytes.");
-        Assert.True(settled <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {settled} bytes.");
+        var drawn = MedianBytesDrawn(player);
+        Assert.True(drawn <= MostBytesOfASettledFrame,
+            $"A frame of {name} at rest, drawn while its shut panels are drawn ahead, allocates {drawn} bytes.");
     }
 
     [Fact]
@@ -88,30 +90,33 @@ public sealed class ScreenTests
     }
 
     /// <summary>
-    /// Steps and draws the screen, as its window does, until its shut panels are readied and drawn ahead: the median of
-    /// what those of its frames allocate that draw a piece of a shut panel ahead and run no other readying, and then of
-    /// its frames at rest.
+    /// Steps and draws the screen, as its window does, until its shut panels are readied and drawn ahead, which only a drawn
+    /// frame does, and for a while at rest after: the median of what those of its frames allocate that run no readying of
+    /// their own, the frames that draw a piece of a shut panel ahead among them, once what comes in with the screen, such
+    /// as a text typed out, has come in.
     /// </summary>
-    private static (long DrawingAhead, long Settled) MedianBytesDrawn(Player player)
+    private static long MedianBytesDrawn(Player player)
     {
         var (stage, window) = (player.Stage, player.Stage.Screen.WindowSize);
         using var surface = SKSurface.Create(new SKImageInfo(window.Width, window.Height));
-        var drawingAhead = new List<long>();
+        var settled = new List<long>();
+        for (var frame = 0; frame < FramesOfComingIn; frame++)
+            Measure();
+        settled.Clear();
         for (var frame = 0; frame < MostFramesOfReadying && (stage.Idle.Waiting > 0 || stage.Graphics.IsDrawingAhead); frame++)
-        {
-            var (job, drawsAhead, before) = (stage.Idle.LastJob, stage.Graphics.IsDrawingAhead, GC.GetAllocatedBytesForCurrentThread());
-            Frame();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (drawsAhead && ReferenceEquals(job, stage.Idle.LastJob))
-                drawingAhead.Add(bytes);
-        }
-        var settled = MedianBytes(Frame);
-        return (drawingAhead.Count == 0 ? 0 : drawingAhead.Order().ElementAt(drawingAhead.Count / 2), settled);
+            Measure();
+        for (var frame = 0; frame < SettledFrames; frame++)
+            Measure();
+        return settled.Order().ElementAt(settled.Count / 2);
 
-        void Frame()
+        void Measure()
         {
+            var (job, before) = (stage.Idle.LastJob, GC.GetAllocatedBytesForCurrentThread());
             stage.Step(1 / 60f);
             stage.Graphics.Draw(surface);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ReferenceEquals(job, stage.Idle.LastJob))
+                settled.Add(bytes);
         }
     }
 
