@@ -21,7 +21,6 @@ public sealed class Graphics : IDisposable
     private readonly Func<bool> _hasTimeLeftAhead;
     private SKCanvas? _canvasAhead;
     private readonly Action _drawPassAhead;
-    private readonly Action<IReadOnlyList<Node>> _drawPiecesAhead;
     private float _cameraSize;
 
     internal Graphics(Stage stage)
@@ -31,18 +30,6 @@ public sealed class Graphics : IDisposable
         _painter = new Painter(stage, _sprites);
         _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
         _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
-        _drawPiecesAhead = shown =>
-        {
-            _stage.Idle.BeginInTheDrawing();
-            try
-            {
-                _drawingAhead!.DrawPieces(shown, _painter, _hasTimeLeftAhead, ScreenPixels, _drawPassAhead);
-            }
-            finally
-            {
-                _stage.Idle.EndInTheDrawing();
-            }
-        };
     }
 
     /// <summary>
@@ -312,16 +299,15 @@ public sealed class Graphics : IDisposable
     });
 
     /// <summary>
-    /// Has a shut part of the interface drawn for real in the next frames, while <paramref name="whileShown"/> shows it
-    /// around each drawing and hands it the parts that it switched on, so that the graphics card builds the programs that
-    /// its pictures, texts and shapes need before the player opens it. Only those parts are drawn, a few of their nodes a
-    /// frame, within the idle budget (<see cref="InterfaceAhead"/>), until <see cref="IsDrawingAhead"/> is over. They are
-    /// drawn before the frame is cleared, and sent to the card before the clear, which would otherwise drop them unbuilt:
-    /// nothing of them ever shows. <paramref name="whileShown"/> answers whether anything was left to show. A second call
-    /// takes the place of the first. A window that draws without a graphics card has nothing to build, and drops the work.
+    /// Has the shut <paramref name="parts"/> of the interface drawn for real in the next frames, as laid out when they were
+    /// last shown, so that the graphics card builds the programs that their pictures, texts and shapes need before the
+    /// player opens them. Only those of them still shut are drawn, a few of their nodes a frame, within what the idle
+    /// budget leaves (<see cref="InterfaceAhead"/>), until <see cref="IsDrawingAhead"/> is over; none once all have been
+    /// opened. They are drawn before the frame is cleared, and sent to the card before the clear, which would otherwise
+    /// drop them unbuilt: nothing of them ever shows. A second call takes the place of the first. A window that draws
+    /// without a graphics card has nothing to build, and drops the work.
     /// </summary>
-    public void DrawAheadForTheInterface(Func<Action<IReadOnlyList<Node>>, bool> whileShown) =>
-        _drawingAhead = new InterfaceAhead(whileShown);
+    public void DrawAheadForTheInterface(IReadOnlyList<Node> parts) => _drawingAhead = new InterfaceAhead(parts);
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
     public SKImage Capture(Predicate<Renderer>? include = null)
@@ -461,21 +447,26 @@ public sealed class Graphics : IDisposable
             _drawingAhead = null;
             return;
         }
+        if (!ahead.FindsShut())
+        {
+            _drawingAhead = null;
+            return;
+        }
+        // A frame whose idle job took its whole budget, such as a rehearsal, draws nothing ahead beside it.
+        if (_stage.Idle.IsFrameSpent)
+            return;
         _canvasAhead = surface.Canvas;
+        _stage.Idle.BeginInTheDrawing();
         try
         {
-            if (!ahead.WhileShown(_drawPiecesAhead))
-            {
-                _drawingAhead = null;
-                return;
-            }
+            ahead.DrawPieces(_painter, _hasTimeLeftAhead, ScreenPixels, _drawPassAhead);
         }
         finally
         {
+            _stage.Idle.EndInTheDrawing();
             _canvasAhead = null;
         }
         Context?.Flush();
-        _stage.Interface.LayOut();
         if (!ahead.IsDone)
             return;
 

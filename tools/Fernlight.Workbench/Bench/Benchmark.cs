@@ -18,6 +18,8 @@ internal static class Benchmark
             return RoomBench.Diagnose();
         if (arguments.Option("loads") is { } loads)
             return LoadBench.Diagnose(onlyEntering: loads == "enter");
+        if (arguments.Option("tour") is not null)
+            return TourBench.Diagnose();
 
         LaunchBench.Measure(freshShaderCaches: false);
         using (var window = GameWindow.Open("Fernlight bench"))
