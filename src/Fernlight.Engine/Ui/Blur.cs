@@ -56,7 +56,7 @@ public sealed class Blur : Widget
 
     protected internal override void Draw(Painter painter)
     {
-        // Its programs are built while the scene loads, and a panel drawn ahead is cleared away unseen.
+        // Its programs are built ahead, and a panel drawn ahead is cleared away unseen.
         if (painter.IsLookingAhead || painter.IsDrawingAhead)
             return;
         using var soft = Soften(Stage, painter);
