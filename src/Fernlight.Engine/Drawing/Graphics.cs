@@ -17,7 +17,7 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
-    private readonly List<Action<Painter>> _warmUpsOfTheFirstScene = [];
+    private readonly Queue<Action<Painter>> _warmUpsOfTheFirstScene = [];
     private InterfaceAhead? _drawingAhead;
     private readonly Func<bool> _hasTimeLeftAhead;
     private SKCanvas? _canvasAhead;
@@ -184,6 +184,8 @@ public sealed class Graphics : IDisposable
             // the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
+            if (_sceneDrawn is not null)
+                WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
         }
@@ -279,7 +281,7 @@ public sealed class Graphics : IDisposable
     /// kind of drawing that only a room meets, so that no load, no room at rest and no panel's opening waits for the graphics
     /// card to build its programs. Asked for before the first scene is drawn.
     /// </summary>
-    public void WarmUpInTheFirstScene(Action<Painter> work) => _warmUpsOfTheFirstScene.Add(work);
+    public void WarmUpInTheFirstScene(Action<Painter> work) => _warmUpsOfTheFirstScene.Enqueue(work);
 
     /// <summary>
     /// What a scene that has gone asked to warm up, or a panel of it that was being drawn ahead, would only hold its
@@ -511,8 +513,8 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// What the graphics card builds programs for only in a room, which the first scene, where the player reads the main
     /// menu, has drawn in its idle time, one kind a frame and before each frame is cleared, so that no load, no room at
-    /// rest and no panel's opening waits for it. A kind that the first scene was left before drawing is left to what meets
-    /// it first: the blur and the book's leaf to the room's load, a drawing over the whole screen to the first close-up.
+    /// rest and no panel's opening waits for it. What the first scene was left before drawing is drawn behind the next
+    /// scene's cover (<see cref="WarmUpWhatTheFirstSceneLeft"/>).
     /// <list type="bullet">
     /// <item>The blur behind a panel, whose programs take the longest of all to build.</item>
     /// <item>A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
@@ -524,23 +526,36 @@ public sealed class Graphics : IDisposable
     private void WarmUpInTheFirstScene()
     {
         _hasWarmedUpFirst = true;
-        var first = _stage.Scenes.CurrentName;
-        InTheFirstScene(painter => Blur.SoftenOnce(_stage, painter));
+        var kinds = _warmUpsOfTheFirstScene.ToList();
+        _warmUpsOfTheFirstScene.Clear();
+        _warmUpsOfTheFirstScene.Enqueue(painter => Blur.SoftenOnce(_stage, painter));
         SpriteLook[] looks = [default, new() { Tint = SKColors.Gray }];
         foreach (var look in looks)
         {
-            InTheFirstScene(painter => painter.WarmUpCovering(look, tiled: false));
-            InTheFirstScene(painter => painter.WarmUpCovering(look, tiled: true));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: false));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: true));
         }
-        InTheFirstScene(painter => painter.WarmUpCoveringGradient());
-        _warmUpsOfTheFirstScene.ForEach(InTheFirstScene);
-        _warmUpsOfTheFirstScene.Clear();
-
-        void InTheFirstScene(Action<Painter> work) => _stage.Idle.Add(() =>
+        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringGradient());
+        kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
+        for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)
         {
-            if (_stage.Scenes.CurrentName == first)
-                WarmUp(work);
-        });
+            _stage.Idle.Add(() =>
+            {
+                if (_warmUpsOfTheFirstScene.TryDequeue(out var kind))
+                    WarmUp(kind);
+            });
+        }
+    }
+
+    /// <summary>
+    /// A player who leaves the main menu at once leaves it before it has drawn everything ahead: what is left is drawn
+    /// behind the curtain of the first room, one kind a frame, where a blur and a book of the room's own would build
+    /// theirs anyway.
+    /// </summary>
+    private void WarmUpWhatTheFirstSceneLeft()
+    {
+        while (_hasWarmedUpFirst && _warmUpsOfTheFirstScene.TryDequeue(out var kind))
+            WarmUp(kind);
     }
 
     private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include, bool clipToScreen = true)
