@@ -17,6 +17,7 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
+    private readonly Queue<Action<Painter>> _warmUpsOfTheFirstScene = [];
     private InterfaceAhead? _drawingAhead;
     private readonly Func<bool> _hasTimeLeftAhead;
     private SKCanvas? _canvasAhead;
@@ -59,7 +60,7 @@ public sealed class Graphics : IDisposable
 
     private string? _sceneDrawn;
     private bool _hasFreedPixels;
-    private bool _hasWarmedCovering;
+    private bool _hasWarmedUpFirst;
 
     /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
     private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
@@ -177,11 +178,13 @@ public sealed class Graphics : IDisposable
             // the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
-            if (IsRealTime && Context is not null && _sceneDrawn is not null && !_hasWarmedCovering)
-                WarmUpCoveringInIdleTime();
+            if (_sceneDrawn is not null)
+                WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
         }
+        if (IsRealTime && Context is not null && !_hasWarmedUpFirst && !_stage.Scenes.IsLoading)
+            WarmUpInTheFirstScene();
         _sprites.BeginFrame();
         // Beneath a cover, the world is painted ahead in idle time rather than in this frame.
         var cover = CoverShown;
@@ -266,6 +269,13 @@ public sealed class Graphics : IDisposable
         if (Context is not null || !IsRealTime)
             _warmUps.Add(work);
     }
+
+    /// <summary>
+    /// Has work done once in an idle frame of the first scene, before it is cleared, as <see cref="WarmUp"/> does: for a
+    /// kind of drawing that only a room meets, so that no load, no room at rest and no panel's opening waits for the graphics
+    /// card to build its programs. Asked for before the first scene is drawn.
+    /// </summary>
+    public void WarmUpInTheFirstScene(Action<Painter> work) => _warmUpsOfTheFirstScene.Enqueue(work);
 
     /// <summary>
     /// What a scene that has gone asked to warm up, or a panel of it that was being drawn ahead, would only hold its
@@ -499,22 +509,51 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
-    /// A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
-    /// graphics card without softening its edges, through programs of their own that take it several frames' time to
-    /// build the first time. Once the first scene has made way for the next, each kind of it is drawn over the screen in
-    /// an idle frame of its own, so that the first glide to a close-up does not wait for them: a picture, a pattern of
-    /// one, each plain and tinted, and a gradient.
+    /// What the graphics card builds programs for only in a room, which the first scene, where the player reads the main
+    /// menu, has drawn in its idle time, one kind a frame and before each frame is cleared, so that no load, no room at
+    /// rest and no panel's opening waits for it. What the first scene was left before drawing is drawn behind the next
+    /// scene's cover (<see cref="WarmUpWhatTheFirstSceneLeft"/>).
+    /// <list type="bullet">
+    /// <item>The blur behind a panel, whose programs take the longest of all to build.</item>
+    /// <item>A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
+    /// graphics card without softening its edges, through programs of its own: a picture, a pattern of one, each plain and
+    /// tinted, and a gradient.</item>
+    /// <item>What the game asked for (<see cref="WarmUpInTheFirstScene(Action{Painter})"/>).</item>
+    /// </list>
     /// </summary>
-    private void WarmUpCoveringInIdleTime()
+    private void WarmUpInTheFirstScene()
     {
-        _hasWarmedCovering = true;
+        _hasWarmedUpFirst = true;
+        var kinds = _warmUpsOfTheFirstScene.ToList();
+        _warmUpsOfTheFirstScene.Clear();
+        _warmUpsOfTheFirstScene.Enqueue(painter => Blur.SoftenOnce(_stage, painter));
         SpriteLook[] looks = [default, new() { Tint = SKColors.Gray }];
         foreach (var look in looks)
         {
-            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: false)));
-            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: true)));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: false));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: true));
         }
-        _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCoveringGradient()));
+        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringGradient());
+        kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
+        for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)
+        {
+            _stage.Idle.Add(() =>
+            {
+                if (_warmUpsOfTheFirstScene.TryDequeue(out var kind))
+                    WarmUp(kind);
+            });
+        }
+    }
+
+    /// <summary>
+    /// A player who leaves the main menu at once leaves it before it has drawn everything ahead: what is left is drawn
+    /// behind the curtain of the first room, one kind a frame, where a blur and a book of the room's own would build
+    /// theirs anyway.
+    /// </summary>
+    private void WarmUpWhatTheFirstSceneLeft()
+    {
+        while (_hasWarmedUpFirst && _warmUpsOfTheFirstScene.TryDequeue(out var kind))
+            WarmUp(kind);
     }
 
     private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include, bool clipToScreen = true)

@@ -426,18 +426,7 @@ public sealed class RealWindowTests : IDisposable
         var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
         try
         {
-            var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
-                "Fernlight.Workbench.dll");
-            var start = new ProcessStartInfo("dotnet", [program, "bench", "--launch", "menu", "--count-programs", "yes"])
-            {
-                RedirectStandardOutput = true,
-                Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = cache },
-            };
-            using var launch = Process.Start(start)!;
-            var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
-                .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-            Assert.True(launch.WaitForExit(Patience));
-            Assert.Equal(0, launch.ExitCode);
+            var rows = Workbench(display, cache, "bench", "--launch", "menu", "--count-programs", "yes");
 
             Assert.Equal(1, rows["warmed_up"]);
             Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
@@ -450,6 +439,49 @@ public sealed class RealWindowTests : IDisposable
         {
             Directory.Delete(cache, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
+    /// done. The blur, the book's leaf and what covers the whole screen close up are built as the main menu is read. What a
+    /// load still builds is the room's own first frame beneath the curtain and its sky and light from a close-up.
+    /// </summary>
+    [Fact]
+    public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_only_the_rooms_own()
+    {
+        using var display = new VirtualDisplay();
+        var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
+        try
+        {
+            var rows = Workbench(display, cache, "bench", "--launch", "tour");
+
+            Assert.InRange(rows["programs_built_main_menu"], 12, int.MaxValue);
+            Assert.InRange(rows["programs_built_loading"], 0, 5);
+            Assert.Equal(0, rows["programs_built_opening"]);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    /// <summary>The rows that the workbench prints, on the display, with a shader cache of its own.</summary>
+    private static Dictionary<string, int> Workbench(VirtualDisplay display, string shaderCache, params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
+            "Fernlight.Workbench.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = shaderCache },
+        };
+        using var launch = Process.Start(start)!;
+        var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
+            .Where(pair => pair.Length == 2 && int.TryParse(pair[1], out _))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        Assert.True(launch.WaitForExit(Patience));
+        Assert.Equal(0, launch.ExitCode);
+        return rows;
     }
 
     [Fact]

@@ -10,6 +10,8 @@ internal static class Benchmark
 {
     public static int Run(Arguments arguments)
     {
+        if (arguments.Option("launch") is "tour")
+            return LaunchBench.BuildsOfATour();
         if (arguments.Option("launch") is { } how)
             return LaunchBench.Launch(toMenu: how == "menu", countPrograms: arguments.Option("count-programs") is not null);
         if (arguments.Option("first-run") is not null)
