@@ -80,7 +80,7 @@ public sealed class BoundedFileTests : IDisposable
         var (name, aside) = (Path.Combine(_folder, "Gold.dat"), Path.Combine(_folder, "aside"));
         File.WriteAllText(name, "gold");
         using var stop = new CancellationTokenSource();
-        var swapping = Task.Run(() =>
+        var swapping = Task.Factory.StartNew(() =>
         {
             for (var turn = 0; !stop.IsCancellationRequested; turn++)
             {
@@ -90,8 +90,8 @@ public sealed class BoundedFileTests : IDisposable
                     Assert.Equal(0, MakePipe(aside, 0b110_000_000));
                 File.Move(aside, name, overwrite: true);
             }
-        });
-        var reading = Task.Run(() =>
+        }, TaskCreationOptions.LongRunning);
+        var reading = Unheld.Run(() =>
         {
             var (whole, refused) = (0, 0);
             for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(3);)
@@ -103,10 +103,15 @@ public sealed class BoundedFileTests : IDisposable
             return (whole, refused);
         });
 
-        var done = await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10)));
-        stop.Cancel();
-        await swapping;
-        Assert.Same(reading, done);
+        try
+        {
+            await reading;
+        }
+        finally
+        {
+            stop.Cancel();
+            await swapping;
+        }
         var (whole, refused) = await reading;
         Assert.True(whole > 0 && refused > 0, $"{whole} read whole, {refused} refused");
     }

@@ -159,10 +159,7 @@ public sealed class DamageTests : SaveFixture
         else
             File.WriteAllBytes(PathOf("Key"), Enumerable.Repeat((byte)'x', (int)DiskFiles.LargestRead + 1).ToArray());
 
-        var reading = Task.Run(() => (Open().Store.Get("Key", out var text), text));
-
-        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.Equal((true, Old), await reading);
+        Assert.Equal((true, Old), await Unheld.Run(() => (Open().Store.Get("Key", out var text), text)));
         var aside = Assert.Single(Directory.GetFiles(Desk.Folders.Data, "Key.*.unreadable"));
         Assert.Equal(kind == "pipe" ? FileKind.Pipe : FileKind.Regular, BoundedFile.KindOf(aside));
         Assert.Equal(Old, File.ReadAllText(PathOf("Key")));
@@ -176,7 +173,7 @@ public sealed class DamageTests : SaveFixture
         {
             Open().Store.Save("Key", Old);
             var disk = new PipeLayingDisk(step, PathOf("Key"));
-            var run = Task.Run(() =>
+            var run = Unheld.Run(() =>
             {
                 var store = Open(disk).Store;
                 var first = store.Get("Key", out var text) ? text : "nothing";
@@ -184,7 +181,6 @@ public sealed class DamageTests : SaveFixture
                 return (first, Open().Store.Get("Key", out var last) ? last : "nothing");
             });
 
-            Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(10))));
             Assert.Equal((Old, New), await run);
             wasLaid = disk.HasLaid;
         }
@@ -213,7 +209,7 @@ public sealed class DamageTests : SaveFixture
     public async Task A_pipe_or_a_link_in_place_of_a_photo_leaves_the_photobook_opening_at_once_without_it()
     {
         var outside = Path.Combine(Desk.Home, "outside.png");
-        var opening = Task.Run(() =>
+        var opening = Unheld.Run(() =>
         {
             using var player = new Player(Saves.Finished, Desk).EnterHouse().TakePhotos(3);
             var photos = player.Save.Photos.Get().ConvertAll(photo => player.Save.Photos.PathOf(photo.fileName)!);
@@ -226,7 +222,6 @@ public sealed class DamageTests : SaveFixture
             return (player.View, player.Warnings.Count(warning => warning.Contains("photo")));
         });
 
-        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(60))));
         Assert.Equal((GameView.Photobook, 0), await opening);
     }
 

@@ -100,10 +100,7 @@ public sealed class JournalTests : SaveFixture
                 break;
         }
 
-        var reading = Task.Run(() => Read(Open().Store, "Gold"));
-
-        Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.Equal("10", await reading);
+        Assert.Equal("10", await Unheld.Run(() => Read(Open().Store, "Gold")));
         Assert.False(Path.Exists(JournalPath));
         Assert.Single(Directory.GetFileSystemEntries(Desk.Folders.Data, "Unfinished.*.unreadable"));
         Assert.Equal("""{"Gold":"666"}""", File.ReadAllText(outside));
