@@ -10,9 +10,6 @@ export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x600000}
 # only that one. The game asks for as few as it starts (NativeHeap.SharedHeaps), but by then the runtime's own threads
 # have taken theirs; asked for here, every thread shares them from the first.
 export MALLOC_ARENA_MAX=${MALLOC_ARENA_MAX:-2}
-# The runtime hands its heap out in regions of four megabytes by default, and each generation and kind of object holds a
-# region or more of its own, mostly empty in a game that keeps twenty megabytes alive: a megabyte each holds a third less.
-export DOTNET_GCRegionSize=${DOTNET_GCRegionSize:-0x100000}
 
 drawing_packages=(libfontconfig1 fonts-comfortaa fonts-noto-core fonts-noto-cjk fonts-noto-color-emoji)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0)
