@@ -36,9 +36,11 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// Memory that the graphics card keeps for its own surfaces and for reuse, beside the sprites. Its own default is far
     /// more than a frame of this game needs, and on a computer without a graphics card of its own, that is main memory.
-    /// It is set here alone, for every surface that draws on the card.
+    /// It is set here alone, for every surface that draws on the card. What a frame draws through, a layer the size of the
+    /// screen, the blur's and the glyphs', comes to some ten megabytes; beyond that the card would keep the textures of
+    /// rasters let go of, for the next of their size, which seldom comes.
     /// </summary>
-    private const long CardMemoryLimit = 24L << 20;
+    private const long CardMemoryLimit = 12L << 20;
 
     /// <summary>Frames without a drawing coming or going after which the screen counts as settled.</summary>
     private const int QuietFrames = 30;

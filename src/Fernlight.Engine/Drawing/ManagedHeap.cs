@@ -16,6 +16,25 @@ public static class ManagedHeap
     /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
     /// scene to be built and painted in any case: nothing moves on the screen before it.
     /// </summary>
+    /// <summary>
+    /// The sizes that the runtime hands the heap out in, which are set before the program starts (the runtime reads them from
+    /// the environment that the game is started in): the region, and what the youngest generation may fill before it is
+    /// collected.
+    /// </summary>
+    public static string Sizes
+    {
+        get
+        {
+            var settings = GC.GetConfigurationVariables();
+            return $"The managed heap comes in regions of {Megabytes("GCRegionSize")} MB, and collects its youngest generation "
+                + $"every {Megabytes("GCGen0MaxBudget")} MB";
+
+            string Megabytes(string name) => settings.TryGetValue(name, out var bytes)
+                ? FormattableString.Invariant($"{Convert.ToInt64(bytes) / (double)(1 << 20):0.#}")
+                : "?";
+        }
+    }
+
     public static void Compact()
     {
         var start = Stopwatch.GetTimestamp();

@@ -153,6 +153,8 @@ public sealed class RealWindowTests : IDisposable
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.Equal(0, ExitCodeOf(game));
         Assert.DoesNotContain("Error:", WindowLog());
+        // Started as a player starts it, the game collects its youngest objects before they fill more than a few megabytes.
+        Assert.Contains("collects its youngest generation every 6 MB", WindowLog());
 
         // Until the room has stood for two seconds with the curtain gone: a strip low across the window, where the curtain
         // holds nothing but its colour and every room its floor, is looked at every few frames.
