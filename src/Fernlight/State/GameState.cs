@@ -6,6 +6,7 @@ public sealed class GameState
     private readonly Game _game;
     private RoomScene? _prevScene;
     private RoomScene? _currentScene;
+    private bool _isPlayerUntold;
     private Queue<GameView>? _heldViews;
 
     public Holiday holiday;
@@ -28,6 +29,11 @@ public sealed class GameState
         game.Events.onGamePatchRunEvent.Follow(Reload);
         game.Beans.Restored += ReadAgain;
         game.Stage.Scenes.Loaded += OnSceneLoaded;
+        game.Events.onCurrentSceneLoadedEvent.Follow(() =>
+        {
+            if (_isPlayerUntold)
+                TellPlayer();
+        });
     }
 
     public GameView GameView { get; private set; }
@@ -205,6 +211,19 @@ public sealed class GameState
         }
 
         ReadStoredFlags();
+        _isPlayerUntold = true;
+        _game.BehindTheCurtain(PlayerToldInFrame, () => _isPlayerUntold, TellPlayer);
+    }
+
+    /// <summary>
+    /// The frame after the house's first room arrives in which the notes learn who plays: reading the plants discovered
+    /// has a frame of its own behind the curtain.
+    /// </summary>
+    private const int PlayerToldInFrame = 10;
+
+    private void TellPlayer()
+    {
+        _isPlayerUntold = false;
         _game.Analytics.SetUserProperty("lang", _game.Texts.Language.ToString());
         _game.Analytics.SetUserProperty("gem", GetPlayerGem().ToString());
         _game.Analytics.SetUserProperty("plant_discovered", $"{Save.Plantdex.CountUnlocked()}");

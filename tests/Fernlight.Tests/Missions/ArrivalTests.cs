@@ -12,6 +12,8 @@ public sealed class ArrivalTests
 {
     private static readonly string MissionFile = StorageKeys.Of(PlayerKey.Mission) + ".dat.tmp";
     private static readonly string MachineFile = StorageKeys.Of(PlayerKey.MiniGameStateInfo) + ".dat.tmp";
+    private static readonly string RecordFile = StorageKeys.Of(PlayerKey.GameStateInfo) + ".dat.tmp";
+    private static readonly string StampFile = StorageKeys.Of(PlayerKey.LocalSavedDateTime) + ".dat.tmp";
 
     public static TheoryData<string> Houses => ["new", "a year on"];
 
@@ -84,6 +86,53 @@ public sealed class ArrivalTests
         player.TravelTo("Kitchen");
         Assert.Equal(missions, player.Save.Missions.Get().ConvertAll(mission => mission.code));
         Assert.Equal(listed, player.Game.Missions.GetUnclaimedMissions().ConvertAll(info => info.code));
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
+    /// What entering the house and changing rooms save as the room arrives is written behind the curtain, after the frames
+    /// in which the room arrives and starts, each record once: the forecast drawn as the house is entered goes with the
+    /// day's beginning in one write of the game record, and the save's stamp of each arrival in a frame of its own.
+    /// </summary>
+    [Fact]
+    public void What_an_arriving_room_saves_is_written_behind_the_curtain_each_record_once()
+    {
+        var disk = new CountingDisk();
+        using var player = new Player(Saves.Rich, new Desk { Files = disk });
+        var (frame, arrival) = (0, -1);
+        var writes = new List<(int Frame, string File)>();
+        player.Stepping += () =>
+        {
+            frame++;
+            disk.Forget();
+        };
+        player.Stepped += () =>
+        {
+            if (player.Stage.Scenes.IsArriving)
+                arrival = frame;
+            writes.AddRange(disk.Touched.Where(touch => touch.StartsWith("wrote", StringComparison.Ordinal))
+                .Select(touch => (frame - arrival, touch[6..])));
+        };
+
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => !player.Sees("Loading"));
+        var lifted = frame - arrival;
+        int[] Writing(string file) => [.. writes.Where(write => write.File == file && write.Frame >= 0).Select(write => write.Frame)];
+        var day = Writing(MissionFile);
+        Assert.True(day is [var dayFrame] && dayFrame > 2 && dayFrame < lifted, $"The day was written in frames {string.Join(", ", day)}.");
+        Assert.Equal(day, Writing(RecordFile).Where(write => write >= day[0]));
+        Assert.True(Writing(StampFile) is [var stamp] && stamp > 2 && stamp != day[0] && stamp < lifted,
+            $"The stamp was written in frames {string.Join(", ", Writing(StampFile))}; the curtain went {lifted} after the arrival.");
+        Assert.DoesNotContain(writes, write => write.Frame is >= 0 and <= 2);
+        Assert.Equal(player.Game.Weather.readOnlyWeatherForecastDailies, player.Save.GameState.Get().weatherForecastDailies);
+
+        player.Wait(1);
+        writes.Clear();
+        player.TravelTo("Kitchen");
+        Assert.True(Writing(StampFile) is [> 0], $"The stamp was written in frames {string.Join(", ", Writing(StampFile))} of the change.");
+        Assert.DoesNotContain(writes, write => write.Frame == 0);
+        Assert.Equal(player.Game.Clock.ToDateTimeString(player.Game.SavedGame.localSavedDateTime!.Value),
+            player.Save.Values.Get(PlayerKey.LocalSavedDateTime));
         Assert.Empty(player.Errors);
     }
 }

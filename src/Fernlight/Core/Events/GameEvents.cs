@@ -159,6 +159,9 @@ public sealed class GameEvents
     public GameEvent onMarketplaceOpenedEvent { get; } = new();
     public GameMissionEvent onMissionCompletedEvent { get; } = new();
     public GameEvent onMissionPinnedEvent { get; } = new();
+
+    /// <summary>Told inside the change that begins the house's day, so that what waits to be saved with it joins it.</summary>
+    public GameEvent onDayBegunEvent { get; } = new();
     public GameEvent onMissionUnpinnedEvent { get; } = new();
     public GameMobileNotifEvent onNewMobileNotifEvent { get; } = new();
     public GameEvent onPinnedMissionEvaluatedEvent { get; } = new();

@@ -199,6 +199,7 @@ public sealed class MissionTracker
         ReloadCurrentGemMissions();
         // The pinned card and the list were made while there were no missions yet.
         Events.onMissionPinnedEvent.Raise();
+        Events.onDayBegunEvent.Raise();
         dayBegun.Done();
     }
 

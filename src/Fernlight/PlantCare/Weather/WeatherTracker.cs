@@ -18,12 +18,14 @@ public sealed class WeatherTracker
     private int _sleepCounter;
     private bool _sleepingEnd;
     private bool _isDrawn;
+    private bool _isForecastUnsaved;
     private DateTime? _forecastFrom;
 
     public WeatherTracker(Game game)
     {
         _game = game;
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+        game.Events.onDayBegunEvent.Follow(KeepForecast);
     }
 
     public CurrentWeather currentWeather { get; private set; } = new(Season.Spring, TimeOfDay.Day, Weather.Clear);
@@ -82,9 +84,13 @@ public sealed class WeatherTracker
     {
         var isMenu = _game.State.CurrentScene == RoomScene.MainMenu;
         if (isMenu || _game.State.IsFirstRoom)
-            WeatherForecast(keep: !isMenu);
+            WeatherForecast(keep: false);
         if (!isMenu)
+        {
+            _isForecastUnsaved |= _game.State.IsFirstRoom;
             return;
+        }
+        _isForecastUnsaved = false;
         (_tutorial, _sleep, _sleepingEnd, _isDrawn) = (null, null, false, false);
         TryNow(0);
     }
@@ -106,7 +112,26 @@ public sealed class WeatherTracker
                 ?? new WeatherForecastDaily(day.DayOfWeek, Seasons.Of(day).DrawWeather(_game.Dice))),
         ];
         if (keep)
-            _game.Beans.GameState.Change(state => state.weatherForecastDailies = [.. readOnlyWeatherForecastDailies]);
+            SaveForecast();
+    }
+
+    /// <summary>
+    /// The forecast drawn as the house's first room arrives is kept with the day's beginning, behind the curtain, in the
+    /// one write of the game record that begins the day: the frame of the arrival writes nothing.
+    /// </summary>
+    private void KeepForecast()
+    {
+        if (!_isForecastUnsaved)
+            return;
+        using var kept = _game.Beans.Change();
+        SaveForecast();
+        kept.Done();
+    }
+
+    private void SaveForecast()
+    {
+        _isForecastUnsaved = false;
+        _game.Beans.GameState.Change(state => state.weatherForecastDailies = [.. readOnlyWeatherForecastDailies]);
     }
 
     private static WeatherForecastDaily? Forecast(IEnumerable<WeatherForecastDaily> forecast, DateTime day) =>

@@ -10,12 +10,18 @@ public sealed class SavedGameTracker
 
     private readonly Game _game;
     private DateTime _checkedDateTime;
+    private bool _isStampUnsaved;
 
     public SavedGameTracker(Game game)
     {
         _game = game;
         _checkedDateTime = Clock.Now();
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+        game.Events.onCurrentSceneLoadedEvent.Follow(() =>
+        {
+            if (_isStampUnsaved)
+                KeepStamp();
+        });
     }
 
     /// <summary>When the cloud's save was written, as far as is known.</summary>
@@ -31,8 +37,28 @@ public sealed class SavedGameTracker
     public void LocalSave()
     {
         localSavedDateTime = Clock.Now();
-        _game.Beans.Values.Save(PlayerKey.LocalSavedDateTime, Clock.ToDateTimeString(localSavedDateTime.Value));
+        KeepStamp();
     }
+
+    private void KeepStamp()
+    {
+        _isStampUnsaved = false;
+        if (localSavedDateTime is { } stamp)
+            _game.Beans.Values.Save(PlayerKey.LocalSavedDateTime, Clock.ToDateTimeString(stamp));
+    }
+
+    /// <summary>
+    /// A room that arrives stamps the save with the moment of its arrival, and the stamp is written while the room is
+    /// built behind the curtain, in a frame of its own, or as the room stands should it stand sooner.
+    /// </summary>
+    private void StampBehindTheCurtain()
+    {
+        (localSavedDateTime, _isStampUnsaved) = (Clock.Now(), true);
+        _game.BehindTheCurtain(StampedInFrame, () => _isStampUnsaved, KeepStamp);
+    }
+
+    /// <summary>The frame after a room's arrival in which the stamp of it is written.</summary>
+    private const int StampedInFrame = 9;
 
     public void AutoSave()
     {
@@ -102,9 +128,10 @@ public sealed class SavedGameTracker
     {
         if (_game.State.CurrentScene != RoomScene.MainMenu)
         {
-            LocalSave();
+            StampBehindTheCurtain();
             return;
         }
+        _isStampUnsaved = false;
         if (_game.Beans.Values.Get(PlayerKey.LocalSavedDateTime) is { Length: > 0 } stamp)
             localSavedDateTime = Clock.ToDateTime(stamp);
         Cloud.Authenticate(_ => ReadCloud(TryLoadMetadata));

@@ -68,6 +68,27 @@ public static class ViewWiring
         });
     }
 
+    extension(Game game)
+    {
+        /// <summary>
+        /// Does <paramref name="work"/> in the given frame after this one, in which a room's scene arrives: behind the
+        /// curtain, in a frame of its own. It is not done should <paramref name="isOwed"/> say that it has been done sooner,
+        /// by whatever needed it first or as the room stood.
+        /// </summary>
+        public void BehindTheCurtain(int frame, Func<bool> isOwed, Action work)
+        {
+            game.Stage.Routines.Run(InFrame());
+
+            IEnumerable<Wait> InFrame()
+            {
+                for (var frames = 0; frames < frame && isOwed(); frames++)
+                    yield return Wait.NextFrame;
+                if (isOwed())
+                    work();
+            }
+        }
+    }
+
     private sealed class ViewFollower(Func<bool> condition) : Component
     {
         protected override void OnStart() => Node.Get<Toggleable>().ShowHide(condition());
