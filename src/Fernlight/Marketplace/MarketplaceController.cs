@@ -23,7 +23,13 @@ public sealed class MarketplaceController(Game game) : Component
     private EverydayStock Everyday => _everyday ??= new EverydayStock(game);
 
     /// <summary>The season's and the occasion's stock, chosen once a day.</summary>
-    private Shelf[] SeasonalRows => _seasonalRows ??= new SeasonalStock(game).Shelves();
+    private Shelf[] SeasonalRows => _seasonalRows ??= new SeasonalStock(game, _offSeasonAhead).Shelves();
+
+    /// <summary>
+    /// The season's left-overs drawn behind the curtain as the house is entered, with none stored, until they are saved
+    /// with the day's beginning: the day and the stock are written in one write of the game record.
+    /// </summary>
+    private List<string>? _offSeasonAhead;
 
     private Shelf[] SpecialEventRows => _specialEventRows ??= new SpecialEventStock(game).Shelves();
 
@@ -53,6 +59,7 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onSalesItemSoldEvent, it.ReloadSellableItems)
             .On(game.Events.onSeasonalMenuSelectedEvent, it.LoadSeasonalItems)
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
+            .On(game.Events.onDayBegunEvent, it.KeepOffSeason)
             .BehindTheCurtain(game, frame: 5, () => _ = it.Everyday)
             .BehindTheCurtain(game, frame: 6, it.ReadAhead)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
@@ -60,6 +67,7 @@ public sealed class MarketplaceController(Game game) : Component
 
     public void Open()
     {
+        game.Missions.BeginDay();
         var prevGameView = game.State.GameView;
         PutUpSigns();
         _selected = null;
@@ -108,13 +116,24 @@ public sealed class MarketplaceController(Game game) : Component
     private void ReadAhead()
     {
         PutUpSigns();
+        if (game.Missions.IsDayAhead)
+            _offSeasonAhead ??= SeasonalStock.DrawnOffSeason(game);
         _ = (SeasonalRows, SpecialEventRows);
         // Counting the first tab once reads the rooms' files and readies the code that counts, which the opening would
         // otherwise wait for; its counts are made afresh when it opens.
         _ = Everyday.Of(SalesItemType.Plant);
         var firstCards = Enum.GetValues<SalesItemType>().SelectMany(tab => Everyday.CodesOf(tab).Take(StockList.FirstCards))
-            .Concat(SeasonalStock.CodesOf(game).Take(StockList.FirstCards));
+            .Concat(SeasonalStock.CodesOf(game, _offSeasonAhead).Take(StockList.FirstCards));
         ItemArt.ReadInIdleTime(firstCards.Select(code => (code, (string?)null)));
+    }
+
+    /// <summary>Saves the left-overs drawn ahead, in the change that begins the day.</summary>
+    private void KeepOffSeason()
+    {
+        if (_offSeasonAhead is not { } drawn)
+            return;
+        _offSeasonAhead = null;
+        SeasonalStock.SaveOffSeason(game, drawn);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Fernlight.Core;
+using Fernlight.State;
 using Fernlight.Missions;
 
 namespace Fernlight.Tests.Missions;
@@ -133,6 +134,44 @@ public sealed class ArrivalTests
         Assert.DoesNotContain(writes, write => write.Frame == 0);
         Assert.Equal(player.Game.Clock.ToDateTimeString(player.Game.SavedGame.localSavedDateTime!.Value),
             player.Save.Values.Get(PlayerKey.LocalSavedDateTime));
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
+    /// Entering the house and every room change write each record at most once, from the press that begins the load until
+    /// the curtain has gone: what a load changes is gathered into one write of each record it touches.
+    /// </summary>
+    [Theory]
+    [InlineData("rich")]
+    [InlineData("crowded")]
+    public void A_load_writes_each_record_once(string house)
+    {
+        var disk = new CountingDisk();
+        using var player = new Player(house == "rich" ? Saves.Rich : Furnishing.Crowded, new Desk { Files = disk });
+        var written = new List<string>();
+        player.Stepping += disk.Forget;
+        player.Stepped += () => written.AddRange(disk.Touched.Where(touch => touch.StartsWith("wrote", StringComparison.Ordinal))
+            .Select(touch => touch[6..]));
+
+        var loads = new Dictionary<string, string[]>();
+        player.Wait(1);
+        written.Clear();
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => !player.Sees("Loading"));
+        loads["entering"] = [.. written];
+        Assert.NotEmpty(player.Save.GameState.Get().offSeasonItems);
+        foreach (var room in House.Rooms.Skip(1))
+        {
+            player.Wait(1);
+            written.Clear();
+            player.TravelTo($"{room}");
+            loads[$"changing to the {room}"] = [.. written];
+        }
+
+        var twice = loads.SelectMany(load => load.Value.CountBy(file => file).Where(file => file.Value > 1)
+            .Select(file => $"{load.Key} wrote {file.Key} {file.Value} times"));
+        Assert.Empty(twice);
+        Assert.NotEmpty(loads["entering"]);
         Assert.Empty(player.Errors);
     }
 }

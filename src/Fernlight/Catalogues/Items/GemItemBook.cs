@@ -1,8 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Fernlight.Catalogues;
 
 /// <summary>Which items belong to which gem. Whether the player has that gem is not known here.</summary>
 public sealed class GemItemBook
 {
+    /// <summary>The items of each tier that are of the kinds drawn together, in the tier's order, keyed by the kinds' flags.</summary>
+    private readonly ConcurrentDictionary<(Gems Tier, int Kinds), List<string>> _candidates = new();
+
     private GemItemBook()
     {
         var lists = TextTable.ReadSections<Gems, string>("Catalogues/tiers.txt", row => row[0]);
@@ -35,6 +40,25 @@ public sealed class GemItemBook
     public string GetRandomAll(Dice dice, params ItemType[] include) =>
         dice.Pick(OfKinds(dice.Pick([.. GemItems.Keys]), include));
 
+    /// <summary>
+    /// Makes the lists from which the kinds are drawn together, for every tier, so that the first draw of them (as the house
+    /// is entered) finds them made: called on another thread, before it.
+    /// </summary>
+    public void ListAhead(params ItemType[] kinds)
+    {
+        foreach (var tier in GemItems.Keys)
+            OfKinds(tier, kinds);
+    }
+
     private List<string> OfKinds(Gems tier, params ItemType[] kinds) =>
-        GemItems[tier].FindAll(code => kinds.Contains(InventoryBook.Instance.GetByCode(code)!.type));
+        _candidates.GetOrAdd((tier, Flags(kinds)), key =>
+            GemItems[key.Tier].FindAll(code => (key.Kinds & Flags(InventoryBook.Instance.GetByCode(code)!.type)) != 0));
+
+    private static int Flags(params ReadOnlySpan<ItemType> kinds)
+    {
+        var flags = 0;
+        foreach (var kind in kinds)
+            flags |= 1 << (int)kind;
+        return flags;
+    }
 }

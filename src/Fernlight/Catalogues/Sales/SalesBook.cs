@@ -12,6 +12,9 @@ public sealed class SalesBook
 
     private readonly Dictionary<string, SalesItem> _byCode;
 
+    /// <summary>Every holiday's stock and then every event's, from which a themed prize is drawn.</summary>
+    private readonly SalesItem[] _themed;
+
     private SalesBook()
     {
         SalesItems = TextTable.Read("Catalogues/prices.txt").ConvertAll(ReadPrice);
@@ -19,7 +22,8 @@ public sealed class SalesBook
         SpecialEventBook = TextTable.ReadSections<SpecialEvent, SalesItem>("Catalogues/event-prices.txt", ReadPrice);
         SeasonalWeek = TextTable.ReadSections<Holiday, SeasonalWeek>("Catalogues/holiday-weeks.txt", ReadWeek);
 
-        _byCode = SalesItems.Concat(Themed()).DistinctBy(row => row.code).ToDictionary(row => row.code);
+        _themed = [.. Themed()];
+        _byCode = SalesItems.Concat(_themed).DistinctBy(row => row.code).ToDictionary(row => row.code);
         SeasonalItemFilters = FindThemes().DistinctBy(entry => entry.Code).ToDictionary();
     }
 
@@ -49,7 +53,7 @@ public sealed class SalesBook
         return new SalesItem(code, SalesItemType.Deco, 0, 0);
     }
 
-    public string GetRandomSeasonalAndSpecialEventItem(Dice dice) => dice.Pick([.. Themed()]).code;
+    public string GetRandomSeasonalAndSpecialEventItem(Dice dice) => dice.Pick(_themed).code;
 
     public string GetRandomSeasonalItem(Dice dice, SalesItemType type)
     {

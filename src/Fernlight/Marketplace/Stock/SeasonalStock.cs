@@ -1,7 +1,7 @@
 namespace Fernlight.Marketplace;
 
 /// <summary>The month's holiday: its plant, its things week by week, and five left-overs of other seasons.</summary>
-public sealed class SeasonalStock(Game game)
+public sealed class SeasonalStock(Game game, IReadOnlyList<string>? offSeasonAhead = null)
 {
     private static readonly Dictionary<int, int> _weekUnlock = new() { [1] = 1, [2] = 7, [3] = 14, [4] = 21 };
 
@@ -60,28 +60,39 @@ public sealed class SeasonalStock(Game game)
 
     private Words Shout(TextKey key, int number) => Words.Literal(game.Texts.Shout(key, number));
 
-    /// <summary>The holiday's items in the order of their cards, and then the left-overs of other seasons.</summary>
-    public static IEnumerable<string> CodesOf(Game game) =>
+    /// <summary>
+    /// The holiday's items in the order of their cards, and then the left-overs of other seasons: those drawn ahead and not
+    /// saved yet, if given, or else those stored.
+    /// </summary>
+    public static IEnumerable<string> CodesOf(Game game, IReadOnlyList<string>? offSeasonAhead = null) =>
         ItemsOf(game.State.holiday).OrderBy(item => item.plantItem is null).Select(item => item.code)
-            .Concat(game.Beans.GameState.Get().offSeasonItems);
+            .Concat(offSeasonAhead ?? game.Beans.GameState.Get().offSeasonItems);
 
     /// <summary>
-    /// Draws five left-overs of other seasons when none are stored. The room does it as it loads, so that the first look at
-    /// the season's stock waits for no write.
+    /// Draws five left-overs of other seasons when none are stored, and saves them. The room does it as it loads, so that
+    /// the first look at the season's stock waits for no write.
     /// </summary>
     public static void DrawOffSeason(Game game)
     {
-        if (game.Beans.GameState.Get().offSeasonItems.Count > 0)
-            return;
-        var drawn = SalesBook.Instance.GetOffSeasonalAndSpecialEventItems(
-            game.Dice, game.State.holiday, game.State.specialEvent, SalesItemType.Plant);
-        game.Beans.GameState.Change(state => state.offSeasonItems = drawn);
+        if (DrawnOffSeason(game) is { } drawn)
+            SaveOffSeason(game, drawn);
     }
+
+    /// <summary>Five left-overs of other seasons drawn now, and not saved, when none are stored; null when some are.</summary>
+    public static List<string>? DrawnOffSeason(Game game) => game.Beans.GameState.Get().offSeasonItems.Count > 0
+        ? null
+        : SalesBook.Instance.GetOffSeasonalAndSpecialEventItems(
+            game.Dice, game.State.holiday, game.State.specialEvent, SalesItemType.Plant);
+
+    public static void SaveOffSeason(Game game, List<string> drawn) =>
+        game.Beans.GameState.Change(state => state.offSeasonItems = drawn);
 
     private Shelf OffSeason()
     {
-        DrawOffSeason(game);
-        var codes = game.Beans.GameState.Get().offSeasonItems.Where(code => InventoryBook.Instance.GetByCode(code) is not null);
+        if (offSeasonAhead is null)
+            DrawOffSeason(game);
+        var codes = (offSeasonAhead ?? game.Beans.GameState.Get().offSeasonItems)
+            .Where(code => InventoryBook.Instance.GetByCode(code) is not null);
         var sign = new ShelfSign(Icons.Sparkle, "Marketplace_OffSeason", "Marketplace_OffSeasonNote");
         return new Shelf("Seasonal Off Row", [.. codes.Select(code => _offers.Ad(code))], sign);
     }

@@ -21,9 +21,15 @@ public static class EggTable
 
     /// <summary>
     /// Reads on another thread the catalogues from which eggs are drawn, which may not have been read yet when the house
-    /// is entered, so that the first draw does not read them in a frame.
+    /// is entered, and makes the lists that the eggs of plants and of things are drawn from, so that the first draws (a
+    /// machine filled as the house is entered) neither read nor sort in a frame.
     /// </summary>
-    public static void ReadAhead() => Task.Run(static () => (GemItemBook.Instance, SalesBook.Instance));
+    public static void ReadAhead() => Task.Run(static () =>
+    {
+        _ = SalesBook.Instance;
+        GemItemBook.Instance.ListAhead(ItemType.Plant);
+        GemItemBook.Instance.ListAhead(Things);
+    });
 
     /// <summary>The lower <paramref name="max"/> is, the rarer the egg.</summary>
     public static GachaponReward Draw(Dice dice, int max)

@@ -38,6 +38,9 @@ public sealed class MissionTracker
         pinnedMission = Save.GameState.Get().pinnedMission is { Length: > 0 } pinned ? pinned : null;
     }
 
+    /// <summary>Whether the house has been entered and its day is still to begin, behind the curtain.</summary>
+    public bool IsDayAhead => _isDayAhead;
+
     public List<PlayerMissionInfo> gemPlayerMissions { get; private set; } = [];
     public string? pinnedMission { get; private set; }
     public PlayerMissionInfo? PinnedMission => GetUnclaimedMissions().Find(info => info.code == pinnedMission);
