@@ -21,14 +21,18 @@ public static class EggTable
 
     /// <summary>
     /// Reads on another thread the catalogues from which eggs are drawn, which may not have been read yet when the house
-    /// is entered, and makes the lists that the eggs of plants and of things are drawn from, so that the first draws (a
-    /// machine filled as the house is entered) neither read nor sort in a frame.
+    /// is entered, makes the lists that the eggs of plants and of things are drawn from, and draws a machine's worth with a
+    /// dice of its own, which touches no chance of the game's: the first draws (a machine filled as the house is entered)
+    /// then neither read, sort nor wait for their code to be compiled in a frame.
     /// </summary>
     public static void ReadAhead() => Task.Run(static () =>
     {
         _ = SalesBook.Instance;
         GemItemBook.Instance.ListAhead(ItemType.Plant);
         GemItemBook.Instance.ListAhead(Things);
+        var dice = new Dice(0);
+        for (var egg = 0; egg < 4 * GachaponGameState.count; egg++)
+            Draw(dice, 100);
     });
 
     /// <summary>The lower <paramref name="max"/> is, the rarer the egg.</summary>

@@ -34,6 +34,18 @@ internal sealed class DailyMissions(Game game)
     /// </summary>
     public void DrawAhead() => _drawnAhead = Drawing();
 
+    /// <summary>
+    /// Makes on another thread the catalogue of every mission there is, and words each kind of the day's missions once
+    /// (which reads the device's formats), so that the first draw of the day neither makes nor readies them in the frame in
+    /// which the house's first room arrives. Nothing is drawn or kept.
+    /// </summary>
+    public void ReadAhead() => Task.Run(() =>
+    {
+        _ = MissionBook.MissionTemplates;
+        foreach (var type in Types)
+            game.MissionBook.GetDailyMission(1, HighestMultiplier, type);
+    });
+
     private List<(int Slot, DailyMissionInfo Draw)> Drawing()
     {
         var drawn = new List<(int, DailyMissionInfo)>();

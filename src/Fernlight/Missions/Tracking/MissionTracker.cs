@@ -169,6 +169,7 @@ public sealed class MissionTracker
         if (State.CurrentScene == RoomScene.MainMenu)
         {
             (pinnedMission, gemPlayerMissions, _isDayAhead) = (null, [], false);
+            _dailyMissions.ReadAhead();
         }
         else if (State.IsFirstRoom)
         {

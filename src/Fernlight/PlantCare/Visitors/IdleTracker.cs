@@ -104,6 +104,9 @@ public sealed class IdleTracker
 
     private void OnSceneLoaded()
     {
+        // The visitors' catalogue is made on another thread, rather than in the frame in which the house's first room arrives.
+        if (State.CurrentScene == RoomScene.MainMenu)
+            Task.Run(static () => IdleItems.All);
         if (!State.IsFirstRoom)
             return;
 
