@@ -61,7 +61,8 @@ public sealed class MarketplaceController(Game game) : Component
             .On(game.Events.onAdventMenuSelectedEvent, it.LoadSpecialEventItems)
             .On(game.Events.onDayBegunEvent, it.KeepOffSeason)
             .BehindTheCurtain(game, frame: 5, () => _ = it.Everyday)
-            .BehindTheCurtain(game, frame: 6, it.ReadAhead)
+            .BehindTheCurtain(game, frame: 6, it.ChooseStock)
+            .BehindTheCurtain(game, frame: 8, it.ReadAhead)
             .ReadiedAhead(game, it.BuildAhead, shownLater: () => MarketplaceMenu.Pictures(game));
     }
 
@@ -109,15 +110,25 @@ public sealed class MarketplaceController(Game game) : Component
     }
 
     /// <summary>
-    /// Before the room stands, the tabs are put up, the day's stocks of the season and the occasion chosen (with the season's
-    /// left-overs, drawn and saved if none are), and the pictures of the first cards of every stock read, so that opening the
-    /// marketplace or a tab of it writes and reads nothing.
+    /// Before the room stands, the day's stocks of the season and the occasion are chosen (with the season's left-overs,
+    /// drawn if none are stored, and saved with the day's beginning as the house is entered), so that opening the
+    /// marketplace or a tab of it writes nothing.
+    /// </summary>
+    private void ChooseStock()
+    {
+        FollowTheCalendar();
+        if (game.Missions.IsDayAhead)
+            _offSeasonAhead ??= SeasonalStock.DrawnOffSeason(game);
+        _ = (SeasonalRows, SpecialEventRows);
+    }
+
+    /// <summary>
+    /// In a frame of its own after the stock is chosen, the tabs are put up and the pictures of the first cards of every
+    /// stock read, so that opening the marketplace or a tab of it reads nothing.
     /// </summary>
     private void ReadAhead()
     {
         PutUpSigns();
-        if (game.Missions.IsDayAhead)
-            _offSeasonAhead ??= SeasonalStock.DrawnOffSeason(game);
         _ = (SeasonalRows, SpecialEventRows);
         // Counting the first tab once reads the rooms' files and readies the code that counts, which the opening would
         // otherwise wait for; its counts are made afresh when it opens.
