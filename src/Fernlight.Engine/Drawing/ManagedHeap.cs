@@ -12,11 +12,6 @@ public static class ManagedHeap
     private static readonly TimeSpan Noticeable = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
-    /// Collects everything, moves what lives together and gives the emptied pages back to the system. It holds the game
-    /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
-    /// scene to be built and painted in any case: nothing moves on the screen before it.
-    /// </summary>
-    /// <summary>
     /// The sizes that the runtime hands the heap out in, which are set before the program starts (the runtime reads them from
     /// the environment that the game is started in): the region, and what the youngest generation may fill before it is
     /// collected.
@@ -35,6 +30,11 @@ public static class ManagedHeap
         }
     }
 
+    /// <summary>
+    /// Collects everything, moves what lives together and gives the emptied pages back to the system. It holds the game
+    /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
+    /// scene to be built and painted in any case: nothing moves on the screen before it.
+    /// </summary>
     public static void Compact()
     {
         var start = Stopwatch.GetTimestamp();

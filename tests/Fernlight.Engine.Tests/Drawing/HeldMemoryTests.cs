@@ -136,6 +136,37 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     /// <summary>
+    /// The heaps' account, by which the bench tells what the game holds at its busiest: small blocks count as in use until
+    /// they are freed and as free between those still held after, and a block with pages of its own counts there while it
+    /// lives: one larger than the library ever puts in its heaps, whatever it has been told.
+    /// </summary>
+    [Fact]
+    public void TheHeapsTellWhatIsInUseWhatIsFreeAmongItAndWhatHasPagesOfItsOwn()
+    {
+        const int Block = 64 << 10;
+        const int Small = 32 * Megabyte;
+        var before = NativeHeap.Usage();
+        var (small, keepsakes) = (new List<nint>(), new List<nint>());
+        for (var i = 0; i < Small / Block; i++)
+        {
+            small.Add(Touched(Block));
+            keepsakes.Add(Marshal.AllocHGlobal(64));
+        }
+        const int Large = 64 * Megabyte;
+        var large = Touched(Large);
+        var held = NativeHeap.Usage();
+        small.ForEach(Marshal.FreeHGlobal);
+        Marshal.FreeHGlobal(large);
+        var freed = NativeHeap.Usage();
+        keepsakes.ForEach(Marshal.FreeHGlobal);
+
+        // Half leaves room for what the tests beside this one take and free meanwhile.
+        Assert.True(held.InUse - before.InUse > Small / 2, $"{held.InUse - before.InUse} bytes more in use");
+        Assert.True(freed.Free - held.Free > Small / 2, $"{freed.Free - held.Free} bytes more free");
+        Assert.True(held.OwnPages - freed.OwnPages >= Large, $"{held.OwnPages - freed.OwnPages} bytes in pages of their own");
+    }
+
+    /// <summary>
     /// The garbage that may pile up between two collections is six megabytes, as the scripts that start the game ask,
     /// whatever the processor's cache: the runtime would otherwise keep two or three times that in hand on a large one.
     /// </summary>
