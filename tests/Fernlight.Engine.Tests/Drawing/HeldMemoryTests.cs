@@ -145,23 +145,20 @@ public sealed class HeldMemoryTests : StageFixture
     {
         const int Block = 64 << 10;
         const int Small = 32 * Megabyte;
-        var before = NativeHeap.Usage();
-        var (small, keepsakes) = (new List<nint>(), new List<nint>());
-        for (var i = 0; i < Small / Block; i++)
-        {
-            small.Add(Touched(Block));
-            keepsakes.Add(Marshal.AllocHGlobal(64));
-        }
         const int Large = 64 * Megabyte;
+        var before = NativeHeap.Usage();
+        // Every other block is freed, between two still held, so that the library cannot hand it back as the heap's end.
+        var blocks = Enumerable.Range(0, 2 * Small / Block).Select(_ => Touched(Block)).ToList();
         var large = Touched(Large);
         var held = NativeHeap.Usage();
-        small.ForEach(Marshal.FreeHGlobal);
+        var (freedBlocks, keptBlocks) = (blocks.Where((_, i) => i % 2 == 0).ToList(), blocks.Where((_, i) => i % 2 == 1).ToList());
+        freedBlocks.ForEach(Marshal.FreeHGlobal);
         Marshal.FreeHGlobal(large);
         var freed = NativeHeap.Usage();
-        keepsakes.ForEach(Marshal.FreeHGlobal);
+        keptBlocks.ForEach(Marshal.FreeHGlobal);
 
         // Half leaves room for what the tests beside this one take and free meanwhile.
-        Assert.True(held.InUse - before.InUse > Small / 2, $"{held.InUse - before.InUse} bytes more in use");
+        Assert.True(held.InUse - before.InUse > Small, $"{held.InUse - before.InUse} bytes more in use");
         Assert.True(freed.Free - held.Free > Small / 2, $"{freed.Free - held.Free} bytes more free");
         Assert.True(held.OwnPages - freed.OwnPages >= Large, $"{held.OwnPages - freed.OwnPages} bytes in pages of their own");
     }
