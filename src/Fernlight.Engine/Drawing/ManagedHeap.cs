@@ -12,21 +12,24 @@ public static class ManagedHeap
     private static readonly TimeSpan Noticeable = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
-    /// The sizes that the runtime hands the heap out in, which are set before the program starts (the runtime reads them from
-    /// the environment that the game is started in): the region, and what the youngest generation may fill before it is
-    /// collected.
+    /// The sizes that the runtime hands the heap out in, which are set before the program starts (the runtime reads them
+    /// from the environment that the game is started in): the region, and what the youngest generation may fill before it
+    /// is collected.
     /// </summary>
     public static string Sizes
     {
         get
         {
             var settings = GC.GetConfigurationVariables();
-            return $"The managed heap comes in regions of {Megabytes("GCRegionSize")} MB, and collects its youngest generation "
-                + $"every {Megabytes("GCGen0MaxBudget")} MB";
+            var regions = Megabytes("GCRegionSize") is { } size ? $"regions of {size} MB" : "regions of its usual size";
+            var youngest = Megabytes("GCGen0MaxBudget") is { } budget ? $"every {budget} MB" : "when the runtime sees fit";
+            return $"The managed heap comes in {regions}, and collects its youngest generation {youngest}";
 
-            string Megabytes(string name) => settings.TryGetValue(name, out var bytes)
-                ? FormattableString.Invariant($"{Convert.ToInt64(bytes) / (double)(1 << 20):0.#}")
-                : "?";
+            // A size that the runtime leaves to itself reads as nought.
+            string? Megabytes(string name) =>
+                settings.TryGetValue(name, out var bytes) && Convert.ToInt64(bytes) is > 0 and var set
+                    ? FormattableString.Invariant($"{set / (double)(1 << 20):0.#}")
+                    : null;
         }
     }
 
