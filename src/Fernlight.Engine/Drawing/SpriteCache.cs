@@ -31,6 +31,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
         [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _ahead = [];
+
+    /// <summary>The smaller pictures being painted, and the sizes whose place each takes.</summary>
+    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Sprite Sprite, int Step, bool Tiled)> _smallerPictures = [];
     private readonly PaintingAhead _paintingAhead = new(mostWaiting: 2 * PixelsKeptInOneFrame);
     private float _screenScale;
     private long _frame;
@@ -80,15 +83,57 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
     public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
-        var step = StepOf(pixelScale);
-        var raster = Covering(_rasters.GetValueOrDefault((sprite, step, tiled)), sprite, canvas)
-            ?? StandIn(sprite, step, tiled, canvas)
-            ?? Rasterise(sprite, step, tiled, canvas);
+        var key = (sprite, StepOf(pixelScale), tiled);
+        var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas) ?? Rasterise(sprite, key.Item2, tiled, canvas);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
         raster.ServesInterface |= !isScenery;
+        if (own is not null || ReferenceEquals(raster, _rasters.GetValueOrDefault(key)))
+        {
+            if (raster.LastDrawn < _frame - 1 && !raster.ServesInterface)
+                TakeOverFromOtherSizes(key, raster, canvas);
+            raster.LastDrawn = _frame;
+        }
         return raster;
+    }
+
+    /// <summary>
+    /// A room's drawing that comes to be shown at a size of its own, as when the camera comes close, no longer needs its
+    /// other sizes that are not shown: the one that it could stand in for while that size is painted again goes at once,
+    /// and one that a sharper part cannot stand in for, which a wall seen close up is, is kept as its smaller picture,
+    /// which can. Held both, a close-up would hold its room twice, in the sizes of two views.
+    /// </summary>
+    private void TakeOverFromOtherSizes((Sprite Sprite, int Step, bool Tiled) key, Raster raster, SKCanvas canvas)
+    {
+        // The sizes for which this one is a neighbour that stands in.
+        foreach (var distance in NeighbourDistances)
+        {
+            var other = (key.Sprite, key.Step - distance, key.Tiled);
+            // One painted ahead for a view still to come is left to it.
+            if (!_rasters.TryGetValue(other, out var shown) || shown.ServesInterface || shown.LastDrawn >= _frame - 1
+                || shown.LastUsed > _frame)
+                continue;
+            if (raster.IsWhole || raster.Area.Contains(shown.Area))
+                Forget(other);
+            else if (distance > 0 && shown.IsWhole)
+                KeepSmaller(other, canvas);
+        }
+    }
+
+    /// <summary>
+    /// Has a size painted again half as large on the thread that paints ahead, to take its place once it comes: a
+    /// neighbour, which stands in for it while it is painted anew when the view that showed it comes back.
+    /// </summary>
+    private void KeepSmaller((Sprite Sprite, int Step, bool Tiled) key, SKCanvas canvas)
+    {
+        var smaller = (key.Sprite, key.Step - 1, key.Tiled);
+        if (_rasters.ContainsKey(smaller) || _smallerPictures.ContainsKey(smaller)
+            || Place(key.Sprite, smaller.Item2, key.Tiled, canvas) is not { IsWhole: true } place)
+            return;
+        _smallerPictures[smaller] = key;
+        _paintingAhead.Paint([new PaintingAhead.Job(smaller, place, ServesInterface: false)]);
     }
 
     /// <summary>
@@ -101,6 +146,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void ForgetScenery()
     {
         _paintingAhead.Cancel();
+        _smallerPictures.Clear();
         var left = _rasters.Where(entry => !entry.Value.ServesInterface).Select(entry => entry.Key).ToList();
         left.ForEach(Forget);
         graphics.LetGoOfSpareTextures();
@@ -211,15 +257,19 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var kept = 0L;
         while (kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image))
         {
+            var isSmaller = _smallerPictures.Remove(job.Key, out var larger);
             if (_rasters.ContainsKey(job.Key))
-            {
                 image.Dispose();
-                continue;
+            else
+            {
+                var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
+                // A smaller picture only stands in; one painted for a view to come is kept until it has had time to come.
+                raster.LastUsed = isSmaller ? _frame : _frame + FramesToComeInSight;
+                raster.ServesInterface = job.ServesInterface;
+                kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
             }
-            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
-            raster.LastUsed = _frame + FramesToComeInSight;
-            raster.ServesInterface = job.ServesInterface;
-            kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
+            if (isSmaller && _rasters.TryGetValue(larger, out var replaced) && replaced.LastDrawn < _frame - 1)
+                Forget(larger);
         }
     }
 
@@ -246,6 +296,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         _sharpenings.Clear();
         _foreseen.Clear();
         _paintingAhead.Cancel();
+        _smallerPictures.Clear();
         Bytes = 0;
     }
 
@@ -267,10 +318,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
+    /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>
+    private static ReadOnlySpan<int> NeighbourDistances => [1, -1, 2, -2, -3];
+
     /// <summary>Another size that holds all of the sprite that is in sight.</summary>
     private Raster? Neighbour(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
-        foreach (var distance in (ReadOnlySpan<int>)[1, -1, 2, -2, -3])
+        foreach (var distance in NeighbourDistances)
         {
             if (Covering(_rasters.GetValueOrDefault((sprite, step + distance, tiled)), sprite, canvas) is { } neighbour)
                 return neighbour;
@@ -345,6 +399,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
         Forget(key);
+        Trim(coming: raster.Bytes);
         Bytes += raster.Bytes;
         FreedBytes += raster.Bytes;
         return _rasters[key] = raster;
@@ -403,14 +458,19 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
     }
 
-    private void Trim()
+    /// <summary>
+    /// Forgets the longest unseen once the sprites would pass their limit with the <paramref name="coming"/> bytes of one
+    /// about to be kept, down to four fifths of it, so that a frame that paints several does not trim at each. Those on
+    /// screen stay, whatever they take.
+    /// </summary>
+    private void Trim(long coming = 0)
     {
-        if (Bytes <= graphics.SpriteMemoryLimit)
+        if (Bytes + coming <= graphics.SpriteMemoryLimit)
             return;
         foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
         {
             var isOnScreen = raster.LastUsed >= _frame - 1;
-            if (isOnScreen || Bytes <= graphics.SpriteMemoryLimit * 0.8)
+            if (isOnScreen || Bytes + coming <= graphics.SpriteMemoryLimit * 0.8)
                 return;
             Forget(key);
         }

@@ -71,6 +71,74 @@ public sealed class SharpeningTests : StageFixture
         Assert.Equal(3 * started, Stage.Graphics.SpritePixelsPaintedBeside - before);
     }
 
+    /// <summary>
+    /// A wall seen close up is painted only around what is in sight, which cannot stand in for the whole wall: the close-up
+    /// keeps the home view's size as its smaller picture rather than whole, and back home the wall comes sharp as it was,
+    /// with nothing of the close-up left held.
+    /// </summary>
+    [Fact]
+    public void ACloseUpHoldsItsRoomOnceAndTheRoomComesBackAsItWas()
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Add(new Node("Wall").With(new SpriteRenderer(Sprite.Painted("wall", new SKRect(-960, -540, 960, 540), canvas =>
+        {
+            Rings.Draw(canvas);
+            using var paint = new SKPaint { Color = new SKColor(200, 90, 60) };
+            canvas.DrawCircle(-600, 300, 120, paint);
+        }))));
+        Stage.Graphics.IsRealTime = true;
+        var home = Pixels(Stage.Graphics);
+        var atHome = Stage.Graphics.SpriteMemory;
+
+        Stage.Camera.Size = Camera.HomeSize / 2;
+        var standIn = Pixels(Stage.Graphics);
+        var bothSizes = Frames(until: shown => !shown.SequenceEqual(standIn));
+        var closeUp = Frames(until: _ => Stage.Graphics.SpriteMemory < bothSizes);
+
+        Stage.Camera.Size = Camera.HomeSize;
+        Pixels(Stage.Graphics);
+        var back = Frames(until: shown => shown.SequenceEqual(home));
+
+        Assert.InRange(closeUp, bothSizes - atHome * 0.6, bothSizes - atHome * 0.4);
+        Assert.Equal(atHome, back);
+        Assert.True(Pixels(Stage.Graphics).SequenceEqual(home));
+    }
+
+    /// <summary>
+    /// The sprites' limit holds at every moment: a sprite painted while others no longer shown would pass it makes room first,
+    /// rather than at the next frame's start.
+    /// </summary>
+    [Fact]
+    public void SpritesNoLongerShownMakeRoomBeforeAnotherPassesTheLimit()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var cards = Enumerable.Range(0, 6).Select(card => new Node($"Card {card}").With(new SpriteRenderer(Sprite.Painted(
+            $"card {card}", new SKRect(-300, -300, 300, 300), canvas => canvas.DrawColor(new SKColor(40, (byte)(card * 40), 90)))))).ToList();
+        Stage.Add(cards[0]);
+        Stage.Graphics.Capture().Dispose();
+        var one = Stage.Graphics.SpriteMemory;
+        Stage.Graphics.SpriteMemoryLimit = 3 * one;
+        foreach (var card in cards)
+        {
+            card.Active = true;
+            Stage.Add(card);
+            Stage.Graphics.Capture().Dispose();
+            Assert.InRange(Stage.Graphics.SpriteMemory, one, 3 * one);
+            card.Active = false;
+        }
+    }
+
+    /// <summary>
+    /// Draws frames until what one shows, or what it leaves, is as <paramref name="until"/> asks, or some seconds have passed,
+    /// and answers what the sprites hold then.
+    /// </summary>
+    private long Frames(Func<byte[], bool> until)
+    {
+        for (var frame = 0; frame < 300 && !until(Pixels(Stage.Graphics)); frame++)
+            Thread.Sleep(10);
+        return Stage.Graphics.SpriteMemory;
+    }
+
     private static void Show(Stage stage)
     {
         stage.Screen.Resize(1280, 720);
