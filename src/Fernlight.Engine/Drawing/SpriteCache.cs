@@ -31,9 +31,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
         [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _ahead = [];
-
-    /// <summary>The smaller pictures being painted, and the sizes whose place each takes.</summary>
-    private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Sprite Sprite, int Step, bool Tiled)> _smallerPictures = [];
     private readonly PaintingAhead _paintingAhead = new(mostWaiting: 2 * PixelsKeptInOneFrame);
     private float _screenScale;
     private long _frame;
@@ -93,47 +90,28 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (own is not null || ReferenceEquals(raster, _rasters.GetValueOrDefault(key)))
         {
             if (raster.LastDrawn < _frame - 1 && !raster.ServesInterface)
-                TakeOverFromOtherSizes(key, raster, canvas);
+                TakeOverFromSmallerSizes(key, raster);
             raster.LastDrawn = _frame;
         }
         return raster;
     }
 
     /// <summary>
-    /// A room's drawing that comes to be shown at a size of its own, as when the camera comes close, no longer needs its
-    /// other sizes that are not shown: the one that it could stand in for while that size is painted again goes at once,
-    /// and one that a sharper part cannot stand in for, which a wall seen close up is, is kept as its smaller picture,
-    /// which can. Held both, a close-up would hold its room twice, in the sizes of two views.
+    /// A room's drawing that comes to be shown larger, as when the camera comes close, no longer needs a smaller size of it
+    /// that is not shown and that it holds all of: drawn smaller, it stands in for that size just as it looks while that
+    /// is painted again, when the view that showed it comes back. Held both, a close-up would hold its plants twice.
     /// </summary>
-    private void TakeOverFromOtherSizes((Sprite Sprite, int Step, bool Tiled) key, Raster raster, SKCanvas canvas)
+    private void TakeOverFromSmallerSizes((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
-        // The sizes for which this one is a neighbour that stands in.
+        // The smaller sizes for which this one is a neighbour that stands in.
         foreach (var distance in NeighbourDistances)
         {
-            var other = (key.Sprite, key.Step - distance, key.Tiled);
+            var smaller = (key.Sprite, key.Step - distance, key.Tiled);
             // One painted ahead for a view still to come is left to it.
-            if (!_rasters.TryGetValue(other, out var shown) || shown.ServesInterface || shown.LastDrawn >= _frame - 1
-                || shown.LastUsed > _frame)
-                continue;
-            if (raster.IsWhole || raster.Area.Contains(shown.Area))
-                Forget(other);
-            else if (distance > 0 && shown.IsWhole)
-                KeepSmaller(other, canvas);
+            if (distance > 0 && _rasters.TryGetValue(smaller, out var shown) && !shown.ServesInterface
+                && shown.LastDrawn < _frame - 1 && shown.LastUsed <= _frame && (raster.IsWhole || raster.Area.Contains(shown.Area)))
+                Forget(smaller);
         }
-    }
-
-    /// <summary>
-    /// Has a size painted again half as large on the thread that paints ahead, to take its place once it comes: a
-    /// neighbour, which stands in for it while it is painted anew when the view that showed it comes back.
-    /// </summary>
-    private void KeepSmaller((Sprite Sprite, int Step, bool Tiled) key, SKCanvas canvas)
-    {
-        var smaller = (key.Sprite, key.Step - 1, key.Tiled);
-        if (_rasters.ContainsKey(smaller) || _smallerPictures.ContainsKey(smaller)
-            || Place(key.Sprite, smaller.Item2, key.Tiled, canvas) is not { IsWhole: true } place)
-            return;
-        _smallerPictures[smaller] = key;
-        _paintingAhead.Paint([new PaintingAhead.Job(smaller, place, ServesInterface: false)]);
     }
 
     /// <summary>
@@ -146,7 +124,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void ForgetScenery()
     {
         _paintingAhead.Cancel();
-        _smallerPictures.Clear();
         var left = _rasters.Where(entry => !entry.Value.ServesInterface).Select(entry => entry.Key).ToList();
         left.ForEach(Forget);
         graphics.LetGoOfSpareTextures();
@@ -257,19 +234,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var kept = 0L;
         while (kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image))
         {
-            var isSmaller = _smallerPictures.Remove(job.Key, out var larger);
             if (_rasters.ContainsKey(job.Key))
-                image.Dispose();
-            else
             {
-                var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
-                // A smaller picture only stands in; one painted for a view to come is kept until it has had time to come.
-                raster.LastUsed = isSmaller ? _frame : _frame + FramesToComeInSight;
-                raster.ServesInterface = job.ServesInterface;
-                kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
+                image.Dispose();
+                continue;
             }
-            if (isSmaller && _rasters.TryGetValue(larger, out var replaced) && replaced.LastDrawn < _frame - 1)
-                Forget(larger);
+            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
+            raster.LastUsed = _frame + FramesToComeInSight;
+            raster.ServesInterface = job.ServesInterface;
+            kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
     }
 
@@ -296,7 +269,6 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         _sharpenings.Clear();
         _foreseen.Clear();
         _paintingAhead.Cancel();
-        _smallerPictures.Clear();
         Bytes = 0;
     }
 

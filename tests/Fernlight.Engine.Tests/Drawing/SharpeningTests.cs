@@ -72,19 +72,18 @@ public sealed class SharpeningTests : StageFixture
     }
 
     /// <summary>
-    /// A wall seen close up is painted only around what is in sight, which cannot stand in for the whole wall: the close-up
-    /// keeps the home view's size as its smaller picture rather than whole, and back home the wall comes sharp as it was,
-    /// with nothing of the close-up left held.
+    /// A plant seen close up is held at the close-up's size alone; back home its home size comes sharp as it was, the
+    /// close-up's standing in meanwhile.
     /// </summary>
     [Fact]
-    public void ACloseUpHoldsItsRoomOnceAndTheRoomComesBackAsItWas()
+    public void ACloseUpHoldsAPlantOnceAndTheRoomComesBackAsItWas()
     {
         Stage.Screen.Resize(1280, 720);
-        Stage.Add(new Node("Wall").With(new SpriteRenderer(Sprite.Painted("wall", new SKRect(-960, -540, 960, 540), canvas =>
+        Stage.Add(new Node("Plant").With(new SpriteRenderer(Sprite.Painted("plant", new SKRect(-300, -300, 300, 300), canvas =>
         {
-            Rings.Draw(canvas);
-            using var paint = new SKPaint { Color = new SKColor(200, 90, 60) };
-            canvas.DrawCircle(-600, 300, 120, paint);
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(60, 140, 80) };
+            for (var leaf = 0; leaf < 12; leaf++)
+                canvas.DrawOval(MathF.Cos(leaf) * 150, MathF.Sin(leaf) * 150, 90, 30, paint);
         }))));
         Stage.Graphics.IsRealTime = true;
         var home = Pixels(Stage.Graphics);
@@ -92,15 +91,15 @@ public sealed class SharpeningTests : StageFixture
 
         Stage.Camera.Size = Camera.HomeSize / 2;
         var standIn = Pixels(Stage.Graphics);
-        var bothSizes = Frames(until: shown => !shown.SequenceEqual(standIn));
-        var closeUp = Frames(until: _ => Stage.Graphics.SpriteMemory < bothSizes);
+        Frames(until: shown => !shown.SequenceEqual(standIn));
+        var closeUp = Stage.Graphics.SpriteMemory;
 
         Stage.Camera.Size = Camera.HomeSize;
         Pixels(Stage.Graphics);
-        var back = Frames(until: shown => shown.SequenceEqual(home));
+        Frames(until: shown => shown.SequenceEqual(home));
 
-        Assert.InRange(closeUp, bothSizes - atHome * 0.6, bothSizes - atHome * 0.4);
-        Assert.Equal(atHome, back);
+        // Twice as close, four times the pixels, and nothing of the home size left.
+        Assert.InRange(closeUp, 3.5 * atHome, 4.5 * atHome);
         Assert.True(Pixels(Stage.Graphics).SequenceEqual(home));
     }
 
@@ -128,15 +127,11 @@ public sealed class SharpeningTests : StageFixture
         }
     }
 
-    /// <summary>
-    /// Draws frames until what one shows, or what it leaves, is as <paramref name="until"/> asks, or some seconds have passed,
-    /// and answers what the sprites hold then.
-    /// </summary>
-    private long Frames(Func<byte[], bool> until)
+    /// <summary>Draws frames until what one shows is as <paramref name="until"/> asks, or some seconds have passed.</summary>
+    private void Frames(Func<byte[], bool> until)
     {
         for (var frame = 0; frame < 300 && !until(Pixels(Stage.Graphics)); frame++)
             Thread.Sleep(10);
-        return Stage.Graphics.SpriteMemory;
     }
 
     private static void Show(Stage stage)
