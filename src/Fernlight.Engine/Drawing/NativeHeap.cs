@@ -65,6 +65,26 @@ public static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// What the heaps hold: the bytes of the blocks in use and of those freed between them, which stay held until
+    /// <see cref="ReturnFreed"/> gives back their whole pages, and the bytes in pages of their own (<see cref="OwnPages"/>),
+    /// in use all of them. All nought where the C library does not tell.
+    /// </summary>
+    public static (long InUse, long Free, long OwnPages) Usage()
+    {
+        if (!_isAvailable)
+            return (0, 0, 0);
+        try
+        {
+            var heaps = mallinfo2();
+            return ((long)heaps.InUse, (long)heaps.Free, (long)heaps.InOwnPages);
+        }
+        catch (Exception problem) when (problem is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0, 0);
+        }
+    }
+
     private const int MostHeaps = -8;
     private const int SmallestOwnPages = -3;
 
@@ -73,4 +93,14 @@ public static class NativeHeap
 
     [DllImport("libc")]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc")]
+    private static extern Heaps mallinfo2();
+
+    /// <summary>The C library's account of its heaps, field for field in its own order.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Heaps
+    {
+        public readonly nuint Taken, FreeChunks, FreeFastChunks, OwnPagesBlocks, InOwnPages, Unused, FreeFast, InUse, Free, Trimmable;
+    }
 }

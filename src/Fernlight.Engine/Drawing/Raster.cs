@@ -18,6 +18,9 @@ internal sealed class Raster(SKImage image, SpriteCache.Placing place) : IDispos
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }
 
+    /// <summary>The frame that last drew it at its own size, rather than standing in for another.</summary>
+    public long LastDrawn { get; set; } = long.MinValue;
+
     /// <summary>Whether the interface has drawn it, and not only a room, which takes its own drawings along when it goes.</summary>
     public bool ServesInterface { get; set; }
 

@@ -80,15 +80,38 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
     public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
     {
-        var step = StepOf(pixelScale);
-        var raster = Covering(_rasters.GetValueOrDefault((sprite, step, tiled)), sprite, canvas)
-            ?? StandIn(sprite, step, tiled, canvas)
-            ?? Rasterise(sprite, step, tiled, canvas);
+        var key = (sprite, StepOf(pixelScale), tiled);
+        var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas) ?? Rasterise(sprite, key.Item2, tiled, canvas);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
         raster.ServesInterface |= !isScenery;
+        if (own is not null || ReferenceEquals(raster, _rasters.GetValueOrDefault(key)))
+        {
+            if (raster.LastDrawn < _frame - 1 && !raster.ServesInterface)
+                TakeOverFromSmallerSizes(key, raster);
+            raster.LastDrawn = _frame;
+        }
         return raster;
+    }
+
+    /// <summary>
+    /// A room's drawing that comes to be shown larger, as when the camera comes close, no longer needs a smaller size of it
+    /// that is not shown and that it holds all of: drawn smaller, it stands in for that size just as it looks while that
+    /// is painted again, when the view that showed it comes back. Held both, a close-up would hold its plants twice.
+    /// </summary>
+    private void TakeOverFromSmallerSizes((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
+    {
+        // The smaller sizes for which this one is a neighbour that stands in.
+        foreach (var distance in NeighbourDistances)
+        {
+            var smaller = (key.Sprite, key.Step - distance, key.Tiled);
+            // One painted ahead for a view still to come is left to it.
+            if (distance > 0 && _rasters.TryGetValue(smaller, out var shown) && !shown.ServesInterface
+                && shown.LastDrawn < _frame - 1 && shown.LastUsed <= _frame && (raster.IsWhole || raster.Area.Contains(shown.Area)))
+                Forget(smaller);
+        }
     }
 
     /// <summary>
@@ -267,10 +290,13 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
+    /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>
+    private static ReadOnlySpan<int> NeighbourDistances => [1, -1, 2, -2, -3];
+
     /// <summary>Another size that holds all of the sprite that is in sight.</summary>
     private Raster? Neighbour(Sprite sprite, int step, bool tiled, SKCanvas canvas)
     {
-        foreach (var distance in (ReadOnlySpan<int>)[1, -1, 2, -2, -3])
+        foreach (var distance in NeighbourDistances)
         {
             if (Covering(_rasters.GetValueOrDefault((sprite, step + distance, tiled)), sprite, canvas) is { } neighbour)
                 return neighbour;
@@ -345,6 +371,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
     {
         Forget(key);
+        Trim(coming: raster.Bytes);
         Bytes += raster.Bytes;
         FreedBytes += raster.Bytes;
         return _rasters[key] = raster;
@@ -403,14 +430,19 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
     }
 
-    private void Trim()
+    /// <summary>
+    /// Forgets the longest unseen once the sprites would pass their limit with the <paramref name="coming"/> bytes of one
+    /// about to be kept, down to four fifths of it, so that a frame that paints several does not trim at each. Those on
+    /// screen stay, whatever they take.
+    /// </summary>
+    private void Trim(long coming = 0)
     {
-        if (Bytes <= graphics.SpriteMemoryLimit)
+        if (Bytes + coming <= graphics.SpriteMemoryLimit)
             return;
         foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
         {
             var isOnScreen = raster.LastUsed >= _frame - 1;
-            if (isOnScreen || Bytes <= graphics.SpriteMemoryLimit * 0.8)
+            if (isOnScreen || Bytes + coming <= graphics.SpriteMemoryLimit * 0.8)
                 return;
             Forget(key);
         }

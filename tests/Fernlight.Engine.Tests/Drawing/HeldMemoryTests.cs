@@ -136,6 +136,34 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     /// <summary>
+    /// The heaps' account, by which the bench tells what the game holds at its busiest: small blocks count as in use until
+    /// they are freed and as free between those still held after, and a block with pages of its own counts there while it
+    /// lives: one larger than the library ever puts in its heaps, whatever it has been told.
+    /// </summary>
+    [Fact]
+    public void TheHeapsTellWhatIsInUseWhatIsFreeAmongItAndWhatHasPagesOfItsOwn()
+    {
+        const int Block = 64 << 10;
+        const int Small = 32 * Megabyte;
+        const int Large = 64 * Megabyte;
+        var before = NativeHeap.Usage();
+        // Every other block is freed, between two still held, so that the library cannot hand it back as the heap's end.
+        var blocks = Enumerable.Range(0, 2 * Small / Block).Select(_ => Touched(Block)).ToList();
+        var large = Touched(Large);
+        var held = NativeHeap.Usage();
+        var (freedBlocks, keptBlocks) = (blocks.Where((_, i) => i % 2 == 0).ToList(), blocks.Where((_, i) => i % 2 == 1).ToList());
+        freedBlocks.ForEach(Marshal.FreeHGlobal);
+        Marshal.FreeHGlobal(large);
+        var freed = NativeHeap.Usage();
+        keptBlocks.ForEach(Marshal.FreeHGlobal);
+
+        // Half leaves room for what the tests beside this one take and free meanwhile.
+        Assert.True(held.InUse - before.InUse > Small, $"{held.InUse - before.InUse} bytes more in use");
+        Assert.True(freed.Free - held.Free > Small / 2, $"{freed.Free - held.Free} bytes more free");
+        Assert.True(held.OwnPages - freed.OwnPages >= Large, $"{held.OwnPages - freed.OwnPages} bytes in pages of their own");
+    }
+
+    /// <summary>
     /// The garbage that may pile up between two collections is six megabytes, as the scripts that start the game ask,
     /// whatever the processor's cache: the runtime would otherwise keep two or three times that in hand on a large one.
     /// </summary>

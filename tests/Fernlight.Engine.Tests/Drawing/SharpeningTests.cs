@@ -71,6 +71,69 @@ public sealed class SharpeningTests : StageFixture
         Assert.Equal(3 * started, Stage.Graphics.SpritePixelsPaintedBeside - before);
     }
 
+    /// <summary>
+    /// A plant seen close up is held at the close-up's size alone; back home its home size comes sharp as it was, the
+    /// close-up's standing in meanwhile.
+    /// </summary>
+    [Fact]
+    public void ACloseUpHoldsAPlantOnceAndTheRoomComesBackAsItWas()
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Add(new Node("Plant").With(new SpriteRenderer(Sprite.Painted("plant", new SKRect(-300, -300, 300, 300), canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(60, 140, 80) };
+            for (var leaf = 0; leaf < 12; leaf++)
+                canvas.DrawOval(MathF.Cos(leaf) * 150, MathF.Sin(leaf) * 150, 90, 30, paint);
+        }))));
+        Stage.Graphics.IsRealTime = true;
+        var home = Pixels(Stage.Graphics);
+        var atHome = Stage.Graphics.SpriteMemory;
+
+        Stage.Camera.Size = Camera.HomeSize / 2;
+        var standIn = Pixels(Stage.Graphics);
+        Frames(until: shown => !shown.SequenceEqual(standIn));
+        var closeUp = Stage.Graphics.SpriteMemory;
+
+        Stage.Camera.Size = Camera.HomeSize;
+        Pixels(Stage.Graphics);
+        Frames(until: shown => shown.SequenceEqual(home));
+
+        // Twice as close, four times the pixels, and nothing of the home size left.
+        Assert.InRange(closeUp, 3.5 * atHome, 4.5 * atHome);
+        Assert.True(Pixels(Stage.Graphics).SequenceEqual(home));
+    }
+
+    /// <summary>
+    /// The sprites' limit holds at every moment: a sprite painted while others no longer shown would pass it makes room first,
+    /// rather than at the next frame's start.
+    /// </summary>
+    [Fact]
+    public void SpritesNoLongerShownMakeRoomBeforeAnotherPassesTheLimit()
+    {
+        Stage.Screen.Resize(1280, 720);
+        var cards = Enumerable.Range(0, 6).Select(card => new Node($"Card {card}").With(new SpriteRenderer(Sprite.Painted(
+            $"card {card}", new SKRect(-300, -300, 300, 300), canvas => canvas.DrawColor(new SKColor(40, (byte)(card * 40), 90)))))).ToList();
+        Stage.Add(cards[0]);
+        Stage.Graphics.Capture().Dispose();
+        var one = Stage.Graphics.SpriteMemory;
+        Stage.Graphics.SpriteMemoryLimit = 3 * one;
+        foreach (var card in cards)
+        {
+            card.Active = true;
+            Stage.Add(card);
+            Stage.Graphics.Capture().Dispose();
+            Assert.InRange(Stage.Graphics.SpriteMemory, one, 3 * one);
+            card.Active = false;
+        }
+    }
+
+    /// <summary>Draws frames until what one shows is as <paramref name="until"/> asks, or some seconds have passed.</summary>
+    private void Frames(Func<byte[], bool> until)
+    {
+        for (var frame = 0; frame < 300 && !until(Pixels(Stage.Graphics)); frame++)
+            Thread.Sleep(10);
+    }
+
     private static void Show(Stage stage)
     {
         stage.Screen.Resize(1280, 720);

@@ -646,6 +646,37 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// Back from a plant's care, the window shows the room as it was before the close-up: the plants, held close up at the
+    /// close-up's size alone, stand in for their home size and are painted at it again.
+    /// </summary>
+    [Fact]
+    public void Back_from_a_plant_s_care_the_room_shows_as_it_was_before_the_close_up()
+    {
+        Saves.Write(_desk, Furnishing.Cosy);
+        using var display = new VirtualDisplay();
+        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        rehearsal.DismissPrompts().Wait(1);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(2)); // the room comes sharp, on the real clock
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var before = display.Look(0, 0, width, height);
+
+        rehearsal.OpenMenuOf("ALVR1").Wait(1).Click("Item Menu/Watering").Wait(2);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide in, and the close-up coming sharp
+        var closeUp = display.Look(0, 0, width, height);
+        for (var tries = 0; tries < 3 && rehearsal.View != GameView.Default; tries++)
+            rehearsal.Hit(Key.Escape).Wait(1);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide out, and the room coming sharp again
+        var back = display.Look(0, 0, width, height);
+
+        Assert.Equal(GameView.Default, rehearsal.View);
+        Assert.True(Unlikeness(back, before) < Unlikeness(closeUp, before) / 5,
+            $"The room differs by {Unlikeness(back, before)} from before the close-up, which differed by {Unlikeness(closeUp, before)}.");
+    }
+
+    /// <summary>
     /// The first visit of the day brings sun bits that drift as they sink. Each is found where the window draws it and
     /// clicked there by a hand that moves in small steps and holds the button a moment: one click, one bit.
     /// </summary>

@@ -1,39 +1,72 @@
+using Fernlight.Engine.Drawing;
 using Microsoft.Win32.SafeHandles;
+using SkiaSharp;
 
 namespace Fernlight.Workbench;
 
 /// <summary>
 /// The most that this process has held at any moment, as the kernel keeps count, and the step of the tour in which it was
-/// reached. It is read after every frame without allocating, so that the frames' own figures stay as they are.
+/// reached. It is read after every frame without allocating, so that the frames' own figures stay as they are; only a new
+/// high, which a frame at rest never reaches, has what was held then told apart (<see cref="Breakdown"/>).
 /// </summary>
-internal sealed class PeakMemory : IDisposable
+internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
 {
     private readonly SafeFileHandle _status = File.OpenHandle("/proc/self/status");
     private readonly byte[] _text = new byte[8192];
     private long _kilobytes;
+    private Held _held;
 
     /// <summary>The step in which the most was last reached.</summary>
     public string Step { get; private set; } = "";
 
     public long Megabytes => _kilobytes >> 10;
 
+    /// <summary>What was held when the most was reached last, in megabytes.</summary>
+    public string Breakdown =>
+        $"anonymous {_held.Anonymous >> 10}, files {_held.Files >> 10}, shared {_held.Shared >> 10}; C heap {Mb(_held.HeapInUse)} in use, "
+        + $"{Mb(_held.HeapFree)} free, {Mb(_held.OwnPages)} in pages of their own; managed heap {Mb(_held.ManagedInUse)} in use, "
+        + $"{Mb(_held.ManagedCommitted)} committed; sprites {Mb(_held.Sprites)}, card's budget {Mb(_held.Card)}, Skia's caches "
+        + $"{Mb(_held.SkiaCaches)}";
+
     /// <summary>Credits a peak reached since the last reading to <paramref name="step"/>.</summary>
     public void Read(string step)
     {
-        if (HighWaterMark() is var kilobytes && kilobytes > _kilobytes)
+        var text = _text.AsSpan(0, RandomAccess.Read(_status, _text, fileOffset: 0));
+        if (Kilobytes(text, "VmHWM:"u8) is var kilobytes && kilobytes > _kilobytes)
+        {
             (_kilobytes, Step) = (kilobytes, step);
+            _held = HeldNow(text);
+        }
     }
 
     public void Dispose() => _status.Dispose();
 
-    private long HighWaterMark()
+    private Held HeldNow(ReadOnlySpan<byte> status)
     {
-        var text = _text.AsSpan(0, RandomAccess.Read(_status, _text, fileOffset: 0));
-        var at = text.IndexOf("VmHWM:"u8);
+        var heap = NativeHeap.Usage();
+        var card = 0L;
+        graphics?.Context?.GetResourceCacheUsage(out _, out card);
+        return new Held(
+            Kilobytes(status, "RssAnon:"u8),
+            Kilobytes(status, "RssFile:"u8),
+            Kilobytes(status, "RssShmem:"u8),
+            heap.InUse,
+            heap.Free,
+            heap.OwnPages,
+            GC.GetTotalMemory(forceFullCollection: false),
+            GC.GetGCMemoryInfo().TotalCommittedBytes,
+            graphics?.SpriteMemory ?? 0,
+            card,
+            SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed());
+    }
+
+    private static long Kilobytes(ReadOnlySpan<byte> status, ReadOnlySpan<byte> field)
+    {
+        var at = status.IndexOf(field);
         if (at < 0)
             return 0;
         var kilobytes = 0L;
-        foreach (var character in text[(at + "VmHWM:".Length)..].TrimStart(" \t"u8))
+        foreach (var character in status[(at + field.Length)..].TrimStart(" \t"u8))
         {
             if (character is < (byte)'0' or > (byte)'9')
                 break;
@@ -41,4 +74,20 @@ internal sealed class PeakMemory : IDisposable
         }
         return kilobytes;
     }
+
+    private static string Mb(long bytes) => FormattableString.Invariant($"{bytes / (double)(1 << 20):0.#}");
+
+    /// <summary>Kilobytes as the kernel counts the pages; bytes as the heaps and caches count theirs.</summary>
+    private readonly record struct Held(
+        long Anonymous,
+        long Files,
+        long Shared,
+        long HeapInUse,
+        long HeapFree,
+        long OwnPages,
+        long ManagedInUse,
+        long ManagedCommitted,
+        long Sprites,
+        long Card,
+        long SkiaCaches);
 }

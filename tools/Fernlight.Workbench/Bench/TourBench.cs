@@ -32,7 +32,7 @@ internal static class TourBench
     {
         // Shown before the room is entered, so that the room loads as it does in the game's window.
         using var player = new Player(Furnishing.Crowded, NewDesk());
-        using var peak = new PeakMemory();
+        using var peak = new PeakMemory(player.Stage.Graphics);
         var (step, here) = ("the main menu", "the Living Room");
         window.Show(player.Stage);
         var (frame, worst, bytesBefore) = (Stopwatch.StartNew(), 0.0, 0L);
@@ -80,6 +80,7 @@ internal static class TourBench
         peak.Read(step);
         Report("rss_peak_mb", peak.Megabytes);
         Console.WriteLine($"rss_peak_step: {peak.Step}");
+        Console.WriteLine($"  held at the peak: {peak.Breakdown}");
         foreach (var (name, milliseconds) in panels.OrderByDescending(panel => panel.Milliseconds))
             Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
         var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
@@ -152,7 +153,10 @@ internal static class TourBench
     {
         using var window = GameWindow.Open("Fernlight bench");
         var tour = Measure(window, namesEveryScene: true);
-        Report("worst_panel_vs_frame", tour.WorstPanel / RoomBench.Measure(window));
+        var frame = RoomBench.Measure(window);
+        Report("worst_panel_vs_frame", tour.WorstPanel / frame);
+        Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
+        Console.WriteLine($"worst_load: {tour.WorstLoad}");
         return 0;
     }
 
