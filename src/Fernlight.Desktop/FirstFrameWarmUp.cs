@@ -31,6 +31,9 @@ internal sealed unsafe class FirstFrameWarmUp
         _thread.Start();
     }
 
+    /// <summary>Whether its thread is still drawing.</summary>
+    public bool IsDrawing => _thread.IsAlive;
+
     /// <summary>Whether it drew all that it meant to, once it has finished.</summary>
     public bool HasWarmedUp { get; private set; }
 

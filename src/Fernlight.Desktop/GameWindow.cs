@@ -130,6 +130,10 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     public void Draw()
     {
+        // While the first scene is still being built there is nothing of it to show, and the warm-up may still be drawing
+        // into the back buffer: the frame is left out rather than wait for it, and the game steps on meanwhile.
+        if (_stage.Scenes.IsLoading && _surface is OpenGlSurface { IsWarmingUp: true })
+            return;
         _surface.Present(Size, _stage.Graphics);
         _stage.Graphics.Shown();
         var cursor = _stage.Interface.Hovered switch

@@ -53,6 +53,9 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SwapWindow(window);
     }
 
+    /// <summary>Whether the first frame's programs are still being built aside.</summary>
+    public bool IsWarmingUp => warmUp is { IsDrawing: true };
+
     /// <summary>Waits for the first frame's programs to be built aside, and answers whether they were.</summary>
     public bool FinishWarmingUp()
     {
@@ -71,7 +74,7 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
 
     /// <summary>On X11 any name gets an address, also those of EGL; Skia would call them and crash.</summary>
     public static nint FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : ProgramBuilds.Wrap(name, SDL_GL_GetProcAddress(name));
 
     private void Resize(SKSizeI size)
     {

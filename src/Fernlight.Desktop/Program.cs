@@ -15,6 +15,7 @@ try
     var files = new DiskFiles();
     using var saveLock = SaveLock.Take(folders, files);
     KeepLog(folders, files);
+    Log.Info(ManagedHeap.Sizes);
 
     var (window, game) = GameWindow.OpenWhileBuilding("Fernlight", () => new Game(new Surroundings
     {

@@ -27,8 +27,11 @@ public sealed class AmbientLight : Renderer
         }
 
         _map ??= new LightMap(area);
-        var covered = Painter.ToDrawing(area.Scaled(Sprite.PixelsPerUnit));
-        painter.DrawImage(_map.Paint(Color, Stage.Graphics), covered, SKBlendMode.Modulate);
+        // Until the first picture of the lamps is painted, the room is as dark as it is without them.
+        if (_map.Paint(Color, Stage.Graphics) is not { } lit)
+            painter.Canvas.DrawColor(Color, SKBlendMode.Modulate);
+        else
+            painter.DrawImage(lit, Painter.ToDrawing(area.Scaled(Sprite.PixelsPerUnit)), SKBlendMode.Modulate);
     }
 
     protected internal override void OnDestroy() => _map?.Dispose();

@@ -17,11 +17,11 @@ public sealed class Graphics : IDisposable
     private readonly Painter _painter;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Action<Painter>> _warmUps = [];
+    private readonly Queue<Action<Painter>> _warmUpsOfTheFirstScene = [];
     private InterfaceAhead? _drawingAhead;
     private readonly Func<bool> _hasTimeLeftAhead;
     private SKCanvas? _canvasAhead;
     private readonly Action _drawPassAhead;
-    private readonly Action<IReadOnlyList<Node>> _drawPiecesAhead;
     private float _cameraSize;
 
     internal Graphics(Stage stage)
@@ -31,26 +31,16 @@ public sealed class Graphics : IDisposable
         _painter = new Painter(stage, _sprites);
         _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
         _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
-        _drawPiecesAhead = shown =>
-        {
-            _stage.Idle.BeginInTheDrawing();
-            try
-            {
-                _drawingAhead!.DrawPieces(shown, _painter, _hasTimeLeftAhead, ScreenPixels, _drawPassAhead);
-            }
-            finally
-            {
-                _stage.Idle.EndInTheDrawing();
-            }
-        };
     }
 
     /// <summary>
     /// Memory that the graphics card keeps for its own surfaces and for reuse, beside the sprites. Its own default is far
     /// more than a frame of this game needs, and on a computer without a graphics card of its own, that is main memory.
-    /// It is set here alone, for every surface that draws on the card.
+    /// It is set here alone, for every surface that draws on the card. What a frame draws through, a layer the size of the
+    /// screen, the blur's and the glyphs', comes to some ten megabytes; beyond that the card would keep the textures of
+    /// rasters let go of, for the next of their size, which seldom comes.
     /// </summary>
-    private const long CardMemoryLimit = 24L << 20;
+    private const long CardMemoryLimit = 12L << 20;
 
     /// <summary>Frames without a drawing coming or going after which the screen counts as settled.</summary>
     private const int QuietFrames = 30;
@@ -72,7 +62,7 @@ public sealed class Graphics : IDisposable
 
     private string? _sceneDrawn;
     private bool _hasFreedPixels;
-    private bool _hasWarmedCovering;
+    private bool _hasWarmedUpFirst;
 
     /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
     private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
@@ -172,6 +162,13 @@ public sealed class Graphics : IDisposable
     internal List<PointLight> Lights { get; } = [];
     internal List<ShadowCaster> ShadowCasters { get; } = [];
 
+    private long _lightTexelsPainted;
+
+    /// <summary>The texels of the pools of light painted so far, all told, on whichever thread they were painted.</summary>
+    public long LightTexelsPainted => Interlocked.Read(ref _lightTexelsPainted);
+
+    internal void CountLightTexels(long texels) => Interlocked.Add(ref _lightTexelsPainted, texels);
+
     /// <summary>Draws on a surface of the window's size.</summary>
     public void Draw(SKSurface surface, Predicate<Renderer>? include = null)
     {
@@ -183,11 +180,13 @@ public sealed class Graphics : IDisposable
             // the first of the new scene, which is long in any case.
             if (IsRealTime && _sceneDrawn is not null)
                 ManagedHeap.Compact();
-            if (IsRealTime && Context is not null && _sceneDrawn is not null && !_hasWarmedCovering)
-                WarmUpCoveringInIdleTime();
+            if (_sceneDrawn is not null)
+                WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
         }
+        if (IsRealTime && Context is not null && !_hasWarmedUpFirst && !_stage.Scenes.IsLoading)
+            WarmUpInTheFirstScene();
         _sprites.BeginFrame();
         // Beneath a cover, the world is painted ahead in idle time rather than in this frame.
         var cover = CoverShown;
@@ -274,6 +273,13 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
+    /// Has work done once in an idle frame of the first scene, before it is cleared, as <see cref="WarmUp"/> does: for a
+    /// kind of drawing that only a room meets, so that no load, no room at rest and no panel's opening waits for the graphics
+    /// card to build its programs. Asked for before the first scene is drawn.
+    /// </summary>
+    public void WarmUpInTheFirstScene(Action<Painter> work) => _warmUpsOfTheFirstScene.Enqueue(work);
+
+    /// <summary>
     /// What a scene that has gone asked to warm up, or a panel of it that was being drawn ahead, would only hold its
     /// drawings, and the panel its room, for no frame of their own.
     /// </summary>
@@ -305,16 +311,15 @@ public sealed class Graphics : IDisposable
     });
 
     /// <summary>
-    /// Has a shut part of the interface drawn for real in the next frames, while <paramref name="whileShown"/> shows it
-    /// around each drawing and hands it the parts that it switched on, so that the graphics card builds the programs that
-    /// its pictures, texts and shapes need before the player opens it. Only those parts are drawn, a few of their nodes a
-    /// frame, within the idle budget (<see cref="InterfaceAhead"/>), until <see cref="IsDrawingAhead"/> is over. They are
-    /// drawn before the frame is cleared, and sent to the card before the clear, which would otherwise drop them unbuilt:
-    /// nothing of them ever shows. <paramref name="whileShown"/> answers whether anything was left to show. A second call
-    /// takes the place of the first. A window that draws without a graphics card has nothing to build, and drops the work.
+    /// Has the shut <paramref name="parts"/> of the interface drawn for real in the next frames, as laid out when they were
+    /// last shown, so that the graphics card builds the programs that their pictures, texts and shapes need before the
+    /// player opens them. Only those of them still shut are drawn, a few of their nodes a frame, within what the idle
+    /// budget leaves (<see cref="InterfaceAhead"/>), until <see cref="IsDrawingAhead"/> is over; none once all have been
+    /// opened. They are drawn before the frame is cleared, and sent to the card before the clear, which would otherwise
+    /// drop them unbuilt: nothing of them ever shows. A second call takes the place of the first. A window that draws
+    /// without a graphics card has nothing to build, and drops the work.
     /// </summary>
-    public void DrawAheadForTheInterface(Func<Action<IReadOnlyList<Node>>, bool> whileShown) =>
-        _drawingAhead = new InterfaceAhead(whileShown);
+    public void DrawAheadForTheInterface(IReadOnlyList<Node> parts) => _drawingAhead = new InterfaceAhead(parts);
 
     /// <summary>A picture of the screen without its bars, holding only what <paramref name="include"/> lets in.</summary>
     public SKImage Capture(Predicate<Renderer>? include = null)
@@ -454,21 +459,26 @@ public sealed class Graphics : IDisposable
             _drawingAhead = null;
             return;
         }
+        if (!ahead.FindsShut())
+        {
+            _drawingAhead = null;
+            return;
+        }
+        // A frame whose idle job took its whole budget, such as a rehearsal, draws nothing ahead beside it.
+        if (_stage.Idle.IsFrameSpent)
+            return;
         _canvasAhead = surface.Canvas;
+        _stage.Idle.BeginInTheDrawing();
         try
         {
-            if (!ahead.WhileShown(_drawPiecesAhead))
-            {
-                _drawingAhead = null;
-                return;
-            }
+            ahead.DrawPieces(_painter, _hasTimeLeftAhead, ScreenPixels, _drawPassAhead);
         }
         finally
         {
+            _stage.Idle.EndInTheDrawing();
             _canvasAhead = null;
         }
         Context?.Flush();
-        _stage.Interface.LayOut();
         if (!ahead.IsDone)
             return;
 
@@ -501,22 +511,51 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
-    /// A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
-    /// graphics card without softening its edges, through programs of their own that take it several frames' time to
-    /// build the first time. Once the first scene has made way for the next, each kind of it is drawn over the screen in
-    /// an idle frame of its own, so that the first glide to a close-up does not wait for them: a picture, a pattern of
-    /// one, each plain and tinted, and a gradient.
+    /// What the graphics card builds programs for only in a room, which the first scene, where the player reads the main
+    /// menu, has drawn in its idle time, one kind a frame and before each frame is cleared, so that no load, no room at
+    /// rest and no panel's opening waits for it. What the first scene was left before drawing is drawn behind the next
+    /// scene's cover (<see cref="WarmUpWhatTheFirstSceneLeft"/>).
+    /// <list type="bullet">
+    /// <item>The blur behind a panel, whose programs take the longest of all to build.</item>
+    /// <item>A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
+    /// graphics card without softening its edges, through programs of its own: a picture, a pattern of one, each plain and
+    /// tinted, and a gradient.</item>
+    /// <item>What the game asked for (<see cref="WarmUpInTheFirstScene(Action{Painter})"/>).</item>
+    /// </list>
     /// </summary>
-    private void WarmUpCoveringInIdleTime()
+    private void WarmUpInTheFirstScene()
     {
-        _hasWarmedCovering = true;
+        _hasWarmedUpFirst = true;
+        var kinds = _warmUpsOfTheFirstScene.ToList();
+        _warmUpsOfTheFirstScene.Clear();
+        _warmUpsOfTheFirstScene.Enqueue(painter => Blur.SoftenOnce(_stage, painter));
         SpriteLook[] looks = [default, new() { Tint = SKColors.Gray }];
         foreach (var look in looks)
         {
-            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: false)));
-            _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCovering(look, tiled: true)));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: false));
+            _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: true));
         }
-        _stage.Idle.Add(() => WarmUp(painter => painter.WarmUpCoveringGradient()));
+        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringGradient());
+        kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
+        for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)
+        {
+            _stage.Idle.Add(() =>
+            {
+                if (_warmUpsOfTheFirstScene.TryDequeue(out var kind))
+                    WarmUp(kind);
+            });
+        }
+    }
+
+    /// <summary>
+    /// A player who leaves the main menu at once leaves it before it has drawn everything ahead: what is left is drawn
+    /// behind the curtain of the first room, one kind a frame, where a blur and a book of the room's own would build
+    /// theirs anyway.
+    /// </summary>
+    private void WarmUpWhatTheFirstSceneLeft()
+    {
+        while (_hasWarmedUpFirst && _warmUpsOfTheFirstScene.TryDequeue(out var kind))
+            WarmUp(kind);
     }
 
     private void DrawRenderers(SKCanvas canvas, Predicate<Renderer>? include, bool clipToScreen = true)

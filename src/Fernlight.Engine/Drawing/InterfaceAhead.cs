@@ -8,9 +8,11 @@ namespace Fernlight.Engine.Drawing;
 /// in the first frame that shows it, then whole; a node's own drawings at a time, as many in a frame as its idle budget
 /// allows, and no more of them than cover a screenful of pixels, since filling them is most of the graphics card's work,
 /// which no clock of the frame sees until the card is done. Drawn all at once, a panel of many pictures that lie over each
-/// other, and its shade over the whole screen, both faint and whole, would take the card several frames' time.
+/// other, and its shade over the whole screen, both faint and whole, would take the card several frames' time. It is drawn
+/// as its rehearsal laid it out, and stays switched off meanwhile: nothing of it runs, answers the pointer or is heard,
+/// and the interface around it keeps its layout.
 /// </summary>
-internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whileShown)
+internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
 {
     /// <summary>
     /// How long its parts are taken to have been easing in, in the passes one after the other: faint, its pictures are
@@ -18,14 +20,23 @@ internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whi
     /// </summary>
     private static readonly float[] Passes = [Graphics.FirstFrameShown, float.PositiveInfinity];
 
-    private IReadOnlyList<Node> _shown = [];
+    private readonly List<Node> _shut = [];
     private int _pass, _drawn, _met;
     private bool _hasDrawnInFrame, _isFrameFull;
     private long _pixelsLeft;
     private Func<bool> _hasTimeLeft = static () => true;
 
-    /// <summary>Shows what is shut, for <paramref name="draw"/> to draw; false once nothing is left to show.</summary>
-    public bool WhileShown(Action<IReadOnlyList<Node>> draw) => whileShown(draw);
+    /// <summary>Finds which of its parts are still shut, to be drawn; false once none is.</summary>
+    public bool FindsShut()
+    {
+        _shut.Clear();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is { Active: false, IsDestroyed: false } part)
+                _shut.Add(part);
+        }
+        return _shut.Count > 0;
+    }
 
     /// <summary>Whether the passes are all drawn.</summary>
     public bool IsDone => _pass == Passes.Length;
@@ -35,9 +46,9 @@ internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whi
     /// first of them without asking, by <paramref name="drawPass"/> going through the interface once for each pass that it
     /// reaches.
     /// </summary>
-    public void DrawPieces(IReadOnlyList<Node> shown, Painter painter, Func<bool> hasTimeLeft, long mostPixels, Action drawPass)
+    public void DrawPieces(Painter painter, Func<bool> hasTimeLeft, long mostPixels, Action drawPass)
     {
-        (_shown, _hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (shown, hasTimeLeft, mostPixels, false, false);
+        (_hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (hasTimeLeft, mostPixels, false, false);
         painter.Ahead = this;
         try
         {
@@ -52,16 +63,16 @@ internal sealed class InterfaceAhead(Func<Action<IReadOnlyList<Node>>, bool> whi
         }
         finally
         {
-            (painter.Ahead, painter.EasedInFor, _shown) = (null, null, []);
+            (painter.Ahead, painter.EasedInFor) = (null, null);
         }
     }
 
-    /// <summary>Whether <paramref name="node"/> is one of the parts switched on to be drawn, with all below it.</summary>
+    /// <summary>Whether <paramref name="node"/> is one of the shut parts drawn, with all below it.</summary>
     public bool Shows(Node node)
     {
-        for (var i = 0; i < _shown.Count; i++)
+        for (var i = 0; i < _shut.Count; i++)
         {
-            if (_shown[i] == node)
+            if (_shut[i] == node)
                 return true;
         }
         return false;

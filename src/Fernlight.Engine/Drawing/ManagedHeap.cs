@@ -12,6 +12,28 @@ public static class ManagedHeap
     private static readonly TimeSpan Noticeable = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
+    /// The sizes that the runtime hands the heap out in, which are set before the program starts (the runtime reads them
+    /// from the environment that the game is started in): the region, and what the youngest generation may fill before it
+    /// is collected.
+    /// </summary>
+    public static string Sizes
+    {
+        get
+        {
+            var settings = GC.GetConfigurationVariables();
+            var regions = Megabytes("GCRegionSize") is { } size ? $"regions of {size} MB" : "regions of its usual size";
+            var youngest = Megabytes("GCGen0MaxBudget") is { } budget ? $"every {budget} MB" : "when the runtime sees fit";
+            return $"The managed heap comes in {regions}, and collects its youngest generation {youngest}";
+
+            // A size that the runtime leaves to itself reads as nought.
+            string? Megabytes(string name) =>
+                settings.TryGetValue(name, out var bytes) && Convert.ToInt64(bytes) is > 0 and var set
+                    ? FormattableString.Invariant($"{set / (double)(1 << 20):0.#}")
+                    : null;
+        }
+    }
+
+    /// <summary>
     /// Collects everything, moves what lives together and gives the emptied pages back to the system. It holds the game
     /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
     /// scene to be built and painted in any case: nothing moves on the screen before it.

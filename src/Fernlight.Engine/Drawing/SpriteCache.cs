@@ -31,7 +31,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), (Placing Place, bool ServesInterface)> _foreseen =
         [];
     private readonly Dictionary<(Sprite Sprite, int Step, bool Tiled), Placing> _ahead = [];
-    private readonly PaintingAhead _paintingAhead = new();
+    private readonly PaintingAhead _paintingAhead = new(mostWaiting: 2 * PixelsKeptInOneFrame);
     private float _screenScale;
     private long _frame;
 

@@ -14,7 +14,8 @@ namespace Fernlight.Engine.Loop;
 public sealed class IdleWork(Stage stage)
 {
     private readonly Queue<(Action Job, Component? Owner, Func<bool>? IsReady)> _jobs = new();
-    private TimeSpan _began;
+    private TimeSpan _began, _spent;
+    private long _spentInFrame = -1;
     private bool _isRunning, _isFinishing;
 
     public int Waiting => _jobs.Count;
@@ -36,10 +37,15 @@ public sealed class IdleWork(Stage stage)
     public bool HasTimeLeft => !_isRunning || _isFinishing || Clock() - _began < Budget;
 
     /// <summary>
-    /// Counts the budget anew, until <see cref="EndInTheDrawing"/>, for work that a job has left to the drawing of its
-    /// frame, such as a shut panel drawn a few pieces a frame.
+    /// Counts what is left of the frame's budget, until <see cref="EndInTheDrawing"/>, for work that a job has left to the
+    /// drawing of its frames, such as a shut panel drawn a few pieces a frame: what the frame's own job took counts too.
     /// </summary>
-    internal void BeginInTheDrawing() => (_began, _isRunning) = (Clock(), true);
+    internal void BeginInTheDrawing() => (_began, _isRunning) = (Clock() - SpentInFrame, true);
+
+    /// <summary>Whether the job of this frame has taken its whole budget, leaving none to the drawing.</summary>
+    internal bool IsFrameSpent => SpentInFrame >= Budget;
+
+    private TimeSpan SpentInFrame => _spentInFrame == stage.Time.Frame ? _spent : TimeSpan.Zero;
 
     internal void EndInTheDrawing() => _isRunning = false;
 
@@ -93,7 +99,7 @@ public sealed class IdleWork(Stage stage)
             }
             finally
             {
-                _isRunning = false;
+                (_isRunning, _spent, _spentInFrame) = (false, Clock() - _began, stage.Time.Frame);
             }
             return true;
         }

@@ -1,4 +1,5 @@
 using Fernlight.Engine.Drawing;
+using Fernlight.Engine.Scenes;
 using SkiaSharp;
 
 namespace Fernlight.Engine.Ui;
@@ -25,10 +26,27 @@ public sealed class Blur : Widget
     private (SKSizeI Window, GRContext? Card) _madeFor;
 
     /// <summary>
-    /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time. It
-    /// is done once while the scene loads, so that the panel that first blurs the room does not wait for it.
+    /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time:
+    /// the first scene does it in its idle time (<see cref="SoftenOnce"/>). The copies are made while the scene loads, so
+    /// that the panel that first blurs the room makes none; where the first scene was left before it came to the blur,
+    /// that builds the programs too.
     /// </summary>
-    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(painter).Dispose());
+    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(Stage, painter).Dispose());
+
+    /// <summary>Softens the frame drawn so far once, on copies of its own that go at once.</summary>
+    internal static void SoftenOnce(Stage stage, Painter painter)
+    {
+        var blur = new Blur();
+        try
+        {
+            blur.Soften(stage, painter).Dispose();
+        }
+        finally
+        {
+            blur.Forget();
+            blur._softening.Dispose();
+        }
+    }
 
     protected internal override void OnDestroy()
     {
@@ -38,10 +56,10 @@ public sealed class Blur : Widget
 
     protected internal override void Draw(Painter painter)
     {
-        // Its programs are built while the scene loads, and a panel drawn ahead is cleared away unseen.
+        // Its programs are built ahead, and a panel drawn ahead is cleared away unseen.
         if (painter.IsLookingAhead || painter.IsDrawingAhead)
             return;
-        using var soft = Soften(painter);
+        using var soft = Soften(Stage, painter);
         painter.Canvas.Save();
         painter.Canvas.ClipRect(Area);
         painter.Canvas.ResetMatrix();
@@ -50,9 +68,9 @@ public sealed class Blur : Widget
     }
 
     /// <summary>A small, soft copy of what has been drawn so far.</summary>
-    private SKImage Soften(Painter painter)
+    private SKImage Soften(Stage stage, Painter painter)
     {
-        Prepare();
+        Prepare(stage);
         using (var window = painter.Surface.Snapshot())
             Shrink(window, _halfway!, null);
         using (var halfway = _halfway!.Snapshot())
@@ -62,18 +80,18 @@ public sealed class Blur : Widget
         return _soft!.Snapshot();
     }
 
-    private void Prepare()
+    private void Prepare(Stage stage)
     {
-        var madeFor = (Stage.Screen.WindowSize, Stage.Graphics.Context);
+        var madeFor = (stage.Screen.WindowSize, stage.Graphics.Context);
         if (_soft is not null && madeFor == _madeFor)
             return;
 
         Forget();
         _madeFor = madeFor;
         var size = new SKSizeI(Math.Max(1, CopyHeight * madeFor.WindowSize.Width / madeFor.WindowSize.Height), CopyHeight);
-        _halfway = Stage.Graphics.CreateSurface(2 * size.Width, 2 * size.Height);
-        _small = Stage.Graphics.CreateSurface(size.Width, size.Height);
-        _soft = Stage.Graphics.CreateSurface(size.Width, size.Height);
+        _halfway = stage.Graphics.CreateSurface(2 * size.Width, 2 * size.Height);
+        _small = stage.Graphics.CreateSurface(size.Width, size.Height);
+        _soft = stage.Graphics.CreateSurface(size.Width, size.Height);
     }
 
     /// <summary>Draws the whole image over the whole surface. The snapshot must be gone before the surface is drawn on

@@ -24,12 +24,14 @@ public abstract class InterfaceLayer : Renderer
 
     /// <summary>
     /// Draws <paramref name="node"/> and what is below it; of a shut part drawn ahead, only what is within it is drawn
-    /// (<paramref name="isDrawn"/>), though the nodes above it still place, fade and mask it.
+    /// (<paramref name="isDrawn"/>), though the nodes above it still place, fade and mask it. The shut part is drawn as it
+    /// would be once switched on, as it was last laid out, while it stays switched off.
     /// </summary>
     private void Draw(Node node, Painter painter, Matrix3x2 toScreen, bool masked, bool isDrawn)
     {
         var transition = node.TryGet<Transition>();
-        var isShown = node.Active || transition is { IsLeaving: true } && !painter.IsDrawingAhead;
+        var isShown = node.Active || painter.Ahead?.Shows(node) == true
+            || transition is { IsLeaving: true } && !painter.IsDrawingAhead;
         if (!isShown || node.Opacity <= 0 || BelongsElsewhere(node))
             return;
 

@@ -37,15 +37,15 @@ public static class Rehearsal
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden, Component? owner = null)
     {
         var graphics = stage.Graphics;
-        if (WhileShown(stage, hidden, _ => graphics.PaintAheadForTheInterface()))
+        if (WhileShown(stage, hidden, graphics.PaintAheadForTheInterface))
         {
-            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(draw => WhileShown(stage, hidden, draw)), owner,
+            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(hidden), owner,
                 isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
         }
     }
 
     /// <summary>Does <paramref name="work"/> with what of <paramref name="hidden"/> is shut switched on and laid out.</summary>
-    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action<IReadOnlyList<Node>> work)
+    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action work)
     {
         var switchedOn = hidden.Where(node => !node.Active && !node.IsDestroyed).ToList();
         if (switchedOn.Count == 0)
@@ -55,7 +55,7 @@ public static class Rehearsal
         try
         {
             stage.Interface.LayOut();
-            work(switchedOn);
+            work();
         }
         finally
         {

@@ -24,14 +24,17 @@ public sealed class Transition : Component
 
     internal bool IsLeaving => !IsRunning && !Node.IsDestroyed && Age < LeavingSeconds;
 
-    /// <summary>How faint it is now, or after it has been easing in for <paramref name="easedInFor"/>.</summary>
+    /// <summary>
+    /// How faint it is now, or after it has been easing in for <paramref name="easedInFor"/>, as a shut part drawn ahead is
+    /// drawn while it stays switched off.
+    /// </summary>
     internal float Opacity(float? easedInFor = null) =>
-        IsRunning ? MathF.Min(1, 2 * (easedInFor ?? Age) / Seconds) : Presence(Age);
+        IsRunning || easedInFor is not null ? MathF.Min(1, 2 * (easedInFor ?? Age) / Seconds) : Presence(Age, isEasingIn: false);
 
     private float Age => (float)(Stage.Time.Elapsed - _changedAt);
 
-    private float Presence(float age) =>
-        IsRunning ? Ease.OutBack(MathF.Min(1, age / Seconds)) : MathF.Max(0, 1 - age / LeavingSeconds);
+    private float Presence(float age, bool isEasingIn) =>
+        isEasingIn ? Ease.OutBack(MathF.Min(1, age / Seconds)) : MathF.Max(0, 1 - age / LeavingSeconds);
 
     /// <summary>Where it stands and how large, now or after it has been easing in for <paramref name="easedInFor"/>.</summary>
     internal Matrix3x2 Displace(Matrix3x2 toScreen, float? easedInFor = null)
@@ -39,7 +42,7 @@ public sealed class Transition : Component
         var age = easedInFor ?? Age;
         if (Stage.ReducedMotion || age >= Seconds)
             return toScreen;
-        var presence = Presence(age);
+        var presence = Presence(age, isEasingIn: IsRunning || easedInFor is not null);
         var slide = Vector2.TransformNormal(FromOffset * (1 - presence), Node.Matrix);
         return Matrix3x2.CreateScale(float.Lerp(FromScale, 1, presence),
             Node.Position) * Matrix3x2.CreateTranslation(slide) * toScreen;

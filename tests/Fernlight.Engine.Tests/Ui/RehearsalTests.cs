@@ -119,8 +119,9 @@ public sealed class RehearsalTests : StageFixture
 
     /// <summary>
     /// A rehearsed panel is drawn for real once, in an idle frame after its rehearsal, where the clear that begins the frame
-    /// throws it away: first faint as it eases in, then whole. The screen shows what it would have shown without it, the
-    /// panel is shut again, and no later frame draws it ahead again. A panel opened before its turn is not drawn ahead.
+    /// throws it away: first faint as it eases in, then whole, and without being switched on again. The screen shows what
+    /// it would have shown without it, the panel stays shut, and no later frame draws it ahead again. A panel opened before
+    /// its turn is not drawn ahead.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -161,7 +162,7 @@ public sealed class RehearsalTests : StageFixture
 
         Assert.Equal(openedBeforeItsTurn ? 0 : 1, Stage.Graphics.InterfacesDrawnAhead);
         if (!openedBeforeItsTurn)
-            Assert.Equal("on, drawn at 0.13, drawn at 1, off", News());
+            Assert.Equal("drawn at 0.13, drawn at 1", News());
         Assert.False(panel.Active);
         Assert.Equal(Pixels(before), Pixels(drawnAhead));
         Assert.Equal(Pixels(before), Pixels(after));

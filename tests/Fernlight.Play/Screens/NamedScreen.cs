@@ -16,10 +16,15 @@ public sealed record NamedScreen(string Name, Action<Game>? Save, Action<Player>
     /// <summary>The morning on which the save is made and the game opened, when it is not the desk's own.</summary>
     public DateTime? On { get; init; }
 
-    public Player Play(Desk desk)
+    /// <summary>
+    /// Plays there, with <paramref name="shown"/>, if given, told of the game before the first step, as a window that shows
+    /// it from the start is.
+    /// </summary>
+    public Player Play(Desk desk, Action<Player>? shown = null)
     {
         desk.Now = On ?? desk.Now;
         var player = new Player(desk.Culture.Name == "fil" ? Save + ChooseFilipino : Save, desk);
+        shown?.Invoke(player);
         Reach(player);
         return player.Wait();
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Fernlight.Art;
+using Fernlight.Engine.Drawing;
 using Fernlight.Rooms;
 using Fernlight.Tests.Core;
 
@@ -23,7 +24,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>Small enough to hang where the pinned mission shows, clear of the date above it.</summary>
     private const string SmallPicture = "BTHD7";
 
-    private readonly Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
+    private Desk _desk = new() { Now = DateTime.Now, Zone = TimeZoneInfo.Local };
     private readonly List<Process> _started = [];
 
     /// <summary>Rehearsals and their mirrors, which end with the test.</summary>
@@ -152,6 +153,8 @@ public sealed class RealWindowTests : IDisposable
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.Equal(0, ExitCodeOf(game));
         Assert.DoesNotContain("Error:", WindowLog());
+        // Started as a player starts it, the game collects its youngest objects before they fill more than a few megabytes.
+        Assert.Contains("collects its youngest generation every 6 MB", WindowLog());
 
         // Until the room has stood for two seconds with the curtain gone: a strip low across the window, where the curtain
         // holds nothing but its colour and every room its floor, is looked at every few frames.
@@ -171,6 +174,71 @@ public sealed class RealWindowTests : IDisposable
         static bool IsCurtain(int pixel) => Math.Abs((byte)(pixel >> 16) - Fernlight.Ui.Kit.Theme.Cream.Red)
             + Math.Abs((byte)(pixel >> 8) - Fernlight.Ui.Kit.Theme.Cream.Green)
             + Math.Abs((byte)pixel - Fernlight.Ui.Kit.Theme.Cream.Blue) < 12;
+    }
+
+    /// <summary>
+    /// In the evening, on a clock set to where it is nine now, the window's lamps light the room as the rehearsal's do: the
+    /// window paints their light beside its frames and swaps it in, the rehearsal in the frame that it is asked for. Around
+    /// each lamp the window is far nearer the lit rehearsal than the same rehearsal with its lamps' light put out.
+    /// </summary>
+    [Fact]
+    public void In_the_evening_the_lamps_light_the_room_in_the_window_as_in_the_rehearsal()
+    {
+        var zone = WhereItIsNine();
+        _desk.Dispose();
+        _desk = new Desk { Now = TimeZoneInfo.ConvertTimeFromUtc(DateTime.UtcNow, zone), Zone = zone };
+        Saves.Write(_desk, game =>
+        {
+            LivingScreens.Lamplit(game);
+            game.Beans.GameState.Change(state => state.weatherForecastDailies =
+                state.weatherForecastDailies.ConvertAll(day => day with { weather = Weather.Clear }));
+        });
+        using var display = new VirtualDisplay();
+        var (launched, game) = (DateTime.UtcNow, Launch(display.Name, new() { ["TZ"] = zone.Id }));
+        var rehearsal = new Player(desk: CopyOf(_desk));
+        var mirror = Mirror(display, rehearsal, launched);
+        _ends.AddRange([mirror, rehearsal]);
+
+        rehearsal.Click("Start Button").WaitForRoom().DismissPrompts().Wait(3);
+        mirror.CatchUp();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var lamps = rehearsal.Stage.All<PointLight>().Where(light => light.IsRunning).ToList();
+        var areas = lamps.Select(light => AroundInTheWindow(rehearsal, light)).ToList();
+        var (shown, lit) = (areas.Select(area => display.Look(area.Left, area.Top, area.Width, area.Height)).ToList(),
+            areas.Select(area => Look(rehearsal, area)).ToList());
+        lamps.ForEach(light => light.Enabled = false);
+        var dark = areas.Select(area => Look(rehearsal, area)).ToList();
+
+        var (fromLit, fromDark) = (shown.Zip(lit, Unlikeness).Sum(), shown.Zip(dark, Unlikeness).Sum());
+        Assert.True(lamps.Count >= 3, $"{lamps.Count} lamps are lit.");
+        Assert.True(fromLit < fromDark / 2,
+            $"Around the lamps the window is {fromLit} from the lit room, {fromDark} from the dark.");
+        display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+        Assert.Equal(0, ExitCodeOf(game));
+        Assert.DoesNotContain("Error:", WindowLog());
+
+        // Nine in the evening, with two hours of the night on either side; the zones of whole hours are named with the
+        // sign turned round.
+        static TimeZoneInfo WhereItIsNine()
+        {
+            var ahead = (21 - DateTime.UtcNow.Hour + 24) % 24 is var hours && hours > 14 ? hours - 24 : hours;
+            var name = ahead == 0 ? "Etc/GMT" : $"Etc/GMT{(ahead > 0 ? '-' : '+')}{Math.Abs(ahead)}";
+            return TimeZoneInfo.FindSystemTimeZoneById(name);
+        }
+    }
+
+    /// <summary>The square of the window that a light reaches across, within the window.</summary>
+    private static (int Left, int Top, int Width, int Height) AroundInTheWindow(Player rehearsal, PointLight light)
+    {
+        var (stage, reach) = (rehearsal.Stage, new Vector2(light.Radius));
+        var (corner, opposite) = (stage.Screen.ToWindow(stage.Camera.WorldToScreen(light.Node.Position - reach)),
+            stage.Screen.ToWindow(stage.Camera.WorldToScreen(light.Node.Position + reach)));
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var (left, top) = (Math.Clamp((int)MathF.Min(corner.X, opposite.X), 0, width - 1),
+            Math.Clamp((int)MathF.Min(corner.Y, opposite.Y), 0, height - 1));
+        var (right, bottom) = (Math.Clamp((int)MathF.Max(corner.X, opposite.X), left + 1, width),
+            Math.Clamp((int)MathF.Max(corner.Y, opposite.Y), top + 1, height));
+        return (left, top, right - left, bottom - top);
     }
 
     /// <summary>
@@ -360,18 +428,7 @@ public sealed class RealWindowTests : IDisposable
         var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
         try
         {
-            var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
-                "Fernlight.Workbench.dll");
-            var start = new ProcessStartInfo("dotnet", [program, "bench", "--launch", "menu", "--count-programs", "yes"])
-            {
-                RedirectStandardOutput = true,
-                Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = cache },
-            };
-            using var launch = Process.Start(start)!;
-            var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
-                .Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-            Assert.True(launch.WaitForExit(Patience));
-            Assert.Equal(0, launch.ExitCode);
+            var rows = Workbench(display, cache, "bench", "--launch", "menu", "--count-programs", "yes");
 
             Assert.Equal(1, rows["warmed_up"]);
             Assert.InRange(rows["shader_cache_entries_before_first_frame"], 15, int.MaxValue);
@@ -384,6 +441,49 @@ public sealed class RealWindowTests : IDisposable
         {
             Directory.Delete(cache, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
+    /// done. The blur, the book's leaf and what covers the whole screen close up are built as the main menu is read. What a
+    /// load still builds is the room's own first frame beneath the curtain and its sky and light from a close-up.
+    /// </summary>
+    [Fact]
+    public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_only_the_rooms_own()
+    {
+        using var display = new VirtualDisplay();
+        var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
+        try
+        {
+            var rows = Workbench(display, cache, "bench", "--launch", "tour");
+
+            Assert.InRange(rows["programs_built_main_menu"], 12, int.MaxValue);
+            Assert.InRange(rows["programs_built_loading"], 0, 5);
+            Assert.Equal(0, rows["programs_built_opening"]);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    /// <summary>The rows that the workbench prints, on the display, with a shader cache of its own.</summary>
+    private static Dictionary<string, int> Workbench(VirtualDisplay display, string shaderCache, params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory.Replace("Fernlight.Tests", "Fernlight.Workbench"),
+            "Fernlight.Workbench.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "", ["MESA_SHADER_CACHE_DIR"] = shaderCache },
+        };
+        using var launch = Process.Start(start)!;
+        var rows = launch.StandardOutput.ReadToEnd().Split('\n').Select(line => line.Split(": "))
+            .Where(pair => pair.Length == 2 && int.TryParse(pair[1], out _))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        Assert.True(launch.WaitForExit(Patience));
+        Assert.Equal(0, launch.ExitCode);
+        return rows;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fernlight.Tests.Journeys;
 
 [SideBySide]
@@ -18,13 +20,21 @@ public sealed class ScreenTests
 
     private const int MostFramesOfTheCurtain = 300;
 
+    /// <summary>Time enough for what comes in with a screen, such as a text typed out, to have come in.</summary>
+    private const int FramesOfComingIn = 120;
+
+    /// <summary>Time enough for a room to ready and draw ahead every panel that it rehearses, drawn without a graphics card.</summary>
+    private const int MostFramesOfReadying = 900;
+
     public static TheoryData<string> Names => [.. NamedScreen.All.Select(screen => screen.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void A_screen_is_reached_by_pointer_and_all_its_words_are_there_and_fit_and_it_rests_without_garbage(string name)
     {
-        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(new Desk { WindowSize = (640, 480) });
+        // Drawn before it is played to, as a window draws it from the start, so that its panels are readied as there.
+        using var player = NamedScreen.All.Single(screen => screen.Name == name)
+            .Play(new Desk { WindowSize = (640, 480) }, shown: player => player.Stage.Graphics.Capture().Dispose());
 
         player.Stage.Graphics.Capture().Dispose();
 
@@ -34,8 +44,15 @@ public sealed class ScreenTests
         Assert.Empty(player.Stage.All<Label>().Where(label => label.Node.IsActiveInTree && label.Overflows)
             .Select(label => label.Text));
 
-        var bytes = name == "loading" ? MedianBytesBesideTheReadying(player) : MedianBytes(() => player.Stage.Step(1 / 60f));
-        Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
+        if (name == "loading")
+        {
+            var bytes = MedianBytesBesideTheReadying(player);
+            Assert.True(bytes <= MostBytesOfASettledFrame, $"A frame of {name} at rest allocates {bytes} bytes.");
+            return;
+        }
+        var drawn = MedianBytesDrawn(player);
+        Assert.True(drawn <= MostBytesOfASettledFrame,
+            $"A frame of {name} at rest, drawn while its shut panels are drawn ahead, allocates {drawn} bytes.");
     }
 
     [Fact]
@@ -70,6 +87,37 @@ public sealed class ScreenTests
         Assert.True(settled.Count >= FewestSettledFramesOfTheCurtain,
             $"The room beneath the curtain was readied in all but {settled.Count} of its frames.");
         return settled.Order().ElementAt(settled.Count / 2);
+    }
+
+    /// <summary>
+    /// Steps and draws the screen, as its window does, until its shut panels are readied and drawn ahead, which only a drawn
+    /// frame does, and for a while at rest after: the median of what those of its frames allocate that run no readying of
+    /// their own, the frames that draw a piece of a shut panel ahead among them, once what comes in with the screen, such
+    /// as a text typed out, has come in.
+    /// </summary>
+    private static long MedianBytesDrawn(Player player)
+    {
+        var (stage, window) = (player.Stage, player.Stage.Screen.WindowSize);
+        using var surface = SKSurface.Create(new SKImageInfo(window.Width, window.Height));
+        var settled = new List<long>();
+        for (var frame = 0; frame < FramesOfComingIn; frame++)
+            Measure();
+        settled.Clear();
+        for (var frame = 0; frame < MostFramesOfReadying && (stage.Idle.Waiting > 0 || stage.Graphics.IsDrawingAhead); frame++)
+            Measure();
+        for (var frame = 0; frame < SettledFrames; frame++)
+            Measure();
+        return settled.Order().ElementAt(settled.Count / 2);
+
+        void Measure()
+        {
+            var (job, before) = (stage.Idle.LastJob, GC.GetAllocatedBytesForCurrentThread());
+            stage.Step(1 / 60f);
+            stage.Graphics.Draw(surface);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ReferenceEquals(job, stage.Idle.LastJob))
+                settled.Add(bytes);
+        }
     }
 
     /// <summary>The median of what the frames allocate.</summary>

@@ -10,6 +10,8 @@ internal static class Benchmark
 {
     public static int Run(Arguments arguments)
     {
+        if (arguments.Option("launch") is "tour")
+            return LaunchBench.BuildsOfATour();
         if (arguments.Option("launch") is { } how)
             return LaunchBench.Launch(toMenu: how == "menu", countPrograms: arguments.Option("count-programs") is not null);
         if (arguments.Option("first-run") is not null)
@@ -18,6 +20,8 @@ internal static class Benchmark
             return RoomBench.Diagnose();
         if (arguments.Option("loads") is { } loads)
             return LoadBench.Diagnose(onlyEntering: loads == "enter");
+        if (arguments.Option("tour") is not null)
+            return TourBench.Diagnose();
 
         LaunchBench.Measure(freshShaderCaches: false);
         using (var window = GameWindow.Open("Fernlight bench"))

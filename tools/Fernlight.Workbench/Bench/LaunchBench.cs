@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Fernlight.Core;
 using Fernlight.Desktop;
+using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using Fernlight.Play;
@@ -7,7 +9,7 @@ using static Fernlight.Workbench.Benchmark;
 
 namespace Fernlight.Workbench;
 
-/// <summary>What needs a process of its own: the start, and sitting unseen.</summary>
+/// <summary>What needs a process of its own: the start, sitting unseen, and the programs that a tour builds.</summary>
 internal static class LaunchBench
 {
     private static readonly TimeSpan Sitting = TimeSpan.FromSeconds(8);
@@ -55,6 +57,61 @@ internal static class LaunchBench
             Report("frames_until_the_menu_answers", frames);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Enters the house in the window, opens every panel of the menu and changes rooms, and prints each frame in which the
+    /// window's own context built a program, with its step and how long it took; then the programs built in each kind of
+    /// step: the main menu, a load, a panel's opening and the room at rest (or a panel's closing). Untimed as a whole.
+    /// </summary>
+    public static int BuildsOfATour()
+    {
+        using var window = GameWindow.Open("Fernlight launch");
+        using var player = new Player(Furnishing.Crowded, NewDesk());
+        window.Show(player.Stage);
+        var (kind, step, frame) = ("main_menu", "the main menu", 0);
+        var builds = new List<(string Kind, int Programs)>();
+        player.Stepped += () =>
+        {
+            var linked = ProgramBuilds.Linked;
+            var milliseconds = Milliseconds(window.Draw);
+            frame++;
+            if (ProgramBuilds.Linked - linked is var built and > 0)
+            {
+                builds.Add((kind, built));
+                Console.WriteLine(FormattableString.Invariant($"  frame {frame}, {step}: {built} built, {milliseconds:0.0} ms"));
+            }
+        };
+        // Each step is left once what it does in idle time is done, as a player who reads what it shows leaves it.
+        player.Wait(1).WaitUntil(() => player.Stage.Idle.Waiting == 0);
+        Enter("loading", "entering the Living Room");
+        player.EnterHouse();
+        Enter("at_rest", "the Living Room");
+        player.WaitUntil(IsAtRest).Click("Menu/Image");
+        var entries = player.Find("Menu/Mask").AllBelow<Button>().Select(button => button.Node.Name).ToList();
+        player.Hit(Key.Escape).Wait(1);
+        foreach (var entry in entries)
+        {
+            player.Click("Menu/Image");
+            Enter("opening", $"opening {entry}");
+            player.Click($"Menu/{entry}");
+            Enter("at_rest", "the Living Room");
+            for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
+                player.Hit(Key.Escape);
+            player.WaitUntil(IsAtRest);
+        }
+        Enter("loading", "changing to the Kitchen");
+        player.TravelTo("Kitchen");
+        Enter("at_rest", "the Kitchen");
+        player.WaitUntil(IsAtRest);
+
+        foreach (var each in (string[])["main_menu", "loading", "opening", "at_rest"])
+            Report($"programs_built_{each}", builds.Where(build => build.Kind == each).Sum(build => build.Programs));
+        return 0;
+
+        void Enter(string nextKind, string nextStep) => (kind, step) = (nextKind, nextStep);
+
+        bool IsAtRest() => player.Stage is { Idle.Waiting: 0, Graphics.IsDrawingAhead: false };
     }
 
     private static double TimeToLaunch(string how, bool freshShaderCache)

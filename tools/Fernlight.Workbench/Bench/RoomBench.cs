@@ -9,7 +9,10 @@ using static Fernlight.Workbench.Benchmark;
 
 namespace Fernlight.Workbench;
 
-/// <summary>A room of 150 things, at night in the rain with ten lamps lit.</summary>
+/// <summary>
+/// A room of 150 things at rest, over which the night falls, and with it the rain: its light darkens over a few seconds while
+/// its ten lamps come on and glow up, which is when the light of a room changes most at once.
+/// </summary>
 internal static class RoomBench
 {
     private const int Frames = 240;
@@ -72,11 +75,12 @@ internal static class RoomBench
 
     /// <summary>
     /// Enters the house with the window shown and every frame drawn, as the game's window does, so that the room has its
-    /// first painting under the loading curtain as in the game; at night, in the rain.
+    /// first painting under the loading curtain as in the game; at dusk, and the night comes with the rain at the next
+    /// look at the weather, a few seconds into the rest.
     /// </summary>
     private static Player EnterInWindow(GameWindow window)
     {
-        var player = new Player(Furnishing.Packed, NewDesk(hour: 23));
+        var player = new Player(Furnishing.Packed, NewDesk(hour: 18));
         window.Show(player.Stage);
         player.Stepped += window.Draw;
         player.EnterHouse();

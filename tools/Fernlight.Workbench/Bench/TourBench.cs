@@ -28,7 +28,7 @@ internal static class TourBench
     /// A frame is what the game does in it, stepping and drawing, as in the room's own figure; what the player here does
     /// between frames to find a control is left out.
     /// </summary>
-    public static Tour Measure(GameWindow window)
+    public static Tour Measure(GameWindow window, bool namesEveryScene = false)
     {
         // Shown before the room is entered, so that the room loads as it does in the game's window.
         using var player = new Player(Furnishing.Crowded, NewDesk());
@@ -87,6 +87,11 @@ internal static class TourBench
         Console.WriteLine($"worst_panel: {worstPanel}");
 
         settled.AddRange(MiniGameScreens.Select(name => (name, SettledIn(window, name))));
+        if (namesEveryScene)
+        {
+            foreach (var (name, each) in settled.OrderByDescending(each => each.Bytes))
+                Console.WriteLine(FormattableString.Invariant($"  {name}: {each:0} bytes"));
+        }
         var (scene, bytes) = settled.MaxBy(each => each.Bytes);
         Report("worst_alloc_bytes_per_frame", bytes);
         Console.WriteLine($"worst_alloc_scene: {scene}");
@@ -142,12 +147,28 @@ internal static class TourBench
         }
     }
 
-    /// <summary>What a frame of a named screen allocates at rest, drawn in the window.</summary>
+    /// <summary>The tour alone, with what a settled frame of every scene allocates named.</summary>
+    public static int Diagnose()
+    {
+        using var window = GameWindow.Open("Fernlight bench");
+        var tour = Measure(window, namesEveryScene: true);
+        Report("worst_panel_vs_frame", tour.WorstPanel / RoomBench.Measure(window));
+        return 0;
+    }
+
+    /// <summary>
+    /// What a frame of a named screen allocates at rest, drawn in the window from the start, as the game's window draws it,
+    /// so that its panels are readied as they are there.
+    /// </summary>
     private static double SettledIn(GameWindow window, string name)
     {
-        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk());
-        window.Show(player.Stage);
+        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk(), shown: player =>
+        {
+            window.Show(player.Stage);
+            player.Stepped += window.Draw;
+        });
         player.Wait(1);
+        player.Stepped -= window.Draw;
         return Median(60, () =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

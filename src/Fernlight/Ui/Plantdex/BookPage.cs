@@ -45,20 +45,37 @@ public sealed class BookPage : Widget
     /// </summary>
     private static readonly int FramesOfATurn = (int)(flipDelay * 60);
 
+    /// <summary>
+    /// The turn as the first scene draws it ahead, in its idle time, where nobody waits for the card. A book made after that
+    /// draws it ahead again while its room comes in, which builds nothing any more but is what builds the programs where
+    /// the first scene was left too soon.
+    /// </summary>
+    public static void DrawTurnAheadInTheFirstScene(Stage stage)
+    {
+        foreach (var frame in TurnDrawnAhead(stage))
+            stage.Graphics.WarmUpInTheFirstScene(frame);
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        foreach (var frame in TurnDrawnAhead(Stage))
+            InIdleTime(() => Stage.Graphics.WarmUp(frame));
+    }
+
+    private static IEnumerable<Action<Painter>> TurnDrawnAhead(Stage stage)
+    {
         for (var frame = 1; frame < FramesOfATurn; frame++)
         {
             var progress = Ease.InOut(frame / (float)FramesOfATurn);
-            InIdleTime(() => Stage.Graphics.WarmUp(painter =>
+            yield return painter =>
             {
-                var (canvas, window) = (painter.Canvas, Stage.Screen.WindowSize);
+                var (canvas, window) = (painter.Canvas, stage.Screen.WindowSize);
                 canvas.ResetMatrix();
                 canvas.Translate(window.Width / 2f, window.Height / 2f);
-                canvas.Scale(Stage.Screen.Scale);
+                canvas.Scale(stage.Screen.Scale);
                 DrawLeaf(painter, side: 1, progress);
-            }));
+            };
         }
     }
 
