@@ -14,7 +14,6 @@ public sealed class InventoryController(Game game)
     private int _pageNumber = 1;
     private ContentFilterType _chip = ContentFilterType.All;
     private bool _sorted;
-    private Task _reading = Task.CompletedTask;
 
     private int PageCount => PagesOf(_filteredPlayerInventoryItems);
 
@@ -58,7 +57,7 @@ public sealed class InventoryController(Game game)
                     game.State.SetView(GameView.Inventory);
             })
             .BehindTheCurtain(game, frame: 4, it.ReadAhead)
-            .ReadiedAhead(game, () => it.BuildAhead(chooser), isReady: () => it._reading.IsCompleted)
+            .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
             .On(game.Events.onInventorySlotDeselectedEvent, it.Deselect)
@@ -79,9 +78,8 @@ public sealed class InventoryController(Game game)
     /// While the room is built, and after every turn of a page, the pictures of the pages that one press can bring are read
     /// ahead: the page shown and those on either side of it, the same page under every chip in sight, and the first page
     /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
-    /// The page built ahead waits for them, so that no idle frame reads them itself.
     /// </summary>
-    private void ReadAhead() => _reading = ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
+    private void ReadAhead() => ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
 
     private IEnumerable<PlayerInventoryItem> WithinOnePress()
     {
