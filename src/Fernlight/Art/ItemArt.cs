@@ -35,8 +35,8 @@ public static partial class ItemArt
     public static void PaintAhead(IEnumerable<(string Code, string? Pot)> items) =>
         Sprite.ReadSideBySide(items, item => Thumbnail(item.Code, item.Pot));
 
-    /// <summary>Reads the thumbnails of these items while the game has nothing else to do.</summary>
-    public static void ReadInIdleTime(IEnumerable<(string Code, string? Pot)> items) =>
+    /// <summary>Reads the thumbnails of these items while the game has nothing else to do, and tells when all are read.</summary>
+    public static Task ReadInIdleTime(IEnumerable<(string Code, string? Pot)> items) =>
         Sprite.ReadInIdleTime(items, item => Thumbnail(item.Code, item.Pot));
 
     private static bool IsPlant(string code) => InventoryBook.Instance.GetByCode(code)?.type == ItemType.Plant;

@@ -49,6 +49,52 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal(("waited", 0), (News(), Stage.Idle.Waiting));
     }
 
+    /// <summary>
+    /// A page built ahead waits for its pictures, read on another thread, and never for ever: not for a drawing that cannot
+    /// be read, nor for one that is not there, nor for pictures read already or none at all, nor when its pictures are asked
+    /// for again before the first reading is done, when it waits for the last.
+    /// </summary>
+    [Theory]
+    [InlineData("read")]
+    [InlineData("unreadable")]
+    [InlineData("missing")]
+    [InlineData("read already")]
+    [InlineData("none")]
+    [InlineData("asked again")]
+    public void A_page_that_waits_for_its_pictures_is_built_once_all_of_them_are_tried(string pictures)
+    {
+        var leaf = Sprite.FromSvg("leaf", () => """<svg viewBox="0 0 40 40"><circle cx="20" cy="20" r="16" fill="#6a6"/></svg>""");
+        var broken = Sprite.FromSvg("broken", () => "<svg");
+        Func<string, Sprite> find = name => name switch
+        {
+            "leaf" => leaf,
+            "broken" => broken,
+            _ => throw new FileNotFoundException($"No drawing {name}"),
+        };
+        if (pictures == "read already")
+            leaf.Read();
+        string[] page = pictures switch
+        {
+            "unreadable" => ["broken", "leaf"],
+            "missing" => ["absent", "leaf"],
+            "none" => [],
+            _ => ["leaf"],
+        };
+
+        var reading = Sprite.ReadInIdleTime(page, find);
+        Stage.Idle.Add(() => Diary.Add($"built with the leaf {(leaf.IsRead ? "read" : "unread")}"),
+            isReady: () => reading.IsCompleted);
+        if (pictures == "asked again")
+            reading = Sprite.ReadInIdleTime(["broken", "absent", "leaf"], find);
+        for (var frames = 0; frames < 1000 && Stage.Idle.Waiting > 0; frames++)
+        {
+            Step();
+            Thread.Sleep(2); // the reading thread's turn
+        }
+
+        Assert.Equal(pictures == "none" ? "built with the leaf unread" : "built with the leaf read", News());
+    }
+
     [Fact]
     public void A_rehearsed_panel_is_switched_off_again_and_its_first_frame_paints_no_picture()
     {

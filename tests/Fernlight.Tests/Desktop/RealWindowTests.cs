@@ -633,6 +633,7 @@ public sealed class RealWindowTests : IDisposable
         rehearsal.DismissPrompts().OpenMenuOf("ALVR1").Wait(1);
         mirror.CatchUp();
         Thread.Sleep(TimeSpan.FromSeconds(1)); // as long as a person reads the menu
+        mirror.PressAgainPastAVisitor();
         rehearsal.Click($"Item Menu/{entry}").Wait(2);
         var area = WindowAreaOf(rehearsal, panel);
         var before = display.Look(area.Left, area.Top, area.Width, area.Height);

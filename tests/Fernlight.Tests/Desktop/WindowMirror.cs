@@ -23,6 +23,7 @@ internal sealed class WindowMirror : IDisposable
     private readonly Stopwatch _real = Stopwatch.StartNew();
     private (DateTime Played, TimeSpan Real, DateTime Written) _met;
     private (DateTime Played, TimeSpan Real) _sent;
+    private (DateTime At, string Where) _pressed;
     private TimeSpan _slack;
 
     /// <param name="data">The folder in which the window's game keeps its save.</param>
@@ -42,6 +43,24 @@ internal sealed class WindowMirror : IDisposable
         RealWindowTests.Until(() => written.IsSubsetOf(WrittenSince(_data, _met.Written)));
         (_met, _slack) = ((_rehearsal.Desk.Now, _real.Elapsed, DateTime.UtcNow), Settle);
         _sent = (_met.Played, _met.Real);
+    }
+
+    /// <summary>
+    /// The two games let their visitors in at places of their own, and the rehearsal's hand lets its own pass; one that
+    /// flutters only in the window may take the last press there, as it would from a person, who then clicks again on what
+    /// lay beneath it. A catch fills the purse, which the rehearsal has not written since that press. Asked once the
+    /// window has had time to answer the press.
+    /// </summary>
+    public void PressAgainPastAVisitor()
+    {
+        string[] purse = [PlayerKey.Gold.ToJsonKey() + ".dat", PlayerKey.Inventory.ToJsonKey() + ".dat"];
+        var caught = WrittenSince(_data, _pressed.At).Intersect(purse)
+            .Except(WrittenSince(_rehearsal.Desk.Folders.Data, _pressed.At)).Any();
+        if (!caught)
+            return;
+        Thread.Sleep(Settle); // the caught visitor flies off
+        _display.Do($"mousemove {_pressed.Where} mousedown 1 sleep 0.1 mouseup 1");
+        CatchUp();
     }
 
     /// <summary>The window manager's cross on the window, timed as any input is; the rehearsal is asked on its own.</summary>
@@ -74,6 +93,8 @@ internal sealed class WindowMirror : IDisposable
     private void Mirror(InputEvent input)
     {
         WaitForTurn(pressed: input is not InputEvent.PointerMoved);
+        if (input is InputEvent.PointerPressed press)
+            _pressed = (DateTime.UtcNow, At(press.Position));
         var command = input switch
         {
             InputEvent.PointerMoved moved => $"mousemove {At(moved.Position)}",

@@ -67,13 +67,22 @@ public sealed class PlantdexController(Game game, BookPage leaf)
     {
         if (IsOpen)
             return;
-        var chip = Indicators.plantdex(Game) ? ContentFilterType.Discovered : _currFilter;
+        var chip = OpeningChip;
         _chooser.ShowAhead(chip);
         _filteredPlandexEntryInfoList = Passing(chip);
         PageNumber = 1;
         CurrentPage();
         _nothingFound.Active = Entries.Count == 0;
     }
+
+    /// <summary>
+    /// Reads the pictures of the spread that <see cref="BuildAhead"/> will build on another thread that yields to the game,
+    /// so that building it paints none of them; a spread that has changed by then paints only what is new.
+    /// </summary>
+    public Task ReadAhead() =>
+        Sprite.ReadInIdleTime(Passing(OpeningChip).Take(2 * ENTRY_PER_SIDE), entry => ItemArt.Thumbnail(entry.plantCode));
+
+    private ContentFilterType OpeningChip => Indicators.plantdex(Game) ? ContentFilterType.Discovered : _currFilter;
 
     protected override void OnShown()
     {

@@ -9,6 +9,7 @@ public sealed class PlantdexWindow(Game game) : Component
     private PlantdexController _plants = null!;
     private PhotobookController _photos = null!;
     private Node _cross = null!;
+    private Task _reading = Task.CompletedTask;
 
     public static Node MenuEntry(Game game) =>
         Buttons.MenuEntry("Plantdex Button", Icons.Book, "Menu_Plantdex").Sounding(Sounds.Open)
@@ -42,14 +43,19 @@ public sealed class PlantdexWindow(Game game) : Component
             .With(window)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, Views.InTheBook)
-            .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages])
+            .BehindTheCurtain(game, frame: 4, () => window._reading = window._plants.ReadAhead())
+            .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages],
+                isReady: () => window._reading.IsCompleted)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
     }
 
     /// <summary>A photo held out of the book has a cross of its own, which must not stand beside the book's.</summary>
     protected override void Update() => _cross.Active = !_photos.IsHoldingPhoto;
 
-    /// <summary>The front and the first spread of plants, as the book would open on them now.</summary>
+    /// <summary>
+    /// The front and the first spread of plants, as the book would open on them now, once the pictures of that spread have
+    /// been read behind the curtain.
+    /// </summary>
     private void BuildAhead()
     {
         _home.ShowContents();

@@ -17,13 +17,24 @@ public static class ViewWiring
         /// <paramref name="build"/> builds, such as the page that it will open on, and then one showing for no frame at all,
         /// which paints its pictures; <paramref name="pages"/> are parts within it that are shown in the same showing, such as
         /// the page that it opens on. Its drawings, and those that it shows only once open (<paramref name="shownLater"/>), are
-        /// read on another thread before that showing. The opening itself still makes sure that what it shows is true by then.
+        /// read on another thread before that showing. A build that waits for something, such as the pictures of its page read
+        /// on another thread, says so by <paramref name="isReady"/>, and the showing then waits for the build. The opening itself
+        /// still makes sure that what it shows is true by then.
         /// </summary>
         public Node ReadiedAhead(Game game, Action? build = null, Func<IEnumerable<Node>>? pages = null,
-            Func<IEnumerable<Sprite>>? shownLater = null) =>
+            Func<IEnumerable<Sprite>>? shownLater = null, Func<bool>? isReady = null) =>
             panel.On(game.Events.onCurrentSceneLoadedEvent, () =>
             {
                 var toggle = panel.Get<Toggleable>();
+                if (build is not null && isReady is not null)
+                {
+                    toggle.InIdleTime(() =>
+                    {
+                        build();
+                        toggle.RehearseInIdleTime(pages, shownLater);
+                    }, isReady);
+                    return;
+                }
                 if (build is not null)
                     toggle.InIdleTime(build);
                 toggle.RehearseInIdleTime(pages, shownLater);
