@@ -6,7 +6,12 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Tests.Drawing;
 
-/// <summary>What the game no longer draws is not held: a room's drawings leave with it, and freed memory goes back.</summary>
+/// <summary>
+/// What the game no longer draws is not held: a room's drawings leave with it, and freed memory goes back. What the
+/// process holds is measured whole, so these run alone, after the other tests of the engine.
+/// </summary>
+[Collection(nameof(HeldMemoryTests))]
+[CollectionDefinition(nameof(HeldMemoryTests), DisableParallelization = true)]
 public sealed class HeldMemoryTests : StageFixture
 {
     private const int Megabyte = 1 << 20;
