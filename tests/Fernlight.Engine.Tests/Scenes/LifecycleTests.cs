@@ -5,6 +5,8 @@ public sealed class LifecycleTests : StageFixture
     [Fact]
     public void A_load_ends_the_old_scene_then_creates_enables_announces_and_starts_the_new_one()
     {
+        // The order is the subject here, not the pacing: on a clock that stands still, one frame builds the whole scene.
+        Stage.Scenes.Clock = () => TimeSpan.Zero;
         var lasting = Stage.Scenes.AddLasting(new Node("lasting"));
         Stage.Add(Witness("old"));
         Step();
