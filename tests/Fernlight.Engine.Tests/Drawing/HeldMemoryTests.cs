@@ -143,29 +143,30 @@ public sealed class HeldMemoryTests : StageFixture
     /// <summary>
     /// The heaps' account, by which the bench tells what the game holds at its busiest: small blocks count as in use until
     /// they are freed and as free between those still held after, and a block with pages of its own counts there while it
-    /// lives: one larger than the library ever puts in its heaps, whatever it has been told.
+    /// lives: one larger than the library ever makes a heap's block, whatever it has been told, and larger than all that
+    /// lies free in the heaps, which the library would rather hand out again (the tests before this one free a lot).
     /// </summary>
     [Fact]
     public void TheHeapsTellWhatIsInUseWhatIsFreeAmongItAndWhatHasPagesOfItsOwn()
     {
         const int Block = 64 << 10;
         const int Small = 32 * Megabyte;
-        const int Large = 64 * Megabyte;
         var before = NativeHeap.Usage();
+        var large = (int)Math.Min(int.MaxValue, Math.Max(64L * Megabyte, before.Free + 64L * Megabyte));
         // Every other block is freed, between two still held, so that the library cannot hand it back as the heap's end.
         var blocks = Enumerable.Range(0, 2 * Small / Block).Select(_ => Touched(Block)).ToList();
-        var large = Touched(Large);
+        var largeBlock = Marshal.AllocHGlobal(large);
         var held = NativeHeap.Usage();
         var (freedBlocks, keptBlocks) = (blocks.Where((_, i) => i % 2 == 0).ToList(), blocks.Where((_, i) => i % 2 == 1).ToList());
         freedBlocks.ForEach(Marshal.FreeHGlobal);
-        Marshal.FreeHGlobal(large);
+        Marshal.FreeHGlobal(largeBlock);
         var freed = NativeHeap.Usage();
         keptBlocks.ForEach(Marshal.FreeHGlobal);
 
         // Half leaves room for what the tests beside this one take and free meanwhile.
         Assert.True(held.InUse - before.InUse > Small, $"{held.InUse - before.InUse} bytes more in use");
         Assert.True(freed.Free - held.Free > Small / 2, $"{freed.Free - held.Free} bytes more free");
-        Assert.True(held.OwnPages - freed.OwnPages >= Large, $"{held.OwnPages - freed.OwnPages} bytes in pages of their own");
+        Assert.True(held.OwnPages - freed.OwnPages >= large, $"{held.OwnPages - freed.OwnPages} bytes in pages of their own");
     }
 
     /// <summary>
