@@ -56,7 +56,9 @@ public sealed class InventoryController(Game game)
                 else
                     game.State.SetView(GameView.Inventory);
             })
-            .BehindTheCurtain(game, frame: 4, it.ReadAhead)
+            .BehindTheCurtain(game, frame: ReadAheadInFrame, () => it.ReadAhead(part: 0))
+            .BehindTheCurtain(game, frame: ReadAheadInFrame + 1, () => it.ReadAhead(part: 1))
+            .BehindTheCurtain(game, frame: ReadAheadInFrame + 2, () => it.ReadAhead(part: 2))
             .ReadiedAhead(game, () => it.BuildAhead(chooser))
             .On(game.Events.onContentFilterSelected, it.OnContentFilterSelected)
             .On(game.Events.onInventorySlotSelectedEvent, it.SelectItem)
@@ -75,22 +77,38 @@ public sealed class InventoryController(Game game)
     }
 
     /// <summary>
-    /// While the room is built, and after every turn of a page, the pictures of the pages that one press can bring are read
-    /// ahead: the page shown and those on either side of it, the same page under every chip in sight, and the first page
-    /// in the other order. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
+    /// The frame after a room's arrival from which the pictures within one press are sought behind the curtain, a part of
+    /// them a frame, clear of the frames that read the Plantdex's spread, choose the marketplace's stock, begin the day and
+    /// stamp the save: a thousand things in store take a frame's time to look through for each part.
     /// </summary>
-    private void ReadAhead() => ItemArt.ReadInIdleTime(WithinOnePress().Select(row => (row.code, PotOf(row))));
+    private const int ReadAheadInFrame = 11;
 
-    private IEnumerable<PlayerInventoryItem> WithinOnePress()
+    /// <summary>The page shown and those beside it, the first page in the other order, and the pages under the chips.</summary>
+    private const int PartsWithinOnePress = 3;
+
+    /// <summary>
+    /// While the room is built, and after every turn of a page, the pictures of the pages that one press can bring are read
+    /// ahead: the page shown and those on either side of it, the first page in the other order, and the same page under
+    /// every chip in sight. Reading those of the whole inventory would hold the pictures of hundreds of things never shown.
+    /// </summary>
+    private void ReadAhead() => ReadAhead(Enumerable.Range(0, PartsWithinOnePress).SelectMany(WithinOnePress));
+
+    private void ReadAhead(int part) => ReadAhead(WithinOnePress(part));
+
+    private void ReadAhead(IEnumerable<PlayerInventoryItem> rows) => ItemArt.ReadInIdleTime(rows.Select(row => (row.code, PotOf(row))));
+
+    /// <summary>One part of what one press can bring, each sought from the inventory as it stands when it is asked for.</summary>
+    private IEnumerable<PlayerInventoryItem> WithinOnePress(int part)
     {
-        var everything = game.Beans.Inventory.GetAll();
-        var shown = _filteredPlayerInventoryItems.Count > 0 ? _filteredPlayerInventoryItems : everything;
+        var shown = _filteredPlayerInventoryItems.Count > 0 ? _filteredPlayerInventoryItems : game.Beans.Inventory.GetAll();
         var (pages, page) = (PagesOf(shown), Math.Min(_pageNumber, PagesOf(shown)));
-        int[] beside = [page, page % pages + 1, page == 1 ? pages : page - 1];
-        var chips = ChipsInSight().Select(chip => everything.FindAll(_inventoryFilterSettings.FilterFor(chip)));
-        return beside.SelectMany(near => PageOf(shown, _sorted, near))
-            .Concat(PageOf(shown, !_sorted, 1))
-            .Concat(chips.SelectMany(rows => PageOf(rows, _sorted, Math.Min(page, PagesOf(rows)))));
+        if (part == 0)
+            return ((int[])[page, page % pages + 1, page == 1 ? pages : page - 1]).SelectMany(near => PageOf(shown, _sorted, near));
+        if (part == 1)
+            return PageOf(shown, !_sorted, 1);
+        var everything = game.Beans.Inventory.GetAll();
+        return ChipsInSight().Select(chip => everything.FindAll(_inventoryFilterSettings.FilterFor(chip)))
+            .SelectMany(rows => PageOf(rows, _sorted, Math.Min(page, PagesOf(rows))));
     }
 
     /// <summary>The chips of the first row, and those of the row that the chip chosen last opened, or stands in.</summary>
@@ -103,21 +121,34 @@ public sealed class InventoryController(Game game)
 
     /// <summary>
     /// The page that the inventory will open on, as it stands now: the chooser opens on every chip, and the opening then
-    /// builds only the slots whose rows have changed since. It is looked over once more a frame later, as the opening will
-    /// look it over, so that the opening runs no code for the first time.
+    /// builds only the slots whose rows have changed since. The chips come in one idle frame and the slots in the next,
+    /// since together they took a frame's time three times over on the way into a house full of things. It is looked over
+    /// once more a frame later, as the opening will look it over, so that the opening runs no code for the first time.
     /// </summary>
     private void BuildAhead(ContentFilterController chooser)
     {
-        PrepareOpening(chooser);
+        if (game.State.GameView == GameView.Inventory)
+            return;
+        ShowChipsAhead(chooser);
+        chooser.InIdleTime(() =>
+        {
+            if (game.State.GameView != GameView.Inventory)
+                ShowRows(PageOf(Math.Min(_pageNumber, PageCount)));
+        });
         chooser.InIdleTime(() => PrepareOpening(chooser));
+    }
+
+    private void ShowChipsAhead(ContentFilterController chooser)
+    {
+        chooser.ShowAhead();
+        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(_inventoryFilterSettings.FilterFor(ContentFilterType.All));
     }
 
     private void PrepareOpening(ContentFilterController chooser)
     {
         if (game.State.GameView == GameView.Inventory)
             return;
-        chooser.ShowAhead();
-        _filteredPlayerInventoryItems = game.Beans.Inventory.GetAll().FindAll(_inventoryFilterSettings.FilterFor(ContentFilterType.All));
+        ShowChipsAhead(chooser);
         ShowRows(PageOf(Math.Min(_pageNumber, PageCount)));
     }
 
