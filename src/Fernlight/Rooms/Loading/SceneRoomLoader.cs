@@ -59,7 +59,9 @@ public sealed class SceneRoomLoader(Game game) : Component
         var items = Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name);
         foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
             yield return pause;
+        // The plant table, the room's standing and the first plants' pruning each write or wake much: a frame each.
         SaveCheckedPlants();
+        yield return Wait.NextFrame;
         game.Events.onCurrentSceneLoadedEvent.Raise();
         if (_plantHealthDict.Count > 0)
             Run(Pruning([.. _plantHealthDict]));
@@ -77,6 +79,7 @@ public sealed class SceneRoomLoader(Game game) : Component
     private IEnumerable<Wait> Pruning(KeyValuePair<string, PlantHealth>[] checkedHealth)
     {
         _plantHealthDict.Clear();
+        yield return Wait.NextFrame;
         foreach (var pause in InSteps(checkedHealth, ENTRY_PER_GROUP_HEALTH, Prune))
             yield return pause;
     }

@@ -42,9 +42,18 @@ internal sealed class Spotlight : Component
     /// <summary>A new step's prompt looks for its place afresh.</summary>
     public void PlaceAfresh() => _place = null;
 
-    /// <summary>Between the end of a step and the next, the prompt still keeps clear of what comes into view.</summary>
+    /// <summary>
+    /// Between the end of a step and the next, the prompt still keeps clear of what comes into view. With neither a step nor
+    /// a prompt there is nothing to light or place, as in every house whose tutorial is done, where the spotlight goes in
+    /// the frame that starts the room.
+    /// </summary>
     protected override void LateUpdate()
     {
+        if (_step is null && !_prompt.Active)
+        {
+            (_lit, _hand.Active) = (null, false);
+            return;
+        }
         _lit = _step?.Subject() is { } subject ? AreaOf(subject).Grown(Clearance) : null;
         _hand.Active = _lit is not null && _step?.checker is not null;
         _blocked.Clear();
