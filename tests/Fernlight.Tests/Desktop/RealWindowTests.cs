@@ -699,7 +699,9 @@ public sealed class RealWindowTests : IDisposable
                 display.Do($"mousemove {x + (bit.X - x) * step / 5} {y + (bit.Y - y) * step / 5} sleep 0.02");
             display.Do("mousedown 1 sleep 0.35 mouseup 1 sleep 0.6");
             (x, y) = bit;
-            if (SavedSun() > before + taken)
+            // A busy window may save the bit a while after its flight to the jar: wait for it, so that a late one is not
+            // counted as a miss and then lost, since each click is judged by one more bit in the jar.
+            if (Within(TimeSpan.FromSeconds(3), () => SavedSun() > before + taken))
                 taken++;
             else
                 missed.Add($"{bit}");
@@ -1206,10 +1208,18 @@ public sealed class RealWindowTests : IDisposable
     private static int ExitCodeOf(Process process) =>
         process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
 
-    internal static void Until(Func<bool> condition)
+    internal static void Until(Func<bool> condition) =>
+        Assert.True(Within(Patience, condition, looks: TimeSpan.FromMilliseconds(300)), "The window did not answer.");
+
+    /// <summary>Whether the condition comes true before the time is up.</summary>
+    private static bool Within(TimeSpan time, Func<bool> condition, TimeSpan? looks = null)
     {
-        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(300))
-            Assert.True(clock.Elapsed < Patience, "The window did not answer.");
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(looks ?? TimeSpan.FromMilliseconds(100)))
+        {
+            if (clock.Elapsed > time)
+                return condition();
+        }
+        return true;
     }
 
     /// <summary>A desk for a rehearsal, with a copy of this one's save, seen through a window of the real one's size.</summary>
