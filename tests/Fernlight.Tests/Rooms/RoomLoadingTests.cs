@@ -36,4 +36,37 @@ public sealed class RoomLoadingTests
         }
         Assert.Empty(player.Errors);
     }
+
+    /// <summary>
+    /// The end of the first room's filling writes the plant table with every plant's checked health, tells that the room
+    /// stands, which wakes every panel that readies itself, and prunes the care logs of the first plants: each in a frame of
+    /// its own, in that order, since together they made the longest frame of the way in.
+    /// </summary>
+    [Fact]
+    public void The_plant_table_the_standing_room_and_the_first_pruning_come_in_frames_of_their_own()
+    {
+        var disk = new CountingDisk();
+        using var player = new Player(Furnishing.AYearOn, new Desk { Files = disk });
+        var (frame, loaded) = (0, -1);
+        var writes = new List<(int Frame, string File)>();
+        player.Game.Events.onCurrentSceneLoadedEvent.Follow(() => loaded = frame);
+        player.Stepping += () =>
+        {
+            frame++;
+            disk.Forget();
+        };
+        player.Stepped += () => writes.AddRange(disk.Touched.Where(touch => touch.StartsWith("wrote ", StringComparison.Ordinal))
+            .Select(touch => (frame, touch[6..])));
+
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => loaded >= 0).Wait(1);
+
+        var table = writes.Where(write => write.File == StorageKeys.Of(PlayerKey.Plant) + ".dat.tmp").Select(write => write.Frame).ToList();
+        var pruned = writes.Where(write => write.File.Contains("_PlantLog", StringComparison.Ordinal) && write.Frame >= loaded)
+            .Select(write => write.Frame).ToList();
+        Assert.True(table is [.., var saved] && saved < loaded && pruned is [var first, ..] && first > loaded,
+            $"The plant table was written in frames {string.Join(", ", table)}, the room stood in {loaded}, "
+            + $"the first logs were pruned in {string.Join(", ", pruned.Take(1))}.");
+        Assert.Empty(player.Errors);
+    }
 }
