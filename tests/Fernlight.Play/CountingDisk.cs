@@ -11,6 +11,10 @@ public sealed class CountingDisk : DiskFiles
 
     public long TotalWritten => BytesWritten.Values.Sum();
 
+    /// <summary>The names of the files written since the last <see cref="Forget"/>, in the order written.</summary>
+    public IEnumerable<string> Written =>
+        Touched.Where(touch => touch.StartsWith("wrote ", StringComparison.Ordinal)).Select(touch => touch[6..]);
+
     public void Forget()
     {
         Touched.Clear();

@@ -18,10 +18,6 @@ public sealed class ArrivalTests
 
     public static TheoryData<string> Houses => ["new", "a year on"];
 
-    /// <summary>The files that the step just taken wrote.</summary>
-    private static IEnumerable<string> Written(CountingDisk disk) =>
-        disk.Touched.Where(touch => touch.StartsWith("wrote", StringComparison.Ordinal)).Select(touch => touch[6..]);
-
     /// <summary>
     /// Which frame of the entering wrote each of the two files, counted from the one in which the room's scene arrived, and
     /// the frame in which the curtain went.
@@ -41,7 +37,7 @@ public sealed class ArrivalTests
         };
         player.Stepped += () =>
         {
-            writes.AddRange(Written(disk).Select(file => (frame, file)));
+            writes.AddRange(disk.Written.Select(file => (frame, file)));
             if (arrival < 0 && player.Game.State.CurrentScene != RoomScene.MainMenu)
                 arrival = frame;
         };
@@ -114,7 +110,7 @@ public sealed class ArrivalTests
         {
             if (player.Stage.Scenes.IsArriving)
                 arrival = frame;
-            writes.AddRange(Written(disk).Select(file => (frame - arrival, file)));
+            writes.AddRange(disk.Written.Select(file => (frame - arrival, file)));
         };
 
         player.MoveTo(player.Reach("Start Button")).Press().Release();
@@ -152,7 +148,7 @@ public sealed class ArrivalTests
         using var player = new Player(house == "rich" ? Saves.Rich : Furnishing.Crowded, new Desk { Files = disk });
         var written = new List<string>();
         player.Stepping += disk.Forget;
-        player.Stepped += () => written.AddRange(Written(disk));
+        player.Stepped += () => written.AddRange(disk.Written);
 
         var loads = new Dictionary<string, string[]>();
         player.Wait(1);

@@ -47,16 +47,11 @@ public sealed class RoomLoadingTests
     {
         var disk = new CountingDisk();
         using var player = new Player(Furnishing.AYearOn, new Desk { Files = disk });
-        var (frame, loaded) = (0, -1);
-        var writes = new List<(int Frame, string File)>();
-        player.Game.Events.onCurrentSceneLoadedEvent.Follow(() => loaded = frame);
-        player.Stepping += () =>
-        {
-            frame++;
-            disk.Forget();
-        };
-        player.Stepped += () => writes.AddRange(disk.Touched.Where(touch => touch.StartsWith("wrote ", StringComparison.Ordinal))
-            .Select(touch => (frame, touch[6..])));
+        var loaded = -1L;
+        player.Game.Events.onCurrentSceneLoadedEvent.Follow(() => loaded = player.Stage.Time.Frame);
+        var writes = new List<(long Frame, string File)>();
+        player.Stepping += disk.Forget;
+        player.Stepped += () => writes.AddRange(disk.Written.Select(file => (player.Stage.Time.Frame, file)));
 
         player.MoveTo(player.Reach("Start Button")).Press().Release();
         player.WaitUntil(() => loaded >= 0).Wait(1);
