@@ -10,9 +10,15 @@ namespace Fernlight.Tests.Desktop;
 /// </summary>
 public sealed class CompiledAheadTests
 {
-    /// <summary>The test framework's own assemblies, and the mail server that the tests talk to: the game ships none.</summary>
-    private static readonly string[] TestFramework =
-        ["Microsoft.TestPlatform.", "Microsoft.VisualStudio.", "testhost", "xunit.", "Newtonsoft.Json", "SmtpServer"];
+    /// <summary>
+    /// The mail libraries, which run only on the thread that sends a letter; and the test framework's own assemblies, and
+    /// the mail server that the tests talk to, which the game does not ship.
+    /// </summary>
+    private static readonly string[] LeftAsTheyCome =
+    [
+        "MailKit.", "MimeKit.", "BouncyCastle.", "System.Security.Cryptography.Pkcs.",
+        "Microsoft.TestPlatform.", "Microsoft.VisualStudio.", "testhost.", "xunit.", "Newtonsoft.Json.", "SmtpServer.",
+    ];
 
     [Theory]
     [InlineData("Fernlight.Desktop")]
@@ -23,7 +29,7 @@ public sealed class CompiledAheadTests
     {
         var folder = AppContext.BaseDirectory.Replace("Fernlight.Tests", program);
         var assemblies = Directory.GetFiles(folder, "*.dll")
-            .Where(file => !TestFramework.Any(Path.GetFileName(file).StartsWith))
+            .Where(file => !LeftAsTheyCome.Any(Path.GetFileName(file).StartsWith))
             .ToList();
 
         Assert.Contains(assemblies, file => Path.GetFileName(file) == "Fernlight.Engine.dll");
