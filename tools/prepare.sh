@@ -38,7 +38,7 @@ build_if_changed() {
     local name stamp
     name=$(basename "$1")
     stamp="$root/artifacts/$name.built"
-    if [[ ! -f $stamp || -n $(find "$root"/{src,tools,tests/Fernlight.Play} "$root"/*.props -newer "$stamp" -print -quit) ]]; then
+    if [[ ! -f $stamp || -n $(find "$root"/{src,tools,tests/Fernlight.Play} "$root"/*.props "$root"/*.targets -newer "$stamp" -print -quit) ]]; then
         echo "Building $name" >&2
         mkdir -p "$root/artifacts"
         touch "$stamp.started"

@@ -49,8 +49,10 @@ internal static class LoadBench
         foreach (var (load, steps) in frames.GroupBy(it => it.Load, it => it.Frame).Select(it => (it.Key, it.ToList())))
         {
             var longest = steps.MaxBy(frame => frame.Milliseconds)!;
+            var compiling = steps.Sum(frame => frame.Compiling);
             Console.WriteLine(FormattableString.Invariant(
-                $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames)"));
+                $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames, ") +
+                FormattableString.Invariant($"compiling code {longest.Compiling:0.0}), compiling code {compiling:0.0} ms in all"));
             foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median))
                 Console.WriteLine(FormattableString.Invariant($"  {number,4}: {frame.Milliseconds / median:0.##} room frames, {frame}"));
         }
@@ -59,10 +61,11 @@ internal static class LoadBench
     }
 
     /// <summary>A frame of a load, and what spent it.</summary>
-    private sealed record LoadFrame(double Milliseconds, double Stepping, string Swap, List<(string Name, double Milliseconds)> Work)
+    private sealed record LoadFrame(
+        double Milliseconds, double Stepping, double Compiling, string Swap, List<(string Name, double Milliseconds)> Work)
     {
         public override string ToString() => FormattableString.Invariant(
-            $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, {Swap}; ") +
+            $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, compiling code {Compiling:0.0}, {Swap}; ") +
             string.Join(", ", Work.Select(work => FormattableString.Invariant($"{work.Name} {work.Milliseconds:0.0}")));
     }
 
@@ -71,6 +74,7 @@ internal static class LoadBench
     {
         private readonly List<(object? Target, Delegate Callback, long Start, long End)> _calls = [];
         private long _start;
+        private TimeSpan _compiling;
         private bool _covered;
 
         public List<LoadFrame> Frames { get; } = [];
@@ -84,6 +88,7 @@ internal static class LoadBench
                 var end = Stopwatch.GetTimestamp();
                 _calls.Add((target, callback, end - (long)(took.TotalSeconds * Stopwatch.Frequency), end));
             };
+            _compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             _start = Stopwatch.GetTimestamp();
         }
 
@@ -94,7 +99,8 @@ internal static class LoadBench
             window.Draw();
             stage.Timed = null;
             var took = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
-            Frames.Add(new LoadFrame(took, stepped, swap, OwnTimes()));
+            var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiling).TotalMilliseconds;
+            Frames.Add(new LoadFrame(took, stepped, compiling, swap, OwnTimes()));
         }
 
         private static string Swap(SceneLoader scenes) =>
