@@ -4,6 +4,7 @@ using Fernlight.Art;
 using Fernlight.Engine.Drawing;
 using Fernlight.Rooms;
 using Fernlight.Tests.Core;
+using Fernlight.Ui.Onboarding;
 
 namespace Fernlight.Tests.Desktop;
 
@@ -88,9 +89,10 @@ public sealed class RealWindowTests : IDisposable
 
         rehearsal.Click("Terms/Agree").Click("Start Button").WaitForRoom();
         mirror.CatchUp();
-        rehearsal.FollowVurUntil(() => rehearsal.IsTold(TextKey.Tutorial_DragAloe));
+        ReadToTheEnd();
+        rehearsal.FollowVurUntil(() => rehearsal.IsTold(TextKey.Tutorial_DragAloe), ReadToTheEnd);
         Assert.True(rehearsal.DropAt(Sill).Stage.All<MovableObject>().Single().placeable);
-        rehearsal.FollowVurUntil(() => rehearsal.View == GameView.Inventory);
+        rehearsal.FollowVurUntil(() => rehearsal.View == GameView.Inventory, ReadToTheEnd);
 
         Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
         Assert.Equal("sill", Assert.Single(rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
@@ -102,6 +104,10 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(48, Saved(PlayerKey.Patch).Split(',').Length);
         Assert.Equal("0", Saved(PlayerKey.Sleep));
         Assert.DoesNotContain("Rebuilt", WindowLog());
+
+        // A click while Vur still speaks only has the line written out, and after it the next one comes. A person reads to
+        // the end first, so that the window, which speaks on its own clock, takes each click as the rehearsal did.
+        void ReadToTheEnd() => rehearsal.WaitUntil(() => !rehearsal.Stage.All<Typewriter>().Any(writer => writer.IsTyping));
     }
 
     [Fact]
@@ -1173,7 +1179,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>The grey levels of what a rehearsal shows in a rectangle of its window.</summary>
-    private static byte[,] Look(Player rehearsal, (int Left, int Top, int Width, int Height) area)
+    internal static byte[,] Look(Player rehearsal, (int Left, int Top, int Width, int Height) area)
     {
         using var image = rehearsal.Stage.Graphics.Capture();
         using var picture = SkiaSharp.SKBitmap.FromImage(image);
