@@ -113,8 +113,12 @@ internal sealed class WindowMirror : IDisposable
         WaitForTurn(pressed: input is not InputEvent.PointerMoved);
         if (input is InputEvent.PointerPressed press)
         {
+            // What comes after the press keeps the rehearsal's pace from when the press is given, however long it waited.
             if (_rehearsal.Desk.Now - _lastPressPlayed >= Gesture)
+            {
                 WaitToSee(press.Position);
+                _sent.Real = _real.Elapsed;
+            }
             (_pressed, _lastPressPlayed) = ((DateTime.UtcNow, At(press.Position)), _rehearsal.Desk.Now);
         }
         var command = input switch
