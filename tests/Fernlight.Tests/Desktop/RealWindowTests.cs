@@ -85,7 +85,7 @@ public sealed class RealWindowTests : IDisposable
         using var display = new VirtualDisplay();
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
         using var rehearsal = new Player(desk: new Desk { Now = _desk.Now, Zone = _desk.Zone, WindowSize = (1280, 720) });
-        using var mirror = Mirror(display, rehearsal, launched);
+        using var mirror = Mirror(display, rehearsal, launched, looks: true);
 
         rehearsal.Click("Terms/Agree").Click("Start Button").WaitForRoom();
         mirror.CatchUp();
@@ -1206,13 +1206,13 @@ public sealed class RealWindowTests : IDisposable
         Enumerable.Range(0, one.GetLength(0)).SelectMany(y => Enumerable.Range(0, one.GetLength(1))
             .Select(x => Math.Abs(one[y, x] - other[y, x]))).Average();
 
-    private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched)
+    private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched, bool looks = false)
     {
         var window = "";
         Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
         var (width, height) = rehearsal.Desk.WindowSize;
         display.Do($"windowmove {window} 0 0 windowsize --sync {window} {width} {height} windowfocus {window}");
-        return new WindowMirror(display, rehearsal, _desk.Folders.Data, launched);
+        return new WindowMirror(display, rehearsal, _desk.Folders.Data, launched, looks);
     }
 
     private static int ExitCodeOf(Process process) =>

@@ -10,8 +10,9 @@ namespace Fernlight.Tests.Desktop;
 /// they meet again where the window's game has written every file of its save that the rehearsal wrote meanwhile. Nor does
 /// an input come sooner after the one before it than it did in the rehearsal, however long the test itself took between them.
 /// A busy computer draws the window's game fewer frames a second, and what is counted in frames (a scene built a little a
-/// frame, a step of the tutorial that waits for a panel's opening) comes later there than by the rehearsal's clock; so a
-/// press also waits, as a person would, until the window shows what the rehearsal showed as it pressed.
+/// frame, a step of the tutorial that waits for a panel's opening) comes later there than by the rehearsal's clock; so,
+/// where it is asked to look, a press also waits, as a person would, until the window shows what the rehearsal showed as
+/// it pressed.
 /// </summary>
 internal sealed class WindowMirror : IDisposable
 {
@@ -35,6 +36,7 @@ internal sealed class WindowMirror : IDisposable
     private readonly VirtualDisplay _display;
     private readonly Player _rehearsal;
     private readonly string _data;
+    private readonly bool _looks;
     private readonly Stopwatch _real = Stopwatch.StartNew();
     private (DateTime Played, TimeSpan Real, DateTime Written) _met;
     private (DateTime Played, TimeSpan Real) _sent;
@@ -45,9 +47,10 @@ internal sealed class WindowMirror : IDisposable
 
     /// <param name="data">The folder in which the window's game keeps its save.</param>
     /// <param name="launched">When the window's game was started, before the rehearsal was.</param>
-    public WindowMirror(VirtualDisplay display, Player rehearsal, string data, DateTime launched)
+    /// <param name="looks">Whether each press waits to see the window show what the rehearsal did (<see cref="WaitToSee"/>).</param>
+    public WindowMirror(VirtualDisplay display, Player rehearsal, string data, DateTime launched, bool looks = false)
     {
-        (_display, _rehearsal, _data) = (display, rehearsal, data);
+        (_display, _rehearsal, _data, _looks) = (display, rehearsal, data, looks);
         _met = (rehearsal.Desk.Now, _real.Elapsed, launched);
         _rehearsal.Sending += Mirror;
         CatchUp();
@@ -114,7 +117,7 @@ internal sealed class WindowMirror : IDisposable
         if (input is InputEvent.PointerPressed press)
         {
             // What comes after the press keeps the rehearsal's pace from when the press is given, however long it waited.
-            if (_rehearsal.Desk.Now - _lastPressPlayed >= Gesture)
+            if (_looks && _rehearsal.Desk.Now - _lastPressPlayed >= Gesture)
             {
                 WaitToSee(press.Position);
                 _sent.Real = _real.Elapsed;
