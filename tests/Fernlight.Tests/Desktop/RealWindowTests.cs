@@ -4,6 +4,7 @@ using Fernlight.Art;
 using Fernlight.Engine.Drawing;
 using Fernlight.Rooms;
 using Fernlight.Tests.Core;
+using Fernlight.Ui.Onboarding;
 
 namespace Fernlight.Tests.Desktop;
 
@@ -84,13 +85,14 @@ public sealed class RealWindowTests : IDisposable
         using var display = new VirtualDisplay();
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
         using var rehearsal = new Player(desk: new Desk { Now = _desk.Now, Zone = _desk.Zone, WindowSize = (1280, 720) });
-        using var mirror = Mirror(display, rehearsal, launched);
+        using var mirror = Mirror(display, rehearsal, launched, looks: true);
 
         rehearsal.Click("Terms/Agree").Click("Start Button").WaitForRoom();
         mirror.CatchUp();
-        rehearsal.FollowVurUntil(() => rehearsal.IsTold(TextKey.Tutorial_DragAloe));
+        ReadToTheEnd();
+        rehearsal.FollowVurUntil(() => rehearsal.IsTold(TextKey.Tutorial_DragAloe), ReadToTheEnd);
         Assert.True(rehearsal.DropAt(Sill).Stage.All<MovableObject>().Single().placeable);
-        rehearsal.FollowVurUntil(() => rehearsal.View == GameView.Inventory);
+        rehearsal.FollowVurUntil(() => rehearsal.View == GameView.Inventory, ReadToTheEnd);
 
         Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
         Assert.Equal("sill", Assert.Single(rehearsal.Save.RoomItems.Get(RoomScene.LivingRoom)).gamePos.platform);
@@ -102,6 +104,10 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(48, Saved(PlayerKey.Patch).Split(',').Length);
         Assert.Equal("0", Saved(PlayerKey.Sleep));
         Assert.DoesNotContain("Rebuilt", WindowLog());
+
+        // A click while Vur still speaks only has the line written out, and after it the next one comes. A person reads to
+        // the end first, so that the window, which speaks on its own clock, takes each click as the rehearsal did.
+        void ReadToTheEnd() => rehearsal.WaitUntil(() => !rehearsal.Stage.All<Typewriter>().Any(writer => writer.IsTyping));
     }
 
     [Fact]
@@ -1179,7 +1185,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>The grey levels of what a rehearsal shows in a rectangle of its window.</summary>
-    private static byte[,] Look(Player rehearsal, (int Left, int Top, int Width, int Height) area)
+    internal static byte[,] Look(Player rehearsal, (int Left, int Top, int Width, int Height) area)
     {
         using var image = rehearsal.Stage.Graphics.Capture();
         using var picture = SkiaSharp.SKBitmap.FromImage(image);
@@ -1200,13 +1206,13 @@ public sealed class RealWindowTests : IDisposable
         Enumerable.Range(0, one.GetLength(0)).SelectMany(y => Enumerable.Range(0, one.GetLength(1))
             .Select(x => Math.Abs(one[y, x] - other[y, x]))).Average();
 
-    private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched)
+    private WindowMirror Mirror(VirtualDisplay display, Player rehearsal, DateTime launched, bool looks = false)
     {
         var window = "";
         Until(() => (window = display.Do("search --onlyvisible --name ^Fernlight$")).Length > 0);
         var (width, height) = rehearsal.Desk.WindowSize;
         display.Do($"windowmove {window} 0 0 windowsize --sync {window} {width} {height} windowfocus {window}");
-        return new WindowMirror(display, rehearsal, _desk.Folders.Data, launched);
+        return new WindowMirror(display, rehearsal, _desk.Folders.Data, launched, looks);
     }
 
     private static int ExitCodeOf(Process process) =>
