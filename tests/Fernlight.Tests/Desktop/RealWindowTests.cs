@@ -201,15 +201,19 @@ public sealed class RealWindowTests : IDisposable
 
         rehearsal.Click("Start Button").WaitForRoom().DismissPrompts().Wait(3);
         mirror.CatchUp();
-        Thread.Sleep(TimeSpan.FromSeconds(1));
         var lamps = rehearsal.Stage.All<PointLight>().Where(light => light.IsRunning).ToList();
         var areas = lamps.Select(light => AroundInTheWindow(rehearsal, light)).ToList();
-        var (shown, lit) = (areas.Select(area => display.Look(area.Left, area.Top, area.Width, area.Height)).ToList(),
-            areas.Select(area => Look(rehearsal, area)).ToList());
+        var lit = areas.Select(area => Look(rehearsal, area)).ToList();
         lamps.ForEach(light => light.Enabled = false);
         var dark = areas.Select(area => Look(rehearsal, area)).ToList();
 
-        var (fromLit, fromDark) = (shown.Zip(lit, Unlikeness).Sum(), shown.Zip(dark, Unlikeness).Sum());
+        var (fromLit, fromDark) = (0.0, 0.0);
+        Within(Patience, () =>
+        {
+            var shown = areas.Select(area => display.Look(area.Left, area.Top, area.Width, area.Height)).ToList();
+            (fromLit, fromDark) = (shown.Zip(lit, Unlikeness).Sum(), shown.Zip(dark, Unlikeness).Sum());
+            return fromLit < fromDark / 2;
+        });
         Assert.True(lamps.Count >= 3, $"{lamps.Count} lamps are lit.");
         Assert.True(fromLit < fromDark / 2,
             $"Around the lamps the window is {fromLit} from the lit room, {fromDark} from the dark.");
@@ -320,9 +324,8 @@ public sealed class RealWindowTests : IDisposable
             mirror.CatchUp();
             rehearsal.Hit(Key.Escape).Hit(Key.Escape).Wait(1);
             var after = Look(rehearsal, card);
-            Thread.Sleep(TimeSpan.FromSeconds(3)); // Nothing is written on the way back to the room to show that it is there.
 
-            var shown = display.Look(card.Left, card.Top, card.Width, card.Height);
+            var shown = LookOnceLike(display, card, after, before);
             Assert.True(Unlikeness(shown, after) < Unlikeness(shown, before) / 2,
                 $"In {language} the card differs by {Unlikeness(shown, after)} from the rehearsal's and by "
                 + $"{Unlikeness(shown, before)} from what it said before.");
@@ -638,9 +641,9 @@ public sealed class RealWindowTests : IDisposable
         var area = WindowAreaOf(rehearsal, panel);
         var before = display.Look(area.Left, area.Top, area.Width, area.Height);
         mirror.CatchUp();
-        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide in, on the real clock
 
-        var (shown, rehearsed) = (display.Look(area.Left, area.Top, area.Width, area.Height), Look(rehearsal, area));
+        var rehearsed = Look(rehearsal, area);
+        var shown = LookOnceLike(display, area, rehearsed, before);
         Assert.True(Unlikeness(shown, rehearsed) < Unlikeness(shown, before) / 2,
             $"The window differs by {Unlikeness(shown, rehearsed)} from the rehearsal's {entry} and by "
             + $"{Unlikeness(shown, before)} from the room before it opened.");
@@ -669,8 +672,8 @@ public sealed class RealWindowTests : IDisposable
         for (var tries = 0; tries < 3 && rehearsal.View != GameView.Default; tries++)
             rehearsal.Hit(Key.Escape).Wait(1);
         mirror.CatchUp();
-        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide out, and the room coming sharp again
         var back = display.Look(0, 0, width, height);
+        Within(Patience, () => Unlikeness(back = display.Look(0, 0, width, height), before) < Unlikeness(closeUp, before) / 5);
 
         Assert.Equal(GameView.Default, rehearsal.View);
         Assert.True(Unlikeness(back, before) < Unlikeness(closeUp, before) / 5,
@@ -699,7 +702,9 @@ public sealed class RealWindowTests : IDisposable
                 display.Do($"mousemove {x + (bit.X - x) * step / 5} {y + (bit.Y - y) * step / 5} sleep 0.02");
             display.Do("mousedown 1 sleep 0.35 mouseup 1 sleep 0.6");
             (x, y) = bit;
-            if (SavedSun() > before + taken)
+            // A busy window may save the bit a while after its flight to the jar: wait for it, so that a late one is not
+            // counted as a miss and then lost, since each click is judged by one more bit in the jar.
+            if (Within(TimeSpan.FromSeconds(3), () => SavedSun() > before + taken))
                 taken++;
             else
                 missed.Add($"{bit}");
@@ -819,18 +824,19 @@ public sealed class RealWindowTests : IDisposable
             ("Gachapon Button", "Gachapon"), ("Jewel Box Button", "Jewel Box"), ("Record Player Button", "Record Player"),
             ("Sleep Timer Button", "Sleep Timer"), ("Mini-games Button", "Game Bean"), ("House Map Button", "House Map")])
         {
+            var (width, height) = rehearsal.Desk.WindowSize;
+            var room = display.Look(0, 0, width, height);
             (entry == "House Map Button" ? rehearsal.Click(entry) : rehearsal.Choose(entry)).Wait(1);
             mirror.CatchUp();
             var area = WindowAreaOf(rehearsal, panel);
             var opened = Look(rehearsal, area);
-            Thread.Sleep(TimeSpan.FromSeconds(2)); // Opening a panel writes nothing to show that it is there.
-            var shown = display.Look(area.Left, area.Top, area.Width, area.Height);
+            var shown = LookOnceLike(display, area, opened, Part(room, area));
             rehearsal.Hit(Key.Escape).Wait(1);
             mirror.CatchUp();
 
-            var room = Look(rehearsal, area);
-            Assert.True(Unlikeness(shown, opened) < Unlikeness(shown, room) / 2,
-                $"{panel} differs by {Unlikeness(shown, opened)} from the rehearsal's and by {Unlikeness(shown, room)} from the room.");
+            var shut = Look(rehearsal, area);
+            Assert.True(Unlikeness(shown, opened) < Unlikeness(shown, shut) / 2,
+                $"{panel} differs by {Unlikeness(shown, opened)} from the rehearsal's and by {Unlikeness(shown, shut)} from the room.");
         }
     }
 
@@ -1206,10 +1212,42 @@ public sealed class RealWindowTests : IDisposable
     private static int ExitCodeOf(Process process) =>
         process.WaitForExit(Patience) ? process.ExitCode : throw new TimeoutException();
 
-    internal static void Until(Func<bool> condition)
+    internal static void Until(Func<bool> condition) =>
+        Assert.True(Within(Patience, condition, looks: TimeSpan.FromMilliseconds(300)), "The window did not answer.");
+
+    /// <summary>
+    /// The area of the window once it looks more like what the rehearsal shows than half as like what it showed before, or
+    /// as it looks when the patience is spent: a window that shares the computer with others may take its time.
+    /// </summary>
+    private static byte[,] LookOnceLike(VirtualDisplay display, (int Left, int Top, int Width, int Height) area, byte[,] rehearsed,
+        byte[,] before)
     {
-        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(300))
-            Assert.True(clock.Elapsed < Patience, "The window did not answer.");
+        var shown = display.Look(area.Left, area.Top, area.Width, area.Height);
+        Within(Patience, () => Unlikeness(shown = display.Look(area.Left, area.Top, area.Width, area.Height), rehearsed)
+            < Unlikeness(shown, before) / 2);
+        return shown;
+    }
+
+    private static byte[,] Part(byte[,] whole, (int Left, int Top, int Width, int Height) area)
+    {
+        var part = new byte[area.Height, area.Width];
+        for (var y = 0; y < area.Height; y++)
+        {
+            for (var x = 0; x < area.Width; x++)
+                part[y, x] = whole[area.Top + y, area.Left + x];
+        }
+        return part;
+    }
+
+    /// <summary>Whether the condition comes true before the time is up.</summary>
+    private static bool Within(TimeSpan time, Func<bool> condition, TimeSpan? looks = null)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(looks ?? TimeSpan.FromMilliseconds(100)))
+        {
+            if (clock.Elapsed > time)
+                return condition();
+        }
+        return true;
     }
 
     /// <summary>A desk for a rehearsal, with a copy of this one's save, seen through a window of the real one's size.</summary>
