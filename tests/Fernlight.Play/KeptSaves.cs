@@ -61,7 +61,8 @@ internal static class KeptSaves
     private sealed record Likeness(MethodInfo Prepare, DateTime Now, string Zone, string Culture, int Seed, DateTime MadeOn,
         string LaunchLink, string Settings)
     {
-        public static Likeness? Of(Desk desk, Action<Game> prepare) => prepare.Target is not null ? null
+        /// <summary>None for a method with something of its own to go by, nor for methods joined, which would go by the last.</summary>
+        public static Likeness? Of(Desk desk, Action<Game> prepare) => !prepare.HasSingleTarget || prepare.Target is not null ? null
             : new Likeness(prepare.Method, desk.Now, desk.Zone.Id, desk.Culture.Name, desk.Seed, desk.MadeOn, desk.LaunchLink,
                 string.Join('\n', desk.Variables.OrderBy(pair => pair.Key, StringComparer.Ordinal)
                     .Select(pair => $"{pair.Key}={pair.Value}")));
