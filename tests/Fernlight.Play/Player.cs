@@ -27,7 +27,7 @@ public sealed class Player : IDisposable
     {
         Desk = desk ?? new Desk();
         if (prepare is not null)
-            Saves.Write(Desk, prepare);
+            KeptSaves.Write(Desk, prepare, _log);
         Launch();
     }
 

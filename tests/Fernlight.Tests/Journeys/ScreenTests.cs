@@ -103,7 +103,7 @@ public sealed class ScreenTests
         for (var frame = 0; frame < FramesOfComingIn; frame++)
             Measure();
         settled.Clear();
-        for (var frame = 0; frame < MostFramesOfReadying && (stage.Idle.Waiting > 0 || stage.Graphics.IsDrawingAhead); frame++)
+        for (var frame = 0; frame < MostFramesOfReadying && (IsReadying(stage) || stage.Graphics.IsDrawingAhead); frame++)
             Measure();
         for (var frame = 0; frame < SettledFrames; frame++)
             Measure();
@@ -119,6 +119,12 @@ public sealed class ScreenTests
                 settled.Add(bytes);
         }
     }
+
+    /// <summary>
+    /// Whether the room still has readying to run. A prompt that holds the game, such as the door's, holds its idle work
+    /// too, until the prompt is answered: none of it runs beneath the prompt however long it stands.
+    /// </summary>
+    private static bool IsReadying(Stage stage) => stage.Idle.Waiting > 0 && stage.Holder is null;
 
     /// <summary>The median of what the frames allocate.</summary>
     private static long MedianBytes(Action frame) => Enumerable.Range(0, SettledFrames).Select(_ =>
