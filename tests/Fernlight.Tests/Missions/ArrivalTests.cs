@@ -137,15 +137,18 @@ public sealed class ArrivalTests
 
     /// <summary>
     /// Entering the house and every room change write each record at most once, from the press that begins the load until
-    /// the curtain has gone: what a load changes is gathered into one write of each record it touches.
+    /// the curtain has gone: what a load changes is gathered into one write of each record it touches. The finished house
+    /// enters a living room with nothing placed in it, and has no other room to go to.
     /// </summary>
     [Theory]
     [InlineData("rich")]
     [InlineData("crowded")]
+    [InlineData("finished")]
     public void A_load_writes_each_record_once(string house)
     {
         var disk = new CountingDisk();
-        using var player = new Player(house == "rich" ? Saves.Rich : Furnishing.Crowded, new Desk { Files = disk });
+        Action<Game> prepare = house switch { "rich" => Saves.Rich, "finished" => Saves.Finished, _ => Furnishing.Crowded };
+        using var player = new Player(prepare, new Desk { Files = disk });
         var written = new List<string>();
         player.Stepping += disk.Forget;
         player.Stepped += () => written.AddRange(disk.Written);
@@ -157,7 +160,7 @@ public sealed class ArrivalTests
         player.WaitUntil(() => !player.Sees("Loading"));
         loads["entering"] = [.. written];
         Assert.NotEmpty(player.Save.GameState.Get().offSeasonItems);
-        foreach (var room in House.Rooms.Skip(1))
+        foreach (var room in house == "finished" ? [] : House.Rooms.Skip(1))
         {
             player.Wait(1);
             written.Clear();
