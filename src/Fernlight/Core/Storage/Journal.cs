@@ -61,21 +61,60 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// their texts already, they first go together into the journal, and until it is written no file is touched. It stops
     /// at the first file that is refused, so that a disk with little room is not tried again and again.
     /// </summary>
+    /// <remarks>
+    /// A key written alone waits for the device at each of its files, the copy's first, so that it is on the device when
+    /// its save returns and its copy is never older than its file. A change under a journal waits less, and in this order:
+    /// <list type="number">
+    /// <item>The journal is on the device, its name too, before any file of the change is renamed or deleted: a power cut
+    /// may put a later rename on the device before an earlier one that was not synced, and a key of the change found
+    /// without its journal would stay half the change.</item>
+    /// <item>Each file of the change is written aside with its bytes on the device, so that it is whole wherever its name
+    /// lands, but its rename, like each delete, does not wait for its folder: while the journal stands, a power cut that takes
+    /// any of them back, or keeps some and not others, leaves a start that replays the whole change from it.</item>
+    /// <item>Both folders are synced once, the copies' and the files', and only then may the journal go, since from then on
+    /// nothing but the files hold the change.</item>
+    /// <item>The journal's going waits for nothing: a journal that a power cut brings back holds just what its files hold,
+    /// and its replay writes them again. Nor can it come back over what is saved after it: every save of a key, alone or in a
+    /// change, syncs the data folder, where the journal stood, before it is told saved, and so puts the journal's going on
+    /// the device first or with it. A wipe waits for it, since a wipe may write nothing more to that folder.</item>
+    /// </list>
+    /// </remarks>
     public bool Write()
     {
+        if (_isUnsynced && !Sync())
+            return false;
         if (_standing is not null && !_standing.Keys.Any(_owed.ContainsKey) && !Delete())
             return false;
         var owed = _owed.ToList();
         if ((owed.Count > 1 || _standing is not null) && !Holds(owed) && !Write(owed))
             return false;
+        if (_standing is null)
+            return WriteEach(owed);
+        bool isWritten;
+        using (files.PutOffSyncs())
+            isWritten = WriteEach(owed);
+        return Sync() && isWritten && Delete();
+    }
+
+    private bool WriteEach(List<KeyValuePair<string, string?>> owed)
+    {
         foreach (var (key, text) in owed)
         {
             if (!(text is null ? keys.Delete(key) : keys.Write(key, text)))
                 return false;
             _owed.Remove(key);
         }
-        return _standing is null || Delete();
+        return true;
     }
+
+    /// <summary>
+    /// Whether something of the journal's change may not be on the device yet: renames that a refused sync left, or a journal
+    /// that a start found standing, which the run before may have left unsynced. Until both folders have been synced,
+    /// nothing of the change is written and the journal stays.
+    /// </summary>
+    private bool _isUnsynced;
+
+    private bool Sync() => !(_isUnsynced = !keys.SyncFolders());
 
     /// <summary>
     /// Finishes a journal that a run left standing when it ended inside a change, before any key is read; what still does
@@ -96,7 +135,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
             keys.KeepAside(path, "Unfinished");
             return;
         }
-        _standing = journal;
+        (_standing, _isUnsynced) = (journal, true);
         Log.Warning($"Finishing a change that was cut short, of {journal.Count} files");
         foreach (var (key, text) in journal.Where(entry => keys.IsSound(entry.Key)))
             _owed[key] = text;
@@ -112,7 +151,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>Forgets what is owed, for a wipe; the journal goes first, or nothing is forgotten.</summary>
     public bool Clear()
     {
-        if ((_standing is not null || Unread is not null) && !Delete())
+        if ((_standing is not null || Unread is not null) && !Delete(waits: true))
             return false;
         _owed.Clear();
         Unread = null;
@@ -131,9 +170,15 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
         return true;
     }
 
-    private bool Delete()
+    /// <summary>The journal goes only once what it stands for is on the device; it need not wait for its own going.</summary>
+    private bool Delete(bool waits = false)
     {
-        if (!keys.DeleteFile(path))
+        if (_isUnsynced && !Sync())
+            return false;
+        bool isDeleted;
+        using (waits ? null : files.PutOffSyncs())
+            isDeleted = keys.DeleteFile(path);
+        if (!isDeleted)
             return false;
         _standing = null;
         return true;
