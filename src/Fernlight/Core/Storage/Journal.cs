@@ -73,10 +73,9 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// any of them back, or keeps some and not others, leaves a start that replays the whole change from it.</item>
     /// <item>Both folders are synced once, the copies' and the files', and only then may the journal go, since from then on
     /// nothing but the files hold the change.</item>
-    /// <item>The journal's going waits for nothing: a journal that a power cut brings back holds just what its files hold,
-    /// and its replay writes them again. Nor can it come back over what is saved after it: every save of a key, alone or in a
-    /// change, syncs the data folder, where the journal stood, before it is told saved, and so puts the journal's going on
-    /// the device first or with it. A wipe waits for it, since a wipe may write nothing more to that folder.</item>
+    /// <item>The journal's going waits for the device as well: were it put off, a power cut in the next save could bring the
+    /// journal back beside a copy that the save had already written, and a journal on the device never stands behind a
+    /// file of its keys.</item>
     /// </list>
     /// </remarks>
     public bool Write()
@@ -151,7 +150,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>Forgets what is owed, for a wipe; the journal goes first, or nothing is forgotten.</summary>
     public bool Clear()
     {
-        if ((_standing is not null || Unread is not null) && !Delete(waits: true))
+        if ((_standing is not null || Unread is not null) && !Delete())
             return false;
         _owed.Clear();
         Unread = null;
@@ -170,15 +169,10 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
         return true;
     }
 
-    /// <summary>The journal goes only once what it stands for is on the device; it need not wait for its own going.</summary>
-    private bool Delete(bool waits = false)
+    /// <summary>The journal goes only once what it stands for is on the device.</summary>
+    private bool Delete()
     {
-        if (_isUnsynced && !Sync())
-            return false;
-        bool isDeleted;
-        using (waits ? null : files.PutOffSyncs())
-            isDeleted = keys.DeleteFile(path);
-        if (!isDeleted)
+        if (_isUnsynced && !Sync() || !keys.DeleteFile(path))
             return false;
         _standing = null;
         return true;
