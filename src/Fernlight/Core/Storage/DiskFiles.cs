@@ -9,6 +9,9 @@ public class DiskFiles : IFiles
     /// </summary>
     public const long LargestRead = 16 * 1024 * 1024;
 
+    /// <summary>The threads that have put off the syncs of the folders that their renames and deletes change.</summary>
+    private readonly HashSet<int> _puttingOff = [];
+
     public bool Exists(string path) => FileHandles.Stands(path);
 
     public virtual BoundedRead Read(string path, long limit) => BoundedFile.Read(path, limit);
@@ -58,9 +61,6 @@ public class DiskFiles : IFiles
         if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder))
             Changed(folder);
     }
-
-    /// <summary>The threads that have put off the syncs of the folders that their renames and deletes change.</summary>
-    private readonly HashSet<int> _puttingOff = [];
 
     public IDisposable PutOffSyncs()
     {

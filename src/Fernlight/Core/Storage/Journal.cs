@@ -20,6 +20,13 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>What the journal on the disk holds, or null while none stands.</summary>
     private Dictionary<string, string?>? _standing;
 
+    /// <summary>
+    /// Whether something of the journal's change may not be on the device yet: renames that a refused sync left, or a journal
+    /// that a start found standing, which the run before may have left unsynced. Until both folders have been synced,
+    /// nothing of the change is written and the journal stays.
+    /// </summary>
+    private bool _isUnsynced;
+
     /// <summary>Whether something is owed, or a journal still stands that could not be deleted.</summary>
     public bool IsOwed => _owed.Count > 0 || _standing is not null;
 
@@ -106,14 +113,12 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
         return true;
     }
 
-    /// <summary>
-    /// Whether something of the journal's change may not be on the device yet: renames that a refused sync left, or a journal
-    /// that a start found standing, which the run before may have left unsynced. Until both folders have been synced,
-    /// nothing of the change is written and the journal stays.
-    /// </summary>
-    private bool _isUnsynced;
-
-    private bool Sync() => !(_isUnsynced = !keys.SyncFolders());
+    /// <summary>Puts on the device all that the change has renamed and deleted in both folders, or says that it could not.</summary>
+    private bool Sync()
+    {
+        _isUnsynced = !keys.SyncFolders();
+        return !_isUnsynced;
+    }
 
     /// <summary>
     /// Finishes a journal that a run left standing when it ended inside a change, before any key is read; what still does
@@ -172,7 +177,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>The journal goes only once what it stands for is on the device.</summary>
     private bool Delete()
     {
-        if (_isUnsynced && !Sync() || !keys.DeleteFile(path))
+        if ((_isUnsynced && !Sync()) || !keys.DeleteFile(path))
             return false;
         _standing = null;
         return true;
