@@ -136,6 +136,26 @@ public sealed class JournalTests : SaveFixture
         Assert.Equal(["Gold.dat"], Directory.GetFiles(Desk.Folders.Data).Select(Path.GetFileName));
     }
 
+    /// <summary>A folder of the save that is gone holds nothing to put on the device, and stops no change.</summary>
+    [Fact]
+    public void A_change_of_deletes_is_saved_when_the_folder_of_the_copies_is_gone()
+    {
+        var store = Open().Store;
+        SaveTogether(store, ("Plant", "a bunny"), ("Log", "watered"));
+        Directory.Delete(Desk.Folders.Cache, recursive: true);
+
+        using (var change = store.Change())
+        {
+            store.Delete("Plant");
+            store.Delete("Log");
+            change.Done();
+        }
+
+        Assert.False(store.HasUnwritten);
+        Assert.False(File.Exists(JournalPath));
+        Assert.False(Open().Store.Get("Plant", out _) || Open().Store.Get("Log", out _));
+    }
+
     /// <summary>A journal that stands for one key alone is finished by the start that replays it, and goes with it.</summary>
     [Fact]
     public void A_journal_of_one_key_replayed_at_the_start_goes_once_its_key_is_written()

@@ -121,7 +121,7 @@ internal sealed class TroubledDisk : DiskFiles
             File.WriteAllBytes(path, bytes);
     }
 
-    protected override void SyncFolder(string folder)
+    public override void SyncFolder(string folder)
     {
         Operate(folder, Operation.Sync);
         _unsynced.RemoveAll(entry => entry.Folder == folder);

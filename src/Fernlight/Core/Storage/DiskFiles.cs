@@ -9,6 +9,9 @@ public class DiskFiles : IFiles
     /// </summary>
     public const long LargestRead = 16 * 1024 * 1024;
 
+    /// <summary>The threads that have put off the syncs of the folders that their renames and deletes change.</summary>
+    private readonly HashSet<int> _puttingOff = [];
+
     public bool Exists(string path) => FileHandles.Stands(path);
 
     public virtual BoundedRead Read(string path, long limit) => BoundedFile.Read(path, limit);
@@ -33,7 +36,8 @@ public class DiskFiles : IFiles
 
     /// <summary>
     /// A folder that stands where a file should moves as a whole. The move is on the device when this returns, since a
-    /// power cut before its folder is synced may take it back although the file's bytes were synced.
+    /// power cut before its folder is synced may take it back although the file's bytes were synced, unless this thread
+    /// has put its folders' syncs off.
     /// </summary>
     public virtual void Move(string from, string to)
     {
@@ -42,20 +46,49 @@ public class DiskFiles : IFiles
         else
             File.Move(from, to, overwrite: true);
         var (folder, left) = (Path.GetDirectoryName(Path.GetFullPath(to))!, Path.GetDirectoryName(Path.GetFullPath(from))!);
-        SyncFolder(folder);
+        Changed(folder);
         if (left != folder)
-            SyncFolder(left);
+            Changed(left);
     }
 
     /// <summary>Puts on the device which names a folder holds.</summary>
-    protected virtual void SyncFolder(string folder) => FileHandles.SyncFolder(folder);
+    public virtual void SyncFolder(string folder) => FileHandles.SyncFolder(folder);
 
-    /// <summary>Like a move, a delete is on the device when this returns.</summary>
+    /// <summary>Like a move, a delete is on the device when this returns, unless this thread has put its folders' syncs off.</summary>
     public virtual void Delete(string path)
     {
         FileHandles.TakeAway(path);
         if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder))
+            Changed(folder);
+    }
+
+    public IDisposable PutOffSyncs()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        lock (_puttingOff)
+            return _puttingOff.Add(thread) ? new PutOff(this, thread) : new PutOff(null, thread);
+    }
+
+    private void Changed(string folder)
+    {
+        bool isPutOff;
+        lock (_puttingOff)
+            isPutOff = _puttingOff.Contains(Environment.CurrentManagedThreadId);
+        if (!isPutOff)
             SyncFolder(folder);
+    }
+
+    /// <summary>A hold on a thread's folder syncs; one taken inside another leaves the outer one to end it.</summary>
+    private sealed class PutOff(DiskFiles? files, int thread) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (files is not null)
+            {
+                lock (files._puttingOff)
+                    files._puttingOff.Remove(thread);
+            }
+        }
     }
 
     public string[] List(string folder, string ending) =>

@@ -35,11 +35,28 @@ public interface IFiles
     /// </summary>
     IDisposable? Lock(string path);
 
-    /// <summary>Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too.</summary>
+    /// <summary>
+    /// Replaces whatever file is at <paramref name="to"/> in one step; a folder moves too. The move is on the device when
+    /// this returns, unless this thread has put off its folder syncs.
+    /// </summary>
     void Move(string from, string to);
 
-    /// <summary>Takes away what stands at the path, a link itself and never what it leads to; nothing when absent.</summary>
+    /// <summary>
+    /// Takes away what stands at the path, a link itself and never what it leads to; nothing when absent. Like a move, it is
+    /// on the device when this returns, unless this thread has put off its folder syncs.
+    /// </summary>
     void Delete(string path);
+
+    /// <summary>
+    /// Until the hold that this answers is disposed, the moves and deletes that this thread makes return without waiting
+    /// for the device to hold the names of their folders: a power cut may take any of them back until the folder is synced
+    /// (<see cref="SyncFolder"/>) or a move or delete outside a hold syncs it; only a writer that stays whole without
+    /// them holds them off. Other threads go on as before.
+    /// </summary>
+    IDisposable PutOffSyncs();
+
+    /// <summary>Puts on the device which names a folder holds: every move and delete in it so far stays after a power cut.</summary>
+    void SyncFolder(string folder);
 
     /// <summary>The files directly in a folder whose names have this ending.</summary>
     string[] List(string folder, string ending);

@@ -20,6 +20,13 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// <summary>What the journal on the disk holds, or null while none stands.</summary>
     private Dictionary<string, string?>? _standing;
 
+    /// <summary>
+    /// Whether something of the journal's change may not be on the device yet: renames that a refused sync left, or a journal
+    /// that a start found standing, which the run before may have left unsynced. Until both folders have been synced,
+    /// nothing of the change is written and the journal stays.
+    /// </summary>
+    private bool _isUnsynced;
+
     /// <summary>Whether something is owed, or a journal still stands that could not be deleted.</summary>
     public bool IsOwed => _owed.Count > 0 || _standing is not null;
 
@@ -61,20 +68,56 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// their texts already, they first go together into the journal, and until it is written no file is touched. It stops
     /// at the first file that is refused, so that a disk with little room is not tried again and again.
     /// </summary>
+    /// <remarks>
+    /// A key written alone waits for the device at each of its files, the copy's first, so that it is on the device when
+    /// its save returns and its copy is never older than its file. A change under a journal waits less, and in this order:
+    /// <list type="number">
+    /// <item>The journal is on the device, its name too, before any file of the change is renamed or deleted: a power cut
+    /// may put a later rename on the device before an earlier one that was not synced, and a key of the change found
+    /// without its journal would stay half the change.</item>
+    /// <item>Each file of the change is written aside with its bytes on the device, so that it is whole wherever its name
+    /// lands, but its rename, like each delete, does not wait for its folder: while the journal stands, a power cut that takes
+    /// any of them back, or keeps some and not others, leaves a start that replays the whole change from it.</item>
+    /// <item>Both folders are synced once, the copies' and the files', and only then may the journal go, since from then on
+    /// nothing but the files hold the change.</item>
+    /// <item>The journal's going waits for the device as well: were it put off, a power cut in the next save could bring the
+    /// journal back beside a copy that the save had already written, and a journal on the device never stands behind a
+    /// file of its keys.</item>
+    /// </list>
+    /// </remarks>
     public bool Write()
     {
+        if (_isUnsynced && !Sync())
+            return false;
         if (_standing is not null && !_standing.Keys.Any(_owed.ContainsKey) && !Delete())
             return false;
         var owed = _owed.ToList();
         if ((owed.Count > 1 || _standing is not null) && !Holds(owed) && !Write(owed))
             return false;
+        if (_standing is null)
+            return WriteEach(owed);
+        bool isWritten;
+        using (files.PutOffSyncs())
+            isWritten = WriteEach(owed);
+        return Sync() && isWritten && Delete();
+    }
+
+    private bool WriteEach(List<KeyValuePair<string, string?>> owed)
+    {
         foreach (var (key, text) in owed)
         {
             if (!(text is null ? keys.Delete(key) : keys.Write(key, text)))
                 return false;
             _owed.Remove(key);
         }
-        return _standing is null || Delete();
+        return true;
+    }
+
+    /// <summary>Puts on the device all that the change has renamed and deleted in both folders, or says that it could not.</summary>
+    private bool Sync()
+    {
+        _isUnsynced = !keys.SyncFolders();
+        return !_isUnsynced;
     }
 
     /// <summary>
@@ -96,7 +139,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
             keys.KeepAside(path, "Unfinished");
             return;
         }
-        _standing = journal;
+        (_standing, _isUnsynced) = (journal, true);
         Log.Warning($"Finishing a change that was cut short, of {journal.Count} files");
         foreach (var (key, text) in journal.Where(entry => keys.IsSound(entry.Key)))
             _owed[key] = text;
@@ -131,9 +174,10 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
         return true;
     }
 
+    /// <summary>The journal goes only once what it stands for is on the device.</summary>
     private bool Delete()
     {
-        if (!keys.DeleteFile(path))
+        if ((_isUnsynced && !Sync()) || !keys.DeleteFile(path))
             return false;
         _standing = null;
         return true;

@@ -48,6 +48,14 @@ internal sealed class KeyFiles(Folders folders, IFiles files, GameDateTime clock
 
     public bool DeleteFile(string path) => Refused($"delete file {path}", () => DeleteWhatStands(path)) is null;
 
+    /// <summary>
+    /// Puts on the device every move and delete so far in the two folders of the keys, the copies' first, as the copies are
+    /// written first; false when the device refuses, and then nothing put off may be counted on. A folder that is gone holds
+    /// nothing to put there.
+    /// </summary>
+    public bool SyncFolders() => ((string[])[folders.Cache, folders.Data]).Where(files.Exists)
+        .All(folder => Refused($"sync folder {folder}", () => files.SyncFolder(folder)) is null);
+
     /// <summary>A folder of the save that is missing holds no file to delete.</summary>
     private void DeleteWhatStands(string path)
     {
