@@ -53,6 +53,9 @@ public sealed class ArrivalTests
             $"The missions were written in frames {string.Join(", ", day)} after the arrival; the curtain went {lifted - arrival} after it.");
         Assert.True(machine is [var machineFrame] && machineFrame > 0 && machineFrame != day[0] && machineFrame < lifted - arrival,
             $"The machine was written in frames {string.Join(", ", machine)} after the arrival, the missions in {day[0]}.");
+        var besideMachine = writes.Where(write => write.Frame - arrival == machine[0]
+            && !write.File.StartsWith(StorageKeys.Of(PlayerKey.MiniGameStateInfo) + ".", StringComparison.Ordinal)).ToList();
+        Assert.True(besideMachine.Count == 0, $"Beside the machine: {string.Join(", ", besideMachine.Select(write => write.File))}.");
         Assert.NotEmpty(player.Save.MiniGames.Get().gachaponRewards);
         Assert.NotEmpty(player.Game.Missions.GetUnclaimedMissions());
         Assert.Empty(player.Errors);

@@ -21,13 +21,32 @@ public static class SaveJson
 
     /// <summary>
     /// Works out how each of these records is written and read, which the first write or read of each would otherwise do on
-    /// its own time: a look at every member, and the code made to reach them. Safe beside writes and reads on other threads.
+    /// its own time: a look at every member, and the code made to reach them. Each that can be made empty is then written
+    /// and read back once, so that the code that writes and reads it is compiled here rather than in the frame that first
+    /// meets it. An empty record need not be a sound one (a kind numbered 0 may name nothing), and reading it back then
+    /// stops where it is not. Safe beside writes and reads on other threads.
     /// </summary>
     public static void Prepare(IEnumerable<Type> records)
     {
         Options.MakeReadOnly(populateMissingResolver: true);
         foreach (var record in records)
+        {
             Options.GetTypeInfo(record);
+            if (record.IsValueType || record.GetConstructor(Type.EmptyTypes) is not null)
+                WriteAndReadBack(record);
+        }
+    }
+
+    private static void WriteAndReadBack(Type record)
+    {
+        var text = JsonSerializer.Serialize(Activator.CreateInstance(record), record, Options);
+        try
+        {
+            JsonSerializer.Deserialize(text, record, Options);
+        }
+        catch (Exception failure) when (failure.IsDamage())
+        {
+        }
     }
 
     public static T Read<T>(string json) =>

@@ -21,6 +21,7 @@ public sealed class GachaponGameState
         _game = game;
         _cooldown = new Cooldown(game, MiniGame.Gachapon, MobileNotificationType.Gachapon, intervalHours);
         game.Stage.Scenes.Loaded += _ => OnSceneLoaded();
+        game.Events.onCurrentSceneLoadedEvent.Follow(SaveFilledMachine);
         game.Texts.LocalizationChanged += _cooldown.Localize;
         game.Beans.Restored += () => (_rewards, _isUnsaved) = ([.. Record.Get().gachaponRewards], false);
     }
@@ -111,21 +112,17 @@ public sealed class GachaponGameState
                 return;
             _rewards = Drawn(OrdinaryProbability);
             _isUnsaved = true;
-            _game.Stage.Routines.Run(SavingFilledMachine());
+            _game.BehindTheCurtain(FilledMachineSavedInFrame, () => _isUnsaved, SaveFilledMachine);
         }
     }
 
     /// <summary>
     /// A machine found empty is filled as the room arrives, and the set saved while the room is built behind the curtain,
-    /// so that it is on the disk before it is shown and opening the machine writes nothing; but not in the frame in which
-    /// the room's scene arrives, nor in the two after, in which the day begins. A set looked at sooner is saved first.
+    /// so that it is on the disk before it is shown and opening the machine writes nothing: in this frame after the
+    /// arrival, clear of those that start the room, check the first plants' health, begin the day and read the panels
+    /// ahead; or as the room stands, should it stand sooner. A set looked at sooner is saved first.
     /// </summary>
-    private IEnumerable<Wait> SavingFilledMachine()
-    {
-        for (var frame = 0; frame < 3; frame++)
-            yield return Wait.NextFrame;
-        SaveFilledMachine();
-    }
+    private const int FilledMachineSavedInFrame = 14;
 
     private void SaveFilledMachine()
     {
