@@ -6,11 +6,17 @@ namespace Fernlight.Engine.Drawing;
 /// <summary>
 /// A shut part of the interface drawn for real where nothing of it shows, over as many frames as it takes: first faint, as
 /// in the first frame that shows it, then whole; a node's own drawings at a time, as many in a frame as its idle budget
-/// allows, and no more of them than cover a screenful of pixels, since filling them is most of the graphics card's work,
-/// which no clock of the frame sees until the card is done. Drawn all at once, a panel of many pictures that lie over each
-/// other, and its shade over the whole screen, both faint and whole, would take the card several frames' time. It is drawn
-/// as its rehearsal laid it out, and stays switched off meanwhile: nothing of it runs, answers the pointer or is heard,
-/// and the interface around it keeps its layout.
+/// allows, and no more of them than fill a quarter of a screenful of pixels, since filling them is most of the graphics card's work,
+/// which no clock of the frame sees until the card is done. It is drawn as its rehearsal laid it out, and stays switched
+/// off meanwhile: nothing of it runs, answers the pointer or is heard, and the interface around it keeps its layout.
+/// <para>
+/// What the card builds for a drawing goes by what is drawn and how, not by how much of it: a plate or a picture, whose
+/// shapes a strip down its middle meets whole from top to bottom, is filled within that strip alone (<see
+/// cref="Renderer.Spread"/>). Cut at its sides only, a shape keeps its softened top and bottom edges, and with them the
+/// programs that draw it in full; the pictures it uploads and the glyphs are the same. A text is drawn over all its node,
+/// its glyphs being what it fills. Drawn in full, the pictures of a panel that lie over each other and its shade over the
+/// whole screen would fill several screenfuls, faint and whole, which the card would take frames' time over.
+/// </para>
 /// </summary>
 internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
 {
@@ -42,13 +48,19 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
     public bool IsDone => _pass == Passes.Length;
 
     /// <summary>
-    /// Draws the pieces that come next while time is left and they cover no more than <paramref name="mostPixels"/>, the
-    /// first of them without asking, by <paramref name="drawPass"/> going through the interface once for each pass that it
-    /// reaches.
+    /// The part of a screenful that a frame fills ahead at most: in strips, the panels of a room are drawn ahead within a
+    /// second of its rest at that, and a frame that draws them takes no longer than one that does not.
     /// </summary>
-    public void DrawPieces(Painter painter, Func<bool> hasTimeLeft, long mostPixels, Action drawPass)
+    private const int PartsOfAScreenful = 4;
+
+    /// <summary>
+    /// Draws the pieces that come next while time is left and they fill no more than a part of a screenful of <paramref
+    /// name="screenPixels"/>, the first of them without asking, by <paramref name="drawPass"/> going through the interface
+    /// once for each pass that it reaches.
+    /// </summary>
+    public void DrawPieces(Painter painter, Func<bool> hasTimeLeft, long screenPixels, Action drawPass)
     {
-        (_hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (hasTimeLeft, mostPixels, false, false);
+        (_hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (hasTimeLeft, screenPixels / PartsOfAScreenful, false, false);
         painter.Ahead = this;
         try
         {
@@ -79,15 +91,14 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
     }
 
     /// <summary>
-    /// Whether the next node that has drawings of its own, over <paramref name="box"/> where <paramref name="painter"/>
+    /// Whether the next node that has drawings of its own, <paramref name="node"/>, where <paramref name="painter"/>
     /// stands, is drawn in this pass now.
     /// </summary>
-    public bool Takes(Rect box, Painter painter)
+    public bool Takes(Node node, Painter painter)
     {
         if (_met++ < _drawn || _isFrameFull)
             return false;
-        var covered = SKRect.Intersect(painter.Canvas.TotalMatrix.MapRect(Painter.ToDrawing(box)), painter.Canvas.DeviceClipBounds);
-        _pixelsLeft -= (long)(covered.Width * covered.Height);
+        _pixelsLeft -= PixelsFilled(node, painter.Canvas);
         if (_hasDrawnInFrame && (_pixelsLeft < 0 || !_hasTimeLeft()))
         {
             _isFrameFull = true;
@@ -96,4 +107,60 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
         (_hasDrawnInFrame, _drawn) = (true, _drawn + 1);
         return true;
     }
+
+    /// <summary>Draws one of the drawings of a node that it has taken: within the strip down its middle, if it has one.</summary>
+    public void Draw(Renderer renderer, Painter painter)
+    {
+        var canvas = painter.Canvas;
+        if (renderer.Spread is not { } spread)
+        {
+            renderer.Draw(painter);
+            return;
+        }
+        var (untouched, matrix) = (canvas.Save(), canvas.TotalMatrix);
+        canvas.ResetMatrix();
+        canvas.ClipRect(StripDown(matrix.MapRect(spread), canvas.DeviceClipBounds));
+        canvas.SetMatrix(matrix);
+        try
+        {
+            renderer.Draw(painter);
+        }
+        finally
+        {
+            canvas.RestoreToCount(untouched);
+        }
+    }
+
+    /// <summary>Pixels wide of the strip down the middle of a drawing ahead, whole blocks of those that a card fills at once.</summary>
+    internal const int StripWidth = 8;
+
+    /// <summary>
+    /// The strip down the middle of what of <paramref name="spread"/> is in <paramref name="clip"/>, on whole pixels, from a
+    /// pixel above its top to one below its bottom, so that the softened edges there are drawn as in full.
+    /// </summary>
+    internal static SKRect StripDown(SKRect spread, SKRect clip)
+    {
+        var seen = SKRect.Intersect(spread, clip);
+        var middle = MathF.Round(seen.MidX);
+        return new SKRect(middle - StripWidth / 2, MathF.Floor(seen.Top) - 1, middle + StripWidth / 2, MathF.Ceiling(seen.Bottom) + 1);
+    }
+
+    /// <summary>The pixels that the drawings of <paramref name="node"/> fill ahead: their strips, and its box for the others.</summary>
+    private static long PixelsFilled(Node node, SKCanvas canvas)
+    {
+        var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
+        var (pixels, isWhole) = (0L, false);
+        foreach (var component in node.Components)
+        {
+            if (component is not Renderer { Enabled: true } renderer || renderer is Ui.InterfaceLayer)
+                continue;
+            if (renderer.Spread is { } spread)
+                pixels += Area(SKRect.Intersect(StripDown(matrix.MapRect(spread), clip), clip));
+            else
+                isWhole = true;
+        }
+        return isWhole ? pixels + Area(SKRect.Intersect(matrix.MapRect(Painter.ToDrawing(node.Box.Area)), clip)) : pixels;
+    }
+
+    private static long Area(SKRect rect) => (long)(rect.Width * rect.Height);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
+using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
 
@@ -22,6 +23,13 @@ public abstract class Renderer : Component
 
     /// <summary>Whether it keeps the pointer at this point of the world from the interface behind it.</summary>
     internal virtual bool Covers(Vector2 point) => false;
+
+    /// <summary>
+    /// Where its drawing lies in a frame, in the space in which it draws, if a strip down its middle meets every shape of
+    /// it: then a frame that draws it where nothing of it shows, for the graphics card to build what it needs, fills no
+    /// more than that strip (<see cref="InterfaceAhead"/>). None where its shapes may lie anywhere, as a text's do.
+    /// </summary>
+    protected internal virtual SKRect? Spread => null;
 
     /// <summary>Draws in virtual pixels around the node's origin, with y down as in a drawing.</summary>
     protected internal abstract void Draw(Painter painter);

@@ -48,11 +48,15 @@ public abstract class InterfaceLayer : Renderer
 
     private void DrawContents(Node node, Painter painter, Matrix3x2 toScreen, bool masked, bool isDrawn)
     {
-        if (isDrawn && (painter.Ahead is null || !DrawsItself(node) || painter.Ahead.Takes(node.Box.Area, painter)))
+        if (isDrawn && (painter.Ahead is null || !DrawsItself(node) || painter.Ahead.Takes(node, painter)))
         {
             foreach (var component in node.Components)
             {
-                if (component is Renderer { Enabled: true } renderer and not InterfaceLayer)
+                if (component is not Renderer { Enabled: true } renderer || renderer is InterfaceLayer)
+                    continue;
+                if (painter.Ahead is { } ahead)
+                    ahead.Draw(renderer, painter);
+                else
                     renderer.Draw(painter);
             }
         }

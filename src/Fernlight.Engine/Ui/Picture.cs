@@ -63,11 +63,16 @@ public sealed class Picture(Sprite? sprite = null) : Widget, IHasSize
         painter.Canvas.Restore();
     }
 
+    protected internal override SKRect? Spread => Sprite is null ? null : TileScale is null ? PlaceOf(Sprite) : Area;
+
+    /// <summary>Where the sprite is drawn, fitted into the box.</summary>
+    private SKRect PlaceOf(Sprite shown) =>
+        Painter.ToDrawing(Anchor.Place(shown.Bounds.Size * ScaleIn(Room), Room, Node.Box.Align));
+
     private void DrawFitted(Painter painter, Sprite shown)
     {
-        var room = Room;
-        var scale = ScaleIn(room);
-        var place = Painter.ToDrawing(Anchor.Place(shown.Bounds.Size * scale, room, Node.Box.Align));
+        var scale = ScaleIn(Room);
+        var place = PlaceOf(shown);
         if (FillAmount < 1)
             painter.Canvas.ClipRect(new SKRect(place.Left, place.Bottom - place.Height * FillAmount, place.Right, place.Bottom));
 

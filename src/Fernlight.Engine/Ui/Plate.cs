@@ -22,14 +22,26 @@ public sealed class Plate : Widget
     /// <summary>How much of the width is drawn, from the left.</summary>
     public float FillAmount { get; set; } = 1;
 
+    protected internal override SKRect? Spread => Filled;
+
+    /// <summary>The part of the box that is drawn.</summary>
+    private SKRect Filled
+    {
+        get
+        {
+            var area = Area;
+            if (FillAmount < 1)
+                area.Right = area.Left + float.Lerp(MathF.Min(area.Height, area.Width), area.Width, FillAmount);
+            return area;
+        }
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (FillAmount <= 0)
             return;
 
-        var area = Area;
-        if (FillAmount < 1)
-            area.Right = area.Left + float.Lerp(MathF.Min(area.Height, area.Width), area.Width, FillAmount);
+        var area = Filled;
         var radius = MathF.Min(Radius, MathF.Min(area.Width, area.Height) / 2);
 
         if (Shadow.Drop > 0)

@@ -257,6 +257,60 @@ public sealed class RehearsalTests : StageFixture
         Assert.False(panel.Active);
     }
 
+    /// <summary>
+    /// Drawn ahead, a drawing that tells where it lies is filled only within a strip down the middle of what of it is in
+    /// sight, eight pixels wide and a pixel past its top and bottom edges; the next drawing, one that tells nothing as a
+    /// text does, is drawn over the whole screen again. A sheet over the whole screen then counts for no more than its
+    /// strip, and the pieces after it are drawn ahead in the same frame, faint and whole alike.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(300, -200)]
+    [InlineData(800, 100)]
+    public void A_drawing_that_tells_where_it_lies_is_drawn_ahead_in_a_strip_down_its_middle(float x, float y)
+    {
+        Stage.Screen.Resize(320, 180);
+        Stage.Idle.Budget = TimeSpan.FromSeconds(10);
+        var drawn = new List<(string Name, SKRectI Clip, SKRect Spread)>();
+        var panel = new Node("panel").Size(600, 480).At(x, y).With(new Sheet(drawn, "sheet", tells: true)).Inactive()
+            .Add(new Node("text").Size(600, 480).With(new Sheet(drawn, "text", tells: false)));
+        var shade = new Node("shade").Size(10_000, 10_000).With(new Sheet(drawn, "shade", tells: true)).Inactive();
+        Stage.Add(new Node("canvas").With(new UiCanvas()).Add(panel, shade));
+        Stage.Graphics.Capture().Dispose();
+
+        Rehearsal.Rehearse(Stage, [panel, shade]);
+        var frames = 0;
+        for (; frames < 10 && (frames == 0 || Stage.Graphics.IsDrawingAhead); frames++)
+        {
+            Step();
+            Stage.Graphics.Capture().Dispose();
+        }
+
+        Assert.Equal((1, 2), (Stage.Graphics.InterfacesDrawnAhead, frames));
+        Assert.Equal(["sheet", "text", "shade", "sheet", "text", "shade"], drawn.Select(each => each.Name));
+        var screen = new SKRectI(0, 0, 320, 180);
+        var (sheet, spread) = (drawn[0].Clip, SKRect.Intersect(drawn[0].Spread, screen));
+        Assert.Equal(8, sheet.Width);
+        Assert.Equal((Math.Max(0, (int)MathF.Floor(spread.Top) - 1), Math.Min(180, (int)MathF.Ceiling(spread.Bottom) + 1)),
+            (sheet.Top, sheet.Bottom));
+        Assert.InRange(sheet.MidX, spread.MidX - 1, spread.MidX + 1);
+        Assert.Equal(screen, drawn[1].Clip);
+        Assert.Equal(new SKRectI(156, 0, 164, 180), drawn[2].Clip);
+        Assert.Equal(drawn[..3].Select(each => each.Clip), drawn[3..].Select(each => each.Clip));
+    }
+
+    /// <summary>A sheet over its box that may tell where it lies, and notes where it is let draw for real.</summary>
+    private sealed class Sheet(List<(string, SKRectI, SKRect)> drawn, string name, bool tells) : Widget
+    {
+        protected override SKRect? Spread => tells ? Area : null;
+
+        protected override void Draw(Painter painter)
+        {
+            if (painter.Canvas is not SKNoDrawCanvas)
+                drawn.Add((name, painter.Canvas.DeviceClipBounds, painter.Canvas.TotalMatrix.MapRect(Area)));
+        }
+    }
+
     /// <summary>Notes each time it is drawn for real, and how faint.</summary>
     private sealed class Noted(List<string> diary, string name = "drawn") : Widget
     {

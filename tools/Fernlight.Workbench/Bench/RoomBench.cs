@@ -59,19 +59,34 @@ internal static class RoomBench
         }
     }
 
-    /// <summary>The room at rest alone, with every frame that took more than half as long again as most named.</summary>
+    /// <summary>
+    /// The room at rest alone, with every frame that took more than half as long again as most named; then the frames that
+    /// drew a shut panel ahead beside the others, by the clock and by the processors' time, which the driver's threads
+    /// spend too and which tells them apart on a busy machine as well.
+    /// </summary>
     public static int Diagnose()
     {
         using var window = GameWindow.Open("Fernlight bench");
         using var player = EnterInWindow(window);
         var resting = Enumerable.Range(0, RestingFrames).Select(_ => Rest(window, player.Stage)).ToList();
-        var median = resting.Select(frame => frame.Milliseconds).Order().ElementAt(RestingFrames / 2);
+        var median = MedianOf(resting, frame => frame.Milliseconds);
         Report("median_ms", median);
         foreach (var (number, frame) in resting.Index().Where(it => it.Item.Milliseconds > 1.5 * median))
             Console.WriteLine($"  {number,4}: {frame}");
         Report("worst_room_frame_vs_frame", resting.Max(frame => frame.Milliseconds) / median);
+        if (resting.Where(frame => frame.DrawsAhead).ToList() is { Count: > 0 } ahead)
+        {
+            var processors = MedianOf(resting, frame => frame.Processors);
+            Report("frames_drawing_ahead", ahead.Count);
+            Report("last_frame_drawing_ahead", resting.FindLastIndex(frame => frame.DrawsAhead));
+            Report("drawing_ahead_vs_frame", ahead.Average(frame => frame.Milliseconds) / median);
+            Report("drawing_ahead_processors_vs_frame", ahead.Average(frame => frame.Processors) / processors);
+        }
         return 0;
     }
+
+    private static double MedianOf(List<RestingFrame> frames, Func<RestingFrame, double> measure) =>
+        frames.Select(measure).Order().ElementAt(frames.Count / 2);
 
     /// <summary>
     /// Enters the house with the window shown and every frame drawn, as the game's window does, so that the room has its
@@ -91,25 +106,25 @@ internal static class RoomBench
 
     private static RestingFrame Rest(GameWindow window, Stage stage)
     {
-        var before = stage.Idle.LastJob;
+        var (before, processors) = (stage.Idle.LastJob, Environment.CpuUsage.TotalTime);
         var step = Milliseconds(() => stage.Step(FrameSeconds));
         var drawsAhead = stage.Graphics.IsDrawingAhead;
         var draw = Milliseconds(window.Draw);
         var job = stage.Idle.LastJob;
         return new RestingFrame(step + draw, step, ReferenceEquals(job, before) ? null : job,
-            stage.Graphics.SpritePixelsPaintedInFrame, drawsAhead);
+            stage.Graphics.SpritePixelsPaintedInFrame, drawsAhead, (Environment.CpuUsage.TotalTime - processors).TotalMilliseconds);
     }
 
     /// <summary>
-    /// A frame of the room at rest, what its idle job was, the sprite pixels that it waited to have painted, and whether it
-    /// drew pieces of a shut panel ahead.
+    /// A frame of the room at rest, what its idle job was, the sprite pixels that it waited to have painted, whether it
+    /// drew pieces of a shut panel ahead, and the time that the processors spent on it, on every thread of the process.
     /// </summary>
     private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, Action? Job, long Pixels,
-        bool DrawsAhead)
+        bool DrawsAhead, double Processors)
     {
         public override string ToString() => FormattableString.Invariant(
             $"{Milliseconds:0.0} ms, stepping {StepMilliseconds:0.0}, {Pixels} pixels painted, idle job {NameOf(Job)}")
-            + (DrawsAhead ? ", drawing a panel ahead" : "");
+            + (DrawsAhead ? ", drawing a panel ahead" : "") + FormattableString.Invariant($", processors {Processors:0.0} ms");
 
         private static string NameOf(Action? job) => job is null ? "none" : $"{job.Method.DeclaringType?.Name}.{job.Method.Name}";
     }
