@@ -46,6 +46,7 @@ public static class SaveJson
         }
         catch (Exception failure) when (failure.IsDamage())
         {
+            // An empty record that is no sound one stops where it is not; the code that read so far is compiled.
         }
     }
 
