@@ -15,6 +15,7 @@ try
     var files = new DiskFiles();
     using var saveLock = SaveLock.Take(folders, files);
     KeepLog(folders, files);
+    CompiledLastTime.Begin(folders.Cache, "game");
     Log.Info(ManagedHeap.Sizes);
 
     var (window, game) = GameWindow.OpenWhileBuilding("Fernlight", () => new Game(new Surroundings
@@ -33,6 +34,7 @@ try
     using var speakers = Speakers.Connect(game.Stage.Mixer);
 
     new MainLoop(window, game).Run();
+    Log.Info(CompiledLastTime.OnThisThread);
     return 0;
 }
 catch (StartException reason)

@@ -10,6 +10,7 @@ internal static class Benchmark
 {
     public static int Run(Arguments arguments)
     {
+        CompiledAsBefore(arguments);
         if (arguments.Option("launch") is "tour")
             return LaunchBench.BuildsOfATour();
         if (arguments.Option("launch") is { } how)
@@ -62,6 +63,20 @@ internal static class Benchmark
         var tour = TourBench.Measure(window);
         Report("worst_panel_vs_frame", tour.WorstPanel / RoomBench.Measure(window));
         return 0;
+    }
+
+    /// <summary>
+    /// Each kind of run compiles ahead what the same kind compiled the last time, as the game does from one start to the
+    /// next. A run as on a new computer keeps it beside its own shader cache, which begins empty.
+    /// </summary>
+    private static void CompiledAsBefore(Arguments arguments)
+    {
+        var kind = string.Join("-", ((string[])["launch", "first-run", "room", "loads", "tour"])
+            .Where(option => arguments.Option(option) is not null).Select(option => $"{option}-{arguments.Option(option)}"));
+        var folder = Environment.GetEnvironmentVariable(ShaderCacheFolder) is { Length: > 0 } fresh
+            ? fresh
+            : Path.Combine(SystemFolders.Find().Cache, "bench");
+        CompiledLastTime.Begin(folder, kind.Length > 0 ? $"bench-{kind}" : "bench");
     }
 
     /// <summary>Where the software driver keeps the programs that it has built, from one run to the next.</summary>

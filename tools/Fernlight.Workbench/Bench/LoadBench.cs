@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Fernlight.Desktop;
 using Fernlight.Engine.Scenes;
 using Fernlight.Play;
@@ -10,17 +11,22 @@ namespace Fernlight.Workbench;
 
 /// <summary>
 /// The tour's loads alone, entering the house and changing to each room, with every frame of them that takes longer than
-/// <see cref="Long"/> room frames named: how long it stepped and drew, where the swap stood, and the callbacks that spent
-/// the most of it on their own.
+/// <see cref="Long"/> room frames named, and the <see cref="Longest"/> longest of each load however short: how long it
+/// stepped and drew, where the swap stood, and the callbacks that spent the most of it on their own.
 /// </summary>
 internal static class LoadBench
 {
     private const double Long = 3;
-    private const int Named = 3;
+    private const int Named = 5;
+    private const int Longest = 3;
 
-    /// <summary>Only the way into the house, when <paramref name="onlyEntering"/>.</summary>
+    /// <summary>
+    /// Only the way into the house, when <paramref name="onlyEntering"/>, with the methods that the game's thread compiled
+    /// in each frame named.
+    /// </summary>
     public static int Diagnose(bool onlyEntering)
     {
+        using var compiled = onlyEntering ? new CompiledMethods() : null;
         using var window = GameWindow.Open("Fernlight bench");
         var frames = new List<(string Load, LoadFrame Frame)>();
         using (var player = new Player(Furnishing.Crowded, NewDesk()))
@@ -46,6 +52,7 @@ internal static class LoadBench
         }
 
         var median = RoomBench.Measure(window);
+        var thread = CompiledMethods.ThisThread;
         foreach (var (load, steps) in frames.GroupBy(it => it.Load, it => it.Frame).Select(it => (it.Key, it.ToList())))
         {
             var longest = steps.MaxBy(frame => frame.Milliseconds)!;
@@ -53,8 +60,13 @@ internal static class LoadBench
             Console.WriteLine(FormattableString.Invariant(
                 $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames, ") +
                 FormattableString.Invariant($"compiling code {longest.Compiling:0.0}), compiling code {compiling:0.0} ms in all"));
-            foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median))
+            var named = steps.Index().OrderByDescending(it => it.Item.Milliseconds).Take(Longest).Select(it => it.Index).ToHashSet();
+            foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median || named.Contains(it.Index)))
+            {
                 Console.WriteLine(FormattableString.Invariant($"  {number,4}: {frame.Milliseconds / median:0.##} room frames, {frame}"));
+                if (compiled?.Between(thread, frame.Began, frame.Ended) is { Count: > 0 } methods)
+                    Console.WriteLine($"        compiled: {string.Join(", ", methods)}");
+            }
         }
         Report("worst_load_gap_vs_frame", frames.Max(it => it.Frame.Milliseconds) / median);
         return 0;
@@ -62,7 +74,8 @@ internal static class LoadBench
 
     /// <summary>A frame of a load, and what spent it.</summary>
     private sealed record LoadFrame(
-        double Milliseconds, double Stepping, double Compiling, string Swap, List<(string Name, double Milliseconds)> Work)
+        double Milliseconds, double Stepping, double Compiling, string Swap, List<(string Name, double Milliseconds)> Work,
+        DateTime Began, DateTime Ended)
     {
         public override string ToString() => FormattableString.Invariant(
             $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, compiling code {Compiling:0.0}, {Swap}; ") +
@@ -74,6 +87,7 @@ internal static class LoadBench
     {
         private readonly List<(object? Target, Delegate Callback, long Start, long End)> _calls = [];
         private long _start;
+        private DateTime _began;
         private TimeSpan _compiling;
         private bool _covered;
 
@@ -90,6 +104,7 @@ internal static class LoadBench
             };
             _compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             _start = Stopwatch.GetTimestamp();
+            _began = DateTime.UtcNow;
         }
 
         public void End()
@@ -100,7 +115,7 @@ internal static class LoadBench
             stage.Timed = null;
             var took = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
             var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiling).TotalMilliseconds;
-            Frames.Add(new LoadFrame(took, stepped, compiling, swap, OwnTimes()));
+            Frames.Add(new LoadFrame(took, stepped, compiling, swap, OwnTimes(), _began, DateTime.UtcNow));
         }
 
         private static string Swap(SceneLoader scenes) =>
@@ -136,6 +151,20 @@ internal static class LoadBench
         private static string Plain(string method) =>
             method.StartsWith('<') && method.IndexOf('>') is > 1 and var end ? method[1..end] : method;
 
+        /// <summary>
+        /// The work that a routine was given, such as what is done behind the curtain, found among what its steps hold and
+        /// what the closure that they are written in holds.
+        /// </summary>
+        private static Delegate? WorkOf(Engine.Loop.Routine routine)
+        {
+            const BindingFlags Held = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+            var steps = typeof(Engine.Loop.Routine).GetField("_steps", Held)?.GetValue(routine);
+            var held = steps?.GetType().GetFields(Held).Select(field => field.GetValue(steps)).ToList() ?? [];
+            held.AddRange(held.Where(it => it?.GetType().Name.StartsWith('<') == true).ToList()
+                .SelectMany(closure => closure!.GetType().GetFields(Held).Select(field => field.GetValue(closure))));
+            return held.OfType<Delegate>().FirstOrDefault(work => work.Method.ReturnType == typeof(void));
+        }
+
         private static string NameOf(object? target, Delegate callback)
         {
             var what = target switch
@@ -146,6 +175,8 @@ internal static class LoadBench
             return what switch
             {
                 Delegate job => $"{Outer(job.Method.DeclaringType)}.{Plain(job.Method.Name)}",
+                Engine.Loop.Routine routine when WorkOf(routine) is { } work =>
+                    $"the routine {routine} doing {Outer(work.Method.DeclaringType)}.{Plain(work.Method.Name)}",
                 Engine.Loop.Routine routine => $"the routine {routine}",
                 Component component => $"{component.GetType().Name} in {Plain(callback.Method.Name)}",
                 _ => $"{Outer(callback.Method.DeclaringType)}.{Plain(callback.Method.Name)}",
