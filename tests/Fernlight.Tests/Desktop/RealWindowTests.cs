@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Fernlight.Art;
 using Fernlight.Engine.Drawing;
@@ -180,6 +181,30 @@ public sealed class RealWindowTests : IDisposable
         static bool IsCurtain(int pixel) => Math.Abs((byte)(pixel >> 16) - Fernlight.Ui.Kit.Theme.Cream.Red)
             + Math.Abs((byte)(pixel >> 8) - Fernlight.Ui.Kit.Theme.Cream.Green)
             + Math.Abs((byte)pixel - Fernlight.Ui.Kit.Theme.Cream.Blue) < 12;
+    }
+
+    /// <summary>
+    /// The second start of the game on a computer has the code that the first compiled compiled again ahead, on a thread of
+    /// its own: on its way into the house its own thread compiles a small part of what the first start's did.
+    /// </summary>
+    [Fact]
+    public void A_second_start_finds_compiled_ahead_what_the_first_compiled_as_it_went()
+    {
+        Saves.Write(_desk, Furnishing.Furnished);
+        using var display = new VirtualDisplay();
+        var first = EnterAndLeave();
+        Assert.True(File.Exists(Path.Combine(_desk.Folders.Cache, "game.jit")), "What was compiled was not kept.");
+        var second = EnterAndLeave();
+        Assert.True(second * 2 < first, $"The first start compiled {first} methods on the game's thread, the second {second}.");
+
+        int EnterAndLeave()
+        {
+            var (game, _, _) = EnterTheHouse(display);
+            display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
+            Assert.Equal(0, ExitCodeOf(game));
+            var told = System.Text.RegularExpressions.Regex.Matches(WindowLog(), "Compiled on the game's thread: ([0-9]+) methods");
+            return int.Parse(told[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>
