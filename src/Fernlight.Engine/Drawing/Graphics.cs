@@ -421,21 +421,24 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
-    /// Goes through the interface as it stands, without drawing, and paints the sprites that it would need, at the sizes
-    /// at which it would draw them: for a panel that is shown for no frame at all, to be ready when it is shown for real. A
-    /// screen's width and height around the screen count as in sight, since a panel that places itself by its own size
-    /// may not have found its place yet. It goes through them as they are drawn faint too, as a panel that eases in is in
-    /// its first frame. In a window, the idle frame paints only what fits in its budget of them itself, the smallest,
-    /// and the rest are painted on a thread of their own (<see cref="IsPaintingAhead"/>).
+    /// Goes through the shut <paramref name="parts"/> of the interface as they were last laid out, without drawing and
+    /// while they stay switched off, and paints the sprites that they would need, at the sizes at which they would be
+    /// drawn: for a panel shown for no frame at all, to be ready when it is shown for real. A screen's width and height
+    /// around the screen count as in sight, since a panel that places itself by its own size may not have found its place
+    /// yet. It goes through them as they are drawn faint too, as a panel that eases in is in its first frame. In a window,
+    /// the idle frame paints only what fits in its budget of them itself, the smallest, and the rest are painted on a
+    /// thread of their own (<see cref="IsPaintingAhead"/>).
     /// </summary>
-    internal void PaintAheadForTheInterface()
+    internal void PaintAheadForTheInterface(IReadOnlyList<Node> parts)
     {
-        if (!CanPaintAhead)
+        var shut = new InterfaceAhead(parts);
+        if (!CanPaintAhead || !shut.FindsShut())
             return;
         var window = _stage.Screen.WindowSize;
         using var canvas = new SKNoDrawCanvas(3 * window.Width, 3 * window.Height);
         canvas.Translate(window.Width, window.Height);
         _painter.BeginLookingAhead(canvas);
+        _painter.Ahead = shut;
         _sprites.BeginPaintingAhead();
         try
         {
@@ -447,7 +450,7 @@ public sealed class Graphics : IDisposable
         }
         finally
         {
-            _painter.EasedInFor = null;
+            (_painter.Ahead, _painter.EasedInFor) = (null, null);
             _sprites.PaintAheadForTheInterface(() => _stage.Idle.HasTimeLeft, PixelsInAnIdleFrame);
         }
     }

@@ -42,7 +42,10 @@ public sealed class Painter
 
     internal bool IsDrawingAhead => EasedInFor is not null;
 
-    /// <summary>The shut part of the interface drawn ahead now, which decides which of its nodes are drawn in this frame.</summary>
+    /// <summary>
+    /// The shut part of the interface drawn ahead now, which decides which of its nodes are drawn in this frame, or gone
+    /// through whole for its pictures while looking ahead.
+    /// </summary>
     internal InterfaceAhead? Ahead { get; set; }
 
     /// <summary>A rectangle with y up, as a painter sees it.</summary>

@@ -14,11 +14,14 @@ namespace Fernlight.Engine.Loop;
 public sealed class IdleWork(Stage stage)
 {
     private readonly Queue<(Action Job, Component? Owner, Func<bool>? IsReady)> _jobs = new();
+
+    /// <summary>The pieces of a job that come next, each in an idle frame of its own, before any other job.</summary>
+    private readonly Queue<(Action Job, Component? Owner, Func<bool>? IsReady)> _following = new();
     private TimeSpan _began, _spent;
     private long _spentInFrame = -1;
     private bool _isRunning, _isFinishing;
 
-    public int Waiting => _jobs.Count;
+    public int Waiting => _jobs.Count + _following.Count;
 
     /// <summary>
     /// What the idle work of one frame may take beside the frame's own work: about a sixth of a frame at sixty a second,
@@ -56,6 +59,12 @@ public sealed class IdleWork(Stage stage)
     public void Add(Action job, Component? owner = null, Func<bool>? isReady = null) => _jobs.Enqueue((job, owner, isReady));
 
     /// <summary>
+    /// Has the job that runs now go on with <paramref name="piece"/> in the next idle frame, before any job that was waiting,
+    /// so that what it has set up for the piece is still as it left it.
+    /// </summary>
+    public void Follow(Action piece, Component? owner = null) => _following.Enqueue((piece, owner, null));
+
+    /// <summary>
     /// Does at once everything that waits, as a test does to see what a panel will find when it opens; a job that it
     /// gives in turn waits for the next frame.
     /// </summary>
@@ -83,6 +92,11 @@ public sealed class IdleWork(Stage stage)
     /// <summary>Runs the first job that is ready; those that wait go to the back of the queue, each asked once.</summary>
     private bool TryRunOne()
     {
+        while (_following.TryDequeue(out var piece))
+        {
+            if (piece.Owner is not { IsGone: true })
+                return Run(piece.Job);
+        }
         for (var asked = _jobs.Count; asked > 0 && _jobs.TryDequeue(out var next); asked--)
         {
             if (next.Owner is { IsGone: true })
@@ -92,17 +106,22 @@ public sealed class IdleWork(Stage stage)
                 _jobs.Enqueue(next);
                 continue;
             }
-            (_began, _isRunning, LastJob) = (Clock(), true, next.Job);
-            try
-            {
-                stage.Guard(next.Job, static job => job());
-            }
-            finally
-            {
-                (_isRunning, _spent, _spentInFrame) = (false, Clock() - _began, stage.Time.Frame);
-            }
-            return true;
+            return Run(next.Job);
         }
         return false;
+    }
+
+    private bool Run(Action job)
+    {
+        (_began, _isRunning, LastJob) = (Clock(), true, job);
+        try
+        {
+            stage.Guard(job, static job => job());
+        }
+        finally
+        {
+            (_isRunning, _spent, _spentInFrame) = (false, Clock() - _began, stage.Time.Frame);
+        }
+        return true;
     }
 }

@@ -48,13 +48,15 @@ public abstract class InterfaceLayer : Renderer
 
     private void DrawContents(Node node, Painter painter, Matrix3x2 toScreen, bool masked, bool isDrawn)
     {
-        if (isDrawn && (painter.Ahead is null || !DrawsItself(node) || painter.Ahead.Takes(node, painter)))
+        // Looked through for its pictures, a shut part is gone through whole; drawn ahead, a few pieces a frame.
+        var ahead = painter.IsLookingAhead ? null : painter.Ahead;
+        if (isDrawn && (ahead is null || !DrawsItself(node) || ahead.Takes(node, painter)))
         {
             foreach (var component in node.Components)
             {
                 if (component is not Renderer { Enabled: true } renderer || renderer is InterfaceLayer)
                     continue;
-                if (painter.Ahead is { } ahead)
+                if (ahead is not null)
                     ahead.Draw(renderer, painter);
                 else
                     renderer.Draw(painter);

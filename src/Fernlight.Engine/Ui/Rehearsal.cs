@@ -5,9 +5,10 @@ namespace Fernlight.Engine.Ui;
 
 /// <summary>
 /// Shows a hidden part of the interface for no frame at all, so that its first real showing finds everything ready: the
-/// nodes are switched on, laid out and gone through as if drawn, which runs their code once, shapes their texts and paints
-/// their pictures at the sizes at which they will be drawn; and they are switched off again in the same call, before the
-/// pointer or the eye can meet them. What the rehearsal paints is kept by the sprite cache like anything else it painted.
+/// nodes are switched on and laid out, which runs their code once and shapes their texts, and switched off again in the
+/// same call, before the pointer or the eye can meet them; then they are gone through as if drawn, which paints their
+/// pictures at the sizes at which they will be drawn. What the rehearsal paints is kept by the sprite cache like anything
+/// else it painted.
 /// </summary>
 public static class Rehearsal
 {
@@ -29,25 +30,39 @@ public static class Rehearsal
     });
 
     /// <summary>
-    /// Shows <paramref name="hidden"/> for no frame and paints its pictures; then, in idle frames of its own, has it drawn
-    /// where nothing of it shows, so that the graphics card has built what it needs to draw it before it opens. Pictures
-    /// too many to paint in the frame that shows it are painted on another thread, and it is drawn once they are all in,
-    /// so that the drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
+    /// Shows <paramref name="hidden"/> for no frame, which runs its code and lays it out; then, in idle frames of its own,
+    /// paints its pictures and has it drawn where nothing of it shows, so that the graphics card has built what it needs
+    /// to draw it before it opens. Each of these is a frame's idle work of its own, since switching a panel on and laying
+    /// it out, going through it for its pictures and drawing it can each take the budget of a frame or more; the pictures
+    /// follow at once, before any other idle work, which might deal the panel anew meanwhile. Pictures too
+    /// many to paint in their frame are painted on another thread, and it is drawn once they are all in, so that the
+    /// drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
     /// </summary>
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden, Component? owner = null)
     {
+        if (!WasShown(stage, hidden))
+            return;
         var graphics = stage.Graphics;
-        if (WhileShown(stage, hidden, graphics.PaintAheadForTheInterface))
+        stage.Idle.Follow(() =>
         {
+            // Opened meanwhile, it needs none of it.
+            if (!hidden.Any(IsShut))
+                return;
+            graphics.PaintAheadForTheInterface(hidden);
             stage.Idle.Add(() => graphics.DrawAheadForTheInterface(hidden), owner,
                 isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
-        }
+        }, owner);
     }
 
-    /// <summary>Does <paramref name="work"/> with what of <paramref name="hidden"/> is shut switched on and laid out.</summary>
-    private static bool WhileShown(Stage stage, IReadOnlyList<Node> hidden, Action work)
+    private static bool IsShut(Node node) => !node.Active && !node.IsDestroyed;
+
+    /// <summary>
+    /// Switches on what of <paramref name="hidden"/> is shut, lays it out and switches it off again; false if none of it
+    /// was shut. It keeps the places that it was given, by which it is painted and drawn ahead while it stays off.
+    /// </summary>
+    private static bool WasShown(Stage stage, IReadOnlyList<Node> hidden)
     {
-        var switchedOn = hidden.Where(node => !node.Active && !node.IsDestroyed).ToList();
+        var switchedOn = hidden.Where(IsShut).ToList();
         if (switchedOn.Count == 0)
             return false;
 
@@ -55,7 +70,6 @@ public static class Rehearsal
         try
         {
             stage.Interface.LayOut();
-            work();
         }
         finally
         {

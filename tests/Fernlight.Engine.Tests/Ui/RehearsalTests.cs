@@ -27,6 +27,30 @@ public sealed class RehearsalTests : StageFixture
     }
 
     /// <summary>
+    /// The piece that a job has follow it runs in the next idle frame, before the jobs that were waiting, and is dropped
+    /// with its owner.
+    /// </summary>
+    [Fact]
+    public void A_piece_that_follows_a_job_runs_in_the_next_frame_before_the_others()
+    {
+        var gone = new Diarist();
+        Stage.Add(new Node("gone").With(gone));
+        Stage.Idle.Add(() =>
+        {
+            Diary.Add("first");
+            Stage.Idle.Follow(() => Diary.Add("following"));
+            Stage.Idle.Follow(() => Diary.Add("never"), gone);
+        });
+        Stage.Idle.Add(() => Diary.Add("waiting"));
+
+        Step();
+        Assert.Equal(("first", 3), (News(), Stage.Idle.Waiting));
+        gone.Node.Destroy();
+        Step(3);
+        Assert.Equal(("following, waiting", 0), (News(), Stage.Idle.Waiting));
+    }
+
+    /// <summary>
     /// A job that waits, as a rehearsal does for its drawings to be read, keeps its place without taking a frame's turn
     /// from those behind it, and without making garbage however long it waits.
     /// </summary>
@@ -109,10 +133,15 @@ public sealed class RehearsalTests : StageFixture
         Step();
         Assert.Equal("", News());
         Stage.Graphics.Capture().Dispose();
+        var onScreen = Stage.Graphics.SpriteMemory;
         Step();
         Assert.Equal("on, off", News());
         Assert.False(panel.Active);
-        Assert.True(Stage.Graphics.SpriteMemory > 0);
+        // Its pictures are painted in a frame of their own, without switching it on again.
+        Assert.Equal(onScreen, Stage.Graphics.SpriteMemory);
+        Step();
+        Assert.Equal("", News());
+        Assert.True(Stage.Graphics.SpriteMemory > onScreen);
 
         panel.Active = true;
         Step();
@@ -121,7 +150,7 @@ public sealed class RehearsalTests : StageFixture
     }
 
     /// <summary>
-    /// In a window, the frame that rehearses a panel of many pictures paints only what its budget allows, counted here by
+    /// In a window, the frame that paints a rehearsed panel of many pictures paints only what its budget allows, counted here by
     /// a clock that moves a millisecond each time it is read: the first picture, and then one more each time it asks and
     /// time is left. The rest are painted on another thread, and the panel still opens painting nothing.
     /// </summary>
@@ -145,7 +174,8 @@ public sealed class RehearsalTests : StageFixture
         Stage.Add(new Node("canvas").With(new UiCanvas()).Add(new Node("root").With(owner).Add(panel)));
         Stage.Graphics.Capture().Dispose();
         Stage.Idle.Add(() => Rehearsal.Rehearse(Stage, [panel]));
-        Step();
+        // The first frame switches it on and lays it out, the next paints it.
+        Step(2);
         var painted = Stage.Graphics.SpritePixelsPaintedInIdleTime;
 
         Assert.Equal(paintedInFrame < 12, Stage.Graphics.IsPaintingAhead);
@@ -202,7 +232,7 @@ public sealed class RehearsalTests : StageFixture
             Step(30);
         }
         else
-            Step();
+            Step(2);
         using var drawnAhead = Stage.Graphics.Capture();
         using var after = Stage.Graphics.Capture();
 
@@ -237,6 +267,7 @@ public sealed class RehearsalTests : StageFixture
         News();
 
         Rehearsal.Rehearse(Stage, [panel]);
+        Step();
         var frames = new List<string>();
         for (var frame = 0; frame < 10 && (frame == 0 || Stage.Graphics.IsDrawingAhead); frame++)
         {
@@ -279,6 +310,7 @@ public sealed class RehearsalTests : StageFixture
         Stage.Graphics.Capture().Dispose();
 
         Rehearsal.Rehearse(Stage, [panel, shade]);
+        Step();
         var frames = 0;
         for (; frames < 10 && (frames == 0 || Stage.Graphics.IsDrawingAhead); frames++)
         {
