@@ -15,8 +15,9 @@ public static class Rehearsal
     /// <summary>
     /// In idle time, on behalf of <paramref name="owner"/>. The drawings of its pictures, and those that it will show only
     /// once it is open (<paramref name="shownLater"/>), are first read on a thread that yields to the game, since reading
-    /// them in the idle frame would make the room stutter; it is shown once all of them are read. In a window it also
-    /// waits for a frame to have been drawn at the window's size, since the sizes of the pictures go by it.
+    /// them in the idle frame would make the room stutter; it is shown once all of them are read, in the idle frame after
+    /// the one that finds what it is, which may mean dealing its cards. In a window it also waits for a frame to have been
+    /// drawn at the window's size, since the sizes of the pictures go by it.
     /// </summary>
     public static void RehearseInIdleTime(Component owner, Func<IReadOnlyList<Node>> hidden,
         Func<IEnumerable<Sprite>>? shownLater = null) => owner.InIdleTime(() =>
@@ -25,7 +26,11 @@ public static class Rehearsal
             .Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
         var reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
         var graphics = owner.Stage.Graphics;
-        owner.InIdleTime(() => Rehearse(owner.Stage, hidden(), owner),
+        owner.InIdleTime(() =>
+            {
+                var parts = hidden();
+                owner.Stage.Idle.Follow(() => Rehearse(owner.Stage, parts, owner), owner);
+            },
             () => reading.IsCompleted && graphics is not { IsRealTime: true, CanPaintAhead: false });
     });
 

@@ -134,6 +134,9 @@ public sealed class RehearsalTests : StageFixture
         Assert.Equal("", News());
         Stage.Graphics.Capture().Dispose();
         var onScreen = Stage.Graphics.SpriteMemory;
+        // A frame finds what it is to show, the next shows it.
+        Step();
+        Assert.Equal("", News());
         Step();
         Assert.Equal("on, off", News());
         Assert.False(panel.Active);
