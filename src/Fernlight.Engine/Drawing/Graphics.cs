@@ -426,8 +426,8 @@ public sealed class Graphics : IDisposable
     /// drawn: for a panel shown for no frame at all, to be ready when it is shown for real. A screen's width and height
     /// around the screen count as in sight, since a panel that places itself by its own size may not have found its place
     /// yet. It goes through them as they are drawn faint too, as a panel that eases in is in its first frame. In a window,
-    /// the idle frame paints only what fits in its budget of them itself, the smallest, and the rest are painted on a
-    /// thread of their own (<see cref="IsPaintingAhead"/>).
+    /// the idle frame paints only what fits in what its going through left of its budget itself, the smallest, and the
+    /// rest are painted on a thread of their own (<see cref="IsPaintingAhead"/>).
     /// </summary>
     internal void PaintAheadForTheInterface(IReadOnlyList<Node> parts)
     {
@@ -451,7 +451,8 @@ public sealed class Graphics : IDisposable
         finally
         {
             (_painter.Ahead, _painter.EasedInFor) = (null, null);
-            _sprites.PaintAheadForTheInterface(() => _stage.Idle.HasTimeLeft, PixelsInAnIdleFrame);
+            // A frame whose going through took its budget paints none of them itself, not even the first.
+            _sprites.PaintAheadForTheInterface(() => _stage.Idle.HasTimeLeft, _stage.Idle.HasTimeLeft ? PixelsInAnIdleFrame : 0);
         }
     }
 

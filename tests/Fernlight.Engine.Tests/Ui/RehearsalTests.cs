@@ -124,6 +124,8 @@ public sealed class RehearsalTests : StageFixture
     {
         Stage.Screen.Resize(1280, 720);
         Stage.Graphics.IsRealTime = true;
+        // Time enough to paint its picture in its own frame, however busy the computer.
+        Stage.Idle.Budget = TimeSpan.FromSeconds(10);
         var flower = Sprite.Painted("flower", new SKRect(-80, -80, 80, 80), canvas => canvas.DrawCircle(0, 0, 70, new SKPaint()));
         var panel = new Node("panel").Size(300, 300).Add(new Node("picture").Size(240, 240).With(new Picture(flower))).Inactive();
         var diarist = new Diarist(Diary);
@@ -153,13 +155,14 @@ public sealed class RehearsalTests : StageFixture
     }
 
     /// <summary>
-    /// In a window, the frame that paints a rehearsed panel of many pictures paints only what its budget allows, counted here by
-    /// a clock that moves a millisecond each time it is read: the first picture, and then one more each time it asks and
-    /// time is left. The rest are painted on another thread, and the panel still opens painting nothing.
+    /// In a window, the frame that paints a rehearsed panel of many pictures paints only what going through it left of its
+    /// budget allows, counted here by a clock that moves a millisecond each time it is read: none once going through it has
+    /// taken the budget, else the first picture, and then one more each time it asks and time is left. The rest are
+    /// painted on another thread, and the panel still opens painting nothing.
     /// </summary>
     [Theory]
-    [InlineData(0.5, 1)]
-    [InlineData(2.5, 3)]
+    [InlineData(0.5, 0)]
+    [InlineData(2.5, 2)]
     [InlineData(1000, 12)]
     public void A_rehearsal_in_a_window_paints_within_its_budget_and_leaves_the_rest_to_another_thread(double budget, int paintedInFrame)
     {
