@@ -15,9 +15,9 @@ public static class Rehearsal
     /// <summary>
     /// In idle time, on behalf of <paramref name="owner"/>. The drawings of its pictures, and those that it will show only
     /// once it is open (<paramref name="shownLater"/>), are first read on a thread that yields to the game, since reading
-    /// them in the idle frame would make the room stutter; it is shown once all of them are read, in the idle frame after
-    /// the one that finds what it is, which may mean dealing its cards. In a window it also waits for a frame to have been
-    /// drawn at the window's size, since the sizes of the pictures go by it.
+    /// them in the idle frame would make the room stutter; it is shown once all of them are read, once what it is has been
+    /// found, which may mean dealing its cards. In a window it also waits for a frame to have been drawn at the window's
+    /// size, since the sizes of the pictures go by it.
     /// </summary>
     public static void RehearseInIdleTime(Component owner, Func<IReadOnlyList<Node>> hidden,
         Func<IEnumerable<Sprite>>? shownLater = null) => owner.InIdleTime(() =>
@@ -29,7 +29,7 @@ public static class Rehearsal
         owner.InIdleTime(() =>
             {
                 var parts = hidden();
-                owner.Stage.Idle.Follow(() => Rehearse(owner.Stage, parts, owner), owner);
+                Next(owner.Stage, () => Rehearse(owner.Stage, parts, owner), owner);
             },
             () => reading.IsCompleted && graphics is not { IsRealTime: true, CanPaintAhead: false });
     });
@@ -37,9 +37,9 @@ public static class Rehearsal
     /// <summary>
     /// Shows <paramref name="hidden"/> for no frame, which runs its code and lays it out; then, in idle frames of its own,
     /// paints its pictures and has it drawn where nothing of it shows, so that the graphics card has built what it needs
-    /// to draw it before it opens. Each of these is a frame's idle work of its own, since switching a panel on and laying
-    /// it out, going through it for its pictures and drawing it can each take the budget of a frame or more; the pictures
-    /// follow at once, before any other idle work, which might deal the panel anew meanwhile. Pictures too
+    /// to draw it before it opens. Switching a panel on and laying it out, going through it for its pictures and drawing it
+    /// can each take the budget of a frame or more: each step that finds the budget spent waits for the next idle frame.
+    /// Pictures too
     /// many to paint in their frame are painted on another thread, and it is drawn once they are all in, so that the
     /// drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
     /// </summary>
@@ -48,7 +48,7 @@ public static class Rehearsal
         if (!WasShown(stage, hidden))
             return;
         var graphics = stage.Graphics;
-        stage.Idle.Follow(() =>
+        Next(stage, () =>
         {
             // Opened meanwhile, it needs none of it.
             if (!hidden.Any(IsShut))
@@ -57,6 +57,18 @@ public static class Rehearsal
             stage.Idle.Add(() => graphics.DrawAheadForTheInterface(hidden), owner,
                 isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
         }, owner);
+    }
+
+    /// <summary>
+    /// Does the next step of a rehearsal now, while the frame's idle budget lasts, or else in the next idle frame, before
+    /// any other idle work, which might deal the panel anew meanwhile.
+    /// </summary>
+    private static void Next(Stage stage, Action step, Component? owner)
+    {
+        if (stage.Idle.HasTimeLeft)
+            step();
+        else
+            stage.Idle.Follow(step, owner);
     }
 
     private static bool IsShut(Node node) => !node.Active && !node.IsDestroyed;

@@ -124,7 +124,7 @@ public sealed class RehearsalTests : StageFixture
     {
         Stage.Screen.Resize(1280, 720);
         Stage.Graphics.IsRealTime = true;
-        // Time enough to paint its picture in its own frame, however busy the computer.
+        // Time enough for the whole rehearsal in one frame, however busy the computer; the test after this one spreads it.
         Stage.Idle.Budget = TimeSpan.FromSeconds(10);
         var flower = Sprite.Painted("flower", new SKRect(-80, -80, 80, 80), canvas => canvas.DrawCircle(0, 0, 70, new SKPaint()));
         var panel = new Node("panel").Size(300, 300).Add(new Node("picture").Size(240, 240).With(new Picture(flower))).Inactive();
@@ -135,18 +135,10 @@ public sealed class RehearsalTests : StageFixture
         Step();
         Assert.Equal("", News());
         Stage.Graphics.Capture().Dispose();
-        var onScreen = Stage.Graphics.SpriteMemory;
-        // A frame finds what it is to show, the next shows it.
-        Step();
-        Assert.Equal("", News());
         Step();
         Assert.Equal("on, off", News());
         Assert.False(panel.Active);
-        // Its pictures are painted in a frame of their own, without switching it on again.
-        Assert.Equal(onScreen, Stage.Graphics.SpriteMemory);
-        Step();
-        Assert.Equal("", News());
-        Assert.True(Stage.Graphics.SpriteMemory > onScreen);
+        Assert.True(Stage.Graphics.SpriteMemory > 0);
 
         panel.Active = true;
         Step();
@@ -155,14 +147,51 @@ public sealed class RehearsalTests : StageFixture
     }
 
     /// <summary>
-    /// In a window, the frame that paints a rehearsed panel of many pictures paints only what going through it left of its
-    /// budget allows, counted here by a clock that moves a millisecond each time it is read: none once going through it has
-    /// taken the budget, else the first picture, and then one more each time it asks and time is left. The rest are
-    /// painted on another thread, and the panel still opens painting nothing.
+    /// Each step of a rehearsal that finds its frame's budget spent, counted here by a clock that moves a millisecond each
+    /// time it is read, waits for an idle frame of its own: finding what to show, switching it on and laying it out, and
+    /// going through it for its pictures, which it then leaves to another thread, without switching it on again.
+    /// </summary>
+    [Fact]
+    public void A_rehearsal_takes_a_frame_for_each_step_that_finds_the_budget_spent()
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Graphics.IsRealTime = true;
+        var now = TimeSpan.Zero;
+        (Stage.Idle.Clock, Stage.Idle.Budget) = (() => now += TimeSpan.FromMilliseconds(1), TimeSpan.FromMilliseconds(0.5));
+        var flower = Sprite.Painted("flower", new SKRect(-80, -80, 80, 80), canvas => canvas.DrawCircle(0, 0, 70, new SKPaint()));
+        var panel = new Node("panel").Size(300, 300).Add(new Node("picture").Size(240, 240).With(new Picture(flower))).Inactive();
+        var diarist = new Diarist(Diary);
+        Stage.Add(new Node("canvas").With(new UiCanvas()).Add(panel.With(diarist)));
+        Stage.Graphics.Capture().Dispose();
+        var onScreen = Stage.Graphics.SpriteMemory;
+        Rehearsal.RehearseInIdleTime(diarist, () => [panel]);
+
+        // Its pictures are read on another thread first, and what it is to show is found in a frame of its own.
+        var frames = new List<(string News, bool IsPainting)>();
+        for (var frame = 0; frame < 200 && !frames.Exists(each => each.News.Length > 0); frame++)
+        {
+            Step();
+            frames.Add((News(), Stage.Graphics.IsPaintingAhead));
+            Thread.Sleep(5);
+        }
+        Step();
+        frames.Add((News(), Stage.Graphics.IsPaintingAhead));
+
+        Assert.True(frames.Count >= 4);
+        Assert.Equal([("", false), ("on, off", false), ("", true)], frames[^3..]);
+        Assert.Equal(onScreen, Stage.Graphics.SpriteMemory);
+        Assert.False(panel.Active);
+    }
+
+    /// <summary>
+    /// In a window, the frame that rehearses a panel of many pictures paints only what its budget allows, counted here by
+    /// a clock that moves a millisecond each time it is read: none once laying it out and going through it have taken the
+    /// budget, else the first picture, and then one more each time it asks and time is left. The rest are painted on
+    /// another thread, and the panel still opens painting nothing.
     /// </summary>
     [Theory]
     [InlineData(0.5, 0)]
-    [InlineData(2.5, 2)]
+    [InlineData(2.5, 1)]
     [InlineData(1000, 12)]
     public void A_rehearsal_in_a_window_paints_within_its_budget_and_leaves_the_rest_to_another_thread(double budget, int paintedInFrame)
     {
@@ -180,7 +209,7 @@ public sealed class RehearsalTests : StageFixture
         Stage.Add(new Node("canvas").With(new UiCanvas()).Add(new Node("root").With(owner).Add(panel)));
         Stage.Graphics.Capture().Dispose();
         Stage.Idle.Add(() => Rehearsal.Rehearse(Stage, [panel]));
-        // The first frame switches it on and lays it out, the next paints it.
+        // On a budget too short for both, it is laid out in one frame and painted in the next.
         Step(2);
         var painted = Stage.Graphics.SpritePixelsPaintedInIdleTime;
 
@@ -238,7 +267,7 @@ public sealed class RehearsalTests : StageFixture
             Step(30);
         }
         else
-            Step(2);
+            Step();
         using var drawnAhead = Stage.Graphics.Capture();
         using var after = Stage.Graphics.Capture();
 
@@ -273,7 +302,6 @@ public sealed class RehearsalTests : StageFixture
         News();
 
         Rehearsal.Rehearse(Stage, [panel]);
-        Step();
         var frames = new List<string>();
         for (var frame = 0; frame < 10 && (frame == 0 || Stage.Graphics.IsDrawingAhead); frame++)
         {
@@ -316,7 +344,6 @@ public sealed class RehearsalTests : StageFixture
         Stage.Graphics.Capture().Dispose();
 
         Rehearsal.Rehearse(Stage, [panel, shade]);
-        Step();
         var frames = 0;
         for (; frames < 10 && (frames == 0 || Stage.Graphics.IsDrawingAhead); frames++)
         {
