@@ -892,15 +892,23 @@ public sealed class RealWindowTests : IDisposable
         // The placing is one change of several files; whichever of them the window tries first is refused.
         rehearsal.Use("ALVR1").DropAt(Sill).Click("Apply Button").Click("Inventory/Exit Button");
         Until(() => WindowLog().Contains("Failed to write to " + _desk.Folders.Data));
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var room = display.Look(0, 0, width, height);
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.False(rehearsal.Game.MayClose());
         Assert.Equal(rehearsal.Game.Texts.Localize("Door_Unsaved"), rehearsal.Wait(1).Read("Exit Door/Text"));
         Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "The window closed with a plant unsaved.");
         Assert.Equal("", SavedRoom());
 
+        // A busy window may open its door, or shut it, a while after the rehearsal: a Stay that came before its door stood
+        // would miss it, and the Escape after it would shut the door rather than open it again.
+        var area = WindowAreaOf(rehearsal, "Exit Door");
+        var door = LookOnceLike(display, area, Look(rehearsal, area), Part(room, area));
         foreach (var desk in desks)
             TakeWritesAgain(desk);
-        rehearsal.Click("Stay Button").Hit(Key.Escape);
+        rehearsal.Click("Stay Button");
+        LookOnceLike(display, area, Look(rehearsal, area), door);
+        rehearsal.Hit(Key.Escape);
         Assert.Equal(rehearsal.Game.Texts.Localize("Door_Text"), rehearsal.Read("Exit Door/Text"));
         Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
         rehearsal.Click("Exit Button");
