@@ -692,14 +692,16 @@ public sealed class RealWindowTests : IDisposable
         var (_, rehearsal, mirror) = EnterTheHouse(display);
         rehearsal.DismissPrompts().Wait(1);
         mirror.CatchUp();
-        Thread.Sleep(TimeSpan.FromSeconds(2)); // the room comes sharp, on the real clock
         var (width, height) = rehearsal.Desk.WindowSize;
-        var before = display.Look(0, 0, width, height);
+        var before = Still(display, width, height, display.Look(0, 0, width, height)); // the room come sharp
 
         rehearsal.OpenMenuOf("ALVR1").Wait(1).Click("Item Menu/Watering").Wait(2);
         mirror.CatchUp();
-        Thread.Sleep(TimeSpan.FromSeconds(3)); // the glide in, and the close-up coming sharp
+        // A busy window may take its time to glide in: wait until it shows something else than the room, then until it
+        // holds still, the close-up come sharp.
         var closeUp = display.Look(0, 0, width, height);
+        Within(Patience, () => Unlikeness(closeUp = display.Look(0, 0, width, height), before) > CloseUpUnlike);
+        closeUp = Still(display, width, height, closeUp, stir: 5);
         for (var tries = 0; tries < 3 && rehearsal.View != GameView.Default; tries++)
             rehearsal.Hit(Key.Escape).Wait(1);
         mirror.CatchUp();
@@ -890,15 +892,23 @@ public sealed class RealWindowTests : IDisposable
         // The placing is one change of several files; whichever of them the window tries first is refused.
         rehearsal.Use("ALVR1").DropAt(Sill).Click("Apply Button").Click("Inventory/Exit Button");
         Until(() => WindowLog().Contains("Failed to write to " + _desk.Folders.Data));
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var room = display.Look(0, 0, width, height);
         display.Close(nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$")));
         Assert.False(rehearsal.Game.MayClose());
         Assert.Equal(rehearsal.Game.Texts.Localize("Door_Unsaved"), rehearsal.Wait(1).Read("Exit Door/Text"));
         Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "The window closed with a plant unsaved.");
         Assert.Equal("", SavedRoom());
 
+        // A busy window may open its door, or shut it, a while after the rehearsal: a Stay that came before its door stood
+        // would miss it, and the Escape after it would shut the door rather than open it again.
+        var area = WindowAreaOf(rehearsal, "Exit Door");
+        var door = LookOnceLike(display, area, Look(rehearsal, area), Part(room, area));
         foreach (var desk in desks)
             TakeWritesAgain(desk);
-        rehearsal.Click("Stay Button").Hit(Key.Escape);
+        rehearsal.Click("Stay Button");
+        LookOnceLike(display, area, Look(rehearsal, area), door);
+        rehearsal.Hit(Key.Escape);
         Assert.Equal(rehearsal.Game.Texts.Localize("Door_Text"), rehearsal.Read("Exit Door/Text"));
         Until(() => SavedRoom().Contains("\"platform\":\"sill\""));
         rehearsal.Click("Exit Button");
@@ -1224,6 +1234,26 @@ public sealed class RealWindowTests : IDisposable
             }
         }
         return grey;
+    }
+
+    /// <summary>How unlike the room a close-up looks at the least, glided in: a plant's care fills most of the window.</summary>
+    private const double CloseUpUnlike = 20;
+
+    /// <summary>
+    /// The window once two looks half a second apart differ by less than <paramref name="stir"/>, starting from what was
+    /// last seen: a drawing coming sharp, or a glide, has ended by then. A room at rest stirs by well under 1; a close-up,
+    /// whose plant sways, by 1 to 3, where its glide moves 10 and more.
+    /// </summary>
+    private static byte[,] Still(VirtualDisplay display, int width, int height, byte[,] last, double stir = 1)
+    {
+        var shown = last;
+        Within(Patience, () =>
+        {
+            Thread.Sleep(500);
+            (last, shown) = (shown, display.Look(0, 0, width, height));
+            return Unlikeness(last, shown) < stir;
+        });
+        return shown;
     }
 
     /// <summary>How far apart two looks at the same rectangle are, on average per pixel.</summary>
