@@ -61,11 +61,12 @@ public static class Rehearsal
 
     /// <summary>
     /// Does the next step of a rehearsal now, while the frame's idle budget lasts, or else in the next idle frame, before
-    /// any other idle work, which might deal the panel anew meanwhile.
+    /// any other idle work, which might deal the panel anew meanwhile. Only a real-time window spreads it: elsewhere nobody
+    /// waits for a frame.
     /// </summary>
     private static void Next(Stage stage, Action step, Component? owner)
     {
-        if (stage.Idle.HasTimeLeft)
+        if (!stage.Graphics.IsRealTime || stage.Idle.HasTimeLeft)
             step();
         else
             stage.Idle.Follow(step, owner);

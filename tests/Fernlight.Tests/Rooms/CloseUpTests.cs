@@ -38,7 +38,8 @@ public sealed class CloseUpTests
     {
         using var player = CrowdedRoomInAWindow(out var painted);
         var graphics = player.Stage.Graphics;
-        player.OpenMenuOfAPlant().WaitUntil(() => !graphics.IsPaintingAhead);
+        // The other panels of the room are readied by then too, so that none of them builds anything during the opening.
+        player.OpenMenuOfAPlant().WaitUntil(() => player.Stage.Idle.Waiting == 0 && !graphics.IsPaintingAhead);
         var (paintedBeside, nodes) = (graphics.SpritePixelsPaintedBeside, NodesBesideTheVisitors(player));
         painted.Clear();
 
