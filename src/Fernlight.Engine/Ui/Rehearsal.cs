@@ -39,9 +39,8 @@ public static class Rehearsal
     /// paints its pictures and has it drawn where nothing of it shows, so that the graphics card has built what it needs
     /// to draw it before it opens. Switching a panel on and laying it out, going through it for its pictures and drawing it
     /// can each take the budget of a frame or more: each step that finds the budget spent waits for the next idle frame.
-    /// Pictures too
-    /// many to paint in their frame are painted on another thread, and it is drawn once they are all in, so that the
-    /// drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
+    /// Pictures too many to paint in their frame are painted on another thread, and it is drawn once they are all in, so
+    /// that the drawing waits for none of them, nor anything of it once <paramref name="owner"/> has gone.
     /// </summary>
     public static void Rehearse(Stage stage, IReadOnlyList<Node> hidden, Component? owner = null)
     {
