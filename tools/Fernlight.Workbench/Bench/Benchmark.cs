@@ -30,8 +30,7 @@ internal static class Benchmark
             var tour = TourBench.Measure(window);
             var frame = RoomBench.Measure(window);
             Report("worst_panel_vs_frame", tour.WorstPanel / frame);
-            Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
-            Console.WriteLine($"worst_load: {tour.WorstLoad}");
+            TourBench.ReportLoads(tour, frame);
             TourBench.MeasurePouring(window);
         }
         HouseBench.MeasureEntering();

@@ -3,6 +3,7 @@ using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
+using Fernlight.MiniGames;
 using Fernlight.Play;
 using Fernlight.Rooms;
 using Fernlight.State;
@@ -18,11 +19,12 @@ internal static class TourBench
 {
     private const float SettledSeconds = 0.5f;
 
-    /// <summary>The scenes of their own that the tour does not pass through from the room.</summary>
-    private static readonly string[] MiniGameScreens = ["game-hub", "sun-catcher-start", "oasis-start", "worm-start", "memory-start"];
-
-    /// <summary>The longest frame of a panel's opening, and of a load with the step that it was in.</summary>
-    public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap);
+    /// <summary>
+    /// The longest frame of a panel's opening, of a room's load and of a mini-game's, each load with the step that it was in.
+    /// Going back to the room from a mini-game is a room's load.
+    /// </summary>
+    public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap, string WorstMiniGameLoad,
+        double WorstMiniGameLoadGap);
 
     /// <summary>
     /// A frame is what the game does in it, stepping and drawing, as in the room's own figure; what the player here does
@@ -45,7 +47,7 @@ internal static class TourBench
         player.Stepped += Draw;
         var settled = new List<(string Scene, double Bytes)> { ("Main Menu", Settled()) };
 
-        var loads = new List<(string Step, double Milliseconds)>();
+        var (loads, miniGameLoads) = (new List<(string Step, double Milliseconds)>(), new List<(string Step, double Milliseconds)>());
         worst = 0;
         Enter("entering the Living Room");
         player.EnterHouse();
@@ -77,6 +79,9 @@ internal static class TourBench
         panels.Add(Open("Supplies", () => { }, "Supply/Counters"));
         panels.Add(Open("Plant Care", () => player.OpenMenuOfAPlant(), "Item Menu/Watering"));
         panels.Add(Open("Repotting", () => player.OpenMenuOfAPlant(), "Item Menu/Deco"));
+        foreach (var miniGame in player.Game.MiniGames.All)
+            Play(miniGame);
+        settled.Add(($"{here} after the mini-games", Settled()));
         peak.Read(step);
         Report("rss_peak_mb", peak.Megabytes);
         Console.WriteLine($"rss_peak_step: {peak.Step}");
@@ -87,7 +92,6 @@ internal static class TourBench
         Report("worst_panel_open_ms", longest);
         Console.WriteLine($"worst_panel: {worstPanel}");
 
-        settled.AddRange(MiniGameScreens.Select(name => (name, SettledIn(window, name))));
         if (namesEveryScene)
         {
             foreach (var (name, each) in settled.OrderByDescending(each => each.Bytes))
@@ -96,8 +100,14 @@ internal static class TourBench
         var (scene, bytes) = settled.MaxBy(each => each.Bytes);
         Report("worst_alloc_bytes_per_frame", bytes);
         Console.WriteLine($"worst_alloc_scene: {scene}");
+        if (namesEveryScene)
+        {
+            foreach (var (name, milliseconds) in loads.Concat(miniGameLoads).OrderByDescending(load => load.Milliseconds))
+                Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
+        }
         var (slowest, gap) = loads.MaxBy(load => load.Milliseconds);
-        return new Tour(longest, slowest, gap);
+        var (slowestMiniGame, miniGameGap) = miniGameLoads.MaxBy(load => load.Milliseconds);
+        return new Tour(longest, slowest, gap, slowestMiniGame, miniGameGap);
 
         (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
@@ -121,6 +131,29 @@ internal static class TourBench
                 player.Game.State.SetView(GameView.Default);
             Enter(here);
             return (name, longest);
+        }
+
+        // From the room's menu to the game's start and a round under way, and back to the room by the round's own way out.
+        void Play(MiniGameState state)
+        {
+            var name = state.Info.MiniGame;
+            worst = 0;
+            Enter($"opening {name}");
+            player.Choose("Mini-games Button").Click($"Game Bean/{name}").Click("Game Bean/Play").WaitForRoom();
+            miniGameLoads.Add((step, worst));
+            Enter($"the start of {name}");
+            settled.Add(($"{name}, its start", Settled()));
+            Enter($"a round of {name}");
+            player.Click("Start Prompt/Play");
+            settled.Add(($"{name}, a round", Settled()));
+            if (!state.play || state.IsOver)
+                throw new PlayException($"The round of {name} ended before its frames at rest were counted.");
+            worst = 0;
+            Enter($"leaving {name}");
+            (state.Info.CanPause ? player.Click("Corner/Pause").Click("Pause Prompt/Leave") : player.Click("Corner/Exit Button"))
+                .WaitForRoom();
+            loads.Add((step, worst));
+            Enter(here);
         }
 
         // The peak reached so far goes to the step that is ending.
@@ -155,31 +188,16 @@ internal static class TourBench
         var tour = Measure(window, namesEveryScene: true);
         var frame = RoomBench.Measure(window);
         Report("worst_panel_vs_frame", tour.WorstPanel / frame);
-        Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
-        Console.WriteLine($"worst_load: {tour.WorstLoad}");
+        ReportLoads(tour, frame);
         return 0;
     }
 
-    /// <summary>
-    /// What a frame of a named screen allocates at rest, drawn in the window from the start, as the game's window draws it,
-    /// so that its panels are readied as they are there.
-    /// </summary>
-    private static double SettledIn(GameWindow window, string name)
+    public static void ReportLoads(Tour tour, double frame)
     {
-        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(NewDesk(), shown: player =>
-        {
-            window.Show(player.Stage);
-            player.Stepped += window.Draw;
-        });
-        player.Wait(1);
-        player.Stepped -= window.Draw;
-        return Median(60, () =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Stage.Step(1 / 60f);
-            window.Draw();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        });
+        Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
+        Console.WriteLine($"worst_load: {tour.WorstLoad}");
+        Report("worst_mini_game_load_vs_frame", tour.WorstMiniGameLoadGap / frame);
+        Console.WriteLine($"worst_mini_game_load: {tour.WorstMiniGameLoad}");
     }
 
     /// <summary>A pour that fails is told as such, and the rows after it are still measured.</summary>
