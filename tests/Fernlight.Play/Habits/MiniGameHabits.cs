@@ -22,6 +22,11 @@ public static class MiniGameHabits
 
         public Player StartRound(MiniGame miniGame) => player.OpenGame(miniGame).Click("Start Prompt/Play");
 
+        /// <summary>From a round under way back to the room: by the pause prompt's Leave, or by the cross of a game that does not pause.</summary>
+        public Player LeaveRound(MiniGameState state) =>
+            (state.Info.CanPause ? player.Click("Corner/Pause").Click("Pause Prompt/Leave") : player.Click("Corner/Exit Button"))
+            .WaitForRoom();
+
         public Player WaitForEndPrompt() => player.WaitUntil(() => player.Sees("End Prompt/Card")).Wait();
 
         /// <summary>Keeps the jar under the lowest thing worth catching.</summary>

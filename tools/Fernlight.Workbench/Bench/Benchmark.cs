@@ -60,7 +60,9 @@ internal static class Benchmark
         LaunchBench.Measure(freshShaderCaches: true);
         using var window = GameWindow.Open("Fernlight bench");
         var tour = TourBench.Measure(window);
-        Report("worst_panel_vs_frame", tour.WorstPanel / RoomBench.Measure(window));
+        var frame = RoomBench.Measure(window);
+        Report("worst_panel_vs_frame", tour.WorstPanel / frame);
+        TourBench.ReportLoads(tour, frame);
         return 0;
     }
 

@@ -10,9 +10,10 @@ using static Fernlight.Workbench.Benchmark;
 namespace Fernlight.Workbench;
 
 /// <summary>
-/// The tour's loads alone, entering the house and changing to each room, with every frame of them that takes longer than
-/// <see cref="Long"/> room frames named, and the <see cref="Longest"/> longest of each load however short: how long it
-/// stepped and drew, where the swap stood, and the callbacks that spent the most of it on their own.
+/// The tour's loads alone, entering the house, changing to each room, and opening each mini-game and leaving a round of
+/// it, with every frame of them that takes longer than <see cref="Long"/> room frames named, and the <see cref="Longest"/>
+/// longest of each load however short: how long it stepped and drew, where the swap stood, and the callbacks that spent
+/// the most of it on their own.
 /// </summary>
 internal static class LoadBench
 {
@@ -29,6 +30,7 @@ internal static class LoadBench
         using var compiled = onlyEntering ? new CompiledMethods() : null;
         using var window = GameWindow.Open("Fernlight bench");
         var frames = new List<(string Load, LoadFrame Frame)>();
+        var miniGameOpenings = new HashSet<string>();
         using (var player = new Player(Furnishing.Crowded, NewDesk()))
         {
             window.Show(player.Stage);
@@ -41,6 +43,14 @@ internal static class LoadBench
             {
                 player.Wait(1);
                 Load($"changing to the {room}", () => player.TravelTo($"{room}"));
+            }
+            foreach (var state in player.Game.MiniGames.All.Where(_ => !onlyEntering))
+            {
+                var name = state.Info.MiniGame;
+                miniGameOpenings.Add($"opening {name}");
+                Load($"opening {name}", () => player.OpenGame(name).WaitForRoom());
+                player.Wait(1).Click("Start Prompt/Play").Wait(1);
+                Load($"leaving {name}", () => player.LeaveRound(state));
             }
 
             void Load(string name, Action load)
@@ -68,7 +78,13 @@ internal static class LoadBench
                     Console.WriteLine($"        compiled: {string.Join(", ", methods)}");
             }
         }
-        Report("worst_load_gap_vs_frame", frames.Max(it => it.Frame.Milliseconds) / median);
+        Report("worst_load_gap_vs_frame",
+            frames.Where(it => !miniGameOpenings.Contains(it.Load)).Max(it => it.Frame.Milliseconds) / median);
+        if (miniGameOpenings.Count > 0)
+        {
+            Report("worst_mini_game_load_vs_frame",
+                frames.Where(it => miniGameOpenings.Contains(it.Load)).Max(it => it.Frame.Milliseconds) / median);
+        }
         return 0;
     }
 

@@ -139,7 +139,7 @@ internal static class TourBench
             var name = state.Info.MiniGame;
             worst = 0;
             Enter($"opening {name}");
-            player.Choose("Mini-games Button").Click($"Game Bean/{name}").Click("Game Bean/Play").WaitForRoom();
+            player.OpenGame(name).WaitForRoom();
             miniGameLoads.Add((step, worst));
             Enter($"the start of {name}");
             settled.Add(($"{name}, its start", Settled()));
@@ -150,8 +150,7 @@ internal static class TourBench
                 throw new PlayException($"The round of {name} ended before its frames at rest were counted.");
             worst = 0;
             Enter($"leaving {name}");
-            (state.Info.CanPause ? player.Click("Corner/Pause").Click("Pause Prompt/Leave") : player.Click("Corner/Exit Button"))
-                .WaitForRoom();
+            player.LeaveRound(state);
             loads.Add((step, worst));
             Enter(here);
         }
