@@ -99,6 +99,10 @@ public sealed class Graphics : IDisposable
     /// <summary>The cover, while it hides the whole screen.</summary>
     internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
+    /// <summary>Whether all that lies beneath the cover is painted and has been drawn there, so that lifting it paints nothing.</summary>
+    public bool IsUnveiled => CoverShown is not { } cover
+        || (!IsPaintingAhead && !_renderers.Exists(renderer => IsVeiled(renderer, cover)));
+
     /// <summary>Whether a steady frame rate matters more than every sprite being sharp in its first frame.</summary>
     public bool IsRealTime { get; set; }
 

@@ -16,9 +16,9 @@ public static class MiniGameHabits
 
     extension(Player player)
     {
-        /// <summary>From a room to a game's start prompt.</summary>
+        /// <summary>From a room to a game's start prompt, once the curtain that it comes in behind has lifted.</summary>
         public Player OpenGame(MiniGame miniGame) =>
-            player.Choose("Mini-games Button").Click($"Game Bean/{miniGame}").Click("Game Bean/Play");
+            player.Choose("Mini-games Button").Click($"Game Bean/{miniGame}").Click("Game Bean/Play").WaitForRoom();
 
         public Player StartRound(MiniGame miniGame) => player.OpenGame(miniGame).Click("Start Prompt/Play");
 

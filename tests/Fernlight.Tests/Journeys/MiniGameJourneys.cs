@@ -166,11 +166,11 @@ public sealed class MiniGameJourneys
     public void The_hub_starts_the_game_that_it_frames()
     {
         using var player = new Player(Saves.Finished).EnterHouse();
-        player.Choose("Mini-games Button").Click("Pad/Down").Click("Pad/Right").Click("Pad/Right").Click("Game Bean/Play");
+        player.Choose("Mini-games Button").Click("Pad/Down").Click("Pad/Right").Click("Pad/Right").Click("Game Bean/Play").WaitForRoom();
         Assert.Equal(RoomScene.Memory, player.Scene);
 
         player.Click("Start Prompt/Back").WaitForRoom().Click("Game Bean/Oasis").Hit(Key.Escape);
-        player.Choose("Mini-games Button").Click("Game Bean/Play");
+        player.Choose("Mini-games Button").Click("Game Bean/Play").WaitForRoom();
         Assert.Equal(RoomScene.SunCatcher, player.Scene);
     }
 

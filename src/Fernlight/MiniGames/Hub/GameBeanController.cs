@@ -58,6 +58,8 @@ public sealed class GameBeanController(Game game) : Component
             return;
         }
 
+        // The game comes in behind the curtain, as a room does, so that its arrival is spread over frames of its own.
+        InterSceneLoadingController.Show(game);
         game.State.SetView(state.Info.IdleView);
         Stage.Interface.Play(Sounds.Start);
         game.Beans.Values.Save(PlayerKey.Scene, game.State.CurrentScene.ToDescription());

@@ -6,6 +6,7 @@ namespace Fernlight.MiniGames;
 public abstract class MiniGameController(Game game, MiniGameState state) : Component
 {
     private const float CornerButtonSize = 80;
+    private const float LongestUnveiling = 3;
 
     protected Game Game => game;
 
@@ -72,6 +73,22 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
             .On([state.GameOverEvent, game.Events.onMiniGameEndedEvent], GameOver)
             .On([game.Events.onMiniGamePauseEvent, game.Events.onMiniGameUnpauseEvent], FollowPause)
             .On(game.Events.onMiniGameExitEvent, Exit);
+
+    protected override void OnStart() => Run(LiftCurtain());
+
+    /// <summary>
+    /// The curtain that the hub put up lifts once the field has come in and started behind it, and, in a window, once all
+    /// of it has been painted and drawn there, a few sprites a frame, so that the frame in which the curtain begins to
+    /// fade paints nothing. A window that draws no frames, minimised, does not hold it up for long.
+    /// </summary>
+    private IEnumerable<Wait> LiftCurtain()
+    {
+        yield return Wait.Until(() => !Stage.Scenes.IsArriving && !Stage.Scenes.IsStarting);
+        for (var waited = 0f; Stage.Graphics.IsRealTime && !Stage.Graphics.IsUnveiled && waited < LongestUnveiling;
+            waited += DeltaTime)
+            yield return Wait.NextFrame;
+        InterSceneLoadingController.Lift(game);
+    }
 
     private Node CornerButton()
     {

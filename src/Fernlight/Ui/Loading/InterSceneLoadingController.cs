@@ -29,6 +29,9 @@ public sealed class InterSceneLoadingController : Component
 
     public void Destroy() => Run(Lift());
 
+    /// <summary>Lifts the curtain that is up, for a scene that has no room loader to say that it stands.</summary>
+    public static void Lift(Game game) => game.Stage.TryFind(OverlayName)?.Get<InterSceneLoadingController>().Destroy();
+
     protected override void Update() => _secondsShown += DeltaTime;
 
     protected override void OnDestroy()
