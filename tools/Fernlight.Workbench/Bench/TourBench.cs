@@ -20,11 +20,10 @@ internal static class TourBench
     private const float SettledSeconds = 0.5f;
 
     /// <summary>
-    /// The longest frame of a panel's opening, of a room's load and of a mini-game's, each load with the step that it was in.
-    /// Going back to the room from a mini-game is a room's load.
+    /// The longest frame of a panel's opening, and of a load with the step that it was in: a room's, or a mini-game's
+    /// opening or leaving, each a change of scene behind the curtain.
     /// </summary>
-    public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap, string WorstMiniGameLoad,
-        double WorstMiniGameLoadGap);
+    public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap);
 
     /// <summary>
     /// A frame is what the game does in it, stepping and drawing, as in the room's own figure; what the player here does
@@ -47,7 +46,7 @@ internal static class TourBench
         player.Stepped += Draw;
         var settled = new List<(string Scene, double Bytes)> { ("Main Menu", Settled()) };
 
-        var (loads, miniGameLoads) = (new List<(string Step, double Milliseconds)>(), new List<(string Step, double Milliseconds)>());
+        var loads = new List<(string Step, double Milliseconds)>();
         worst = 0;
         Enter("entering the Living Room");
         player.EnterHouse();
@@ -102,12 +101,11 @@ internal static class TourBench
         Console.WriteLine($"worst_alloc_scene: {scene}");
         if (namesEveryScene)
         {
-            foreach (var (name, milliseconds) in loads.Concat(miniGameLoads).OrderByDescending(load => load.Milliseconds))
+            foreach (var (name, milliseconds) in loads.OrderByDescending(load => load.Milliseconds))
                 Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
         }
         var (slowest, gap) = loads.MaxBy(load => load.Milliseconds);
-        var (slowestMiniGame, miniGameGap) = miniGameLoads.MaxBy(load => load.Milliseconds);
-        return new Tour(longest, slowest, gap, slowestMiniGame, miniGameGap);
+        return new Tour(longest, slowest, gap);
 
         (string Name, double Milliseconds) Open(string name, Action prepare, string control)
         {
@@ -139,8 +137,8 @@ internal static class TourBench
             var name = state.Info.MiniGame;
             worst = 0;
             Enter($"opening {name}");
-            player.OpenGame(name).WaitForRoom();
-            miniGameLoads.Add((step, worst));
+            player.OpenGame(name);
+            loads.Add((step, worst));
             Enter($"the start of {name}");
             settled.Add(($"{name}, its start", Settled()));
             Enter($"a round of {name}");
@@ -195,8 +193,6 @@ internal static class TourBench
     {
         Report("worst_load_gap_vs_frame", tour.WorstLoadGap / frame);
         Console.WriteLine($"worst_load: {tour.WorstLoad}");
-        Report("worst_mini_game_load_vs_frame", tour.WorstMiniGameLoadGap / frame);
-        Console.WriteLine($"worst_mini_game_load: {tour.WorstMiniGameLoad}");
     }
 
     /// <summary>A pour that fails is told as such, and the rows after it are still measured.</summary>
