@@ -99,7 +99,9 @@ public sealed class Graphics : IDisposable
     /// <summary>The cover, while it hides the whole screen.</summary>
     internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
-    /// <summary>Whether all that lies beneath the cover is painted and has been drawn there, so that lifting it paints nothing.</summary>
+    /// <summary>
+    /// Whether all that lies beneath the cover is painted and has been drawn there, so that lifting it paints next to nothing.
+    /// </summary>
     public bool IsUnveiled => CoverShown is not { } cover
         || (!IsPaintingAhead && !_renderers.Exists(renderer => IsVeiled(renderer, cover)));
 

@@ -21,7 +21,10 @@ public sealed class MiniGameOpeningTests
         {
             graphics.Capture().Dispose();
             if (isOpening)
-                frames.Add((graphics.Cover is { Opacity: >= 1 }, scenes.IsArriving || scenes.IsStarting, graphics.SpritePixelsPaintedInFrame));
+            {
+                frames.Add((graphics.Cover is { Opacity: >= 1 }, scenes.IsArriving || scenes.IsStarting,
+                    graphics.SpritePixelsPaintedInFrame));
+            }
         };
         player.EnterHouse().Choose("Mini-games Button").Click($"Game Bean/{miniGame}");
 

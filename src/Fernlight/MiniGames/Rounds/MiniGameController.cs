@@ -79,7 +79,7 @@ public abstract class MiniGameController(Game game, MiniGameState state) : Compo
     /// <summary>
     /// The curtain that the hub put up lifts once the field has come in and started behind it, and, in a window, once all
     /// of it has been painted and drawn there, a few sprites a frame, so that the frame in which the curtain begins to
-    /// fade paints nothing. A window that draws no frames, minimised, does not hold it up for long.
+    /// fade paints next to nothing. A window that draws no frames, minimised, does not hold it up for long.
     /// </summary>
     private IEnumerable<Wait> LiftCurtain()
     {
