@@ -689,7 +689,9 @@ public sealed class RealWindowTests : IDisposable
     {
         Saves.Write(_desk, Furnishing.Cosy);
         using var display = new VirtualDisplay();
-        var (_, rehearsal, mirror) = EnterTheHouse(display);
+        // A busy window may not yet show the plant's menu when the rehearsal presses its watering can, and the press would
+        // fall on the room: each press waits to see the window show what the rehearsal did.
+        var (_, rehearsal, mirror) = EnterTheHouse(display, looks: true);
         rehearsal.DismissPrompts().Wait(1);
         mirror.CatchUp();
         var (width, height) = rehearsal.Desk.WindowSize;
@@ -700,7 +702,8 @@ public sealed class RealWindowTests : IDisposable
         // A busy window may take its time to glide in: wait until it shows something else than the room, then until it
         // holds still, the close-up come sharp.
         var closeUp = display.Look(0, 0, width, height);
-        Within(Patience, () => Unlikeness(closeUp = display.Look(0, 0, width, height), before) > CloseUpUnlike);
+        Assert.True(Within(Patience, () => Unlikeness(closeUp = display.Look(0, 0, width, height), before) > CloseUpUnlike),
+            $"The window never showed the close-up: it differs by {Unlikeness(closeUp, before)} from the room.");
         closeUp = Still(display, width, height, closeUp, stir: 5);
         for (var tries = 0; tries < 3 && rehearsal.View != GameView.Default; tries++)
             rehearsal.Hit(Key.Escape).Wait(1);
@@ -1194,14 +1197,14 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>Starts the window's game on this save and a rehearsal on a copy of it, and enters the house in both.</summary>
     /// <param name="beforeStart">What is done to the save folders of the window and of the rehearsal alike, once copied.</param>
     private (Process Game, Player Rehearsal, WindowMirror Mirror) EnterTheHouse(VirtualDisplay display,
-        Action<Desk>? beforeStart = null)
+        Action<Desk>? beforeStart = null, bool looks = false)
     {
         var rehearsalDesk = CopyOf(_desk);
         beforeStart?.Invoke(_desk);
         beforeStart?.Invoke(rehearsalDesk);
         var (launched, game) = (DateTime.UtcNow, Launch(display.Name));
         var rehearsal = new Player(desk: rehearsalDesk);
-        var mirror = Mirror(display, rehearsal, launched);
+        var mirror = Mirror(display, rehearsal, launched, looks);
         _ends.AddRange([mirror, rehearsal]);
 
         rehearsal.Click("Start Button").WaitForRoom();
