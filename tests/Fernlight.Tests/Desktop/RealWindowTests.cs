@@ -1079,7 +1079,9 @@ public sealed class RealWindowTests : IDisposable
     {
         Saves.Write(_desk, Saves.Finished);
         using var display = new VirtualDisplay();
-        var (game, rehearsal, _) = EnterTheHouse(display);
+        // The game comes in behind a curtain that a window lifts only once it has painted the field, later than the
+        // rehearsal on a busy computer, so each press waits to see what the rehearsal showed as it pressed.
+        var (game, rehearsal, _) = EnterTheHouse(display, looks: true);
         rehearsal.DismissPrompts();
         UntilWhatTheRoomDrewIsSaved();
         var (before, desks) = (Saved(PlayerKey.MiniGameStateInfo), (Desk[])[_desk, rehearsal.Desk]);
@@ -1087,13 +1089,17 @@ public sealed class RealWindowTests : IDisposable
         foreach (var desk in desks)
             RefuseWrites(desk);
 
-        rehearsal.StartRound(MiniGame.SunCatcher).WaitForEndPrompt().Wait(2);
+        rehearsal.StartRound(MiniGame.SunCatcher);
+        var (width, height) = rehearsal.Desk.WindowSize;
+        var field = Look(rehearsal, (0, 0, width, height));
+        rehearsal.WaitForEndPrompt().Wait(2);
         Assert.True(rehearsal.Game.Beans.Store.HasUnwritten);
 
-        // The cross comes straight to the window, so a move of the pointer first waits for the window's round to end too,
-        // and a while more, since a window that shares the computer with others may play its round a little behind.
+        // The cross comes straight to the window, so it waits until the window's round has ended too and shows its end
+        // prompt: a window that shares the computer with others may play its round a little behind.
         rehearsal.MoveTo(rehearsal.Stage.Input.Pointer);
-        Thread.Sleep(TimeSpan.FromSeconds(6));
+        var card = WindowAreaOf(rehearsal, "End Prompt/Card");
+        LookOnceLike(display, card, Look(rehearsal, card), Part(field, card));
         var window = nint.Parse(display.Do("search --onlyvisible --name ^Fernlight$"));
         display.Close(window);
         Assert.False(rehearsal.Game.MayClose());
