@@ -1,3 +1,6 @@
+using Fernlight.PlantCare;
+using Fernlight.Rooms;
+
 namespace Fernlight.Tests.Rooms;
 
 /// <summary>A room is made over many frames, while what stood before it, or the loading curtain, is still drawn.</summary>
@@ -48,12 +51,12 @@ public sealed class RoomLoadingTests
     {
         using var player = new Player(Furnishing.Crowded);
         player.Stage.Graphics.IsRealTime = true;
-        var (seen, unread) = (new HashSet<Fernlight.Rooms.ItemLook>(), new List<string>());
+        var (seen, unread) = (new HashSet<ItemLook>(), new List<string>());
         player.Stepped += () =>
         {
-            foreach (var thing in player.Stage.All<Fernlight.Rooms.ItemLook>().Where(seen.Add))
+            foreach (var thing in player.Stage.All<ItemLook>().Where(seen.Add))
             {
-                if (!thing.Sprite.IsRead || thing.Node.TryGet<Fernlight.PlantCare.PlantController>() is { Sprite.IsRead: false })
+                if (!thing.Sprite.IsRead || thing.Node.TryGet<PlantController>() is { Sprite.IsRead: false })
                     unread.Add(thing.Node.Name);
             }
         };
