@@ -1,5 +1,7 @@
 using Fernlight.Core;
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using Fernlight.Desktop;
 using Fernlight.Play;
 
@@ -68,7 +70,10 @@ internal static class Benchmark
 
     /// <summary>
     /// Each kind of run compiles ahead what the same kind compiled the last time, as the game does from one start to the
-    /// next. A run as on a new computer keeps it beside its own shader cache, which begins empty.
+    /// next. A run as on a new computer keeps it beside its own shader cache, which begins empty. Otherwise each checkout
+    /// keeps its own: the runtime passes over what another build recorded, so a start that found the record of a
+    /// neighbouring checkout's bench compiled as much on the game's thread as a first start (some 980 methods, where its
+    /// own record leaves one to three hundred), and two checkouts benched in turn skewed each other's starts.
     /// </summary>
     private static void CompiledAsBefore(Arguments arguments)
     {
@@ -76,9 +81,13 @@ internal static class Benchmark
             .Where(option => arguments.Option(option) is not null).Select(option => $"{option}-{arguments.Option(option)}"));
         var folder = Environment.GetEnvironmentVariable(ShaderCacheFolder) is { Length: > 0 } fresh
             ? fresh
-            : Path.Combine(SystemFolders.Find().Cache, "bench");
+            : Path.Combine(SystemFolders.Find().Cache, "bench", ThisCheckout);
         CompiledLastTime.Begin(folder, kind.Length > 0 ? $"bench-{kind}" : "bench");
     }
+
+    /// <summary>A short name that stays the same for the folder that the workbench is built in, and differs for another.</summary>
+    private static string ThisCheckout =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..12];
 
     /// <summary>Where the software driver keeps the programs that it has built, from one run to the next.</summary>
     public const string ShaderCacheFolder = "MESA_SHADER_CACHE_DIR";
