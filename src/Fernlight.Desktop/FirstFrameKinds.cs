@@ -53,8 +53,8 @@ internal static class FirstFrameKinds
         using var tint = SKColorFilter.CreateColorMatrix(
             [0.9f, 0, 0, 0, 0.1f, 0, 0.9f, 0, 0, 0.1f, 0, 0, 0.9f, 0, 0.1f, 0, 0, 0, 1, 0]);
         using var tinted = new SKPaint { ColorFilter = tint };
-        // A tinted sprite's brush is of the tint's colour too.
-        foreach (var color in (SKColor[])[SKColors.Gray, SKColors.White.WithAlpha(128)])
+        // A tinted sprite's brush is white, opaque or faded.
+        foreach (var color in (SKColor[])[SKColors.White, SKColors.White.WithAlpha(128)])
         {
             tinted.Color = color;
             canvas.DrawImage(sprite, area, Smooth, tinted);

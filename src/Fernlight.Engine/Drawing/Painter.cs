@@ -193,9 +193,14 @@ public sealed class Painter
         }
     }
 
+    /// <summary>
+    /// The sprite's brush. Its tint is in the colour filter, and a picture takes only the alpha of the brush's colour, so the
+    /// colour itself stays white: a brush of another colour, which draws the same, would have the graphics card build a
+    /// program of its own for it.
+    /// </summary>
     private SKPaint Load(in SpriteLook look)
     {
-        _spritePaint.Color = (look.Tint ?? SKColors.White).Faded(Opacity);
+        _spritePaint.Color = SKColors.White.WithAlpha((look.Tint ?? SKColors.White).Alpha).Faded(Opacity);
         _spritePaint.ColorFilter = _filters.For(look);
         _spritePaint.BlendMode = look.Glows ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         return _spritePaint;

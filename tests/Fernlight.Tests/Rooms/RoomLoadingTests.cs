@@ -38,6 +38,35 @@ public sealed class RoomLoadingTests
     }
 
     /// <summary>
+    /// In a window, a step of the filling that found the drawings of its things unread, because the reading thread had
+    /// fallen behind on a busy computer, read them and painted its plants in its own frame: 40 to 50 ms a step. Now each
+    /// step waits for its drawings, read side by side while the step before paused. Without a window the game steps far
+    /// faster than the reading thread reads, so that thread never keeps ahead.
+    /// </summary>
+    [Fact]
+    public void Each_thing_that_a_room_puts_in_finds_its_drawings_read()
+    {
+        using var player = new Player(Furnishing.Crowded);
+        player.Stage.Graphics.IsRealTime = true;
+        var (seen, unread) = (new HashSet<Fernlight.Rooms.ItemLook>(), new List<string>());
+        player.Stepped += () =>
+        {
+            foreach (var thing in player.Stage.All<Fernlight.Rooms.ItemLook>().Where(seen.Add))
+            {
+                if (!thing.Sprite.IsRead || thing.Node.TryGet<Fernlight.PlantCare.PlantController>() is { Sprite.IsRead: false })
+                    unread.Add(thing.Node.Name);
+            }
+        };
+
+        player.EnterHouse().TravelTo("Kitchen");
+
+        Assert.Equal(RoomScene.Kitchen, player.Scene);
+        Assert.True(seen.Count > 20, $"Only {seen.Count} things were put in.");
+        Assert.Empty(unread);
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
     /// The end of the first room's filling writes the plant table with every plant's checked health, tells that the room
     /// stands, which wakes every panel that readies itself, and prunes the care logs of the first plants: each in a frame of
     /// its own, in that order, since together they made the longest frame of the way in.

@@ -12,8 +12,9 @@ namespace Fernlight.Workbench;
 /// <summary>
 /// The tour's loads alone, entering the house, changing to each room, and opening each mini-game and leaving a round of
 /// it, with every frame of them that takes longer than <see cref="Long"/> room frames named, and the <see cref="Longest"/>
-/// longest of each load however short: how long it stepped and drew, where the swap stood, and the callbacks that spent
-/// the most of it on their own.
+/// longest of each load however short, and as many in which the game's own work took longest (which a busy machine
+/// disturbs less than the frames): how long it stepped and drew, where the swap stood, and the callbacks that spent the
+/// most of it on their own.
 /// </summary>
 internal static class LoadBench
 {
@@ -68,7 +69,8 @@ internal static class LoadBench
             Console.WriteLine(FormattableString.Invariant(
                 $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames, ") +
                 FormattableString.Invariant($"compiling code {longest.Compiling:0.0}), compiling code {compiling:0.0} ms in all"));
-            var named = steps.Index().OrderByDescending(it => it.Item.Milliseconds).Take(Longest).Select(it => it.Index).ToHashSet();
+            var named = steps.Index().OrderByDescending(it => it.Item.Milliseconds).Take(Longest)
+                .Concat(steps.Index().OrderByDescending(it => it.Item.Stepping).Take(Longest)).Select(it => it.Index).ToHashSet();
             foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median || named.Contains(it.Index)))
             {
                 Console.WriteLine(FormattableString.Invariant($"  {number,4}: {frame.Milliseconds / median:0.##} room frames, {frame}"));

@@ -37,15 +37,18 @@ public sealed class SceneRoomLoader(Game game) : Component
     private IEnumerable<Wait> Loading()
     {
         _isCheckingHealth = game.State.IsFirstRoom;
-        // Reading an item's drawings is most of what making it costs. In a window they are read on another thread from the
-        // start, so that the steps find most of them read; a step still reads what is not, and keeps its pace.
-        if (Stage.Graphics.IsRealTime)
-            Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
 
         // Even an empty room is announced only when everything in it has started. The frames in which it came in and
-        // started are long enough without a step of its filling, and so is the one after, which behind the curtain warms up
-        // the first of its drawings.
+        // started are long enough without a step of its filling, or the reading of its rows, and so is the one after,
+        // which behind the curtain warms up the first of its drawings.
         yield return Wait.Until(() => !Stage.Scenes.IsArriving && !Stage.Scenes.IsStarting);
+        yield return Wait.NextFrame;
+        // Reading an item's drawings, and painting a plant, is most of what making it costs: some fifteen milliseconds a
+        // plant. In a window they are read on another thread from the start, so that the steps find them read.
+        var steps = Steps();
+        if (Stage.Graphics.IsRealTime)
+            Sprite.ReadInIdleTime(steps.SelectMany(step => step).SelectMany(DrawingsOf), ItemArt.Of);
+        var read = ReadSoon(steps.FirstOrDefault([]));
         yield return Wait.NextFrame;
         if (_isCheckingHealth)
         {
@@ -56,9 +59,19 @@ public sealed class SceneRoomLoader(Game game) : Component
             game.Events.onInitialHealthCheckedEvent.Raise();
         }
 
-        var items = Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name);
-        foreach (var pause in InSteps([.. items], ENTRY_PER_GROUP_INSTANTIATE, Create))
-            yield return pause;
+        steps = Steps();
+        foreach (var (number, step) in steps.Index())
+        {
+            // A busy computer may leave the reading thread behind the steps, so the drawings of each step are read side by
+            // side while the step before pauses, and it waits for them rather than read one in its own frame. The pause is
+            // several times as long as that takes, so the pace holds; a drawing that cannot be read is tried once, and its
+            // item made all the same.
+            if (!read.IsCompleted)
+                yield return Wait.For(read);
+            read = ReadSoon(number + 1 < steps.Length ? steps[number + 1] : []);
+            InOneChange(step, Create);
+            yield return Wait.Seconds(PauseSeconds);
+        }
         // The plant table, the room's standing and the first plants' pruning each write or wake much: a frame each.
         SaveCheckedPlants();
         yield return Wait.NextFrame;
@@ -66,6 +79,9 @@ public sealed class SceneRoomLoader(Game game) : Component
         if (_plantHealthDict.Count > 0)
             Run(Pruning([.. _plantHealthDict]));
     }
+
+    private PlayerItem[][] Steps() => Save.RoomItems.Get(game.State.CurrentScene).DistinctBy(item => item.name)
+        .Chunk(ENTRY_PER_GROUP_INSTANTIATE).ToArray();
 
     private void SaveCheckedPlants()
     {
@@ -102,18 +118,30 @@ public sealed class SceneRoomLoader(Game game) : Component
             yield return pause;
     }
 
-    /// <summary>Each step is one change of the save, so that a record that the step saves twice is written once.</summary>
     private IEnumerable<Wait> InSteps<T>(T[] entries, int perStep, Action<T> handle)
     {
         foreach (var group in entries.Chunk(perStep))
         {
-            using (var step = Save.Change())
-            {
-                Array.ForEach(group, handle);
-                step.Done();
-            }
+            InOneChange(group, handle);
             yield return Wait.Seconds(PauseSeconds);
         }
+    }
+
+    /// <summary>Each step is one change of the save, so that a record that the step saves twice is written once.</summary>
+    private void InOneChange<T>(T[] group, Action<T> handle)
+    {
+        using var step = Save.Change();
+        Array.ForEach(group, handle);
+        step.Done();
+    }
+
+    /// <summary>Reads the drawings of a step of the filling on other threads, in a window.</summary>
+    private Task ReadSoon(PlayerItem[] step)
+    {
+        if (!Stage.Graphics.IsRealTime || step.Length == 0)
+            return Task.CompletedTask;
+        var drawings = step.SelectMany(DrawingsOf).ToArray();
+        return Task.Run(() => Sprite.ReadSideBySide(drawings, ItemArt.Of));
     }
 
     private void CheckHealth(PlayerPlant plant)
