@@ -172,9 +172,12 @@ public sealed class Painter
         Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 
-    private float PixelScale()
+    private float PixelScale() => PixelScaleOf(Canvas);
+
+    /// <summary>Device pixels to one unit of the canvas's space, along whichever axis it stretches more.</summary>
+    internal static float PixelScaleOf(SKCanvas canvas)
     {
-        var matrix = Canvas.TotalMatrix;
+        var matrix = canvas.TotalMatrix;
         return MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
@@ -17,7 +18,14 @@ public sealed class Sprite
     /// <summary>Guards the picture, which is made under it, and the count of those drawing it.</summary>
     private readonly Lock _gate = new();
 
+    /// <summary>
+    /// A drawing of more square virtual pixels than this, such as a room's, may be painted only around what is in sight, and
+    /// of that only where it paints: where that is, is measured as it is read.
+    /// </summary>
+    private const float LargeArea = 1_000_000;
+
     private SKPicture? _picture;
+    private StrongBox<SKRect>? _inked;
     private int _drawing;
     private int _isReadingAhead;
 
@@ -40,6 +48,13 @@ public sealed class Sprite
 
     /// <summary>The bounds as a painter sees them, y down.</summary>
     public SKRect Extent => _artwork.Value.Extent;
+
+    /// <summary>
+    /// The part of <see cref="Extent"/> that a large drawing paints on, y down, once its picture has been read; all of it
+    /// until then, or for a smaller drawing. Beyond it every pixel of the drawing is bare. It is asked for in frames, and
+    /// never waits for a reading on another thread.
+    /// </summary>
+    internal SKRect Inked => Volatile.Read(ref _inked)?.Value ?? Extent;
 
     /// <summary>The area that the sprite covers when it serves as a mask, y down.</summary>
     public SKPath Silhouette => _artwork.Value.Silhouette;
@@ -131,13 +146,14 @@ public sealed class Sprite
         return Render(Extent, width, height);
     }
 
-    internal SKImage Render(SKRect area, int width, int height)
+    /// <summary>Paints <paramref name="area"/> into pixels, and keeps those of <paramref name="kept"/> if given.</summary>
+    internal SKImage Render(SKRect area, int width, int height, SKRectI? kept = null)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(width / area.Width, height / area.Height);
         surface.Canvas.Translate(-area.Left, -area.Top);
         Draw(surface.Canvas);
-        return surface.Snapshot();
+        return kept is { } part ? surface.Snapshot(part) : surface.Snapshot();
     }
 
     /// <summary>Draws the drawing itself, as vectors, with its pivot at the canvas's origin.</summary>
@@ -212,10 +228,25 @@ public sealed class Sprite
         lock (_gate)
         {
             var picture = _picture ?? _artwork.Value.Record();
+            if (_picture is null && _inked is null && Extent.Width * Extent.Height > LargeArea)
+                Volatile.Write(ref _inked, new StrongBox<SKRect>(InkedBy(picture)));
             Volatile.Write(ref _picture, picture);
             _drawing++;
             return picture;
         }
+    }
+
+    /// <summary>
+    /// What the picture's drawing calls reach, which a recording that sorts them by place works out as it ends: their
+    /// shapes with their strokes, curve handles and softened edges, so never less than what they paint.
+    /// </summary>
+    private SKRect InkedBy(SKPicture picture)
+    {
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(Extent, useRTree: true));
+        using var sorted = recorder.EndRecording();
+        var inked = SKRect.Intersect(sorted.CullRect, Extent);
+        return inked.IsEmpty ? Extent : inked;
     }
 
     private void GiveBack()

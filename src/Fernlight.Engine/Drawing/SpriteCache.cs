@@ -4,7 +4,8 @@ namespace Fernlight.Engine.Drawing;
 
 /// <summary>
 /// Rasterises sprites at the size they are shown, and forgets the longest unseen when memory runs short. A sprite far larger
-/// than the screen, such as a room's wall seen close up, is rasterised only around the part of it that is in sight.
+/// than the screen, such as a room's wall seen close up, is rasterised only around the part of it that is in sight, and
+/// where that part is shown pixel for pixel, held only where the drawing paints.
 /// </summary>
 internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposable
 {
@@ -202,7 +203,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             if ((pixels += PixelsOf(place)) > mostPixels)
                 break;
             if (TryRender(key.Sprite, place) is { } image)
-                Keep(key, new Raster(graphics.Upload(image), place)).ServesInterface = true;
+                Keep(key, new Raster(graphics.Upload(image), place.Kept(key.Sprite))).ServesInterface = true;
             PaintedInIdleTime += PixelsOf(place);
         }
         _paintingAhead.Paint([.. noted.Skip(paintedNow).Select(job => new PaintingAhead.Job(job.Key, job.Place, ServesInterface: true))]);
@@ -220,8 +221,10 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         Parallel.For(0, work.Count, i => painted[i] = TryRender(work[i].Key.Sprite, work[i].Place));
         for (var i = 0; i < work.Count; i++)
         {
-            if (painted[i] is { } image)
-                Keep(work[i].Key, new Raster(graphics.Upload(image), work[i].Place)).ServesInterface = work[i].ServesInterface;
+            if (painted[i] is not { } image)
+                continue;
+            var (key, place, servesInterface) = work[i];
+            Keep(key, new Raster(graphics.Upload(image), place.Kept(key.Sprite))).ServesInterface = servesInterface;
         }
         return work.Sum(job => PixelsOf(job.Place));
     }
@@ -239,7 +242,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
                 image.Dispose();
                 continue;
             }
-            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place));
+            var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place.Kept(job.Key.Sprite)));
             raster.LastUsed = _frame + FramesToComeInSight;
             raster.ServesInterface = job.ServesInterface;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
@@ -309,7 +312,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         if (raster is null || raster.IsWhole)
             return raster;
-        var needed = InSight(sprite, canvas);
+        // What lies beyond the drawing's ink is bare, and a part cut to its ink holds none of it.
+        var needed = SKRect.Intersect(InSight(sprite, canvas), sprite.Inked);
         return needed.IsEmpty || raster.Area.Contains(needed) ? raster : null;
     }
 
@@ -339,7 +343,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return sharpening.HasFailed ? null : neighbour;
 
         _sharpenings.Remove(key);
-        return Keep(key, new Raster(graphics.Upload(painted), sharpening.Place));
+        return Keep(key, new Raster(graphics.Upload(painted), sharpening.Place.Kept(key.Sprite)));
     }
 
     /// <summary>
@@ -365,7 +369,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return null;
         var image = place.Render(sprite);
         PaintedInFrame += (long)place.Pixels.Width * place.Pixels.Height;
-        return Keep((sprite, step, tiled), new Raster(graphics.Upload(image), place));
+        return Keep((sprite, step, tiled), new Raster(graphics.Upload(image), place.Kept(sprite)));
     }
 
     private Raster Keep((Sprite Sprite, int Step, bool Tiled) key, Raster raster)
@@ -394,8 +398,19 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (pixels.IsEmpty || (long)pixels.Width * pixels.Height > MostPixels
             || Math.Max(pixels.Width, pixels.Height) > LongestSide)
             return null;
-        return new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale), isWhole);
+        var place = new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale), isWhole);
+        return isWhole || !IsAtItsOwnSize(scale, canvas) ? place : place with { CutToInkAt = scale };
     }
+
+    /// <summary>
+    /// Whether the canvas shows a raster of this scale pixel for pixel, as a room at rest shows its drawings. Shown larger
+    /// or smaller, a part cut to its ink would be sampled a hair's breadth from where the part itself is, and an edge here
+    /// and there would come out a shade different; so only a part painted to be shown at its own size is cut.
+    /// </summary>
+    private static bool IsAtItsOwnSize(float scale, SKCanvas canvas) =>
+        MathF.Abs(Painter.PixelScaleOf(canvas) / scale - 1) < SameSize;
+
+    private const float SameSize = 1e-4f;
 
     private static SKRectI PartInSight(Sprite sprite, SKCanvas canvas, float scale)
     {
@@ -466,6 +481,42 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     internal readonly record struct Placing(SKRectI Pixels, SKRect Area, bool IsWhole)
     {
-        public SKImage Render(Sprite sprite) => sprite.Render(Area, Pixels.Width, Pixels.Height);
+        /// <summary>
+        /// The scale of a part in sight that is to be held only where its drawing paints, and a bare pixel or two around
+        /// that, once it is painted; none for one held as it is. The curtains of a room, or the view beyond its windows,
+        /// paint on a fraction of the room's box.
+        /// </summary>
+        public float? CutToInkAt { get; init; }
+
+        /// <summary>
+        /// What of it is held once painted. The drawing's ink is known once it is read, which painting it does first, so
+        /// every raster painted for this place is cut alike, however the frames that placed it found the drawing.
+        /// </summary>
+        public Placing Kept(Sprite sprite)
+        {
+            if (CutToInkAt is not { } scale || PixelsOf(Scaled(sprite.Inked, scale)) is not { } inked)
+                return this;
+            inked.Inflate(2, 2);
+            var kept = SKRectI.Intersect(Pixels, inked);
+            if (kept == Pixels)
+                return this;
+            if (kept.IsEmpty)
+                kept = new SKRectI(Pixels.Left, Pixels.Top, Pixels.Left + 1, Pixels.Top + 1);
+            return new Placing(kept, Scaled(kept, 1 / scale), IsWhole: false);
+        }
+
+        /// <summary>
+        /// Paints the part whole and keeps what <see cref="Kept"/> holds of it, so that every pixel kept is the part's
+        /// own: painted alone, a cut part would place its edges a hair's breadth from where the part does.
+        /// </summary>
+        public SKImage Render(Sprite sprite)
+        {
+            if (CutToInkAt is null)
+                return sprite.Render(Area, Pixels.Width, Pixels.Height);
+            sprite.Read();
+            var kept = Kept(sprite).Pixels;
+            kept.Offset(-Pixels.Left, -Pixels.Top);
+            return sprite.Render(Area, Pixels.Width, Pixels.Height, kept);
+        }
     }
 }

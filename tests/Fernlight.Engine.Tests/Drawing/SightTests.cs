@@ -4,12 +4,18 @@ using SkiaSharp;
 
 namespace Fernlight.Engine.Tests.Drawing;
 
-/// <summary>A sprite far larger than the screen, seen close up, is rasterised only around what is in sight.</summary>
+/// <summary>
+/// A sprite far larger than the screen, seen close up, is rasterised only around what is in sight, and of that only
+/// where it paints.
+/// </summary>
 public sealed class SightTests : StageFixture
 {
     private const float CloseUp = Camera.HomeSize / 2;
 
-    private static readonly Sprite Wall = Sprite.Painted("wall", new SKRect(-1300, -750, 1300, 750), canvas =>
+    /// <summary>As large as a room's drawings, which run on around the room.</summary>
+    private static readonly SKRect RoomBox = new(-1300, -750, 1300, 750);
+
+    private static readonly Sprite Wall = Sprite.Painted("wall", RoomBox, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 5 };
         for (var ring = 1; ring < 90; ring++)
@@ -46,6 +52,51 @@ public sealed class SightTests : StageFixture
 
         AssertAlike(Pixels(fresh.Graphics), Pixels(Stage.Graphics));
     }
+
+    /// <summary>
+    /// At home a room's drawings are shown at their own size, and held only where they paint. Where the camera stands
+    /// farther off, as a narrow screen's does, they are shown smaller, and held as the part in sight.
+    /// </summary>
+    [Theory]
+    [InlineData(Camera.HomeSize, true)]
+    [InlineData(6.15f, false)]
+    public void ALargeDrawingShowsJustAsItsPartInSightAndIsHeldOnlyWhereItPaintsAtItsOwnSize(float cameraSize, bool isCut)
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Add(new Node("Curtains").With(new SpriteRenderer(Curtains(reachingItsCorners: false))));
+        using var uncut = new Stage(seed: 1);
+        uncut.Screen.Resize(1280, 720);
+        uncut.Add(new Node("Curtains").With(new SpriteRenderer(Curtains(reachingItsCorners: true))));
+        (Stage.Camera.Size, uncut.Camera.Size) = (cameraSize, cameraSize);
+
+        Assert.Equal(Pixels(uncut.Graphics), Pixels(Stage.Graphics));
+        if (isCut)
+        {
+            Assert.True(Stage.Graphics.SpriteMemory < uncut.Graphics.SpriteMemory / 4,
+                $"{Stage.Graphics.SpriteMemory} bytes against {uncut.Graphics.SpriteMemory}");
+        }
+        else
+            Assert.Equal(uncut.Graphics.SpriteMemory, Stage.Graphics.SpriteMemory);
+    }
+
+    /// <summary>
+    /// Curtains in a drawing as large as a room's: a part in sight of it is mostly bare. With a speck in each of its far
+    /// corners, out of sight, it paints on all of its box, and its part in sight is held whole.
+    /// </summary>
+    private static Sprite Curtains(bool reachingItsCorners) => Sprite.Painted("curtains", RoomBox, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xE8, 0xA5, 0x98) };
+        foreach (var side in (float[])[-1, 1])
+        {
+            for (var fold = 0; fold < 6; fold++)
+                canvas.DrawOval(side * (420 - fold * 13.3f), -100 + fold * 7.1f, 40.5f, 310.7f, paint);
+        }
+        if (reachingItsCorners)
+        {
+            canvas.DrawRect(RoomBox.Left, RoomBox.Top, 3, 3, paint);
+            canvas.DrawRect(RoomBox.Right - 3, RoomBox.Bottom - 3, 3, 3, paint);
+        }
+    });
 
     private static void Show(Stage stage, Vector2 at)
     {
