@@ -3,7 +3,26 @@ namespace Fernlight.Engine.Text;
 /// <summary>The words and the letters in use. Every label follows a change at once.</summary>
 public sealed class Typography
 {
-    public event Action? Changed;
+    /// <summary>
+    /// Those who follow a change, each once. Every label follows, and a room holds thousands of them, which come and go a
+    /// few hundred a frame while it is built and taken apart: a handler list copied at every coming and going, as an
+    /// event's own is, would cost those frames the square of their number.
+    /// </summary>
+    private readonly HashSet<Action> _followers = [];
+
+    public event Action? Changed
+    {
+        add
+        {
+            if (value is not null)
+                _followers.Add(value);
+        }
+        remove
+        {
+            if (value is not null)
+                _followers.Remove(value);
+        }
+    }
 
     /// <summary>Finds the text for a key.</summary>
     public Func<string, string> Lookup { get; set; } = key => key;
@@ -17,6 +36,8 @@ public sealed class Typography
     public void Use(string family, string locale)
     {
         (Family, Locale) = (family, locale);
-        Changed?.Invoke();
+        // Following may bring labels in or take them away.
+        foreach (var follow in _followers.ToArray())
+            follow();
     }
 }
