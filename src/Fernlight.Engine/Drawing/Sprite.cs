@@ -99,26 +99,32 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// Reads drawings one after another on a thread that yields to everything else, so that a list which will show them
-    /// finds them read when it opens. As for <see cref="ReadSideBySide"/>, each sprite is found on that thread. The task ends
-    /// when all have been tried, a drawing that cannot be read among them.
+    /// Reads drawings in the order given, on <paramref name="readers"/> threads that yield to everything else, so that a
+    /// list which will show them finds them read when it opens. As for <see cref="ReadSideBySide"/>, each sprite is found on
+    /// the thread that reads it. The task ends when all have been tried, a drawing that cannot be read among them.
     /// </summary>
-    public static Task ReadInIdleTime<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf)
+    public static Task ReadInIdleTime<T>(IEnumerable<T> items, Func<T, Sprite> spriteOf, int readers = 1)
     {
         var distinct = items.Distinct().ToList();
         if (distinct.Count == 0)
             return Task.CompletedTask;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
+        var (next, reading) = (-1, Math.Clamp(readers, 1, distinct.Count));
+        for (var reader = 0; reader < reading; reader++)
         {
-            distinct.ForEach(item => ReadQuietly(item, spriteOf));
-            done.SetResult();
-        })
-        {
-            Name = "Reading drawings",
-            IsBackground = true,
-            Priority = ThreadPriority.Lowest,
-        }.Start();
+            new Thread(() =>
+            {
+                for (var at = Interlocked.Increment(ref next); at < distinct.Count; at = Interlocked.Increment(ref next))
+                    ReadQuietly(distinct[at], spriteOf);
+                if (Interlocked.Decrement(ref reading) == 0)
+                    done.SetResult();
+            })
+            {
+                Name = "Reading drawings",
+                IsBackground = true,
+                Priority = ThreadPriority.Lowest,
+            }.Start();
+        }
         return done.Task;
     }
 

@@ -34,13 +34,20 @@ public sealed class SceneRoomLoader(Game game) : Component
     /// <summary>Makes up for the care that the plants of all rooms have gone without during a vacation.</summary>
     public void VacationHealthCheck() => Run(Nursing());
 
+    /// <summary>
+    /// Threads that read the room's drawings ahead of its filling. One alone falls behind where a few plants that take tens
+    /// of milliseconds each to draw come close together, while everything beneath the curtain is painted on the other
+    /// cores, and the step that makes them then reads them in its own frame.
+    /// </summary>
+    private const int Readers = 3;
+
     private IEnumerable<Wait> Loading()
     {
         _isCheckingHealth = game.State.IsFirstRoom;
-        // Reading an item's drawings is most of what making it costs. In a window they are read on another thread from the
+        // Reading an item's drawings is most of what making it costs. In a window they are read on other threads from the
         // start, so that the steps find most of them read; a step still reads what is not, and keeps its pace.
         if (Stage.Graphics.IsRealTime)
-            Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of);
+            Sprite.ReadInIdleTime(Save.RoomItems.Get(game.State.CurrentScene).SelectMany(DrawingsOf), ItemArt.Of, Readers);
 
         // Even an empty room is announced only when everything in it has started. The frames in which it came in and
         // started are long enough without a step of its filling, and so is the one after, which behind the curtain warms up
