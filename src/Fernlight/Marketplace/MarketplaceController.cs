@@ -50,7 +50,7 @@ public sealed class MarketplaceController(Game game) : Component
             Row(Group("Tab Rail").FillHeight().Keep(out it._menu), StockList.Build(game).Keep(out it._list))
                 .AsRow(16).Height(786).FillWidth());
 
-        stall.Width(1396).Padding(new Edges(28, 96, 24, 26)).AsColumn(14).PopsIn(0.93f);
+        stall.Width(1396).Padding(new Edges(28, 96, 24, 26)).AsColumn(14).RisesIn();
         return Modal("Marketplace", stall, TradePrompt.Build(game))
             .With(it).ShownIn(game, GameView.Marketplace)
             .On(game.Events.onMarketplaceOpenedEvent, it.Open)

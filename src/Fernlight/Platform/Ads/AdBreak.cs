@@ -17,7 +17,7 @@ public sealed class AdBreak(ProgressBar bar, Button onward, Action closed) : Com
                 Body(Words.Literal(tip)).Height(116),
                 ProgressBar("Time").Keep(out ProgressBar bar),
                 Button("Continue", Icons.Check, "Ad_Continue", Tone.Primary).Keep(out Button onward))
-            .Padding(56, 36).Width(860).PopsIn());
+            .Padding(56, 36).Width(860).RisesIn());
 
         return root.Sorted(SortingLayers.Overlay, 10)
             .With(new AdBreak(bar, onward, closed), new AudioSource(Sounds.Sparkle) { PlaysOnEnable = true, Volume = volume });

@@ -53,6 +53,9 @@ public static class Containers
 
     private static Plate Sheet(float radius) => new(Theme.Paper, radius) { Shadow = (Theme.Shadow, 7) };
 
+    /// <summary>How far below its place a panel's card begins to rise in, in virtual pixels.</summary>
+    private const float PanelRise = 28;
+
     extension(Node node)
     {
         /// <summary>Moves a canvas, a lifted subtree or a renderer in the drawing order.</summary>
@@ -62,7 +65,14 @@ public static class Containers
         /// <summary>Pins the node into a corner or against an edge of the screen, keeping the usual distance.</summary>
         public Node Docked(Vector2 anchor) => node.Pinned(anchor).Margin(Theme.ScreenMargin);
 
+        /// <summary>For what is won or wanted at once, a prize or a small button: it grows in, a little past its size.</summary>
         public Node PopsIn(float fromScale = 0.88f) => node.With(new Transition { FromScale = fromScale });
+
+        /// <summary>
+        /// For a panel's card: it fades in as it rises a little into place, at its own size throughout, so that its texts
+        /// and pictures are drawn from the first frame as they stay.
+        /// </summary>
+        public Node RisesIn() => node.SlidesIn(0, -PanelRise);
 
         public Node SlidesIn(float x, float y) => node.With(new Transition { FromOffset = new Vector2(x, y) });
 

@@ -10,13 +10,13 @@ public static class Panels
 
     /// <summary>A question or an announcement on a card in the middle of the dimmed screen.</summary>
     public static Node Prompt(string name, params IEnumerable<Node?> content) =>
-        Modal(name, Card("Card", content).AsColumn(26).Padding(56, 44).Width(PromptWidth).PopsIn());
+        Modal(name, Card("Card", content).AsColumn(26).Padding(56, 44).Width(PromptWidth).RisesIn());
 
     /// <summary>A larger card under a headline, with a button in its corner. It must fit a screen 1440 wide.</summary>
     public static Node Window(string name, Node headline, Node? corner, params IEnumerable<Node?> content) =>
         Modal(name,
             Card("Card", [headline, .. content, corner?.Pinned(Anchor.TopRight, -26, -26)]).Padding(new Edges(44, 30, 44, 40))
-                .PopsIn(0.93f));
+                .RisesIn());
 
     public static Node Headline(Sprite icon, Words title) =>
         Row(Icon(icon, 64), Title(title).OneLine()).Named("Headline").FlushLeft().Padding(new Edges(Right: 90));

@@ -24,7 +24,7 @@ public static class PhotoPrompt
                 ? null
                 : Button("Share Button", Icons.Share, "Photo_Share", Tone.Primary).OnClick(() => Share(game, fileName)));
 
-        return Modal("Photobook Prompt", Column(print, actions).AsColumn(44).With(new BackKey(close)).PopsIn(0.7f), question)
+        return Modal("Photobook Prompt", Column(print, actions).AsColumn(44).With(new BackKey(close)).RisesIn(), question)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(game.Events.onPhotoEntryDeselectedEvent.Raise))
             .ShownAtOnce();
     }

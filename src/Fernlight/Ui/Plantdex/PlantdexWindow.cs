@@ -39,7 +39,7 @@ public sealed class PlantdexWindow(Game game) : Component
             new Node("Book Page").With(leaf).On(game.Events.onPlantdexMenuSelected, leaf.OnPlantdexMenuSelected),
             ExitButton.Cross(game).Pinned(Anchor.TopRight, 8, 0).Keep(out window._cross));
 
-        return Modal("Plantdex", book.At(0, 10).PopsIn(0.93f), window._photos.Prompt)
+        return Modal("Plantdex", book.At(0, 10).RisesIn(), window._photos.Prompt)
             .With(window)
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, Views.InTheBook)

@@ -21,7 +21,7 @@ public static class SpeciesSheet
                     .Pinned(Anchor.TopRight, -24, -28),
                 Image(Drawings.Get("Plantdex/tape")).Pinned(Anchor.Top, 0, 22).Turned(-3))
             .Where<Plate>(paper => (paper.Color, paper.Border) = (Theme.Snow, (Theme.Track, 3)))
-            .AsColumn(8).Size(610, 664).With(new BackKey(close)).PopsIn();
+            .AsColumn(8).Size(610, 664).With(new BackKey(close)).RisesIn();
     }
 
     private static Node Need(string name, Node icons, Words words) =>
