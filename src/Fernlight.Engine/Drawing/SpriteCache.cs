@@ -91,7 +91,10 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (own is not null || ReferenceEquals(raster, _rasters.GetValueOrDefault(key)))
         {
             if (raster.LastDrawn < _frame - 1 && !raster.ServesInterface)
+            {
                 TakeOverFromSmallerSizes(key, raster);
+                LetGoOfLargerSizes(key);
+            }
             raster.LastDrawn = _frame;
         }
         return raster;
@@ -114,6 +117,27 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
                 Forget(smaller);
         }
     }
+
+    /// <summary>
+    /// A room's drawing that comes to be shown smaller again, as when the camera goes back home from a close-up, no longer
+    /// needs the larger sizes that it is not shown at: the close-up's would otherwise stay held until the sprites reach
+    /// their limit, and with them twice the room's drawings under every panel opened meanwhile. The next close-up has the
+    /// home size stand in while it comes sharp again, as the first did.
+    /// </summary>
+    private void LetGoOfLargerSizes((Sprite Sprite, int Step, bool Tiled) key)
+    {
+        for (var step = key.Step + 1; step <= key.Step + LargestZoom; step++)
+        {
+            var larger = (key.Sprite, step, key.Tiled);
+            // One painted ahead for a view still to come is left to it.
+            if (_rasters.TryGetValue(larger, out var shown) && !shown.ServesInterface && shown.LastDrawn < _frame - 1
+                && shown.LastUsed <= _frame)
+                Forget(larger);
+        }
+    }
+
+    /// <summary>Steps of size from the home view's to the closest that a room is seen at, and more.</summary>
+    private const int LargestZoom = 8;
 
     /// <summary>
     /// Forgets what only the room drew when another scene takes its place: the next room has drawings of its own, and the

@@ -73,7 +73,7 @@ public sealed class SharpeningTests : StageFixture
 
     /// <summary>
     /// A plant seen close up is held at the close-up's size alone; back home its home size comes sharp as it was, the
-    /// close-up's standing in meanwhile.
+    /// close-up's standing in meanwhile, and then only the home size is held.
     /// </summary>
     [Fact]
     public void ACloseUpHoldsAPlantOnceAndTheRoomComesBackAsItWas()
@@ -98,9 +98,10 @@ public sealed class SharpeningTests : StageFixture
         Pixels(Stage.Graphics);
         Frames(until: shown => shown.SequenceEqual(home));
 
-        // Twice as close, four times the pixels, and nothing of the home size left.
+        // Twice as close, four times the pixels, and nothing of the home size left; back home, nothing of the close-up.
         Assert.InRange(closeUp, 3.5 * atHome, 4.5 * atHome);
         Assert.True(Pixels(Stage.Graphics).SequenceEqual(home));
+        Assert.Equal(atHome, Stage.Graphics.SpriteMemory);
     }
 
     /// <summary>
