@@ -109,8 +109,9 @@ public sealed class Sprite
         if (distinct.Count == 0)
             return Task.CompletedTask;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var (next, reading) = (-1, Math.Clamp(readers, 1, distinct.Count));
-        for (var reader = 0; reader < reading; reader++)
+        var threads = Math.Clamp(readers, 1, distinct.Count);
+        var (next, reading) = (-1, threads);
+        for (var reader = 0; reader < threads; reader++)
         {
             new Thread(() =>
             {

@@ -25,6 +25,21 @@ public sealed class LookingAheadTests : StageFixture
         Assert.Equal(paintedAhead, Pixels(Stage.Graphics));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(64)]
+    public async Task DrawingsReadInIdleTimeAreAllReadHoweverManyThreadsShareThem(int readers)
+    {
+        var drawings = Enumerable.Range(0, 24).Select(i => Sprite.FromSvg($"pebble {i}",
+            () => i == 5 ? "<svg" : $"""<svg viewBox="0 0 10 10"><circle cx="5" cy="5" r="{1 + i % 4}"/></svg>""")).ToList();
+
+        // Each asked for twice, and one that cannot be read among them.
+        await Sprite.ReadInIdleTime([.. drawings, .. drawings], drawing => drawing, readers).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(Enumerable.Range(0, 24).Where(i => i != 5), Enumerable.Range(0, 24).Where(i => drawings[i].IsRead));
+    }
+
     private static void Petals(SKCanvas canvas, int kind)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor((byte)(kind * 20), 160, 90) };
