@@ -78,8 +78,8 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     /// <summary>
-    /// Collected and moved together before the next room shows, rather than whenever a collection in the background comes
-    /// round: without a cover in the next room's first frame, and behind one in a frame of its own, after the one that
+    /// Collected and moved together before the next room shows, rather than whenever a collection in the background gets
+    /// to it: without a cover in the next room's first frame, and behind one in a frame of its own, after the one that
     /// forgets the room's drawings and before the one in which the next comes in.
     /// </summary>
     [Theory]
