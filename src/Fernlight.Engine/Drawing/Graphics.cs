@@ -96,6 +96,12 @@ public sealed class Graphics : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether what the scene before left on the managed heap is still to be collected: behind a cover, in a frame of its
+    /// own, which the scene loader leaves to it before the next scene comes in.
+    /// </summary>
+    internal bool OwesCompaction { get; private set; }
+
     /// <summary>The cover, while it hides the whole screen.</summary>
     internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
@@ -180,16 +186,22 @@ public sealed class Graphics : IDisposable
     {
         _stage.Interface.LayOut();
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
-        if (_stage.Scenes.CurrentName != _sceneDrawn)
+        var isNewScene = _stage.Scenes.CurrentName != _sceneDrawn;
+        if (isNewScene)
         {
-            // What the scene left behind is garbage now. Behind a cover this frame does nothing else; without one, it is
-            // the first of the new scene, which is long in any case.
-            if (IsRealTime && _sceneDrawn is not null)
-                ManagedHeap.Compact();
+            // What the scene left behind is garbage now, its drawings' holders too once they are forgotten.
+            OwesCompaction = IsRealTime && _sceneDrawn is not null;
             if (_sceneDrawn is not null)
                 WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
+        }
+        // Behind a cover, the heap is compacted in the frame after the one that forgot the drawings, each alone; without
+        // one, this is the first frame of the new scene, which is long in any case.
+        if (OwesCompaction && !(isNewScene && CoverShown is not null))
+        {
+            OwesCompaction = false;
+            ManagedHeap.Compact();
         }
         if (IsRealTime && Context is not null && !_hasWarmedUpFirst && !_stage.Scenes.IsLoading)
             WarmUpInTheFirstScene();

@@ -35,8 +35,9 @@ public static class ManagedHeap
 
     /// <summary>
     /// Collects everything, moves what lives together and gives the emptied pages back to the system. It holds the game
-    /// for some tens of milliseconds, so it is done only in the frame that shows a new scene, which waits for the whole
-    /// scene to be built and painted in any case: nothing moves on the screen before it.
+    /// for ten milliseconds or more, so it is done only as a scene changes: behind a cover in a frame that does nothing
+    /// else, and without one in the frame that shows the new scene, which waits for the whole scene to be built and
+    /// painted in any case.
     /// </summary>
     public static void Compact()
     {

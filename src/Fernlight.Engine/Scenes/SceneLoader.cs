@@ -7,8 +7,8 @@ namespace Fernlight.Engine.Scenes;
 /// Swaps one scene for the next. The next is built a little in each frame, while the one before it still plays and is
 /// drawn, so that no frame waits for a whole scene; it takes the place of the one before in the frame in which its last
 /// part is made. Behind a cover nothing of either shows meanwhile, and each long piece of the swap has frames of its own:
-/// the one before stops at once and is taken apart a little in each frame, what it held is given back in a frame of its
-/// own, and the next comes in the frame after.
+/// the one before stops at once and is taken apart a little in each frame, what it drew is given back in a frame of its
+/// own and what it left on the managed heap in the next, and the next scene comes in the frame after.
 /// </summary>
 public sealed class SceneLoader(Stage stage)
 {
@@ -29,6 +29,7 @@ public sealed class SceneLoader(Stage stage)
     private bool _isBuilt;
     private bool _isLeaving;
     private bool _hasLeft;
+    private bool _hasCompacted;
 
     /// <summary>
     /// Told the scene's name once its components are created and enabled, before any has started.
@@ -68,8 +69,8 @@ public sealed class SceneLoader(Stage stage)
     public Wait Load(Scene scene)
     {
         if (_pending is null)
-            (_pending, _isBuilt, _isLeaving, _hasLeft, FramesBuilt, MostStepsInAFrame, FramesLeaving) =
-                (scene, false, false, false, 0, 0, 0);
+            (_pending, _isBuilt, _isLeaving, _hasLeft, _hasCompacted, FramesBuilt, MostStepsInAFrame, FramesLeaving) =
+                (scene, false, false, false, false, 0, 0, 0);
         return Wait.Until(() => !IsLoading);
     }
 
@@ -114,6 +115,12 @@ public sealed class SceneLoader(Stage stage)
             (CurrentName, _hasLeft) = (scene.Name, true);
             if (isCovered)
                 return;
+        }
+        // What the scene before left on the managed heap is collected in a frame of its own too, drawn or not.
+        if (stage.Graphics.OwesCompaction && !_hasCompacted)
+        {
+            _hasCompacted = true;
+            return;
         }
 
         (_pending, IsArriving) = (null, true);

@@ -77,20 +77,38 @@ public sealed class HeldMemoryTests : StageFixture
         Assert.Equal((2, 2), (paintings, reads));
     }
 
-    [Fact]
-    public void WhatARoomLeftOnTheManagedHeapIsGoneByTheFirstFrameOfTheNext()
+    /// <summary>
+    /// Collected and moved together before the next room shows, rather than whenever a collection in the background gets
+    /// to it: without a cover in the next room's first frame, and behind one in a frame of its own, after the one that
+    /// forgets the room's drawings and before the one in which the next comes in.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatARoomLeftOnTheManagedHeapIsGoneBeforeTheNextComesIn(bool covered)
     {
         Stage.Screen.Resize(1280, 720);
         Stage.Graphics.IsRealTime = true;
-        var compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         var leftBehind = VisitHolding("Kitchen", 8 * Megabyte);
         Assert.True(leftBehind.IsAlive);
+        if (covered)
+            Stage.Graphics.Cover = Stage.Scenes.AddLasting(new Node("Curtain"));
+        var compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
 
-        Visit("Balcony");
+        Stage.Scenes.Load(new Scene("Balcony", () => [new Node("Balcony wall").With(new SpriteRenderer(Painted("balcony", 1800)))]));
+        var frames = new List<string>();
+        while (Stage.Scenes.IsLoading)
+        {
+            Step();
+            Stage.Graphics.Capture().Dispose();
+            var compacted = GC.GetGCMemoryInfo(GCKind.FullBlocking) is { Compacted: true } last && last.Index > compactions;
+            compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            frames.Add(Stage.Scenes.CurrentName + (compacted ? " compacted" : "") + (Stage.Scenes.IsLoading ? "" : " arrived"));
+        }
 
-        // Collected and moved together in that frame, rather than whenever a collection in the background comes round.
         Assert.False(leftBehind.IsAlive);
-        Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking) is { Compacted: true } last && last.Index > compactions);
+        Assert.Equal(covered ? ["Kitchen", "Balcony", "Balcony compacted", "Balcony arrived"] : ["Balcony compacted arrived"], frames);
+        Assert.NotNull(Stage.TryFind("Balcony wall"));
     }
 
     /// <summary>

@@ -93,6 +93,18 @@ public sealed class WeatherTracker
         _isForecastUnsaved = false;
         (_tutorial, _sleep, _sleepingEnd, _isDrawn) = (null, null, false, false);
         TryNow(0);
+        ReadDayNamesAhead();
+    }
+
+    /// <summary>
+    /// Reads on another thread, while the main menu shows, the language's names of the days that the corner of each room and
+    /// the forecast write: the first day written in a language reads them from the system's tables, which took a third of a
+    /// frame or more in the frame in which the house's first room starts.
+    /// </summary>
+    private void ReadDayNamesAhead()
+    {
+        var culture = _game.Texts.CultureInfo;
+        Task.Run(() => DateTime.UnixEpoch.ToString("ddd dddd", culture));
     }
 
     /// <summary>
