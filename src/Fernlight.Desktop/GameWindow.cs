@@ -46,6 +46,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     public SKSizeI Size => _stage.Screen.WindowSize;
 
+    /// <summary>How the last frame's time went: the drawing gone through, the driver's work on it, and its showing.</summary>
+    public PresentTimes LastPresent => _surface is OpenGlSurface accelerated ? accelerated.LastPresent : default;
+
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";

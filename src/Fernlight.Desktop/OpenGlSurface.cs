@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fernlight.Engine.Drawing;
 using SDL;
 using SkiaSharp;
@@ -48,10 +49,18 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         if (_surface is null)
             return;
 
+        var start = Stopwatch.GetTimestamp();
         graphics.Draw(_surface);
+        var drawn = Stopwatch.GetTimestamp();
         skia.Flush();
+        var flushed = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window);
+        LastPresent = new PresentTimes(Stopwatch.GetElapsedTime(start, drawn), Stopwatch.GetElapsedTime(drawn, flushed),
+            Stopwatch.GetElapsedTime(flushed));
     }
+
+    /// <summary>How long the last frame took to be gone through, handed to the driver, and shown.</summary>
+    public PresentTimes LastPresent { get; private set; }
 
     /// <summary>Whether the first frame's programs are still being built aside.</summary>
     public bool IsWarmingUp => warmUp is { IsDrawing: true };

@@ -79,11 +79,14 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     }
 
     /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
+    /// <param name="outOfFocus">
+    /// Whether it is drawn only to be blurred, where a neighbouring size serves for good rather than while this one is painted.
+    /// </param>
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, bool outOfFocus = false)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas);
-        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas) ?? Rasterise(sprite, key.Item2, tiled, canvas);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, outOfFocus) ?? Rasterise(sprite, key.Item2, tiled, canvas);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
@@ -307,14 +310,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// A neighbouring size serves while the size that is asked for is painted on another thread, so that a zoom never waits
     /// for a picture that is already on screen at another size.
     /// </summary>
-    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas)
+    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, bool outOfFocus)
     {
         if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas) is not { } place)
             return null;
         if (Neighbour(sprite, step, tiled, canvas) is not { } neighbour)
             return null;
-        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests.
-        return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
+        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests;
+        // behind a blur it serves for good, as the blur leaves nothing of the sharper size to be seen.
+        return graphics.IsZooming || outOfFocus ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
     /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>
