@@ -199,6 +199,7 @@ public sealed class Graphics : IDisposable
                 WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
+            _blurredBehind = null;
         }
         // Behind a cover, the heap is compacted in the frame after the one that forgot the drawings, each alone; without
         // one, this is the first frame of the new scene, which is long in any case.
@@ -699,6 +700,14 @@ public sealed class Graphics : IDisposable
         painter.PlaceInWorld(renderer.Node);
         painter.IsDrawingScenery = renderer is not InterfaceLayer;
         painter.Drawing = renderer;
-        renderer.Draw(painter);
+        try
+        {
+            renderer.Draw(painter);
+        }
+        finally
+        {
+            // Held on to, a renderer would keep its scene from being collected once it has gone.
+            painter.Drawing = null;
+        }
     }
 }
