@@ -619,11 +619,11 @@ public sealed class Graphics : IDisposable
     /// <summary>
     /// The renderer that put the whole screen out of focus in the frame before, if it still does in this one: a window's
     /// own framebuffer cannot be read as a picture, so what a blur softens would be copied out of it first, a screenful of
-    /// pixels in every frame, which a software driver takes longer over than over the rest of the blur together.
+    /// pixels in every frame. Only a real-time window draws so: elsewhere every drawing is painted at the size shown.
     /// </summary>
     private Renderer? BlurredBehind(SKSurface surface)
     {
-        if (_blurredBehind is not { IsRunning: true } blur || !_renderers.Contains(blur) || !IsRealTime || Context is null)
+        if (_blurredBehind is not { IsRunning: true } blur || !_renderers.Contains(blur) || !IsRealTime)
         {
             // What the blur no longer covers is drawn in the window again, and a screenful of texture is not held for it.
             _behindTheBlur?.Dispose();
@@ -634,9 +634,12 @@ public sealed class Graphics : IDisposable
         {
             _behindTheBlur?.Dispose();
             var size = surface.Canvas.DeviceClipBounds.Size;
-            _behindTheBlur = SKSurface.Create(Context, budgeted: true,
-                new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul), sampleCount: 0,
-                GRSurfaceOrigin.BottomLeft, props: null, shouldCreateWithMips: false);
+            var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            // Upright as the window's own framebuffer is, so that the driver fills the same pixels in it.
+            _behindTheBlur = Context is null
+                ? SKSurface.Create(format)
+                : SKSurface.Create(Context, budgeted: true, format, sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null,
+                    shouldCreateWithMips: false);
             SurfacesMade++;
         }
         return blur;
