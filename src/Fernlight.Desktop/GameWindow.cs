@@ -28,15 +28,14 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     private readonly SDL_Cursor* _beam = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT);
     private Stage _stage = null!;
 
-    // The icon is the first drawing to be read, which wakes the drawing library; that is done while the window opens and
-    // the game is built. It is given to the window when the window is first shown.
-    private Task<SKImage>? _icon;
+    // The icon is the first drawing to be read, which wakes the drawing library; that is done while the game is built.
+    // It is given to the window when the window is first shown.
+    private Task<SKImage>? _icon = Task.Run(() => Icons.Sprout.Render(2));
 
-    private GameWindow(SDL_Window* window, IWindowSurface surface, Task<SKImage> icon)
+    private GameWindow(SDL_Window* window, IWindowSurface surface)
     {
         _window = window;
         _surface = surface;
-        _icon = icon;
         FitDisplay();
     }
 
@@ -98,18 +97,16 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
     /// built; a window that stays empty prepares nothing.</param>
     public static GameWindow Open(string title, bool showsTheGame = true)
     {
-        // Waking the drawing library takes longer than opening the window, so it begins first.
-        var icon = Task.Run(() => Icons.Sprout.Render(2));
         StartVideo(title);
         var accelerated = OpenGlSurface.CreateWindow(title, Flags);
         if (accelerated is not null && OpenGlSurface.TryCreate(accelerated, showsTheGame) is { } surface)
-            return new GameWindow(accelerated, surface, icon);
+            return new GameWindow(accelerated, surface);
 
         Log.Warning($"Drawing without OpenGL: {SDL_GetError()}");
         SDL_DestroyWindow(accelerated);
         var plain = RasterSurface.CreateWindow(title, Flags);
         return plain is not null
-            ? new GameWindow(plain, new RasterSurface(plain), icon)
+            ? new GameWindow(plain, new RasterSurface(plain))
             : throw new StartException($"Fernlight cannot open its window: {SDL_GetError()}");
     }
 
