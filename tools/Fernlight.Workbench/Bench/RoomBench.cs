@@ -83,7 +83,7 @@ internal static class RoomBench
         var overBudget = resting.Index().Where(it => it.Item.Job?.Milliseconds > budget).ToList();
         Report("idle_jobs_over_budget", overBudget.Count);
         foreach (var (number, frame) in overBudget)
-            Console.WriteLine($"  {number,4}: {frame.Job}");
+            Console.WriteLine($"  {number,4}: {frame}");
         if (resting.Where(frame => frame.DrawsAhead is not null).ToList() is { Count: > 0 } ahead)
         {
             var processors = MedianOf(resting, frame => frame.Processors);
