@@ -15,7 +15,7 @@ public static class OwnThreads
 
     private static readonly ConcurrentStack<Worker> Waiting = new();
 
-    /// <summary>Has <paramref name="work"/> done on a thread of its own, in the background, at <paramref name="priority"/>.</summary>
+    /// <summary>Has <paramref name="work"/> done on a thread of its own, at <paramref name="priority"/>.</summary>
     public static void Run(string name, ThreadPriority priority, Action work)
     {
         if (Waiting.TryPop(out var waiting))

@@ -21,6 +21,8 @@ internal static class CallbackNames
         if (!method.StartsWith('<') || method.IndexOf('>') is not (> 1 and var end))
             return method;
         var local = method[(end + 1)..];
-        return local.StartsWith("g__") && local.IndexOf('|') is > 3 and var bar ? $"{method[1..end]}.{local[3..bar]}" : method[1..end];
+        return local.StartsWith("g__") && local.IndexOf('|') is > 3 and var bar
+            ? $"{method[1..end]}.{local[3..bar]}"
+            : method[1..end];
     }
 }

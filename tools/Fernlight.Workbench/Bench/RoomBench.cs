@@ -153,8 +153,8 @@ internal static class RoomBench
     /// the processors spent on it, on every thread of the process, which tells a frame that did more from one that a busy
     /// computer kept waiting.
     /// </summary>
-    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver, IdleJob? Job,
-        long Pixels, Node? DrawsAhead, int? Collected, double Paused, double Compiling, double Processors)
+    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver,
+        IdleJob? Job, long Pixels, Node? DrawsAhead, int? Collected, double Paused, double Compiling, double Processors)
     {
         public override string ToString() => string.Join(", ", Parts().Where(part => part.Length > 0));
 

@@ -56,7 +56,7 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems, Node a
         _shownAhead = shelves;
     }
 
-    /// <summary>The shelves dealt ahead last, while the list has shown nothing else since: dealing them again changes nothing.</summary>
+    /// <summary>The shelves dealt ahead last, while the list has shown nothing else since.</summary>
     private Shelf[]? _shownAhead;
 
     /// <summary>Lets go of every card kept aside, as after a change of language.</summary>
