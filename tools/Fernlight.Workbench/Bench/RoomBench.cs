@@ -119,6 +119,7 @@ internal static class RoomBench
         var (before, processors) = (stage.Idle.LastJob, Environment.CpuUsage.TotalTime);
         var (collections, paused) = (Collections(), GC.GetTotalPauseDuration());
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var (light, beside) = (stage.Graphics.LightTexelsPainted, stage.Graphics.SpritePixelsPaintedBeside);
         var step = Milliseconds(() => stage.Step(FrameSeconds));
         var drawsAhead = stage.Graphics.DrawingAheadIn;
         var draw = Milliseconds(window.Draw);
@@ -126,6 +127,7 @@ internal static class RoomBench
         var job = ReferenceEquals(stage.Idle.LastJob, before) ? (IdleJob?)null
             : new IdleJob(stage.Idle.LastJob!, stage.Idle.LastOwner, stage.Idle.LastJobTook.TotalMilliseconds);
         return new RestingFrame(step + draw, step, draw - driver, driver, job, stage.Graphics.SpritePixelsPaintedInFrame,
+            stage.Graphics.SpritePixelsPaintedBeside - beside, stage.Graphics.LightTexelsPainted - light,
             drawsAhead, SeniorCollected(collections, Collections()),
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
             (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
@@ -148,13 +150,14 @@ internal static class RoomBench
     /// <summary>
     /// A frame of the room at rest: the game's own work in it, stepping (and the idle job among that) and drawing, and the
     /// graphics driver's after it, which fills the pixels on threads of its own; the sprite pixels that it waited to have
-    /// painted, whether it drew pieces of a shut panel ahead, the managed heap collected in it, the most senior generation
+    /// painted, those painted on other threads for it while another size stood in and the texels of the lamps' pools of
+    /// light painted on other threads meanwhile, whether it drew pieces of a shut panel ahead, the managed heap collected in it, the most senior generation
     /// first, and how long the game's thread paused for that; the code that the game's thread compiled, and the time that
     /// the processors spent on it, on every thread of the process, which tells a frame that did more from one that a busy
     /// computer kept waiting.
     /// </summary>
     private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver,
-        IdleJob? Job, long Pixels, Node? DrawsAhead, int? Collected, double Paused, double Compiling, double Processors)
+        IdleJob? Job, long Pixels, long PixelsBeside, long LightTexels, Node? DrawsAhead, int? Collected, double Paused, double Compiling, double Processors)
     {
         public override string ToString() => string.Join(", ", Parts().Where(part => part.Length > 0));
 
@@ -164,6 +167,8 @@ internal static class RoomBench
                 + (Job is null ? "" : $" ({Job})");
             yield return FormattableString.Invariant($"drawing {Drawing:0.0}, the driver {Driver:0.0}");
             yield return Pixels > 0 ? $"{Pixels} pixels painted" : "";
+            yield return PixelsBeside > 0 ? $"{PixelsBeside} pixels painted beside while another size stood in" : "";
+            yield return LightTexels > 0 ? $"{LightTexels} texels of lamps' light painted" : "";
             yield return DrawsAhead is { } panel ? $"drawing {panel} ahead" : "";
             yield return Collected is { } generation
                 ? FormattableString.Invariant($"a collection of generation {generation}, paused {Paused:0.0}") : "";
