@@ -151,13 +151,14 @@ internal static class RoomBench
     /// A frame of the room at rest: the game's own work in it, stepping (and the idle job among that) and drawing, and the
     /// graphics driver's after it, which fills the pixels on threads of its own; the sprite pixels that it waited to have
     /// painted, those painted on other threads for it while another size stood in and the texels of the lamps' pools of
-    /// light painted on other threads meanwhile, whether it drew pieces of a shut panel ahead, the managed heap collected in it, the most senior generation
-    /// first, and how long the game's thread paused for that; the code that the game's thread compiled, and the time that
-    /// the processors spent on it, on every thread of the process, which tells a frame that did more from one that a busy
-    /// computer kept waiting.
+    /// light painted on other threads meanwhile; whether it drew pieces of a shut panel ahead; the managed heap collected
+    /// in it, the most senior generation first, and how long the game's thread paused for that; the code that the game's
+    /// thread compiled, and the time that the processors spent on it, on every thread of the process, which tells a frame
+    /// that did more from one that a busy computer kept waiting.
     /// </summary>
     private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver,
-        IdleJob? Job, long Pixels, long PixelsBeside, long LightTexels, Node? DrawsAhead, int? Collected, double Paused, double Compiling, double Processors)
+        IdleJob? Job, long Pixels, long PixelsBeside, long LightTexels, Node? DrawsAhead, int? Collected, double Paused,
+        double Compiling, double Processors)
     {
         public override string ToString() => string.Join(", ", Parts().Where(part => part.Length > 0));
 
