@@ -46,9 +46,6 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
 
     public SKSizeI Size => _stage.Screen.WindowSize;
 
-    /// <summary>How the last frame's time went: the drawing gone through, the driver's work on it, and its showing.</summary>
-    public PresentTimes LastPresent => _surface is OpenGlSurface accelerated ? accelerated.LastPresent : default;
-
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";
@@ -148,6 +145,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
         if (cursor != SDL_GetCursor())
             SDL_SetCursor(cursor);
     }
+
+    /// <summary>How long the frame drawn last took the graphics driver after the game had drawn it, for a bench.</summary>
+    internal TimeSpan DriverTime => _surface is OpenGlSurface accelerated ? accelerated.DriverTime : TimeSpan.Zero;
 
     /// <summary>Waits for what is drawn aside before the first frame, and answers whether anything was.</summary>
     public bool FinishWarmingUp() => _surface is OpenGlSurface accelerated && accelerated.FinishWarmingUp();

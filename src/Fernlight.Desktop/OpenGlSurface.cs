@@ -49,18 +49,18 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         if (_surface is null)
             return;
 
-        var start = Stopwatch.GetTimestamp();
         graphics.Draw(_surface);
         var drawn = Stopwatch.GetTimestamp();
         skia.Flush();
-        var flushed = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window);
-        LastPresent = new PresentTimes(Stopwatch.GetElapsedTime(start, drawn), Stopwatch.GetElapsedTime(drawn, flushed),
-            Stopwatch.GetElapsedTime(flushed));
+        DriverTime = Stopwatch.GetElapsedTime(drawn);
     }
 
-    /// <summary>How long the last frame took to be gone through, handed to the driver, and shown.</summary>
-    public PresentTimes LastPresent { get; private set; }
+    /// <summary>
+    /// How long the frame presented last took the driver once the game had drawn it: a software driver fills its pixels
+    /// then, on threads of its own, which a busy computer slows down whatever the game drew.
+    /// </summary>
+    public TimeSpan DriverTime { get; private set; }
 
     /// <summary>Whether the first frame's programs are still being built aside.</summary>
     public bool IsWarmingUp => warmUp is { IsDrawing: true };

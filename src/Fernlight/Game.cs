@@ -13,6 +13,10 @@ public sealed class Game : IDisposable
         Surroundings = surroundings;
         // The first start writes and reads every record of the save; what that takes of each is worked out beside it.
         _ = Task.Run(() => SaveJson.Prepare(Beans.Records()));
+        // The catalogues of things, species and missions too, which the main menu's start reads (its migrations, the window
+        // seat's plants and pots) and the first room's arrival (its missions): read there, a frame waited for them, or for
+        // the thread that reads the gachapon's ahead.
+        _ = Task.Run(static () => (InventoryBook.Instance, MissionBook.MissionTemplates));
         surroundings.Folders.Create();
         Stage = new Stage(surroundings.Seed);
         Clock = new GameDateTime(surroundings.Time, surroundings.MadeOn);

@@ -7,8 +7,8 @@ using static Fernlight.Workbench.Benchmark;
 namespace Fernlight.Workbench;
 
 /// <summary>
-/// The camera's close-up on a plant with a panel over it, frame by frame: what the game's thread did, what recording the
-/// frame, handing it to the driver and showing it took, what was painted, and what was held.
+/// The camera's close-up on a plant with a panel over it, frame by frame: what the game's thread did in stepping and in
+/// drawing, what the graphics driver took after it, what was painted, and what was held.
 /// </summary>
 internal static class CloseUpBench
 {
@@ -43,13 +43,12 @@ internal static class CloseUpBench
                 var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 window.Draw();
                 var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                var (drawing, flushing, swapping) = Ms(window.LastPresent);
+                var driver = window.DriverTime.TotalMilliseconds;
                 var beside = stage.Graphics.SpritePixelsPaintedBeside - painted;
                 painted += beside;
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {frame,3}: {total,5:0.0} ms, stepping {stepped:0.0}, drawing {drawing:0.0}, flushing {flushing:0.0}, ")
-                    + FormattableString.Invariant(
-                        $"swapping {swapping:0.0}; painted {stage.Graphics.SpritePixelsPaintedInFrame}, beside {beside}; ")
+                    $"  {frame,3}: {total,5:0.0} ms, stepping {stepped:0.0}, drawing {total - stepped - driver:0.0}, driver {driver:0.0}; ")
+                    + FormattableString.Invariant($"painted {stage.Graphics.SpritePixelsPaintedInFrame}, beside {beside}; ")
                     + FormattableString.Invariant($"camera {stage.Camera.Size:0.00}; sprites {stage.Graphics.SpriteMemory >> 20} MB, ")
                     + $"rss {Environment.WorkingSet >> 20} MB");
             }
@@ -65,9 +64,6 @@ internal static class CloseUpBench
         Console.WriteLine(FormattableString.Invariant($"home, a plant's menu {Rest()} ms"));
         return 0;
 
-        static (double, double, double) Ms(PresentTimes times) =>
-            (times.Drawing.TotalMilliseconds, times.Flushing.TotalMilliseconds, times.Swapping.TotalMilliseconds);
-
         string Rest()
         {
             var frames = Enumerable.Range(0, 60).Select(_ =>
@@ -77,10 +73,10 @@ internal static class CloseUpBench
                     player.Stage.Step(1 / 60f);
                     window.Draw();
                 });
-                return (total, Ms(window.LastPresent));
+                return (total, Driver: window.DriverTime.TotalMilliseconds);
             }).OrderBy(frame => frame.total).ToList();
-            var (ms, (drawing, flushing, swapping)) = frames[30];
-            return FormattableString.Invariant($"{ms:0.0} (drawing {drawing:0.0}, flushing {flushing:0.0}, swapping {swapping:0.0})");
+            var (ms, driver) = frames[frames.Count / 2];
+            return FormattableString.Invariant($"{ms:0.0} (the driver's part {driver:0.0})");
         }
     }
 }

@@ -241,8 +241,14 @@ public sealed class MissionTracker
         Events.onGemPerfectEvent.Raise();
     }
 
+    /// <summary>
+    /// Words the missions held anew in the language now shown. Before the house is entered none are held, and wording the
+    /// tier's missions only to pair them with nothing took the main menu's start a tenth of a second.
+    /// </summary>
     private void Localize()
     {
+        if (gemPlayerMissions.Count == 0)
+            return;
         foreach (var (info, worded) in gemPlayerMissions.Zip(Definitions()))
             info.mission = info.mission with { task = worded.task };
     }
