@@ -146,6 +146,9 @@ internal sealed unsafe class GameWindow : ITextInput, IDisposable
             SDL_SetCursor(cursor);
     }
 
+    /// <summary>How long the frame drawn last took the graphics driver after the game had drawn it, for a bench.</summary>
+    internal TimeSpan DriverTime => _surface is OpenGlSurface accelerated ? accelerated.DriverTime : TimeSpan.Zero;
+
     /// <summary>Waits for what is drawn aside before the first frame, and answers whether anything was.</summary>
     public bool FinishWarmingUp() => _surface is OpenGlSurface accelerated && accelerated.FinishWarmingUp();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fernlight.Engine.Drawing;
 using SDL;
 using SkiaSharp;
@@ -49,9 +50,17 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
             return;
 
         graphics.Draw(_surface);
+        var drawn = Stopwatch.GetTimestamp();
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        DriverTime = Stopwatch.GetElapsedTime(drawn);
     }
+
+    /// <summary>
+    /// How long the frame presented last took the driver once the game had drawn it: a software driver fills its pixels
+    /// then, on threads of its own, which a busy computer slows down whatever the game drew.
+    /// </summary>
+    public TimeSpan DriverTime { get; private set; }
 
     /// <summary>Whether the first frame's programs are still being built aside.</summary>
     public bool IsWarmingUp => warmUp is { IsDrawing: true };

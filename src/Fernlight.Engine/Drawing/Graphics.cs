@@ -155,6 +155,9 @@ public sealed class Graphics : IDisposable
     /// <summary>Whether a shut part of the interface is still being drawn ahead, a few pieces a frame.</summary>
     public bool IsDrawingAhead => _drawingAhead is not null;
 
+    /// <summary>What holds the shut parts of the interface that are being drawn ahead, for a bench that names a frame.</summary>
+    public Node? DrawingAheadIn => _drawingAhead?.Holder;
+
     /// <summary>Whether what <see cref="PaintAhead"/> asked for is still on its way.</summary>
     public bool IsPaintingAhead => _sprites.IsPaintingAhead;
 

@@ -44,6 +44,9 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
         return _shut.Count > 0;
     }
 
+    /// <summary>What holds the first of its parts, such as the panel that they are the page of.</summary>
+    public Node? Holder => parts.Count > 0 ? parts[0].Parent : null;
+
     /// <summary>Whether the passes are all drawn.</summary>
     public bool IsDone => _pass == Passes.Length;
 

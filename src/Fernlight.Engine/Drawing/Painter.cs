@@ -79,7 +79,13 @@ public sealed class Painter
         Canvas.Restore();
     }
 
-    public void DrawSprite(Sprite sprite, in SpriteLook look = default)
+    public void DrawSprite(Sprite sprite, in SpriteLook look = default) => DrawSprite(sprite, look, seen: null);
+
+    /// <summary>
+    /// Draws a sprite that can be seen only through <paramref name="seen"/>, a part of the device, where anything else of
+    /// it is hidden behind what is drawn over it; null for one that can be seen anywhere.
+    /// </summary>
+    internal void DrawSprite(Sprite sprite, in SpriteLook look, SKRectI? seen)
     {
         var scale = PixelScale();
         if (scale <= 0 || Canvas.QuickReject(SKRect.Inflate(sprite.Extent, OutlineWidth, OutlineWidth)))
@@ -87,10 +93,10 @@ public sealed class Painter
 
         if (IsLookingAhead)
         {
-            _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery);
+            _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen);
             return;
         }
-        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery) is not { } raster)
+        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen) is not { } raster)
         {
             sprite.Draw(Canvas, look == default && Opacity >= 1 ? null : Load(look));
             return;

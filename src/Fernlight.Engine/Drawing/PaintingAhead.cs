@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Fernlight.Engine.Loop;
 using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
@@ -27,7 +28,7 @@ internal sealed class PaintingAhead(long mostWaiting)
         foreach (var job in jobs)
             _toPaint.Enqueue((job, _generation));
         if (!_toPaint.IsEmpty && Interlocked.CompareExchange(ref _isPainting, 1, 0) == 0)
-            new Thread(PaintAll) { Name = "Painting ahead", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+            OwnThreads.Run("Painting ahead", ThreadPriority.BelowNormal, PaintAll);
     }
 
     /// <summary>A raster painted for what is still asked for; the image is then the caller's.</summary>

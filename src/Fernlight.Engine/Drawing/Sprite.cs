@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Fernlight.Engine.Loop;
 using SkiaSharp;
 
 namespace Fernlight.Engine.Drawing;
@@ -113,18 +114,13 @@ public sealed class Sprite
         var (next, reading) = (-1, threads);
         for (var reader = 0; reader < threads; reader++)
         {
-            new Thread(() =>
+            OwnThreads.Run("Reading drawings", ThreadPriority.Lowest, () =>
             {
                 for (var at = Interlocked.Increment(ref next); at < distinct.Count; at = Interlocked.Increment(ref next))
                     ReadQuietly(distinct[at], spriteOf);
                 if (Interlocked.Decrement(ref reading) == 0)
                     done.SetResult();
-            })
-            {
-                Name = "Reading drawings",
-                IsBackground = true,
-                Priority = ThreadPriority.Lowest,
-            }.Start();
+            });
         }
         return done.Task;
     }

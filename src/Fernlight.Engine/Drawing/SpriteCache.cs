@@ -78,12 +78,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         _forgotten = 0;
     }
 
-    /// <summary>Null for a sprite so large on screen that it is better drawn as vectors.</summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
+    /// <summary>
+    /// Null for a sprite so large on screen that it is better drawn as vectors. A sprite that can be seen only through a
+    /// part of the device (<paramref name="seen"/>) needs no more of it where it is held only where it paints.
+    /// </summary>
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
-        var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas);
-        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas) ?? Rasterise(sprite, key.Item2, tiled, canvas);
+        var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, seen) ?? Rasterise(sprite, key.Item2, tiled, canvas, seen);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
@@ -161,11 +164,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// Notes a raster that the coming frame will ask for and that is not yet painted. Those of one frame are then painted
     /// side by side, so that a panel full of new pictures opens as soon as one picture is painted rather than all of them.
     /// </summary>
-    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false)
+    public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
-        if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas) is not null || _foreseen.ContainsKey(key)
-            || Place(sprite, key.Item2, tiled, canvas) is not { } place)
+        if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen) is not null || _foreseen.ContainsKey(key)
+            || Place(sprite, key.Item2, tiled, canvas, seen) is not { } place)
             return;
         if (_isNotingAhead)
         {
@@ -174,7 +177,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         }
         // A size with a neighbour is painted on a thread of its own while the neighbour stands in, and so is a large one:
         // painting several of those at once would hold too much memory.
-        var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas) is not null;
+        var hasNeighbour = graphics.IsRealTime && Neighbour(sprite, key.Item2, tiled, canvas, seen) is not null;
         if (!hasNeighbour && place.Pixels.Width * place.Pixels.Height <= PixelsInOneFrame)
             _foreseen[key] = (place, !isScenery);
     }
@@ -307,11 +310,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// A neighbouring size serves while the size that is asked for is painted on another thread, so that a zoom never waits
     /// for a picture that is already on screen at another size.
     /// </summary>
-    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas)
+    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
     {
-        if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas) is not { } place)
+        if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas, seen) is not { } place)
             return null;
-        if (Neighbour(sprite, step, tiled, canvas) is not { } neighbour)
+        if (Neighbour(sprite, step, tiled, canvas, seen) is not { } neighbour)
             return null;
         // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests.
         return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
@@ -321,32 +324,36 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private static ReadOnlySpan<int> NeighbourDistances => [1, -1, 2, -2, -3];
 
     /// <summary>Another size that holds all of the sprite that is in sight.</summary>
-    private Raster? Neighbour(Sprite sprite, int step, bool tiled, SKCanvas canvas)
+    private Raster? Neighbour(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
     {
         foreach (var distance in NeighbourDistances)
         {
-            if (Covering(_rasters.GetValueOrDefault((sprite, step + distance, tiled)), sprite, canvas) is { } neighbour)
+            if (Covering(_rasters.GetValueOrDefault((sprite, step + distance, tiled)), sprite, canvas, seen) is { } neighbour)
                 return neighbour;
         }
         return null;
     }
 
     /// <summary>The raster, unless it holds only a part of its sprite and what is in sight now lies beyond that part.</summary>
-    private static Raster? Covering(Raster? raster, Sprite sprite, SKCanvas canvas)
+    private static Raster? Covering(Raster? raster, Sprite sprite, SKCanvas canvas, SKRectI? seen)
     {
         if (raster is null || raster.IsWhole)
             return raster;
         // What lies beyond the drawing's ink is bare, and a part cut to its ink holds none of it.
-        var needed = SKRect.Intersect(InSight(sprite, canvas), sprite.Inked);
+        var needed = SKRect.Intersect(InSight(sprite, canvas, seen), sprite.Inked);
         return needed.IsEmpty || raster.Area.Contains(needed) ? raster : null;
     }
 
-    /// <summary>The part of a sprite that falls within the canvas's clip, in the sprite's own space.</summary>
-    private static SKRect InSight(Sprite sprite, SKCanvas canvas)
+    /// <summary>
+    /// The part of a sprite that falls within the canvas's clip, and within the part of the device through which it can be
+    /// seen if given, in the sprite's own space.
+    /// </summary>
+    private static SKRect InSight(Sprite sprite, SKCanvas canvas, SKRectI? seen = null)
     {
         if (!canvas.TotalMatrix.TryInvert(out var toSprite))
             return SKRect.Empty;
-        return SKRect.Intersect(toSprite.MapRect(canvas.DeviceClipBounds), sprite.Extent);
+        var device = seen is { } part ? SKRectI.Intersect(canvas.DeviceClipBounds, part) : canvas.DeviceClipBounds;
+        return SKRect.Intersect(toSprite.MapRect(device), sprite.Extent);
     }
 
     /// <summary>The size once it is painted, the neighbour until then, or null if painting it failed.</summary>
@@ -387,9 +394,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         return false;
     }
 
-    private Raster? Rasterise(Sprite sprite, int step, bool tiled, SKCanvas canvas)
+    private Raster? Rasterise(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
     {
-        if (Place(sprite, step, tiled, canvas) is not { } place)
+        if (Place(sprite, step, tiled, canvas, seen) is not { } place)
             return null;
         var image = place.Render(sprite);
         PaintedInFrame += (long)place.Pixels.Width * place.Pixels.Height;
@@ -407,9 +414,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     /// <summary>
     /// The pixels of a size and the area of the sprite that they cover; null when it is too large for pixels. The part of a
-    /// large sprite lies on the grid of pixels that the whole would, so that it looks just the same.
+    /// large sprite lies on the grid of pixels that the whole would, so that it looks just the same. What is held of a part
+    /// cut to its ink is cut to what can be <paramref name="seen"/> of it too, but the part painted is the one in sight as
+    /// ever: painted smaller, its pixels would lie a hair's breadth from where they do.
     /// </summary>
-    private Placing? Place(Sprite sprite, int step, bool tiled, SKCanvas canvas)
+    private Placing? Place(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
     {
         var scale = _screenScale * MathF.Pow(2, step / 2f);
         var extent = sprite.Extent;
@@ -423,7 +432,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             || Math.Max(pixels.Width, pixels.Height) > LongestSide)
             return null;
         var place = new Placing(pixels, tiled ? extent : Scaled(pixels, 1 / scale), isWhole);
-        return isWhole || !IsAtItsOwnSize(scale, canvas) ? place : place with { CutToInkAt = scale };
+        return isWhole || !IsAtItsOwnSize(scale, canvas)
+            ? place
+            : place with { CutToInkAt = scale, Seen = seen is null ? null : WithMargin(InSight(sprite, canvas, seen)) };
+    }
+
+    private static SKRect WithMargin(SKRect seen)
+    {
+        seen.Inflate(seen.Width * MarginOfSight, seen.Height * MarginOfSight);
+        return seen;
     }
 
     /// <summary>
@@ -438,9 +455,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     private static SKRectI PartInSight(Sprite sprite, SKCanvas canvas, float scale)
     {
-        var seen = InSight(sprite, canvas);
-        seen.Inflate(seen.Width * MarginOfSight, seen.Height * MarginOfSight);
-        if (PixelsOf(Scaled(seen, scale)) is not { } part)
+        if (PixelsOf(Scaled(WithMargin(InSight(sprite, canvas)), scale)) is not { } part)
             return SKRectI.Empty;
         part.Inflate(1, 1);
         return part;
@@ -512,13 +527,17 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         /// </summary>
         public float? CutToInkAt { get; init; }
 
+        /// <summary>The part of the sprite, with a margin, beyond which nothing of it can be seen; none for all of it.</summary>
+        public SKRect? Seen { get; init; }
+
         /// <summary>
         /// What of it is held once painted. The drawing's ink is known once it is read, which painting it does first, so
         /// every raster painted for this place is cut alike, however the frames that placed it found the drawing.
         /// </summary>
         public Placing Kept(Sprite sprite)
         {
-            if (CutToInkAt is not { } scale || PixelsOf(Scaled(sprite.Inked, scale)) is not { } inked)
+            var ink = Seen is { } seen ? SKRect.Intersect(sprite.Inked, seen) : sprite.Inked;
+            if (CutToInkAt is not { } scale || PixelsOf(Scaled(ink, scale)) is not { } inked)
                 return this;
             inked.Inflate(2, 2);
             var kept = SKRectI.Intersect(Pixels, inked);

@@ -18,4 +18,17 @@ public sealed class SpriteMask(Sprite? sprite = null) : Component
         painter.Canvas.ClipPath(Sprite.Silhouette, operation);
         painter.Canvas.SetMatrix(matrix);
     }
+
+    /// <summary>Where on the canvas's device the silhouette lies; null while there is none to cut.</summary>
+    internal SKRect? BoundsOnDevice(Painter painter)
+    {
+        if (Sprite is null || !IsRunning)
+            return null;
+
+        var matrix = painter.Canvas.TotalMatrix;
+        painter.PlaceInWorld(Node);
+        var bounds = painter.Canvas.TotalMatrix.MapRect(Sprite.Silhouette.Bounds);
+        painter.Canvas.SetMatrix(matrix);
+        return bounds;
+    }
 }

@@ -19,6 +19,13 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>A mask outside of which nothing is drawn.</summary>
     public SpriteMask? Within { get; set; }
 
+    /// <summary>
+    /// The openings through which alone the sprite can be seen, as the view beyond a room shows only through the holes that
+    /// its windows cut in the wall: where it is held only where it paints, it is held only within the box around them too,
+    /// and is drawn there just as it would be without them. With none that cuts anything, it may be seen anywhere.
+    /// </summary>
+    public List<SpriteMask> SeenThrough { get; } = [];
+
     /// <summary>In world units from the node, flip included.</summary>
     public Rect LocalBounds
     {
@@ -49,6 +56,7 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
         if (Sprite is null)
             return;
 
+        var seen = SeenThrough.Count > 0 ? Openings(painter) : null;
         painter.Canvas.Save();
         Within?.Clip(painter, SKClipOperation.Intersect);
         foreach (var hole in Holes)
@@ -59,7 +67,25 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
         if (TiledOver is { } area)
             painter.DrawTiled(Sprite, Painter.ToDrawing(area.Scaled(Sprite.PixelsPerUnit)), Look);
         else
-            painter.DrawSprite(Sprite, Look);
+            painter.DrawSprite(Sprite, Look, seen);
         painter.Canvas.Restore();
     }
+
+    /// <summary>The box on the device around the openings that cut anything, with a pixel or two to spare.</summary>
+    private SKRectI? Openings(Painter painter)
+    {
+        var seen = SKRect.Empty;
+        foreach (var opening in SeenThrough)
+        {
+            if (opening.BoundsOnDevice(painter) is { IsEmpty: false } bounds)
+                seen = seen.IsEmpty ? bounds : SKRect.Union(seen, bounds);
+        }
+        if (seen.IsEmpty)
+            return null;
+        var pixels = SKRectI.Ceiling(seen, outwards: true);
+        pixels.Inflate(OpeningMargin, OpeningMargin);
+        return pixels;
+    }
+
+    private const int OpeningMargin = 2;
 }

@@ -55,6 +55,12 @@ public sealed class IdleWork(Stage stage)
     /// <summary>The job that ran last, for a bench that names what made a frame long.</summary>
     public Action? LastJob { get; private set; }
 
+    /// <summary>Whom <see cref="LastJob"/> was done for, if anyone.</summary>
+    public Component? LastOwner { get; private set; }
+
+    /// <summary>How long <see cref="LastJob"/> took.</summary>
+    public TimeSpan LastJobTook => _spent;
+
     /// <summary>Queues <paramref name="job"/>, to run once <paramref name="isReady"/> says so, if given.</summary>
     public void Add(Action job, Component? owner = null, Func<bool>? isReady = null) => _jobs.Enqueue((job, owner, isReady));
 
@@ -95,7 +101,7 @@ public sealed class IdleWork(Stage stage)
         while (_following.TryDequeue(out var piece))
         {
             if (piece.Owner is not { IsGone: true })
-                return Run(piece.Job);
+                return Run(piece.Job, piece.Owner);
         }
         for (var asked = _jobs.Count; asked > 0 && _jobs.TryDequeue(out var next); asked--)
         {
@@ -106,14 +112,14 @@ public sealed class IdleWork(Stage stage)
                 _jobs.Enqueue(next);
                 continue;
             }
-            return Run(next.Job);
+            return Run(next.Job, next.Owner);
         }
         return false;
     }
 
-    private bool Run(Action job)
+    private bool Run(Action job, Component? owner)
     {
-        (_began, _isRunning, LastJob) = (Clock(), true, job);
+        (_began, _isRunning, LastJob, LastOwner) = (Clock(), true, job, owner);
         try
         {
             stage.Guard(job, static job => job());

@@ -20,19 +20,28 @@ public static class Rehearsal
     /// size, since the sizes of the pictures go by it.
     /// </summary>
     public static void RehearseInIdleTime(Component owner, Func<IReadOnlyList<Node>> hidden,
-        Func<IEnumerable<Sprite>>? shownLater = null) => owner.InIdleTime(() =>
+        Func<IEnumerable<Sprite>>? shownLater = null)
     {
-        var unread = hidden().SelectMany(node => node.AllBelow<Picture>()).Select(picture => picture.Sprite).OfType<Sprite>()
-            .Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
-        var reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
-        var graphics = owner.Stage.Graphics;
-        owner.InIdleTime(() =>
-            {
-                var parts = hidden();
-                Next(owner.Stage, () => Rehearse(owner.Stage, parts, owner), owner);
-            },
-            () => reading.IsCompleted && graphics is not { IsRealTime: true, CanPaintAhead: false });
-    });
+        var (stage, reading) = (owner.Stage, Task.CompletedTask);
+        owner.InIdleTime(ReadTheDrawings);
+
+        void ReadTheDrawings()
+        {
+            var unread = hidden().SelectMany(node => node.AllBelow<Picture>()).Select(picture => picture.Sprite)
+                .OfType<Sprite>().Concat(shownLater?.Invoke() ?? []).Where(sprite => !sprite.IsRead);
+            reading = Sprite.ReadInIdleTime(unread, sprite => sprite);
+            owner.InIdleTime(FindTheParts,
+                () => reading.IsCompleted && stage.Graphics is not { IsRealTime: true, CanPaintAhead: false });
+        }
+
+        void FindTheParts()
+        {
+            var parts = hidden();
+            Next(stage, ShowTheParts, owner);
+
+            void ShowTheParts() => Rehearse(stage, parts, owner);
+        }
+    }
 
     /// <summary>
     /// Shows <paramref name="hidden"/> for no frame, which runs its code and lays it out; then, in idle frames of its own,
@@ -47,15 +56,18 @@ public static class Rehearsal
         if (!WasShown(stage, hidden))
             return;
         var graphics = stage.Graphics;
-        Next(stage, () =>
+        Next(stage, PaintThePictures, owner);
+
+        void PaintThePictures()
         {
             // Opened meanwhile, it needs none of it.
             if (!hidden.Any(IsShut))
                 return;
             graphics.PaintAheadForTheInterface(hidden);
-            stage.Idle.Add(() => graphics.DrawAheadForTheInterface(hidden), owner,
-                isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
-        }, owner);
+            stage.Idle.Add(DrawAhead, owner, isReady: () => !graphics.IsPaintingAhead && !graphics.IsDrawingAhead);
+        }
+
+        void DrawAhead() => graphics.DrawAheadForTheInterface(hidden);
     }
 
     /// <summary>

@@ -80,6 +80,63 @@ public sealed class SightTests : StageFixture
     }
 
     /// <summary>
+    /// The view beyond a window, as large as a room's drawings, is seen only through the hole that the window cuts in the
+    /// wall in front of it: at its own size it is held only around that hole, and every pixel that shows is as before.
+    /// </summary>
+    [Theory]
+    [InlineData(Camera.HomeSize, true)]
+    [InlineData(6.15f, false)]
+    public void AViewSeenOnlyThroughAnOpeningIsHeldOnlyAroundItAtItsOwnSize(float cameraSize, bool isCut)
+    {
+        using var anywhere = new Stage(seed: 1);
+        Furnish(anywhere, seenThrough: false);
+        Furnish(Stage, seenThrough: true);
+        (Stage.Camera.Size, anywhere.Camera.Size) = (cameraSize, cameraSize);
+
+        Assert.Equal(Pixels(anywhere.Graphics), Pixels(Stage.Graphics));
+        if (isCut)
+        {
+            Assert.True(Stage.Graphics.SpriteMemory + 4 * 1280 * 720 < anywhere.Graphics.SpriteMemory,
+                $"{Stage.Graphics.SpriteMemory} bytes against {anywhere.Graphics.SpriteMemory}");
+        }
+        else
+            Assert.Equal(anywhere.Graphics.SpriteMemory, Stage.Graphics.SpriteMemory);
+    }
+
+    /// <summary>Hills that paint on all of a box as large as a room's.</summary>
+    private static readonly Sprite Hills = Sprite.Painted("hills", RoomBox, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0x9F, 0xD2, 0xEC) };
+        canvas.DrawRect(RoomBox, paint);
+        for (var hill = 0; hill < 12; hill++)
+        {
+            paint.Color = new SKColor(0x80, (byte)(160 + hill * 7), 0x78);
+            canvas.DrawOval(RoomBox.Left + hill * 231.3f, 40 + hill % 3 * 37.1f, 190.7f, 130.2f, paint);
+        }
+    });
+
+    /// <summary>A plain wall over the hills, with a window's opening cut in it off the middle.</summary>
+    private static void Furnish(Stage stage, bool seenThrough)
+    {
+        stage.Screen.Resize(1280, 720);
+        var opening = new SpriteMask(Sprite.Painted("opening", new SKRect(-110, -75, 110, 75), _ => { }));
+        var view = new SpriteRenderer(Hills);
+        if (seenThrough)
+            view.SeenThrough.Add(opening);
+        var wall = new SpriteRenderer(Plaster) { Order = 1 };
+        wall.Holes.Add(opening);
+        stage.Add(new Node("View").With(view));
+        stage.Add(new Node("Wall").With(wall));
+        stage.Add(new Node("Window").With(opening).At(new Vector2(1.9f, 0.7f)));
+    }
+
+    private static readonly Sprite Plaster = Sprite.Painted("plaster", RoomBox, canvas =>
+    {
+        using var paint = new SKPaint { Color = new SKColor(0xF2, 0xE6, 0xD3) };
+        canvas.DrawRect(RoomBox, paint);
+    });
+
+    /// <summary>
     /// Curtains in a drawing as large as a room's: a part in sight of it is mostly bare. With a speck in each of its far
     /// corners, out of sight, it paints on all of its box, and its part in sight is held whole.
     /// </summary>

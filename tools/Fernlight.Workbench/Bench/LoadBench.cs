@@ -154,13 +154,6 @@ internal static class LoadBench
             return [.. own.OrderByDescending(it => it.Value).Take(Named).Select(it => (it.Key, it.Value))];
         }
 
-        private static string? Outer(Type? type) =>
-            type is { DeclaringType: { } outer } && type.Name.StartsWith('<') ? Outer(outer) : type?.Name;
-
-        /// <summary>The method in which a lambda is written, rather than the name that the compiler gives it.</summary>
-        private static string Plain(string method) =>
-            method.StartsWith('<') && method.IndexOf('>') is > 1 and var end ? method[1..end] : method;
-
         /// <summary>
         /// The work that a routine was given, such as what is done behind the curtain, found among what its steps hold and
         /// what the closure that they are written in holds.
@@ -184,12 +177,12 @@ internal static class LoadBench
             };
             return what switch
             {
-                Delegate job => $"{Outer(job.Method.DeclaringType)}.{Plain(job.Method.Name)}",
+                Delegate job => CallbackNames.Of(job),
                 Engine.Loop.Routine routine when WorkOf(routine) is { } work =>
-                    $"the routine {routine} doing {Outer(work.Method.DeclaringType)}.{Plain(work.Method.Name)}",
+                    $"the routine {routine} doing {CallbackNames.Of(work)}",
                 Engine.Loop.Routine routine => $"the routine {routine}",
-                Component component => $"{component.GetType().Name} in {Plain(callback.Method.Name)}",
-                _ => $"{Outer(callback.Method.DeclaringType)}.{Plain(callback.Method.Name)}",
+                Component component => $"{component.GetType().Name} in {CallbackNames.Plain(callback.Method.Name)}",
+                _ => CallbackNames.Of(callback),
             };
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Fernlight.Core;
 using Fernlight.Desktop;
 using Fernlight.Engine;
@@ -60,9 +61,10 @@ internal static class RoomBench
     }
 
     /// <summary>
-    /// The room at rest alone, with every frame that took more than half as long again as most named; then the frames that
-    /// drew a shut panel ahead beside the others, by the clock and by the processors' time, which the driver's threads
-    /// spend too and which tells them apart on a busy machine as well.
+    /// The room at rest alone, with the median frame's parts, and every frame that took more than half as long again as
+    /// most named; then the idle jobs that took longer than a frame's idle budget, which a busy machine hardly lengthens,
+    /// and the frames that drew a shut panel ahead beside the others, by the clock and by the processors' time, which the
+    /// driver's threads spend too and which tells them apart on a busy machine as well.
     /// </summary>
     public static int Diagnose()
     {
@@ -71,14 +73,22 @@ internal static class RoomBench
         var resting = Enumerable.Range(0, RestingFrames).Select(_ => Rest(window, player.Stage)).ToList();
         var median = MedianOf(resting, frame => frame.Milliseconds);
         Report("median_ms", median);
+        Report("median_stepping_ms", MedianOf(resting, frame => frame.StepMilliseconds));
+        Report("median_drawing_ms", MedianOf(resting, frame => frame.Drawing));
+        Report("median_driver_ms", MedianOf(resting, frame => frame.Driver));
         foreach (var (number, frame) in resting.Index().Where(it => it.Item.Milliseconds > 1.5 * median))
             Console.WriteLine($"  {number,4}: {frame}");
         Report("worst_room_frame_vs_frame", resting.Max(frame => frame.Milliseconds) / median);
-        if (resting.Where(frame => frame.DrawsAhead).ToList() is { Count: > 0 } ahead)
+        var budget = player.Stage.Idle.Budget.TotalMilliseconds;
+        var overBudget = resting.Index().Where(it => it.Item.Job?.Milliseconds > budget).ToList();
+        Report("idle_jobs_over_budget", overBudget.Count);
+        foreach (var (number, frame) in overBudget)
+            Console.WriteLine($"  {number,4}: {frame}");
+        if (resting.Where(frame => frame.DrawsAhead is not null).ToList() is { Count: > 0 } ahead)
         {
             var processors = MedianOf(resting, frame => frame.Processors);
             Report("frames_drawing_ahead", ahead.Count);
-            Report("last_frame_drawing_ahead", resting.FindLastIndex(frame => frame.DrawsAhead));
+            Report("last_frame_drawing_ahead", resting.FindLastIndex(frame => frame.DrawsAhead is not null));
             Report("drawing_ahead_vs_frame", ahead.Average(frame => frame.Milliseconds) / median);
             Report("drawing_ahead_processors_vs_frame", ahead.Average(frame => frame.Processors) / processors);
         }
@@ -107,26 +117,65 @@ internal static class RoomBench
     private static RestingFrame Rest(GameWindow window, Stage stage)
     {
         var (before, processors) = (stage.Idle.LastJob, Environment.CpuUsage.TotalTime);
+        var (collections, paused) = (Collections(), GC.GetTotalPauseDuration());
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var (light, beside) = (stage.Graphics.LightTexelsPainted, stage.Graphics.SpritePixelsPaintedBeside);
         var step = Milliseconds(() => stage.Step(FrameSeconds));
-        var drawsAhead = stage.Graphics.IsDrawingAhead;
+        var drawsAhead = stage.Graphics.DrawingAheadIn;
         var draw = Milliseconds(window.Draw);
-        var job = stage.Idle.LastJob;
-        return new RestingFrame(step + draw, step, ReferenceEquals(job, before) ? null : job,
-            stage.Graphics.SpritePixelsPaintedInFrame, drawsAhead, (Environment.CpuUsage.TotalTime - processors).TotalMilliseconds);
+        var driver = window.DriverTime.TotalMilliseconds;
+        var job = ReferenceEquals(stage.Idle.LastJob, before) ? (IdleJob?)null
+            : new IdleJob(stage.Idle.LastJob!, stage.Idle.LastOwner, stage.Idle.LastJobTook.TotalMilliseconds);
+        return new RestingFrame(step + draw, step, draw - driver, driver, job, stage.Graphics.SpritePixelsPaintedInFrame,
+            stage.Graphics.SpritePixelsPaintedBeside - beside, stage.Graphics.LightTexelsPainted - light,
+            drawsAhead, SeniorCollected(collections, Collections()),
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+            (Environment.CpuUsage.TotalTime - processors).TotalMilliseconds);
+    }
+
+    private static (int, int, int) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    /// <summary>The most senior generation collected between the two counts, if any was.</summary>
+    private static int? SeniorCollected((int, int, int) before, (int, int, int) after) =>
+        after.Item3 != before.Item3 ? 2 : after.Item2 != before.Item2 ? 1 : after.Item1 != before.Item1 ? 0 : null;
+
+    /// <summary>The idle job that a frame ran, whom for, and how long it took.</summary>
+    private readonly record struct IdleJob(Action Job, Component? Owner, double Milliseconds)
+    {
+        public override string ToString() => FormattableString.Invariant(
+            $"idle job {CallbackNames.Of(Job)}{(Owner is null ? "" : $" for {Owner.Node}")} {Milliseconds:0.0}");
     }
 
     /// <summary>
-    /// A frame of the room at rest, what its idle job was, the sprite pixels that it waited to have painted, whether it
-    /// drew pieces of a shut panel ahead, and the time that the processors spent on it, on every thread of the process.
+    /// A frame of the room at rest: the game's own work in it, stepping (and the idle job among that) and drawing, and the
+    /// graphics driver's after it, which fills the pixels on threads of its own; the sprite pixels that it waited to have
+    /// painted, those painted on other threads for it while another size stood in and the texels of the lamps' pools of
+    /// light painted on other threads meanwhile; whether it drew pieces of a shut panel ahead; the managed heap collected
+    /// in it, the most senior generation first, and how long the game's thread paused for that; the code that the game's
+    /// thread compiled, and the time that the processors spent on it, on every thread of the process, which tells a frame
+    /// that did more from one that a busy computer kept waiting.
     /// </summary>
-    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, Action? Job, long Pixels,
-        bool DrawsAhead, double Processors)
+    private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver,
+        IdleJob? Job, long Pixels, long PixelsBeside, long LightTexels, Node? DrawsAhead, int? Collected, double Paused,
+        double Compiling, double Processors)
     {
-        public override string ToString() => FormattableString.Invariant(
-            $"{Milliseconds:0.0} ms, stepping {StepMilliseconds:0.0}, {Pixels} pixels painted, idle job {NameOf(Job)}")
-            + (DrawsAhead ? ", drawing a panel ahead" : "") + FormattableString.Invariant($", processors {Processors:0.0} ms");
+        public override string ToString() => string.Join(", ", Parts().Where(part => part.Length > 0));
 
-        private static string NameOf(Action? job) => job is null ? "none" : $"{job.Method.DeclaringType?.Name}.{job.Method.Name}";
+        private IEnumerable<string> Parts()
+        {
+            yield return FormattableString.Invariant($"{Milliseconds:0.0} ms: stepping {StepMilliseconds:0.0}")
+                + (Job is null ? "" : $" ({Job})");
+            yield return FormattableString.Invariant($"drawing {Drawing:0.0}, the driver {Driver:0.0}");
+            yield return Pixels > 0 ? $"{Pixels} pixels painted" : "";
+            yield return PixelsBeside > 0 ? $"{PixelsBeside} pixels painted beside while another size stood in" : "";
+            yield return LightTexels > 0 ? $"{LightTexels} texels of lamps' light painted" : "";
+            yield return DrawsAhead is { } panel ? $"drawing {panel} ahead" : "";
+            yield return Collected is { } generation
+                ? FormattableString.Invariant($"a collection of generation {generation}, paused {Paused:0.0}") : "";
+            yield return Compiling > 0.05 ? FormattableString.Invariant($"compiling {Compiling:0.0}") : "";
+            yield return FormattableString.Invariant($"processors {Processors:0.0}");
+        }
     }
 
     /// <summary>The same pictures as plain textures, and one tint over them.</summary>

@@ -22,7 +22,8 @@ public static class RoomScenery
         var wallpaper =
             new SpriteRenderer { TiledOver = art.Markers("wallpaper").Single().WorldArea, SortingLayer = SortingLayers.Scene };
         var scenery = Group("Room",
-                Piece("Outside", Drawings.Get($"Rooms/{room}/outside"), 0).Sorted(SortingLayers.Outside),
+                Piece("Outside", Drawings.Get($"Rooms/{room}/outside"), 0).Sorted(SortingLayers.Outside)
+                    .Keep(out SpriteRenderer outside),
                 new Node("Wallpaper").With(wallpaper, new Fixture(Wallpaper, code => wallpaper.Sprite = ItemArt.Of(code))),
                 Piece("Furniture", art, 1),
                 Drawings.Exists($"Rooms/{room}/front")
@@ -35,7 +36,9 @@ public static class RoomScenery
             .Add(art.Markers("stand").Select(area => PlatformController.Fixed(game, area.Id, Placements.Stand, [area])))
             .Add(art.Markers("hang").Select(area => PlatformController.Fixed(game, area.Id, Placements.Hang, [area])))
             .Add(PlatformController.Fixed(game, "wall", Placements.Wall, art.Markers("wall")));
-        wallpaper.Holes.AddRange(scenery.AllBelow<SpriteMask>());
+        var openings = scenery.AllBelow<SpriteMask>().ToList();
+        wallpaper.Holes.AddRange(openings);
+        outside.SeenThrough.AddRange(openings);
         return RoomItemLoader.Attach(game, room, scenery);
     }
 
