@@ -79,10 +79,15 @@ public sealed class SupplyTracker
         return true;
     }
 
-    /// <summary>Every room gives again at each start until the day's reward has been claimed.</summary>
+    /// <summary>
+    /// Every room gives again at each start until the day's reward has been claimed. A save whose rooms have nothing to
+    /// give back is left as it is, so that a garden not yet checked in is not written at every start.
+    /// </summary>
     public void CheckInRooms()
     {
-        if (Records.Get().lastCheckInDate.Date < _game.Clock.Today())
+        var records = Records.Get();
+        if (records.lastCheckInDate.Date < _game.Clock.Today()
+            && (records.lastCheckInRooms.Count > 0 || records.lastOpenedFaucets.Count > 0))
             Records.Change(state => (state.lastCheckInRooms, state.lastOpenedFaucets) = ([], []));
         _tutorial = !_game.Beans.Onboarding.Get().tutorial;
     }
