@@ -151,64 +151,28 @@ public sealed class MarketplaceController(Game game) : Component
     /// The first screenful of every tab is dealt and rehearsed in idle time, one tab at a time and in the order of the tabs,
     /// so that opening the marketplace or any tab of it only builds a card whose entry has changed since.
     /// </summary>
-    private void BuildAhead() => BuildAhead([.. TabsAhead()], 0);
-
-    /// <summary>
-    /// A tab's stock is counted in idle frames of its own, as many rows as a frame's idle budget allows, and dealt as its
-    /// rehearsal looks for the drawings to read; the next tab waits until this one has been shown. Rehearsed all at once,
-    /// every tab was dealt before the first was shown, and so each twice; and the player's own stock, counted and dealt in
-    /// one frame, took it 6 to 13 ms.
-    /// </summary>
-    private void BuildAhead(List<Func<IEnumerable<Shelf[]?>>> tabs, int next)
+    private void BuildAhead()
     {
-        if (next == tabs.Count)
-            return;
         var toggle = Node.Get<Toggleable>();
-        var (counting, shelves, asked) = (tabs[next]().GetEnumerator(), (Shelf[]?)null, 0);
-        InIdleTime(CountTheStock);
-        toggle.RehearseInIdleTime(() =>
-        {
-            asked++;
-            return ShownAhead(shelves ??= tabs[next]().Last()!);
-        });
-        // Asked a second time, the tab is being shown; while the marketplace is open, nothing is rehearsed.
-        InIdleTime(() => BuildAhead(tabs, next + 1), isReady: () => asked > 1 || !toggle.hidden);
-
-        void CountTheStock()
-        {
-            while (counting.MoveNext())
-            {
-                if (counting.Current is { } counted)
-                {
-                    shelves = counted;
-                    return;
-                }
-                if (!Stage.Idle.HasTimeLeft)
-                {
-                    Stage.Idle.Follow(CountTheStock, this);
-                    return;
-                }
-            }
-        }
+        foreach (var tab in TabsAhead())
+            toggle.RehearseInIdleTime(() => ShownAhead(tab));
     }
 
-    private IEnumerable<Func<IEnumerable<Shelf[]?>>> TabsAhead() =>
+    private IEnumerable<Func<Shelf[]>> TabsAhead() =>
     [
         .. new[] { SalesItemType.Plant, SalesItemType.Pot, SalesItemType.Deco, SalesItemType.House }
-            .Select(tab => AtOnce(() => Everyday.Of(tab))),
-        () => new SellableStock(game).InTurn(),
-        AtOnce(() => Recounted(SeasonalRows)),
-        .. game.State.specialEvent == SpecialEvent.None ? [] : new[] { AtOnce(() => Recounted(SpecialEventRows)) },
+            .Select(tab => (Func<Shelf[]>)(() => Everyday.Of(tab))),
+        () => new SellableStock(game).Shelves(),
+        () => Recounted(SeasonalRows),
+        .. game.State.specialEvent == SpecialEvent.None ? [] : new Func<Shelf[]>[] { () => Recounted(SpecialEventRows) },
     ];
 
-    private static Func<IEnumerable<Shelf[]?>> AtOnce(Func<Shelf[]> tab) => () => [tab()];
-
-    private IEnumerable<Node> ShownAhead(Shelf[] shelves)
+    private IEnumerable<Node> ShownAhead(Func<Shelf[]> tab)
     {
         if (game.State.GameView != GameView.Marketplace)
         {
             PutUpSigns();
-            _list.ShowAhead(shelves);
+            _list.ShowAhead(tab());
         }
         return [];
     }

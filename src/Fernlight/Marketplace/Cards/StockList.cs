@@ -48,16 +48,10 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems, Node a
     /// </summary>
     public void ShowAhead(Shelf[] shelves)
     {
-        if (_shownAhead == shelves)
-            return;
         Fill(shelves, fromTop: true);
         foreach (var row in _rows.Take(FirstCards / CardRow.ENTRY_PER_ROW))
             row.Deal(entry => KeptLike(entry, row.HasTitles));
-        _shownAhead = shelves;
     }
-
-    /// <summary>The shelves dealt ahead last, while the list has shown nothing else since.</summary>
-    private Shelf[]? _shownAhead;
 
     /// <summary>Lets go of every card kept aside, as after a change of language.</summary>
     public void Forget()
@@ -69,7 +63,6 @@ public sealed class StockList(Game game, ScrollView scroll, Node noItems, Node a
 
     private void Fill(Shelf[] shelves, bool fromTop)
     {
-        _shownAhead = null;
         foreach (var card in _rows.Where(row => row.IsDealt).SelectMany(row => row.Cards).ToList())
             Keep(card);
         var blocks = shelves.Select(Block).ToList();

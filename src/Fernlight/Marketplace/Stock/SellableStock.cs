@@ -5,23 +5,8 @@ public sealed class SellableStock(Game game)
 {
     private readonly Offers _offers = new(game);
 
-    public Shelf[] Shelves() => InTurn().Last()!;
-
-    /// <summary>
-    /// The shelves appraised a row of the inventory at a time, as the rows stand at the first: nothing until the last row,
-    /// and then the shelves. A house full of things takes a frame's time or more to appraise at once.
-    /// </summary>
-    public IEnumerable<Shelf[]?> InTurn()
-    {
-        var entries = new List<SalesItemInfo>();
-        foreach (var row in game.Beans.Inventory.GetAll().ToList())
-        {
-            if (Appraise(row) is { } entry)
-                entries.Add(entry);
-            yield return null;
-        }
-        yield return [new Shelf("Sellable Shelf", entries)];
-    }
+    public Shelf[] Shelves() =>
+        [new Shelf("Sellable Shelf", [.. game.Beans.Inventory.GetAll().Select(Appraise).OfType<SalesItemInfo>()])];
 
     private SalesItemInfo? Appraise(PlayerInventoryItem row)
     {
