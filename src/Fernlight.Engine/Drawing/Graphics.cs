@@ -23,6 +23,8 @@ public sealed class Graphics : IDisposable
     private SKCanvas? _canvasAhead;
     private readonly Action _drawPassAhead;
     private float _cameraSize;
+    private Renderer? _blurredBehind;
+    private SKSurface? _behindTheBlur;
 
     internal Graphics(Stage stage)
     {
@@ -31,6 +33,8 @@ public sealed class Graphics : IDisposable
         _painter = new Painter(stage, _sprites);
         _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
         _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
+        (_behindBlur, _blurItself, _inFrontOfBlur) =
+            (renderer => Includes(renderer, -1), renderer => Includes(renderer, 0), renderer => Includes(renderer, 1));
     }
 
     /// <summary>
@@ -198,6 +202,7 @@ public sealed class Graphics : IDisposable
                 WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
+            _blurredBehind = null;
         }
         // Behind a cover, the heap is compacted in the frame after the one that forgot the drawings, each alone; without
         // one, this is the first frame of the new scene, which is long in any case.
@@ -225,8 +230,11 @@ public sealed class Graphics : IDisposable
         surface.Canvas.Clear(BarColor);
         if (cover is not null)
             DrawBeneath(surface.Canvas, cover, include);
+        else if (BlurredBehind(surface) is { } blur)
+            DrawBehindTheBlur(surface, blur, include);
         else
             DrawRenderers(surface.Canvas, include);
+        _blurredBehind = _painter.BlurredWhole;
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
@@ -360,7 +368,11 @@ public sealed class Graphics : IDisposable
         return png.ToArray();
     }
 
-    public void Dispose() => _sprites.Dispose();
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _behindTheBlur?.Dispose();
+    }
 
     internal void Enlist(Renderer renderer)
     {
@@ -607,6 +619,64 @@ public sealed class Graphics : IDisposable
             PaintAhead(_stage.Camera.Position, _stage.Camera.Size, renderer => IsVeiled(renderer, cover));
     }
 
+    /// <summary>
+    /// The renderer that put the whole screen out of focus in the frame before, if it still does in this one: a window's
+    /// own framebuffer cannot be read as a picture, so what a blur softens would be copied out of it first, a screenful of
+    /// pixels in every frame. Only a real-time window draws so: elsewhere every drawing is painted at the size shown.
+    /// </summary>
+    private Renderer? BlurredBehind(SKSurface surface)
+    {
+        if (_blurredBehind is not { IsRunning: true } blur || !_renderers.Contains(blur) || !IsRealTime)
+        {
+            // What the blur no longer covers is drawn in the window again, and a screenful of texture is not held for it.
+            _behindTheBlur?.Dispose();
+            _behindTheBlur = null;
+            return null;
+        }
+        if (_behindTheBlur?.Canvas.DeviceClipBounds.Size != surface.Canvas.DeviceClipBounds.Size)
+        {
+            _behindTheBlur?.Dispose();
+            var size = surface.Canvas.DeviceClipBounds.Size;
+            var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            // Upright as the window's own framebuffer is, so that the driver fills the same pixels in it.
+            _behindTheBlur = Context is null
+                ? SKSurface.Create(format)
+                : SKSurface.Create(Context, budgeted: true, format, sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null,
+                    shouldCreateWithMips: false);
+            SurfacesMade++;
+        }
+        return blur;
+    }
+
+    /// <summary>
+    /// Draws what lies behind the blur on a picture of the window's size rather than in the window, where the blur covers
+    /// all of it: the blur softens the picture as it stands, without a copy. Should the blur no longer cover the screen
+    /// whole, as while it fades, the picture is laid into the window first, just as it would have been drawn there.
+    /// </summary>
+    private void DrawBehindTheBlur(SKSurface surface, Renderer blur, Predicate<Renderer>? include)
+    {
+        var behind = _behindTheBlur!;
+        (_blurring, _including) = (blur, include);
+        behind.Canvas.Clear(BarColor);
+        _painter.Begin(behind);
+        _painter.IsOutOfFocus = true;
+        DrawRenderers(behind.Canvas, _behindBlur);
+        _painter.Begin(surface, behind);
+        DrawRenderers(surface.Canvas, _blurItself);
+        _painter.LayBehindInto();
+        DrawRenderers(surface.Canvas, _inFrontOfBlur);
+        (_blurring, _including) = (null, null);
+    }
+
+    /// <summary>What <see cref="DrawBehindTheBlur"/> draws where, made once so that a frame behind a blur allocates nothing.</summary>
+    private readonly Predicate<Renderer> _behindBlur, _blurItself, _inFrontOfBlur;
+
+    private Renderer? _blurring;
+    private Predicate<Renderer>? _including;
+
+    private bool Includes(Renderer renderer, int side) =>
+        Math.Sign(renderer.Depth.CompareTo(_blurring!.Depth)) == side && _including?.Invoke(renderer) != false;
+
     private bool IsVeiled(Renderer renderer, Node cover) => !_unveiled.Contains(renderer) && !renderer.Node.IsWithin(cover);
 
     /// <summary>Draws the cover, what has been drawn beneath it before, and some more while the frame has time.</summary>
@@ -635,6 +705,15 @@ public sealed class Graphics : IDisposable
 
         painter.PlaceInWorld(renderer.Node);
         painter.IsDrawingScenery = renderer is not InterfaceLayer;
-        renderer.Draw(painter);
+        painter.Drawing = renderer;
+        try
+        {
+            renderer.Draw(painter);
+        }
+        finally
+        {
+            // Held on to, a renderer would keep its scene from being collected once it has gone.
+            painter.Drawing = null;
+        }
     }
 }

@@ -96,7 +96,7 @@ public sealed class Painter
             _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen);
             return;
         }
-        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen) is not { } raster)
+        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen, IsOutOfFocus) is not { } raster)
         {
             sprite.Draw(Canvas, look == default && Opacity >= 1 ? null : Load(look));
             return;
@@ -139,7 +139,7 @@ public sealed class Painter
             return;
         if (IsLookingAhead)
             _sprites.Foresee(sprite, scale, tiled: true, Canvas, IsDrawingScenery);
-        else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery) is { } raster)
+        else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery, outOfFocus: IsOutOfFocus) is { } raster)
         {
             var paint = Load(look);
             paint.Shader = raster.Pattern;
@@ -164,7 +164,56 @@ public sealed class Painter
         return SKRect.Inflate(SKRect.Create(_stage.Screen.WindowSize), 100, 100);
     }
 
-    internal void Begin(SKSurface surface) => (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);
+    internal void Begin(SKSurface surface, SKSurface? behind = null)
+    {
+        (Surface, Canvas, IsLookingAhead, Behind) = (surface, surface.Canvas, false, behind);
+        (BlurredWhole, Drawing, IsOutOfFocus) = (null, null, false);
+    }
+
+    /// <summary>
+    /// Whether it draws what a blur over the whole screen softens, where a drawing's size at hand serves as well as a
+    /// sharper one: the blur shrinks all of it to a copy a few pixels high before it shows.
+    /// </summary>
+    internal bool IsOutOfFocus { get; set; }
+
+    /// <summary>What was drawn behind a blur on a picture of its own, until the blur takes it or it is laid into the frame.</summary>
+    internal SKSurface? Behind { get; private set; }
+
+    /// <summary>The renderer being drawn, as the frame goes through them.</summary>
+    internal Renderer? Drawing { get; set; }
+
+    /// <summary>The renderer in which a blur put the whole screen out of focus in this frame.</summary>
+    internal Renderer? BlurredWhole { get; private set; }
+
+    /// <summary>
+    /// What a blur softens: all that has been drawn so far. A blur that covers the screen whole, opaque, takes the picture
+    /// of what lies behind it as it is; any other first has it laid into the frame.
+    /// </summary>
+    internal SKImage DrawnSoFar(bool coversAll)
+    {
+        if (coversAll)
+            BlurredWhole = Drawing;
+        if (Behind is { } behind && coversAll)
+        {
+            Behind = null;
+            return behind.Snapshot();
+        }
+        LayBehindInto();
+        return Surface.Snapshot();
+    }
+
+    /// <summary>Lays what was drawn behind a blur into the frame, pixel for pixel, unless the blur has taken it.</summary>
+    internal void LayBehindInto()
+    {
+        if (Behind is not { } behind)
+            return;
+        Behind = null;
+        using var picture = behind.Snapshot();
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, null);
+        Canvas.Restore();
+    }
 
     internal void BeginLookingAhead(SKCanvas canvas) => (Canvas, IsLookingAhead) = (canvas, true);
 

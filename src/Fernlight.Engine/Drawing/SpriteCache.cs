@@ -82,11 +82,16 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// Null for a sprite so large on screen that it is better drawn as vectors. A sprite that can be seen only through a
     /// part of the device (<paramref name="seen"/>) needs no more of it where it is held only where it paints.
     /// </summary>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null)
+    /// <param name="outOfFocus">
+    /// Whether it is drawn only to be blurred, where a neighbouring size serves for good rather than while this one is painted.
+    /// </param>
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null,
+        bool outOfFocus = false)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen);
-        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, seen) ?? Rasterise(sprite, key.Item2, tiled, canvas, seen);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, seen, outOfFocus)
+            ?? Rasterise(sprite, key.Item2, tiled, canvas, seen);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
@@ -310,14 +315,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// A neighbouring size serves while the size that is asked for is painted on another thread, so that a zoom never waits
     /// for a picture that is already on screen at another size.
     /// </summary>
-    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
+    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen, bool outOfFocus)
     {
         if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas, seen) is not { } place)
             return null;
         if (Neighbour(sprite, step, tiled, canvas, seen) is not { } neighbour)
             return null;
-        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests.
-        return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
+        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests;
+        // behind a blur it serves for good, as the blur leaves nothing of the sharper size to be seen.
+        return graphics.IsZooming || outOfFocus ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
     /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>

@@ -59,7 +59,9 @@ public sealed class Blur : Widget
         // Its programs are built ahead, and a panel drawn ahead is cleared away unseen.
         if (painter.IsLookingAhead || painter.IsDrawingAhead)
             return;
-        using var soft = Soften(Stage, painter);
+        var coversAll = painter.Opacity >= 1
+            && SKRect.Inflate(painter.Canvas.TotalMatrix.MapRect(Area), 0.5f, 0.5f).Contains(Stage.Screen.Viewport);
+        using var soft = Soften(Stage, painter.DrawnSoFar(coversAll));
         painter.Canvas.Save();
         painter.Canvas.ClipRect(Area);
         painter.Canvas.ResetMatrix();
@@ -68,11 +70,14 @@ public sealed class Blur : Widget
     }
 
     /// <summary>A small, soft copy of what has been drawn so far.</summary>
-    private SKImage Soften(Stage stage, Painter painter)
+    private SKImage Soften(Stage stage, Painter painter) => Soften(stage, painter.Surface.Snapshot());
+
+    /// <summary>A small, soft copy of <paramref name="drawn"/>, which it lets go of.</summary>
+    private SKImage Soften(Stage stage, SKImage drawn)
     {
         Prepare(stage);
-        using (var window = painter.Surface.Snapshot())
-            Shrink(window, _halfway!, null);
+        using (drawn)
+            Shrink(drawn, _halfway!, null);
         using (var halfway = _halfway!.Snapshot())
             Shrink(halfway, _small!, null);
         using (var small = _small!.Snapshot())
