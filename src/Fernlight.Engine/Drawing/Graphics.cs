@@ -24,7 +24,6 @@ public sealed class Graphics : IDisposable
     private readonly Action _drawPassAhead;
     private float _cameraSize;
     private Renderer? _blurredBehind;
-    private SKSurface? _behindTheBlur;
 
     internal Graphics(Stage stage)
     {
@@ -230,7 +229,7 @@ public sealed class Graphics : IDisposable
         surface.Canvas.Clear(BarColor);
         if (cover is not null)
             DrawBeneath(surface.Canvas, cover, include);
-        else if (BlurredBehind(surface) is { } blur)
+        else if (BlurredBehind() is { } blur)
             DrawBehindTheBlur(surface, blur, include);
         else
             DrawRenderers(surface.Canvas, include);
@@ -368,11 +367,7 @@ public sealed class Graphics : IDisposable
         return png.ToArray();
     }
 
-    public void Dispose()
-    {
-        _sprites.Dispose();
-        _behindTheBlur?.Dispose();
-    }
+    public void Dispose() => _sprites.Dispose();
 
     internal void Enlist(Renderer renderer)
     {
@@ -599,7 +594,7 @@ public sealed class Graphics : IDisposable
     {
         var untouched = canvas.Save();
         if (clipToScreen)
-            canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+            canvas.ClipRect(_painter.OnDevice(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f)));
         foreach (var renderer in BackToFront())
         {
             if (include is null || include(renderer))
@@ -620,51 +615,43 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
-    /// The renderer that put the whole screen out of focus in the frame before, if it still does in this one: a window's
-    /// own framebuffer cannot be read as a picture, so what a blur softens would be copied out of it first, a screenful of
-    /// pixels in every frame. Only a real-time window draws so: elsewhere every drawing is painted at the size shown.
+    /// The renderer that put the whole screen out of focus in the frame before, if it still can in this one: a window's own
+    /// framebuffer cannot be read as a picture, so what a blur softens would be copied out of it first, a screenful of
+    /// pixels in every frame, and drawn at its full size only to be shrunk. Only a real-time window draws so: elsewhere
+    /// every drawing is painted at the size shown.
     /// </summary>
-    private Renderer? BlurredBehind(SKSurface surface)
-    {
-        if (_blurredBehind is not { IsRunning: true } blur || !_renderers.Contains(blur) || !IsRealTime)
-        {
-            // What the blur no longer covers is drawn in the window again, and a screenful of texture is not held for it.
-            _behindTheBlur?.Dispose();
-            _behindTheBlur = null;
-            return null;
-        }
-        if (_behindTheBlur?.Canvas.DeviceClipBounds.Size != surface.Canvas.DeviceClipBounds.Size)
-        {
-            _behindTheBlur?.Dispose();
-            var size = surface.Canvas.DeviceClipBounds.Size;
-            var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            // Upright as the window's own framebuffer is, so that the driver fills the same pixels in it.
-            _behindTheBlur = Context is null
-                ? SKSurface.Create(format)
-                : SKSurface.Create(Context, budgeted: true, format, sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null,
-                    shouldCreateWithMips: false);
-            SurfacesMade++;
-        }
-        return blur;
-    }
+    private Renderer? BlurredBehind() =>
+        _blurredBehind is { IsRunning: true } blur && IsRealTime && _renderers.Contains(blur)
+        && Blur.FirstCopySize(_stage.Screen.WindowSize).Height < _stage.Screen.WindowSize.Height
+            ? blur
+            : null;
 
     /// <summary>
-    /// Draws what lies behind the blur on a picture of the window's size rather than in the window, where the blur covers
-    /// all of it: the blur softens the picture as it stands, without a copy. Should the blur no longer cover the screen
-    /// whole, as while it fades, the picture is laid into the window first, just as it would have been drawn there.
+    /// Draws what lies behind a blur that covers all of the screen at the size of the blur's first copy, in a corner of the
+    /// frame, takes it from there, and clears the frame for the blur: what is drawn behind it is seen only softened, and a
+    /// room's close-up drawn whole would fill every pixel of the window several times over. Should the blur not take it,
+    /// as when it is let go of, what lies behind it is drawn at its own size after all.
     /// </summary>
     private void DrawBehindTheBlur(SKSurface surface, Renderer blur, Predicate<Renderer>? include)
     {
-        var behind = _behindTheBlur!;
+        var (canvas, window) = (surface.Canvas, _stage.Screen.WindowSize);
+        var corner = Blur.FirstCopySize(window);
         (_blurring, _including) = (blur, include);
-        behind.Canvas.Clear(BarColor);
-        _painter.Begin(behind);
-        _painter.IsOutOfFocus = true;
-        DrawRenderers(behind.Canvas, _behindBlur);
-        _painter.Begin(surface, behind);
-        DrawRenderers(surface.Canvas, _blurItself);
-        _painter.LayBehindInto();
-        DrawRenderers(surface.Canvas, _inFrontOfBlur);
+        _painter.Shrink = (float)corner.Height / window.Height;
+        DrawRenderers(canvas, _behindBlur);
+        _painter.Shrink = 1;
+        _painter.Behind = surface.Snapshot(SKRectI.Create(corner));
+        canvas.Clear(BarColor);
+        DrawRenderers(canvas, _blurItself);
+        if (_painter.Behind is { } untaken)
+        {
+            _painter.Behind = null;
+            untaken.Dispose();
+            canvas.Clear(BarColor);
+            DrawRenderers(canvas, _behindBlur);
+            DrawRenderers(canvas, _blurItself);
+        }
+        DrawRenderers(canvas, _inFrontOfBlur);
         (_blurring, _including) = (null, null);
     }
 

@@ -96,7 +96,7 @@ public sealed class Painter
             _sprites.Foresee(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen);
             return;
         }
-        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen, IsOutOfFocus) is not { } raster)
+        if (_sprites.Get(sprite, scale, tiled: false, Canvas, IsDrawingScenery, seen) is not { } raster)
         {
             sprite.Draw(Canvas, look == default && Opacity >= 1 ? null : Load(look));
             return;
@@ -139,7 +139,7 @@ public sealed class Painter
             return;
         if (IsLookingAhead)
             _sprites.Foresee(sprite, scale, tiled: true, Canvas, IsDrawingScenery);
-        else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery, outOfFocus: IsOutOfFocus) is { } raster)
+        else if (_sprites.Get(sprite, scale, tiled: true, Canvas, IsDrawingScenery) is { } raster)
         {
             var paint = Load(look);
             paint.Shader = raster.Pattern;
@@ -164,20 +164,25 @@ public sealed class Painter
         return SKRect.Inflate(SKRect.Create(_stage.Screen.WindowSize), 100, 100);
     }
 
-    internal void Begin(SKSurface surface, SKSurface? behind = null)
+    internal void Begin(SKSurface surface)
     {
-        (Surface, Canvas, IsLookingAhead, Behind) = (surface, surface.Canvas, false, behind);
-        (BlurredWhole, Drawing, IsOutOfFocus) = (null, null, false);
+        (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);
+        (Behind, BlurredWhole, Drawing, Shrink) = (null, null, null, 1);
     }
 
     /// <summary>
-    /// Whether it draws what a blur over the whole screen softens, where a drawing's size at hand serves as well as a
-    /// sharper one: the blur shrinks all of it to a copy a few pixels high before it shows.
+    /// How much smaller than the window it draws: 1, but for what lies behind a blur over the whole screen, which is drawn
+    /// at the size of the blur's first copy, in a corner of the frame (<see cref="Graphics"/>). What is drawn so is seen
+    /// only softened, so its sprites keep the sizes that they have rather than being sharpened for it.
     /// </summary>
-    internal bool IsOutOfFocus { get; set; }
+    internal float Shrink
+    {
+        get => _sprites.Shrink;
+        set => _sprites.Shrink = value;
+    }
 
-    /// <summary>What was drawn behind a blur on a picture of its own, until the blur takes it or it is laid into the frame.</summary>
-    internal SKSurface? Behind { get; private set; }
+    /// <summary>What lies behind a blur over the whole screen, drawn smaller, until the blur takes it.</summary>
+    internal SKImage? Behind { get; set; }
 
     /// <summary>The renderer being drawn, as the frame goes through them.</summary>
     internal Renderer? Drawing { get; set; }
@@ -186,34 +191,31 @@ public sealed class Painter
     internal Renderer? BlurredWhole { get; private set; }
 
     /// <summary>
-    /// What a blur softens: all that has been drawn so far. A blur that covers the screen whole, opaque, takes the picture
-    /// of what lies behind it as it is; any other first has it laid into the frame.
+    /// What a blur softens: all that has been drawn so far. A blur that covers the screen whole, opaque, takes what lies
+    /// behind it as it was drawn, smaller; any other, as one that has begun to fade, first has that laid into the frame.
     /// </summary>
     internal SKImage DrawnSoFar(bool coversAll)
     {
         if (coversAll)
             BlurredWhole = Drawing;
-        if (Behind is { } behind && coversAll)
+        if (Behind is not { } behind)
+            return Surface.Snapshot();
+        Behind = null;
+        if (coversAll)
+            return behind;
+        using (behind)
         {
-            Behind = null;
-            return behind.Snapshot();
+            Canvas.Save();
+            Canvas.ResetMatrix();
+            Canvas.DrawImage(behind, SKRect.Create(_stage.Screen.WindowSize), Smooth);
+            Canvas.Restore();
         }
-        LayBehindInto();
         return Surface.Snapshot();
     }
 
-    /// <summary>Lays what was drawn behind a blur into the frame, pixel for pixel, unless the blur has taken it.</summary>
-    internal void LayBehindInto()
-    {
-        if (Behind is not { } behind)
-            return;
-        Behind = null;
-        using var picture = behind.Snapshot();
-        Canvas.Save();
-        Canvas.ResetMatrix();
-        Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, null);
-        Canvas.Restore();
-    }
+    /// <summary>An area of the window as this draws it.</summary>
+    internal SKRect OnDevice(SKRect area) =>
+        Shrink == 1 ? area : new SKRect(area.Left * Shrink, area.Top * Shrink, area.Right * Shrink, area.Bottom * Shrink);
 
     internal void BeginLookingAhead(SKCanvas canvas) => (Canvas, IsLookingAhead) = (canvas, true);
 
@@ -224,10 +226,12 @@ public sealed class Painter
     internal void Place(Matrix3x2 toScreen)
     {
         var m = Matrix3x2.CreateScale(1, -1) * toScreen * _stage.Screen.ToWindowMatrix;
+        if (Shrink != 1)
+            m *= Matrix3x2.CreateScale(Shrink);
         Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 
-    private float PixelScale() => PixelScaleOf(Canvas);
+    private float PixelScale() => PixelScaleOf(Canvas) / Shrink;
 
     /// <summary>Device pixels to one unit of the canvas's space, along whichever axis it stretches more.</summary>
     internal static float PixelScaleOf(SKCanvas canvas)

@@ -42,6 +42,12 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     public long Bytes { get; private set; }
 
+    /// <summary>
+    /// How much smaller than the window the sprites are drawn: 1, but behind a blur over the whole screen, where what is
+    /// drawn is seen only softened. The sizes go by the window's all the same, and a neighbouring size serves for good.
+    /// </summary>
+    public float Shrink { get; set; } = 1;
+
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
 
@@ -82,16 +88,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// Null for a sprite so large on screen that it is better drawn as vectors. A sprite that can be seen only through a
     /// part of the device (<paramref name="seen"/>) needs no more of it where it is held only where it paints.
     /// </summary>
-    /// <param name="outOfFocus">
-    /// Whether it is drawn only to be blurred, where a neighbouring size serves for good rather than while this one is painted.
-    /// </param>
-    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null,
-        bool outOfFocus = false)
+    public Raster? Get(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         var own = Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen);
-        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, seen, outOfFocus)
-            ?? Rasterise(sprite, key.Item2, tiled, canvas, seen);
+        var raster = own ?? StandIn(sprite, key.Item2, tiled, canvas, seen) ?? Rasterise(sprite, key.Item2, tiled, canvas, seen);
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
@@ -315,7 +316,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// A neighbouring size serves while the size that is asked for is painted on another thread, so that a zoom never waits
     /// for a picture that is already on screen at another size.
     /// </summary>
-    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen, bool outOfFocus)
+    private Raster? StandIn(Sprite sprite, int step, bool tiled, SKCanvas canvas, SKRectI? seen)
     {
         if (!graphics.IsRealTime || Place(sprite, step, tiled, canvas, seen) is not { } place)
             return null;
@@ -323,7 +324,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return null;
         // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests;
         // behind a blur it serves for good, as the blur leaves nothing of the sharper size to be seen.
-        return graphics.IsZooming || outOfFocus ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
+        return graphics.IsZooming || Shrink < 1 ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
     /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>
@@ -454,8 +455,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// or smaller, a part cut to its ink would be sampled a hair's breadth from where the part itself is, and an edge here
     /// and there would come out a shade different; so only a part painted to be shown at its own size is cut.
     /// </summary>
-    private static bool IsAtItsOwnSize(float scale, SKCanvas canvas) =>
-        MathF.Abs(Painter.PixelScaleOf(canvas) / scale - 1) < SameSize;
+    private bool IsAtItsOwnSize(float scale, SKCanvas canvas) =>
+        MathF.Abs(Painter.PixelScaleOf(canvas) / Shrink / scale - 1) < SameSize;
 
     private const float SameSize = 1e-4f;
 
