@@ -54,8 +54,8 @@ public sealed class BlurTests
     }
     /// <summary>
     /// In a window, what lies behind a blur over the whole screen is drawn at the size of the blur's first copy rather than
-    /// whole and then shrunk: softened, it looks as the room drawn whole does, at every shape of window, and so does every
-    /// frame as the blur goes.
+    /// whole and then shrunk: softened, it looks as the room drawn whole does, at every shape of window, in every frame as
+    /// the blur comes, stands and goes.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "ItemMenu")]
@@ -67,7 +67,14 @@ public sealed class BlurTests
         var graphics = player.Stage.Graphics;
         graphics.IsRealTime = true;
         player.Stepped += () => graphics.Capture().Dispose();
-        player.EnterHouse().OpenMenuOfAPlant();
+        // The plant that answers is chosen again, so that the frames of its menu's coming are seen.
+        var plant = player.EnterHouse().OpenMenuOfAPlant().Stage.Input.Pointer;
+        player.Hit(Key.Escape).Wait(1).MoveTo(plant).Press().Release();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            AssertLooksAsDrawnWhole($"frame {frame} of its menu");
+            player.Wait(1 / 60f);
+        }
         if (view != "ItemMenu")
             player.Click($"Item Menu/{view}");
         player.Wait(1.5f);
@@ -100,7 +107,6 @@ public sealed class BlurTests
                 }
             }
             var pixels = whole.Width * whole.Height;
-            Console.WriteLine($"{view} {moment}: mean {(double)total / pixels:0.00}, unlike {unlike} of {pixels}");
             // Softened, the room drawn smaller differs from the room drawn whole by a shade or two, and at a hard edge here
             // and there by more; a frame left blank or a room drawn in a corner differs everywhere.
             Assert.True(total < 2.5 * pixels && unlike < pixels / 100,
