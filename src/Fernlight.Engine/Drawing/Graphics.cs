@@ -23,6 +23,7 @@ public sealed class Graphics : IDisposable
     private SKCanvas? _canvasAhead;
     private readonly Action _drawPassAhead;
     private float _cameraSize;
+    private Renderer? _blurredBehind;
 
     internal Graphics(Stage stage)
     {
@@ -31,6 +32,8 @@ public sealed class Graphics : IDisposable
         _painter = new Painter(stage, _sprites);
         _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
         _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
+        (_behindBlur, _blurItself, _inFrontOfBlur) =
+            (renderer => Includes(renderer, -1), renderer => Includes(renderer, 0), renderer => Includes(renderer, 1));
     }
 
     /// <summary>
@@ -198,6 +201,7 @@ public sealed class Graphics : IDisposable
                 WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;
             _sprites.ForgetScenery();
+            _blurredBehind = null;
         }
         // Behind a cover, the heap is compacted in the frame after the one that forgot the drawings, each alone; without
         // one, this is the first frame of the new scene, which is long in any case.
@@ -225,8 +229,11 @@ public sealed class Graphics : IDisposable
         surface.Canvas.Clear(BarColor);
         if (cover is not null)
             DrawBeneath(surface.Canvas, cover, include);
+        else if (BlurredBehind() is { } blur)
+            DrawBehindTheBlur(surface, blur, include);
         else
             DrawRenderers(surface.Canvas, include);
+        _blurredBehind = _painter.BlurredWhole;
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
@@ -587,7 +594,7 @@ public sealed class Graphics : IDisposable
     {
         var untouched = canvas.Save();
         if (clipToScreen)
-            canvas.ClipRect(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f));
+            canvas.ClipRect(_painter.OnDevice(SKRect.Inflate(_stage.Screen.Viewport, 0.49f, 0.49f)));
         foreach (var renderer in BackToFront())
         {
             if (include is null || include(renderer))
@@ -606,6 +613,56 @@ public sealed class Graphics : IDisposable
         if (!IsPaintingAhead && _renderers.Exists(renderer => IsVeiled(renderer, cover)))
             PaintAhead(_stage.Camera.Position, _stage.Camera.Size, renderer => IsVeiled(renderer, cover));
     }
+
+    /// <summary>
+    /// The renderer that put the whole screen out of focus in the frame before, if it still can in this one: a window's own
+    /// framebuffer cannot be read as a picture, so what a blur softens would be copied out of it first, a screenful of
+    /// pixels in every frame, and drawn at its full size only to be shrunk. Only a real-time window draws so: elsewhere
+    /// every drawing is painted at the size shown.
+    /// </summary>
+    private Renderer? BlurredBehind() =>
+        _blurredBehind is { IsRunning: true } blur && IsRealTime && _renderers.Contains(blur)
+        && Blur.FirstCopySize(_stage.Screen.WindowSize).Height < _stage.Screen.WindowSize.Height
+            ? blur
+            : null;
+
+    /// <summary>
+    /// Draws what lies behind a blur that covers all of the screen at the size of the blur's first copy, in a corner of the
+    /// frame, takes it from there, and clears the frame for the blur: what is drawn behind it is seen only softened, and a
+    /// room's close-up drawn whole would fill every pixel of the window several times over. Should the blur not take it,
+    /// as when it is let go of, what lies behind it is drawn at its own size after all.
+    /// </summary>
+    private void DrawBehindTheBlur(SKSurface surface, Renderer blur, Predicate<Renderer>? include)
+    {
+        var (canvas, window) = (surface.Canvas, _stage.Screen.WindowSize);
+        var corner = Blur.FirstCopySize(window);
+        (_blurring, _including) = (blur, include);
+        _painter.Shrink = (float)corner.Height / window.Height;
+        DrawRenderers(canvas, _behindBlur);
+        _painter.Shrink = 1;
+        _painter.Behind = surface.Snapshot(SKRectI.Create(corner));
+        canvas.Clear(BarColor);
+        DrawRenderers(canvas, _blurItself);
+        if (_painter.Behind is { } untaken)
+        {
+            _painter.Behind = null;
+            untaken.Dispose();
+            canvas.Clear(BarColor);
+            DrawRenderers(canvas, _behindBlur);
+            DrawRenderers(canvas, _blurItself);
+        }
+        DrawRenderers(canvas, _inFrontOfBlur);
+        (_blurring, _including) = (null, null);
+    }
+
+    /// <summary>What <see cref="DrawBehindTheBlur"/> draws where, made once so that a frame behind a blur allocates nothing.</summary>
+    private readonly Predicate<Renderer> _behindBlur, _blurItself, _inFrontOfBlur;
+
+    private Renderer? _blurring;
+    private Predicate<Renderer>? _including;
+
+    private bool Includes(Renderer renderer, int side) =>
+        Math.Sign(renderer.Depth.CompareTo(_blurring!.Depth)) == side && _including?.Invoke(renderer) != false;
 
     private bool IsVeiled(Renderer renderer, Node cover) => !_unveiled.Contains(renderer) && !renderer.Node.IsWithin(cover);
 
@@ -635,6 +692,15 @@ public sealed class Graphics : IDisposable
 
         painter.PlaceInWorld(renderer.Node);
         painter.IsDrawingScenery = renderer is not InterfaceLayer;
-        renderer.Draw(painter);
+        painter.Drawing = renderer;
+        try
+        {
+            renderer.Draw(painter);
+        }
+        finally
+        {
+            // Held on to, a renderer would keep its scene from being collected once it has gone.
+            painter.Drawing = null;
+        }
     }
 }

@@ -164,7 +164,58 @@ public sealed class Painter
         return SKRect.Inflate(SKRect.Create(_stage.Screen.WindowSize), 100, 100);
     }
 
-    internal void Begin(SKSurface surface) => (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);
+    internal void Begin(SKSurface surface)
+    {
+        (Surface, Canvas, IsLookingAhead) = (surface, surface.Canvas, false);
+        (Behind, BlurredWhole, Drawing, Shrink) = (null, null, null, 1);
+    }
+
+    /// <summary>
+    /// How much smaller than the window it draws: 1, but for what lies behind a blur over the whole screen, which is drawn
+    /// at the size of the blur's first copy, in a corner of the frame (<see cref="Graphics"/>). What is drawn so is seen
+    /// only softened, so its sprites keep the sizes that they have rather than being sharpened for it.
+    /// </summary>
+    internal float Shrink
+    {
+        get => _sprites.Shrink;
+        set => _sprites.Shrink = value;
+    }
+
+    /// <summary>What lies behind a blur over the whole screen, drawn smaller, until the blur takes it.</summary>
+    internal SKImage? Behind { get; set; }
+
+    /// <summary>The renderer being drawn, as the frame goes through them.</summary>
+    internal Renderer? Drawing { get; set; }
+
+    /// <summary>The renderer in which a blur put the whole screen out of focus in this frame.</summary>
+    internal Renderer? BlurredWhole { get; private set; }
+
+    /// <summary>
+    /// What a blur softens: all that has been drawn so far. A blur that covers the screen whole, opaque, takes what lies
+    /// behind it as it was drawn, smaller; any other, as one that has begun to fade, first has that laid into the frame.
+    /// </summary>
+    internal SKImage DrawnSoFar(bool coversAll)
+    {
+        if (coversAll)
+            BlurredWhole = Drawing;
+        if (Behind is not { } behind)
+            return Surface.Snapshot();
+        Behind = null;
+        if (coversAll)
+            return behind;
+        using (behind)
+        {
+            Canvas.Save();
+            Canvas.ResetMatrix();
+            Canvas.DrawImage(behind, SKRect.Create(_stage.Screen.WindowSize), Smooth);
+            Canvas.Restore();
+        }
+        return Surface.Snapshot();
+    }
+
+    /// <summary>An area of the window as this draws it.</summary>
+    internal SKRect OnDevice(SKRect area) =>
+        Shrink == 1 ? area : new SKRect(area.Left * Shrink, area.Top * Shrink, area.Right * Shrink, area.Bottom * Shrink);
 
     internal void BeginLookingAhead(SKCanvas canvas) => (Canvas, IsLookingAhead) = (canvas, true);
 
@@ -175,10 +226,12 @@ public sealed class Painter
     internal void Place(Matrix3x2 toScreen)
     {
         var m = Matrix3x2.CreateScale(1, -1) * toScreen * _stage.Screen.ToWindowMatrix;
+        if (Shrink != 1)
+            m *= Matrix3x2.CreateScale(Shrink);
         Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 
-    private float PixelScale() => PixelScaleOf(Canvas);
+    private float PixelScale() => PixelScaleOf(Canvas) / Shrink;
 
     /// <summary>Device pixels to one unit of the canvas's space, along whichever axis it stretches more.</summary>
     internal static float PixelScaleOf(SKCanvas canvas)

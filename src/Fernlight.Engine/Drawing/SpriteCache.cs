@@ -42,6 +42,12 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
 
     public long Bytes { get; private set; }
 
+    /// <summary>
+    /// How much smaller than the window the sprites are drawn: 1, but behind a blur over the whole screen, where what is
+    /// drawn is seen only softened. The sizes go by the window's all the same, and a neighbouring size serves for good.
+    /// </summary>
+    public float Shrink { get; set; } = 1;
+
     /// <summary>Pixels that the frame drawn last waited for, painted on its own thread or side by side.</summary>
     public long PaintedInFrame { get; private set; }
 
@@ -316,8 +322,9 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             return null;
         if (Neighbour(sprite, step, tiled, canvas, seen) is not { } neighbour)
             return null;
-        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests.
-        return graphics.IsZooming ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
+        // A zoom passes through sizes faster than they could be painted, so the neighbour serves until the camera rests;
+        // behind a blur it serves for good, as the blur leaves nothing of the sharper size to be seen.
+        return graphics.IsZooming || Shrink < 1 ? neighbour : Sharpen((sprite, step, tiled), place, neighbour);
     }
 
     /// <summary>How many steps away a neighbour that stands in may be, the nearest first.</summary>
@@ -448,8 +455,8 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     /// or smaller, a part cut to its ink would be sampled a hair's breadth from where the part itself is, and an edge here
     /// and there would come out a shade different; so only a part painted to be shown at its own size is cut.
     /// </summary>
-    private static bool IsAtItsOwnSize(float scale, SKCanvas canvas) =>
-        MathF.Abs(Painter.PixelScaleOf(canvas) / scale - 1) < SameSize;
+    private bool IsAtItsOwnSize(float scale, SKCanvas canvas) =>
+        MathF.Abs(Painter.PixelScaleOf(canvas) / Shrink / scale - 1) < SameSize;
 
     private const float SameSize = 1e-4f;
 

@@ -59,7 +59,9 @@ public sealed class Blur : Widget
         // Its programs are built ahead, and a panel drawn ahead is cleared away unseen.
         if (painter.IsLookingAhead || painter.IsDrawingAhead)
             return;
-        using var soft = Soften(Stage, painter);
+        var coversAll = painter.Opacity >= 1
+            && SKRect.Inflate(painter.Canvas.TotalMatrix.MapRect(Area), 0.5f, 0.5f).Contains(Stage.Screen.Viewport);
+        using var soft = Soften(Stage, painter.DrawnSoFar(coversAll));
         painter.Canvas.Save();
         painter.Canvas.ClipRect(Area);
         painter.Canvas.ResetMatrix();
@@ -68,17 +70,35 @@ public sealed class Blur : Widget
     }
 
     /// <summary>A small, soft copy of what has been drawn so far.</summary>
-    private SKImage Soften(Stage stage, Painter painter)
+    private SKImage Soften(Stage stage, Painter painter) => Soften(stage, painter.Surface.Snapshot());
+
+    /// <summary>A small, soft copy of <paramref name="drawn"/>, which it lets go of: the frame, or what lies behind the blur
+    /// drawn at the size of the first copy already.</summary>
+    private SKImage Soften(Stage stage, SKImage drawn)
     {
         Prepare(stage);
-        using (var window = painter.Surface.Snapshot())
-            Shrink(window, _halfway!, null);
-        using (var halfway = _halfway!.Snapshot())
-            Shrink(halfway, _small!, null);
+        var first = drawn;
+        if (drawn.Height > _halfway!.Canvas.DeviceClipBounds.Height)
+        {
+            using (drawn)
+                Shrink(drawn, _halfway, null);
+            first = _halfway.Snapshot();
+        }
+        using (first)
+            Shrink(first, _small!, null);
         using (var small = _small!.Snapshot())
             Shrink(small, _soft!, _softening);
         return _soft!.Snapshot();
     }
+
+    /// <summary>The size of its first copy of a window of <paramref name="window"/>'s size, twice the small one's.</summary>
+    public static SKSizeI FirstCopySize(SKSizeI window)
+    {
+        var small = SmallSize(window);
+        return new SKSizeI(2 * small.Width, 2 * small.Height);
+    }
+
+    private static SKSizeI SmallSize(SKSizeI window) => new(Math.Max(1, CopyHeight * window.Width / window.Height), CopyHeight);
 
     private void Prepare(Stage stage)
     {
@@ -88,7 +108,7 @@ public sealed class Blur : Widget
 
         Forget();
         _madeFor = madeFor;
-        var size = new SKSizeI(Math.Max(1, CopyHeight * madeFor.WindowSize.Width / madeFor.WindowSize.Height), CopyHeight);
+        var size = SmallSize(madeFor.WindowSize);
         _halfway = stage.Graphics.CreateSurface(2 * size.Width, 2 * size.Height);
         _small = stage.Graphics.CreateSurface(size.Width, size.Height);
         _soft = stage.Graphics.CreateSurface(size.Width, size.Height);

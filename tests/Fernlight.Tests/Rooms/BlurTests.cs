@@ -52,4 +52,59 @@ public sealed class BlurTests
         Assert.Equal(GameView.ItemMenu, player.View);
         Assert.Equal(made, graphics.SurfacesMade);
     }
+    /// <summary>
+    /// In a window, what lies behind a blur over the whole screen is drawn at the size of the blur's first copy rather than
+    /// whole and then shrunk: softened, it looks as the room drawn whole does, at every shape of window, and so does every
+    /// frame as the blur goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "ItemMenu")]
+    [InlineData(1024, 768, "Watering")]
+    [InlineData(2560, 1080, "Deco")]
+    public void A_room_drawn_smaller_behind_a_blur_looks_as_one_drawn_whole(int width, int height, string view)
+    {
+        using var player = new Player(Furnishing.Cosy, new Desk { WindowSize = (width, height) });
+        var graphics = player.Stage.Graphics;
+        graphics.IsRealTime = true;
+        player.Stepped += () => graphics.Capture().Dispose();
+        player.EnterHouse().OpenMenuOfAPlant();
+        if (view != "ItemMenu")
+            player.Click($"Item Menu/{view}");
+        player.Wait(1.5f);
+
+        Assert.Equal(view, $"{player.View}");
+        AssertLooksAsDrawnWhole("at rest");
+        player.Hit(Key.Escape);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            AssertLooksAsDrawnWhole($"frame {frame} after leaving");
+            player.Wait(1 / 60f);
+        }
+
+        void AssertLooksAsDrawnWhole(string moment)
+        {
+            using var smaller = SKBitmap.FromImage(graphics.Capture());
+            graphics.IsRealTime = false;
+            using var whole = SKBitmap.FromImage(graphics.Capture());
+            graphics.IsRealTime = true;
+            var (total, unlike) = (0L, 0);
+            for (var y = 0; y < whole.Height; y++)
+            {
+                for (var x = 0; x < whole.Width; x++)
+                {
+                    var (one, other) = (smaller.GetPixel(x, y), whole.GetPixel(x, y));
+                    var difference = Math.Max(Math.Abs(one.Red - other.Red),
+                        Math.Max(Math.Abs(one.Green - other.Green), Math.Abs(one.Blue - other.Blue)));
+                    total += difference;
+                    unlike += difference > 24 ? 1 : 0;
+                }
+            }
+            var pixels = whole.Width * whole.Height;
+            Console.WriteLine($"{view} {moment}: mean {(double)total / pixels:0.00}, unlike {unlike} of {pixels}");
+            // Softened, the room drawn smaller differs from the room drawn whole by a shade or two, and at a hard edge here
+            // and there by more; a frame left blank or a room drawn in a corner differs everywhere.
+            Assert.True(total < 2.5 * pixels && unlike < pixels / 100,
+                $"{moment}: {(double)total / pixels:0.00} on average, {unlike} of {pixels} pixels unlike");
+        }
+    }
 }

@@ -57,6 +57,29 @@ public sealed class CloseUpTests
     }
 
     /// <summary>
+    /// Behind the blur of a plant's care or repotting, the room is seen only shrunk to the blur's small copy: the walls and
+    /// fixtures keep the sizes that they have, where they were once sharpened for the close-up when the camera came to rest,
+    /// some four million pixels painted and held while nothing of them showed.
+    /// </summary>
+    [Theory]
+    [InlineData("Watering")]
+    [InlineData("Deco")]
+    public void Behind_the_blur_of_the_close_up_nothing_is_sharpened(string entry)
+    {
+        using var player = CrowdedRoomInAWindow(out _);
+        var graphics = player.Stage.Graphics;
+        player.OpenMenuOfAPlant().WaitUntil(() => player.Stage.Idle.Waiting == 0 && !graphics.IsPaintingAhead);
+        var (paintedBeside, sprites) = (graphics.SpritePixelsPaintedBeside, graphics.SpriteMemory);
+
+        player.Click($"Item Menu/{entry}").Wait(2);
+
+        Assert.Equal(Enum.Parse<GameView>(entry), player.View);
+        var sharpened = graphics.SpritePixelsPaintedBeside - paintedBeside;
+        Assert.True(sharpened < Screenful / 10, $"{sharpened} pixels sharpened behind the blur");
+        Assert.True(graphics.SpriteMemory - sprites < 4 << 20, $"{(graphics.SpriteMemory - sprites) >> 20} MB more of sprites");
+    }
+
+    /// <summary>
     /// The sizes that are painted ahead go by the last frame drawn; a plant's menu opened in a window that has not drawn yet,
     /// as the workbench steps the game, paints nothing ahead rather than sizes reckoned from none.
     /// </summary>

@@ -25,6 +25,8 @@ internal static class Benchmark
             return LoadBench.Diagnose(onlyEntering: loads == "enter");
         if (arguments.Option("tour") is not null)
             return TourBench.Diagnose();
+        if (arguments.Option("closeup") is not null)
+            return CloseUpBench.Diagnose();
 
         LaunchBench.Measure(freshShaderCaches: false);
         using (var window = GameWindow.Open("Fernlight bench"))
@@ -77,7 +79,7 @@ internal static class Benchmark
     /// </summary>
     private static void CompiledAsBefore(Arguments arguments)
     {
-        var kind = string.Join("-", ((string[])["launch", "first-run", "room", "loads", "tour"])
+        var kind = string.Join("-", ((string[])["launch", "first-run", "room", "loads", "tour", "closeup"])
             .Where(option => arguments.Option(option) is not null).Select(option => $"{option}-{arguments.Option(option)}"));
         var folder = Environment.GetEnvironmentVariable(ShaderCacheFolder) is { Length: > 0 } fresh
             ? fresh
