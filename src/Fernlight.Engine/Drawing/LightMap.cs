@@ -139,8 +139,8 @@ internal sealed class LightMap(Rect area) : IDisposable
     {
         var hash = new HashCode();
         hash.Add((uint)ambient);
-        // Each part's own hash: a tuple of them, or a part of each kind, would be compiled on the game's thread in the
-        // frame that first lights a lamp.
+        // Each part is added as a number, its own hash: adding a tuple of them, a vector or a float would each need code
+        // of its own, compiled on the game's thread in the frame that first lights a lamp.
         foreach (var light in graphics.Lights)
         {
             hash.Add(light.Node.Position.GetHashCode());
