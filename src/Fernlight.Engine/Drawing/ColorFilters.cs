@@ -13,7 +13,8 @@ internal sealed class ColorFilters
     private static readonly float[] Luminance = [0.3f, 0.59f, 0.11f];
     private static readonly float[] Warmth = [1.04f, 1, 0.93f];
 
-    private readonly Dictionary<(uint Tint, uint Wash, bool Grey), SKColorFilter> _filters = [];
+    /// <summary>Made at its full size: its first growth, as the evening tints the room, had its code compiled in that frame.</summary>
+    private readonly Dictionary<(uint Tint, uint Wash, bool Grey), SKColorFilter> _filters = new(MostKept);
 
     public SKColorFilter? For(in SpriteLook look)
     {

@@ -20,9 +20,31 @@ internal sealed record Glow(Vector2 At, SKColor Color, float Radius, float Inten
     {
         var at = light.Node.Position;
         var reach = Rect.Around(at, new Vector2(2 * light.Radius));
-        var shadows = light.CastsShadows
-            ? casters.Select(caster => caster.Bounds).Where(solid => solid.Overlaps(reach) && !solid.Contains(at)).ToArray()
-            : [];
+        var shadows = light.CastsShadows ? SolidsWithin(reach, at, casters) : [];
         return new Glow(at, light.Color, light.Radius, light.Intensity, shadows);
+    }
+
+    /// <summary>
+    /// The solid things that reach into <paramref name="reach"/> without holding the light itself. Counted and then
+    /// gathered by hand: a query over boxes would be compiled on the game's thread in the frame that first lights a lamp.
+    /// </summary>
+    private static Rect[] SolidsWithin(Rect reach, Vector2 at, List<ShadowCaster> casters)
+    {
+        var count = 0;
+        foreach (var caster in casters)
+        {
+            if (Throws(caster.Bounds))
+                count++;
+        }
+        var solids = new Rect[count];
+        count = 0;
+        foreach (var caster in casters)
+        {
+            if (Throws(caster.Bounds))
+                solids[count++] = caster.Bounds;
+        }
+        return solids;
+
+        bool Throws(Rect solid) => solid.Overlaps(reach) && !solid.Contains(at);
     }
 }

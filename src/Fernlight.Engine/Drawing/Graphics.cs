@@ -67,6 +67,9 @@ public sealed class Graphics : IDisposable
     private bool _hasFreedPixels;
     private bool _hasWarmedUpFirst;
 
+    /// <summary>A lamp's glow: a warm tint, faded, added to what lies beneath it.</summary>
+    private static readonly SpriteLook Lamplight = new() { Tint = new SKColor(255, 200, 120, 77), Glows = true };
+
     /// <summary>How long a frame spends drawing for the first time what lies beneath the cover.</summary>
     private static readonly TimeSpan UnveilingTime = TimeSpan.FromMilliseconds(4);
 
@@ -552,6 +555,9 @@ public sealed class Graphics : IDisposable
     /// <item>A drawing that covers the whole screen, as the sky and the view out of the window do close up, is drawn by the
     /// graphics card without softening its edges, through programs of its own: a picture, a pattern of one, each plain and
     /// tinted, and a gradient.</item>
+    /// <item>A lamp's glow, a tinted picture added to the room, and the room's light once a lamp shines, a picture that
+    /// multiplies it: a first run on a new computer otherwise built their programs in the frames of the first evening in
+    /// which the lamps came on, 20 to 30 ms each.</item>
     /// <item>What the game asked for (<see cref="WarmUpInTheFirstScene(Action{Painter})"/>).</item>
     /// </list>
     /// </summary>
@@ -568,6 +574,8 @@ public sealed class Graphics : IDisposable
             _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(look, tiled: true));
         }
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringGradient());
+        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(Lamplight, tiled: false, side: 3));
+        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpMultipliedPicture());
         kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
         for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)
         {

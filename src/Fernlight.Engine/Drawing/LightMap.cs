@@ -127,8 +127,11 @@ internal sealed class LightMap(Rect area) : IDisposable
         return found;
     }
 
-    /// <summary>A picture of the light, and whether it shows every light as it stands rather than faded from another.</summary>
-    private readonly record struct Picture(SKImage Image, bool IsExact);
+    /// <summary>
+    /// A picture of the light, and whether it shows every light as it stands rather than faded from another. A class, so
+    /// that its task shares the code of every other, rather than being compiled on the game's thread for it alone.
+    /// </summary>
+    private sealed record Picture(SKImage Image, bool IsExact);
 
     private void DisposePools() => _pools.ForEach(pool => pool.Dispose());
 
@@ -136,8 +139,15 @@ internal sealed class LightMap(Rect area) : IDisposable
     {
         var hash = new HashCode();
         hash.Add((uint)ambient);
+        // Each part is added as a number, its own hash: adding a tuple of them, a vector or a float would each need code
+        // of its own, compiled on the game's thread in the frame that first lights a lamp.
         foreach (var light in graphics.Lights)
-            hash.Add((light.Node.Position, (uint)light.Color, light.Radius, light.Intensity));
+        {
+            hash.Add(light.Node.Position.GetHashCode());
+            hash.Add((uint)light.Color);
+            hash.Add(light.Radius.GetHashCode());
+            hash.Add(light.Intensity.GetHashCode());
+        }
         foreach (var caster in graphics.ShadowCasters)
             hash.Add(caster.Bounds);
         return hash.ToHashCode();

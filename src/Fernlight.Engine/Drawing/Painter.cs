@@ -106,13 +106,13 @@ public sealed class Painter
         Canvas.DrawImage(raster.Image, raster.Area, Smooth, Load(look));
     }
 
-    /// <summary>Draws a picture from the graphics card over the whole screen, with a sprite's look, or a pattern of it.</summary>
-    internal void WarmUpCovering(in SpriteLook look, bool tiled)
+    /// <summary>
+    /// Draws a picture from the graphics card over the whole screen, with a sprite's look, or a pattern of it; its sides
+    /// <paramref name="side"/> pixels long, since the driver's programs for a picture go by whether they are powers of two.
+    /// </summary>
+    internal void WarmUpCovering(in SpriteLook look, bool tiled, int side = 4)
     {
-        using var pixels = new SKBitmap(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul);
-        pixels.Erase(SKColors.White);
-        using var raster = new Raster(_stage.Graphics.Upload(SKImage.FromBitmap(pixels)),
-            new SpriteCache.Placing(new SKRectI(0, 0, 4, 4), new SKRect(0, 0, 64, 64), IsWhole: true));
+        using var raster = WhitePicture(side);
         var paint = Load(look);
         if (tiled)
         {
@@ -122,6 +122,24 @@ public sealed class Painter
         }
         else
             Canvas.DrawImage(raster.Image, ScreenCovered(), Smooth, paint);
+    }
+
+    /// <summary>
+    /// Multiplies the whole screen by a picture from the graphics card, as a room is by its light once a lamp shines in it:
+    /// of sides that are not powers of two, as that light's are not.
+    /// </summary>
+    internal void WarmUpMultipliedPicture()
+    {
+        using var raster = WhitePicture(3);
+        DrawImage(raster.Image, ScreenCovered(), SKBlendMode.Modulate);
+    }
+
+    private Raster WhitePicture(int side)
+    {
+        using var pixels = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Erase(SKColors.White);
+        return new Raster(_stage.Graphics.Upload(SKImage.FromBitmap(pixels)),
+            new SpriteCache.Placing(new SKRectI(0, 0, side, side), new SKRect(0, 0, 64, 64), IsWhole: true));
     }
 
     /// <summary>Fills the whole screen with a gradient, as the sky does.</summary>

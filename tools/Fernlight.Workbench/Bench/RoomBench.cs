@@ -116,9 +116,10 @@ internal static class RoomBench
 
     private static RestingFrame Rest(GameWindow window, Stage stage)
     {
+        var cached = TourBench.DriverProgramsCached();
         var (before, processors) = (stage.Idle.LastJob, Environment.CpuUsage.TotalTime);
         var (collections, paused) = (Collections(), GC.GetTotalPauseDuration());
-        var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        var (compiling, linked) = (JitInfo.GetCompilationTime(currentThread: true), ProgramBuilds.Linked);
         var (light, beside) = (stage.Graphics.LightTexelsPainted, stage.Graphics.SpritePixelsPaintedBeside);
         var step = Milliseconds(() => stage.Step(FrameSeconds));
         var drawsAhead = stage.Graphics.DrawingAheadIn;
@@ -130,8 +131,11 @@ internal static class RoomBench
             stage.Graphics.SpritePixelsPaintedBeside - beside, stage.Graphics.LightTexelsPainted - light,
             drawsAhead, SeniorCollected(collections, Collections()),
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
-            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
-            (Environment.CpuUsage.TotalTime - processors).TotalMilliseconds);
+            (JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds, ProgramBuilds.Linked - linked,
+            (Environment.CpuUsage.TotalTime - processors).TotalMilliseconds)
+        {
+            DriverPrograms = TourBench.DriverProgramsCached() - cached,
+        };
     }
 
     private static (int, int, int) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -153,13 +157,17 @@ internal static class RoomBench
     /// painted, those painted on other threads for it while another size stood in and the texels of the lamps' pools of
     /// light painted on other threads meanwhile; whether it drew pieces of a shut panel ahead; the managed heap collected
     /// in it, the most senior generation first, and how long the game's thread paused for that; the code that the game's
-    /// thread compiled, and the time that the processors spent on it, on every thread of the process, which tells a frame
-    /// that did more from one that a busy computer kept waiting.
+    /// thread compiled, the programs that the graphics card built (and those that the driver compiled, with a shader cache
+    /// of the run's own), and the time that the processors spent on it, on every thread of the process, which tells a
+    /// frame that did more from one that a busy computer kept waiting.
     /// </summary>
     private readonly record struct RestingFrame(double Milliseconds, double StepMilliseconds, double Drawing, double Driver,
         IdleJob? Job, long Pixels, long PixelsBeside, long LightTexels, Node? DrawsAhead, int? Collected, double Paused,
-        double Compiling, double Processors)
+        double Compiling, int ProgramsBuilt, double Processors)
     {
+        /// <summary>The programs that the driver compiled into a shader cache of the run's own, counted outside its times.</summary>
+        public int DriverPrograms { get; init; }
+
         public override string ToString() => string.Join(", ", Parts().Where(part => part.Length > 0));
 
         private IEnumerable<string> Parts()
@@ -174,6 +182,8 @@ internal static class RoomBench
             yield return Collected is { } generation
                 ? FormattableString.Invariant($"a collection of generation {generation}, paused {Paused:0.0}") : "";
             yield return Compiling > 0.05 ? FormattableString.Invariant($"compiling {Compiling:0.0}") : "";
+            yield return ProgramsBuilt > 0 ? $"{ProgramsBuilt} programs built by the graphics card" : "";
+            yield return DriverPrograms > 0 ? $"{DriverPrograms} programs compiled by the driver" : "";
             yield return FormattableString.Invariant($"processors {Processors:0.0}");
         }
     }

@@ -36,11 +36,11 @@ internal static class TourBench
         using var peak = new PeakMemory(player.Stage.Graphics);
         var (step, here) = ("the main menu", "the Living Room");
         window.Show(player.Stage);
-        var (frame, worst, bytesBefore) = (Stopwatch.StartNew(), 0.0, 0L);
+        var (frame, worst, bytesBefore, linkedBefore, worstFrame) = (Stopwatch.StartNew(), 0.0, 0L, 0, "");
         var frameBytes = new List<double>();
         player.Stepping += () =>
         {
-            bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            (bytesBefore, linkedBefore) = (GC.GetAllocatedBytesForCurrentThread(), ProgramBuilds.Linked);
             frame.Restart();
         };
         player.Stepped += Draw;
@@ -85,9 +85,9 @@ internal static class TourBench
         Report("rss_peak_mb", peak.Megabytes);
         Console.WriteLine($"rss_peak_step: {peak.Step}");
         Console.WriteLine($"  held at the peak: {peak.Breakdown}");
-        foreach (var (name, milliseconds) in panels.OrderByDescending(panel => panel.Milliseconds))
-            Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
-        var (worstPanel, longest) = panels.MaxBy(panel => panel.Milliseconds);
+        foreach (var (name, milliseconds, what) in panels.OrderByDescending(panel => panel.Milliseconds))
+            Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms ({what})"));
+        var (worstPanel, longest, _) = panels.MaxBy(panel => panel.Milliseconds);
         Report("worst_panel_open_ms", longest);
         Console.WriteLine($"worst_panel: {worstPanel}");
 
@@ -107,20 +107,24 @@ internal static class TourBench
         var (slowest, gap) = loads.MaxBy(load => load.Milliseconds);
         return new Tour(longest, slowest, gap);
 
-        (string Name, double Milliseconds) Open(string name, Action prepare, string control)
+        (string Name, double Milliseconds, string Frame) Open(string name, Action prepare, string control)
         {
             Enter($"opening {name}");
             prepare();
             worst = 0;
+            var compiledBefore = DriverProgramsCached();
             player.Click(control);
-            var longest = worst;
+            var (longest, longestFrame) = (worst, worstFrame);
             settled.Add((name, Settled()));
+            if (DriverProgramsCached() - compiledBefore is var compiled and > 0)
+                longestFrame += $"; the driver compiled {compiled} programs for it";
             foreach (var tab in player.Stage.All<Ui.Kit.TabStrip>().Where(strip => strip.IsRunning)
                 .SelectMany(strip => strip.Node.AllBelow<Engine.Ui.Button>()).ToList())
             {
                 worst = 0;
                 player.ClickAt(player.Stage.Interface.ScreenPositionOf(tab.Node));
-                longest = Math.Max(longest, worst);
+                if (worst > longest)
+                    (longest, longestFrame) = (worst, $"{tab.Node.Name}, {worstFrame}");
                 settled.Add(($"{name}, {tab.Node.Name}", Settled()));
             }
             for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
@@ -128,7 +132,7 @@ internal static class TourBench
             if (player.View != GameView.Default)
                 player.Game.State.SetView(GameView.Default);
             Enter(here);
-            return (name, longest);
+            return (name, longest, longestFrame);
         }
 
         // From the room's menu to the game's start and a round under way, and back to the room by the round's own way out.
@@ -163,10 +167,17 @@ internal static class TourBench
         void Draw()
         {
             window.Draw();
-            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+            var elapsed = frame.Elapsed.TotalMilliseconds;
             peak.Read(step);
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+            // Named after its bytes are counted, so that the naming is not counted with them.
+            if (elapsed > worst)
+                (worst, worstFrame) = (elapsed, WhatTheFrameDid());
         }
+
+        // The driver's part of the frame drawn last, and the programs that the graphics card built for it.
+        string WhatTheFrameDid() => FormattableString.Invariant($"the driver {window.DriverTime.TotalMilliseconds:0.0}")
+            + (ProgramBuilds.Linked - linkedBefore is var built and > 0 ? $", {built} programs built" : "");
 
         // The median of what the frames of half a second at rest allocate.
         double Settled()
@@ -177,6 +188,17 @@ internal static class TourBench
             return frameBytes.Order().ElementAt(frameBytes.Count / 2);
         }
     }
+
+    /// <summary>
+    /// The programs that the driver has compiled and kept in its shader cache, where it has one of its own, as a run as on
+    /// a new computer has: each new one is written there soon after it was compiled, within the half second at rest after
+    /// a panel has opened, in a folder of the driver's below it. Nothing without one.
+    /// </summary>
+    internal static int DriverProgramsCached() =>
+        Environment.GetEnvironmentVariable(ShaderCacheFolder) is { Length: > 0 } folder && Directory.Exists(folder)
+            ? Directory.EnumerateDirectories(folder)
+                .Sum(kept => Directory.EnumerateFiles(kept, "*", SearchOption.AllDirectories).Count())
+            : 0;
 
     /// <summary>The tour alone, with what a settled frame of every scene allocates named.</summary>
     public static int Diagnose()
