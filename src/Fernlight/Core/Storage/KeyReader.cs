@@ -18,19 +18,17 @@ internal sealed class KeyReader(KeyFiles keys, IFiles files)
     /// <summary>What one file gave: its text, nothing at all, damage, or a device that would not read it.</summary>
     private readonly record struct FileRead(string? Text, bool IsAbsent, IOException? Faltering);
 
-    /// <param name="isAbsent">Whether the key has no file at all, which is no damage.</param>
     /// <param name="withheld">Why its files could not be read, when the device refused them: the key must then be neither
     /// started afresh nor written.</param>
-    public bool Read<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record, out bool isAbsent,
-        out IOException? withheld)
+    public bool Read<T>(string key, Func<string, T> parse, [MaybeNullWhen(false)] out T record, out IOException? withheld)
     {
-        (record, isAbsent, withheld) = (default, false, null);
+        (record, withheld) = (default, null);
         var path = keys.MainPath(key);
         var main = ReadFile(path);
         if (main.IsAbsent)
         {
-            isAbsent = !files.Exists(keys.CopyPath(key));
-            if (isAbsent)
+            // A key with no file at all is no damage: it has not been saved yet.
+            if (!files.Exists(keys.CopyPath(key)))
             {
                 Log.Warning($"File not found {path}: Could not find file '{path}'.");
                 return false;

@@ -134,7 +134,7 @@ public sealed class PersistentPathGameRepository : IGameRepository
         var readAgain = wasUnread ? _known.ToList() : [];
         foreach (var key in _withheld.Keys.ToList())
         {
-            reader.Read(key, KeyReader.Text, out _, out _, out var unread);
+            reader.Read(key, KeyReader.Text, out _, out var unread);
             if (unread is null && _withheld.Remove(key))
                 readAgain.Add(key);
         }
@@ -221,14 +221,17 @@ public sealed class PersistentPathGameRepository : IGameRepository
             wrote(withheld);
             return false;
         }
-        var isRead = reader.Read(key, parse, out record, out var isAbsent, out var unread);
+        var isRead = reader.Read(key, parse, out record, out var unread);
         if (unread is not null)
         {
             _withheld[key] = unread;
             wrote(unread);
         }
-        else if (!isAbsent)
+        else
+        {
+            // A key with no file at all is known now too: it is empty until it is saved, and its files are not read again.
             _dirties.Remove(key);
+        }
         return isRead;
     }
 
