@@ -155,7 +155,7 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
         var (pixels, isWhole) = (0L, false);
         foreach (var component in node.Components)
         {
-            if (component is not Renderer { Enabled: true } renderer || renderer is Ui.InterfaceLayer)
+            if (component is not Renderer { Enabled: true, ShowsAnything: true } renderer || renderer is Ui.InterfaceLayer)
                 continue;
             if (renderer.Spread is { } spread)
                 pixels += Area(SKRect.Intersect(StripDown(matrix.MapRect(spread), clip), clip));
