@@ -187,7 +187,8 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     /// </summary>
     internal static byte[] Bytes(IReadOnlyCollection<KeyValuePair<string, string?>> owed)
     {
-        var buffer = new ArrayBufferWriter<byte>(owed.Sum(entry => entry.Key.Length + (entry.Value?.Length ?? 0) * 5 / 4 + 8) + 2);
+        // A record's quotes come out six bytes each, which about doubles its text.
+        var buffer = new ArrayBufferWriter<byte>(owed.Sum(entry => entry.Key.Length + 2 * (entry.Value?.Length ?? 0) + 8) + 2);
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
