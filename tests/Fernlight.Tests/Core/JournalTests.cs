@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Fernlight.Tests.Core;
 
@@ -173,6 +174,36 @@ public sealed class JournalTests : SaveFixture
         Assert.Equal(("40", "2"), (Read(next, "Gold"), Read(next, "Pot")));
         Assert.True(next.Save("Pot", "3"));
         Assert.Equal("3", Read(Open().Store, "Pot"));
+    }
+
+    /// <summary>
+    /// The journal is written a piece of each text at a time, and reads as older builds wrote it: escapes, letters of every
+    /// script, a pair of halves of one character on each side of a piece's end, an empty text and a delete.
+    /// </summary>
+    [Fact]
+    public void A_journal_of_long_texts_is_written_as_the_serializer_writes_it_and_replays_them_whole()
+    {
+        var pieces = "{\"name\":\"Fern \\ \u00e9t\u00e9\", \"note\":\"\u6f22\u5b57\n\t\u0001<&>'\"}";
+        var text = string.Concat(Enumerable.Repeat(pieces, 400));
+        text = text[..1023] + "\U0001F33F" + text[1023..2045] + "\U0001F331" + text[2045..];
+        var store = Open().Store;
+        store.Save("Old", "1");
+        var disk = new TroubledDisk { Refused = "Pot.dat" };
+        store = Open(disk).Store;
+        using (var change = store.Change())
+        {
+            store.Save("Note", text);
+            store.Save("Empty", "");
+            store.Delete("Old");
+            store.Save("Pot", "1");
+            change.Done();
+        }
+
+        var written = new Dictionary<string, string?> { ["Note"] = text, ["Empty"] = "", ["Old"] = null, ["Pot"] = "1" };
+        Assert.Equal(JsonSerializer.SerializeToUtf8Bytes(written), File.ReadAllBytes(JournalPath));
+        var next = Open().Store;
+        Assert.Equal((text, "", "absent", "1"), (Read(next, "Note"), Read(next, "Empty"), Read(next, "Old"), Read(next, "Pot")));
+        Assert.False(File.Exists(JournalPath));
     }
 
     [Fact]

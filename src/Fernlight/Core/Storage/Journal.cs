@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Fernlight.Core;
@@ -13,6 +14,12 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
 {
     /// <summary>A journal holds a few records, and one larger than any save is damage.</summary>
     private const long Largest = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// How much of a text is escaped at a time. Escaped whole, a record of the inventory's size took a buffer six times its
+    /// length from the runtime's shared pool, and the pool kept it, some megabytes, long after the change was written.
+    /// </summary>
+    private const int EscapedAtATime = 1024;
 
     /// <summary>Each key owed with its text, or with null for one that is to be deleted.</summary>
     private readonly Dictionary<string, string?> _owed = [];
@@ -168,10 +175,46 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     private bool Write(List<KeyValuePair<string, string?>> owed)
     {
         var journal = owed.ToDictionary();
-        if (!keys.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(journal)))
+        if (!keys.WriteFile(path, Bytes(owed)))
             return false;
         _standing = journal;
         return true;
+    }
+
+    /// <summary>
+    /// The journal as one JSON object of each key's text, or null, just as the serializer writes a dictionary of them, but
+    /// in a buffer of its own that goes with the write.
+    /// </summary>
+    internal static byte[] Bytes(IReadOnlyCollection<KeyValuePair<string, string?>> owed)
+    {
+        // A record's quotes come out six bytes each, which about doubles its text.
+        var buffer = new ArrayBufferWriter<byte>(owed.Sum(entry => entry.Key.Length + 2 * (entry.Value?.Length ?? 0) + 8) + 2);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, text) in owed)
+            {
+                writer.WritePropertyName(key);
+                if (text is null)
+                    writer.WriteNullValue();
+                else
+                    WriteInPieces(writer, text);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static void WriteInPieces(Utf8JsonWriter writer, string text)
+    {
+        var at = 0;
+        do
+        {
+            var piece = Math.Min(EscapedAtATime, text.Length - at);
+            writer.WriteStringValueSegment(text.AsSpan(at, piece), isFinalSegment: at + piece == text.Length);
+            at += piece;
+        }
+        while (at < text.Length);
     }
 
     /// <summary>The journal goes only once what it stands for is on the device.</summary>

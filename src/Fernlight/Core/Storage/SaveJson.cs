@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -16,6 +17,8 @@ public static class SaveJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new AbsentTextIsEmpty(), new MembersOnly() },
     };
+
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
@@ -50,8 +53,13 @@ public static class SaveJson
         }
     }
 
+    /// <summary>
+    /// Reads from the text's bytes, made for it. Given the text itself, the serializer would borrow three bytes for each of
+    /// its characters from the runtime's shared pool, which keeps what a large record borrowed long after.
+    /// A text that holds half of a character is damage, as it is to the serializer.
+    /// </summary>
     public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The text is null.");
+        JsonSerializer.Deserialize<T>(Strict.GetBytes(json), Options) ?? throw new JsonException("The text is null.");
 
     /// <summary>What reading throws, or turning what was read into a record, when a text is not what it should be.</summary>
     public static bool IsDamage(this Exception failure) =>
