@@ -19,7 +19,14 @@ public sealed class Graphics : IDisposable
     private readonly List<Action<Painter>> _warmUps = [];
     private readonly Queue<Action<Painter>> _warmUpsOfTheFirstScene = [];
     private InterfaceAhead? _drawingAhead;
-    private readonly Func<bool> _hasTimeLeftAhead;
+    private readonly Func<int, bool> _hasTimeLeftAhead;
+
+    /// <summary>
+    /// What the graphics driver took for each piece of a shut part drawn ahead when the frame drawn last flushed them: it
+    /// sets up each of their draws only then, on the game's thread, after the frame has taken all its pieces, and a
+    /// software driver spends most of a piece's time there.
+    /// </summary>
+    private TimeSpan _driverPerPieceAhead;
     private SKCanvas? _canvasAhead;
     private readonly Action _drawPassAhead;
     private float _cameraSize;
@@ -30,7 +37,7 @@ public sealed class Graphics : IDisposable
         _stage = stage;
         _sprites = new SpriteCache(this, stage.Screen);
         _painter = new Painter(stage, _sprites);
-        _hasTimeLeftAhead = () => _stage.Idle.HasTimeLeft;
+        _hasTimeLeftAhead = taken => _stage.Idle.HasTimeLeftBeside(taken * _driverPerPieceAhead);
         _drawPassAhead = () => DrawRenderers(_canvasAhead!, static renderer => renderer is InterfaceLayer);
         (_behindBlur, _blurItself, _inFrontOfBlur) =
             (renderer => Includes(renderer, -1), renderer => Includes(renderer, 0), renderer => Includes(renderer, 1));
@@ -513,7 +520,12 @@ public sealed class Graphics : IDisposable
             _stage.Idle.EndInTheDrawing();
             _canvasAhead = null;
         }
-        Context?.Flush();
+        if (Context is { } context)
+        {
+            var flushing = Stopwatch.GetTimestamp();
+            context.Flush();
+            _driverPerPieceAhead = Stopwatch.GetElapsedTime(flushing) / Math.Max(1, ahead.TakenInFrame);
+        }
         if (!ahead.IsDone)
             return;
 

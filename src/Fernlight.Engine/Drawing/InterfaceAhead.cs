@@ -6,8 +6,9 @@ namespace Fernlight.Engine.Drawing;
 /// <summary>
 /// A shut part of the interface drawn for real where nothing of it shows, over as many frames as it takes: first faint, as
 /// in the first frame that shows it, then whole; a node's own drawings at a time, as many in a frame as its idle budget
-/// allows, and no more of them than fill a quarter of a screenful of pixels, since filling them is most of the graphics card's work,
-/// which no clock of the frame sees until the card is done. It is drawn as its rehearsal laid it out, and stays switched
+/// allows beside what the driver will take to set them up, which it does only once they are flushed, and no more of them
+/// than fill a quarter of a screenful of pixels, since filling them is most of the graphics card's work, which no clock
+/// of the frame sees until the card is done. It is drawn as its rehearsal laid it out, and stays switched
 /// off meanwhile: nothing of it runs, answers the pointer or is heard, and the interface around it keeps its layout.
 /// <para>
 /// What the card builds for a drawing goes by what is drawn and how, not by how much of it: a plate or a picture, whose
@@ -28,9 +29,9 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
 
     private readonly List<Node> _shut = [];
     private int _pass, _drawn, _met;
-    private bool _hasDrawnInFrame, _isFrameFull;
+    private bool _isFrameFull;
     private long _pixelsLeft;
-    private Func<bool> _hasTimeLeft = static () => true;
+    private Func<int, bool> _hasTimeLeft = static _ => true;
 
     /// <summary>Finds which of its parts are still shut, to be drawn; false once none is.</summary>
     public bool FindsShut()
@@ -57,13 +58,13 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
     private const int PartsOfAScreenful = 4;
 
     /// <summary>
-    /// Draws the pieces that come next while time is left and they fill no more than a part of a screenful of <paramref
-    /// name="screenPixels"/>, the first of them without asking, by <paramref name="drawPass"/> going through the interface
-    /// once for each pass that it reaches.
+    /// Draws the pieces that come next while <paramref name="hasTimeLeft"/> says that time is left beside the pieces taken
+    /// so far, and they fill no more than a part of a screenful of <paramref name="screenPixels"/>, the first of them without
+    /// asking, by <paramref name="drawPass"/> going through the interface once for each pass that it reaches.
     /// </summary>
-    public void DrawPieces(Painter painter, Func<bool> hasTimeLeft, long screenPixels, Action drawPass)
+    public void DrawPieces(Painter painter, Func<int, bool> hasTimeLeft, long screenPixels, Action drawPass)
     {
-        (_hasTimeLeft, _pixelsLeft, _hasDrawnInFrame, _isFrameFull) = (hasTimeLeft, screenPixels / PartsOfAScreenful, false, false);
+        (_hasTimeLeft, _pixelsLeft, TakenInFrame, _isFrameFull) = (hasTimeLeft, screenPixels / PartsOfAScreenful, 0, false);
         painter.Ahead = this;
         try
         {
@@ -102,14 +103,17 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
         if (_met++ < _drawn || _isFrameFull)
             return false;
         _pixelsLeft -= PixelsFilled(node, painter.Canvas);
-        if (_hasDrawnInFrame && (_pixelsLeft < 0 || !_hasTimeLeft()))
+        if (TakenInFrame > 0 && (_pixelsLeft < 0 || !_hasTimeLeft(TakenInFrame)))
         {
             _isFrameFull = true;
             return false;
         }
-        (_hasDrawnInFrame, _drawn) = (true, _drawn + 1);
+        (TakenInFrame, _drawn) = (TakenInFrame + 1, _drawn + 1);
         return true;
     }
+
+    /// <summary>The nodes whose drawings the frame drawn last took.</summary>
+    public int TakenInFrame { get; private set; }
 
     /// <summary>Draws one of the drawings of a node that it has taken: within the strip down its middle, if it has one.</summary>
     public void Draw(Renderer renderer, Painter painter)
@@ -155,7 +159,7 @@ internal sealed class InterfaceAhead(IReadOnlyList<Node> parts)
         var (pixels, isWhole) = (0L, false);
         foreach (var component in node.Components)
         {
-            if (component is not Renderer { Enabled: true } renderer || renderer is Ui.InterfaceLayer)
+            if (component is not Renderer { Enabled: true, ShowsAnything: true } renderer || renderer is Ui.InterfaceLayer)
                 continue;
             if (renderer.Spread is { } spread)
                 pixels += Area(SKRect.Intersect(StripDown(matrix.MapRect(spread), clip), clip));

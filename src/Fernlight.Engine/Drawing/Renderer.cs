@@ -31,6 +31,12 @@ public abstract class Renderer : Component
     /// </summary>
     protected internal virtual SKRect? Spread => null;
 
+    /// <summary>
+    /// Whether it shows anything: one that only stops the pointer fills no pixel, so a shut part drawn ahead gives it no
+    /// piece of a frame's share, where its box, a list's whole view, took a frame of its own to draw nothing.
+    /// </summary>
+    internal virtual bool ShowsAnything => true;
+
     /// <summary>Draws in virtual pixels around the node's origin, with y down as in a drawing.</summary>
     protected internal abstract void Draw(Painter painter);
 

@@ -37,7 +37,13 @@ public sealed class IdleWork(Stage stage)
     /// without asking, so that every job moves on. Outside a job, and while <see cref="Finish"/> does everything at once,
     /// there is no frame to keep short, and it is always so.
     /// </summary>
-    public bool HasTimeLeft => !_isRunning || _isFinishing || Clock() - _began < Budget;
+    public bool HasTimeLeft => HasTimeLeftBeside(TimeSpan.Zero);
+
+    /// <summary>
+    /// Whether the job may start another piece, were <paramref name="owed"/> spent already: work that its pieces leave to
+    /// be done later in the frame, as a graphics driver does what is drawn only once it is flushed.
+    /// </summary>
+    public bool HasTimeLeftBeside(TimeSpan owed) => !_isRunning || _isFinishing || Clock() - _began + owed < Budget;
 
     /// <summary>
     /// Counts what is left of the frame's budget, until <see cref="EndInTheDrawing"/>, for work that a job has left to the

@@ -7,5 +7,7 @@ public sealed class HitArea : Widget
 {
     public HitArea() => BlocksPointer = true;
 
+    internal override bool ShowsAnything => false;
+
     protected internal override void Draw(Painter painter) { }
 }

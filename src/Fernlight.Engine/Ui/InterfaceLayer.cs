@@ -75,7 +75,7 @@ public abstract class InterfaceLayer : Renderer
     {
         foreach (var component in node.Components)
         {
-            if (component is Renderer { Enabled: true } and not InterfaceLayer)
+            if (component is Renderer { Enabled: true, ShowsAnything: true } and not InterfaceLayer)
                 return true;
         }
         return false;

@@ -282,9 +282,9 @@ public sealed class RehearsalTests : StageFixture
     /// <summary>
     /// A panel of many pieces is drawn ahead over as many idle frames as its budget asks, counted here by a clock that
     /// moves a millisecond each time it is read: three pieces a frame in two and a half milliseconds, the first without
-    /// asking, and no more than cover a screenful, so that its shade over the whole screen takes a frame of its own. The
-    /// interface already on screen is not drawn ahead with it, and the panel counts as drawn ahead once all of it has been,
-    /// faint and then whole.
+    /// asking, and no more than cover a screenful, so that its shade over the whole screen takes a frame of its own, while
+    /// the view of a list, which only stops the pointer, takes none. The interface already on screen is not drawn ahead
+    /// with it, and the panel counts as drawn ahead once all of it has been, faint and then whole.
     /// </summary>
     [Fact]
     public void A_panel_of_many_pieces_is_drawn_ahead_a_few_a_frame_within_its_budget()
@@ -293,7 +293,8 @@ public sealed class RehearsalTests : StageFixture
         var now = TimeSpan.Zero;
         (Stage.Idle.Clock, Stage.Idle.Budget) = (() => now += TimeSpan.FromMilliseconds(1), TimeSpan.FromMilliseconds(2.5));
         var panel = new Node("panel").Size(200, 120).With(new Transition { FromScale = 0.9f })
-            .Add(new Node("shade").Size(10_000, 10_000).With(new Noted(Diary, "shade"))).Inactive();
+            .Add(new Node("shade").Size(10_000, 10_000).With(new Noted(Diary, "shade")),
+                new Node("list").Size(10_000, 10_000).With(new HitArea())).Inactive();
         for (var i = 0; i < 5; i++)
             panel.Add(new Node($"dot {i}").Size(10, 10).With(new Noted(Diary, $"dot {i}")));
         Stage.Add(new Node("canvas").With(new UiCanvas())

@@ -90,6 +90,7 @@ internal static class RoomBench
             Report("frames_drawing_ahead", ahead.Count);
             Report("last_frame_drawing_ahead", resting.FindLastIndex(frame => frame.DrawsAhead is not null));
             Report("drawing_ahead_vs_frame", ahead.Average(frame => frame.Milliseconds) / median);
+            Report("worst_drawing_ahead_vs_frame", ahead.Max(frame => frame.Milliseconds) / median);
             Report("drawing_ahead_processors_vs_frame", ahead.Average(frame => frame.Processors) / processors);
         }
         return 0;
