@@ -54,7 +54,33 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         skia.Flush();
         SDL_GL_SwapWindow(window);
         DriverTime = Stopwatch.GetElapsedTime(drawn);
+        if (_heldBatches.AfterFrame(SurfaceChanges.Take()) is > 0 and var empty)
+            HandOverEmptyBatches(empty);
     }
+
+    /// <summary>
+    /// Hands the driver <paramref name="count"/> empty batches of drawing right after each other, so that it lets go of
+    /// what the batches that they take held (<see cref="HeldBatches"/>). It takes a few tenths of a millisecond, once after
+    /// a panel has opened or a blur has gone.
+    /// </summary>
+    private void HandOverEmptyBatches(int count)
+    {
+        _emptyBatches[0] ??= SKSurface.Create(skia, budgeted: false, EmptyBatch);
+        _emptyBatches[1] ??= SKSurface.Create(skia, budgeted: false, EmptyBatch);
+        for (var i = 0; i < count; i++)
+        {
+            if (_emptyBatches[i % 2] is not { } batch)
+                return;
+            batch.Canvas.Clear();
+            batch.Flush();
+        }
+        // Their own changes of surface are not a frame's.
+        SurfaceChanges.Take();
+    }
+
+    private static readonly SKImageInfo EmptyBatch = new(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private readonly HeldBatches _heldBatches = new();
+    private readonly SKSurface?[] _emptyBatches = new SKSurface?[2];
 
     /// <summary>
     /// How long the frame presented last took the driver once the game had drawn it: a software driver fills its pixels
@@ -76,6 +102,8 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
     {
         warmUp?.Finish();
         _surface?.Dispose();
+        foreach (var batch in _emptyBatches)
+            batch?.Dispose();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(gl);
@@ -83,7 +111,9 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
 
     /// <summary>On X11 any name gets an address, also those of EGL; Skia would call them and crash.</summary>
     public static nint FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : ProgramBuilds.Wrap(name, SDL_GL_GetProcAddress(name));
+        name.StartsWith("egl", StringComparison.Ordinal)
+            ? 0
+            : ProgramBuilds.Wrap(name, SurfaceChanges.Wrap(name, SDL_GL_GetProcAddress(name)));
 
     private void Resize(SKSizeI size)
     {
