@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Fernlight.Desktop;
 
 /// <summary>
-/// Counts, on each thread apart, how often Skia binds a surface of its own for the graphics card to draw into, such as a
-/// blur's copy or a faint picture's layer, rather than the window. It binds through the function that it is given, and
-/// the one that binds a surface is given here wrapped (<see cref="Engine.Drawing.HeldBatches"/>).
+/// Counts, on each thread apart, how often Skia changes the surface that the graphics card draws into: from the window to
+/// a surface of its own, such as a blur's copy or a faint picture's layer, between those, and back. It binds surfaces
+/// through the function that it is given, and the one that binds a surface is given here wrapped (<see
+/// cref="Engine.Drawing.HeldBatches"/>).
 /// </summary>
 internal static unsafe class SurfaceChanges
 {
@@ -15,17 +16,20 @@ internal static unsafe class SurfaceChanges
     private static delegate* unmanaged<uint, uint, void> _bind;
 
     [ThreadStatic]
-    private static int t_bound;
+    private static int t_changes;
 
     [ThreadStatic]
-    private static uint t_last;
+    private static uint t_bound;
 
-    /// <summary>The surfaces of its own bound on this thread since the last call, which starts the count again.</summary>
+    /// <summary>
+    /// The changes of surface on this thread since the last call, counted from the window, where a frame starts: the
+    /// count starts again, and a change back to the window that comes first is none.
+    /// </summary>
     public static int Take()
     {
-        var bound = t_bound;
-        t_bound = 0;
-        return bound;
+        var changes = t_changes;
+        (t_changes, t_bound) = (0, Window);
+        return changes;
     }
 
     /// <summary>The function found for <paramref name="name"/>, wrapped where it binds a surface.</summary>
@@ -41,8 +45,9 @@ internal static unsafe class SurfaceChanges
     private static void Bind(uint target, uint surface)
     {
         _bind(target, surface);
-        if (surface != Window && surface != t_last)
-            t_bound++;
-        t_last = surface;
+        if (surface == t_bound)
+            return;
+        t_bound = surface;
+        t_changes++;
     }
 }

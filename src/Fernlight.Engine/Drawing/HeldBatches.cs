@@ -7,7 +7,7 @@ namespace Fernlight.Engine.Drawing;
 /// every time. A frame that also draws through surfaces of its own, as a blur's copies or a faint picture's layer, hands
 /// over a batch at each change of surface while those before it are still being painted, and the batch of its last part,
 /// the panel drawn over the blur, goes on being held while later frames take only the first: some eight megabytes once a
-/// panel has opened in a room, until some frame draws through as many surfaces again.
+/// panel has opened in a room, until some frame changes surface as often again.
 /// <para>
 /// Once a frame draws into the window alone after frames that did not, the driver is handed a few empty batches one right
 /// after the other, on two tiny surfaces in turn: each finds those before it still being painted and takes the next, and
@@ -19,26 +19,23 @@ public sealed class HeldBatches
     /// <summary>Most batches that a driver keeps; a frame that changed surface more often than this made them all.</summary>
     public const int Most = 64;
 
-    private int _mostSurfaces = -1;
+    private int _mostChanges;
 
     /// <summary>
-    /// Counts a frame presented, which bound surfaces of its own <paramref name="surfacesBound"/> times, and answers how
-    /// many empty batches to hand over now: none, or all the batches that the busiest frame since those handed over last
-    /// may have taken, and one more, for the first of them, which the painting threads may have finished before the next
-    /// comes.
+    /// Counts a frame presented, which changed the surface drawn into <paramref name="surfaceChanges"/> times, and answers
+    /// how many empty batches to hand over now: none, or as many as the busiest frame since those handed over last took,
+    /// one more than its changes, and one more again, for the first of them, which the painting threads may have finished
+    /// before the next comes.
     /// </summary>
-    public int AfterFrame(int surfacesBound)
+    public int AfterFrame(int surfaceChanges)
     {
-        if (surfacesBound > 0)
+        if (surfaceChanges > 0)
         {
-            _mostSurfaces = Math.Max(_mostSurfaces, surfacesBound);
+            _mostChanges = Math.Max(_mostChanges, surfaceChanges);
             return 0;
         }
-        if (_mostSurfaces < 0)
-            return 0;
-        // A frame that bound n surfaces of its own and went back to the window after each took 2n + 1 batches.
-        var empty = Math.Min(2 * _mostSurfaces + 2, Most);
-        _mostSurfaces = -1;
+        var empty = _mostChanges > 0 ? Math.Min(_mostChanges + 2, Most) : 0;
+        _mostChanges = 0;
         return empty;
     }
 }
