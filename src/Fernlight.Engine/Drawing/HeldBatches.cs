@@ -38,4 +38,7 @@ public sealed class HeldBatches
         _mostChanges = 0;
         return empty;
     }
+
+    /// <summary>Forgets the frames counted, whose batches the driver has taken again, or will.</summary>
+    public void Forget() => _mostChanges = 0;
 }

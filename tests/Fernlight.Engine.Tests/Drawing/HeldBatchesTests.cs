@@ -8,7 +8,8 @@ public sealed class HeldBatchesTests
     /// <summary>
     /// Frames presented, each by its changes of surface, and what is handed over after each: nothing while frames change
     /// surface, nor while they draw into the window alone with nothing left behind; once, after the last of those that
-    /// did, enough for the busiest of them.
+    /// did, enough for the busiest of them. A frame behind a load's curtain, written as -1, hands over nothing and forgets
+    /// those before it.
     /// </summary>
     [Theory]
     [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0, 0 })]
@@ -16,10 +17,17 @@ public sealed class HeldBatchesTests
     [InlineData(new[] { 5, 5, 6, 5, 0, 0 }, new[] { 0, 0, 0, 0, 8, 0 })]
     [InlineData(new[] { 5, 0, 2, 0 }, new[] { 0, 7, 0, 4 })]
     [InlineData(new[] { 80, 0 }, new[] { 0, HeldBatches.Most })]
-    public void EmptyBatchesAreHandedOverOnceAfterTheLastFrameThroughSurfacesForTheBusiestOfThem(int[] bound, int[] handedOver)
+    [InlineData(new[] { 5, -1, 12, -1, 0, 3, 0 }, new[] { 0, 0, 0, 0, 0, 0, 5 })]
+    public void EmptyBatchesAreHandedOverOnceAfterTheLastFrameThroughSurfacesForTheBusiestOfThem(int[] changed, int[] handedOver)
     {
         var batches = new HeldBatches();
 
-        Assert.Equal(handedOver, bound.Select(batches.AfterFrame));
+        Assert.Equal(handedOver, changed.Select(changes => changes < 0 ? Forgotten() : batches.AfterFrame(changes)));
+
+        int Forgotten()
+        {
+            batches.Forget();
+            return 0;
+        }
     }
 }
