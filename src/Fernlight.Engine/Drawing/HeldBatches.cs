@@ -6,8 +6,8 @@ namespace Fernlight.Engine.Drawing;
 /// and finds that one the first of its batches that is free. A frame drawn into the window alone takes the first batch
 /// every time. A frame that also draws through surfaces of its own, as a blur's copies or a faint picture's layer, hands
 /// over a batch at each change of surface while those before it are still being painted, and the batch of its last part,
-/// the panel drawn over the blur, goes on being held while later frames take only the first: some eight megabytes once a
-/// panel has opened in a room, until some frame changes surface as often again.
+/// the panel drawn over the blur, goes on being held while later frames take only the first: seven to sixteen megabytes
+/// once a panel has opened, until some frame changes surface as often again.
 /// <para>
 /// Once a frame draws into the window alone after frames that did not, the driver is handed a few empty batches one right
 /// after the other, on two tiny surfaces in turn: each finds those before it still being painted and takes the next, and
