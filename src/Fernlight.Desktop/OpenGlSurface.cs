@@ -65,8 +65,8 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
 
     /// <summary>
     /// Hands the driver <paramref name="count"/> empty batches of drawing right after each other, so that it lets go of
-    /// what the batches that they take held (<see cref="HeldBatches"/>). It takes a few tenths of a millisecond, once after
-    /// a panel has opened or a blur has gone.
+    /// what the batches that they take held (<see cref="HeldBatches"/>). It takes a millisecond or two, once after a panel
+    /// that blurs the room or eases in through a layer has closed.
     /// </summary>
     private void HandOverEmptyBatches(int count)
     {

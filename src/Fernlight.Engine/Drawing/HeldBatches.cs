@@ -1,7 +1,7 @@
 namespace Fernlight.Engine.Drawing;
 
 /// <summary>
-/// What a software driver keeps of the frames drawn last. It hands each batch of drawing to its painting threads whole,
+/// What a software driver keeps of the frames drawn last. It hands each batch of drawing to its own threads whole to fill,
 /// and keeps a finished batch, with everything that it drew and the textures that it read, until it next needs a batch
 /// and finds that one the first of its batches that is free. A frame drawn into the window alone takes the first batch
 /// every time. A frame that also draws through surfaces of its own, as a blur's copies or a faint picture's layer, hands
@@ -24,7 +24,7 @@ public sealed class HeldBatches
     /// <summary>
     /// Counts a frame presented, which changed the surface drawn into <paramref name="surfaceChanges"/> times, and answers
     /// how many empty batches to hand over now: none, or as many as the busiest frame since those handed over last took,
-    /// one more than its changes, and one more again, for the first of them, which the painting threads may have finished
+    /// one more than its changes, and one more again, for the first of them, which the driver's threads may have filled
     /// before the next comes.
     /// </summary>
     public int AfterFrame(int surfaceChanges)
