@@ -300,6 +300,12 @@ public sealed class Graphics : IDisposable
     }
 
     /// <summary>
+    /// Forgets what <see cref="PaintAhead"/> painted for a view that will not come after all, and what it is still painting
+    /// for it; what a frame has drawn since stays. A view painted ahead lets go of the one before it the same way.
+    /// </summary>
+    public void LetGoOfPaintedAhead() => _sprites.LetGoOfPaintedAhead();
+
+    /// <summary>
     /// Has work done once in the next frame, before it is cleared, so that the graphics card builds its programs for it
     /// before they are first needed in sight, and nothing of it shows. A window that draws without a graphics card has
     /// nothing to build, and drops the work.

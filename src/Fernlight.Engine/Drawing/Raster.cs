@@ -21,6 +21,12 @@ internal sealed class Raster(SKImage image, SpriteCache.Placing place) : IDispos
     /// <summary>The frame that last drew it at its own size, rather than standing in for another.</summary>
     public long LastDrawn { get; set; } = long.MinValue;
 
+    /// <summary>
+    /// The view of the world still to come that it was painted ahead for, counted from 1, while no frame has drawn it since,
+    /// at its own size or standing in for another; 0 once one has, or for one painted for a frame.
+    /// </summary>
+    public long AwaitedBy { get; set; }
+
     /// <summary>Whether the interface has drawn it, and not only a room, which takes its own drawings along when it goes.</summary>
     public bool ServesInterface { get; set; }
 

@@ -40,6 +40,14 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     private long _forgotten;
     private bool _isNotingAhead;
 
+    /// <summary>The views of the world that have been painted ahead, the last of them the one that may come.</summary>
+    private long _view;
+
+    /// <summary>Whether the view of the world painted ahead last has been let go of, and what is still painted for it with it.</summary>
+    private bool _isViewLetGoOf;
+
+    private readonly List<(Sprite Sprite, int Step, bool Tiled)> _unseen = [];
+
     public long Bytes { get; private set; }
 
     /// <summary>
@@ -96,6 +104,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         if (raster is null)
             return null;
         raster.LastUsed = _frame;
+        raster.AwaitedBy = 0;
         raster.ServesInterface |= !isScenery;
         if (own is not null || ReferenceEquals(raster, _rasters.GetValueOrDefault(key)))
         {
@@ -173,8 +182,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void Foresee(Sprite sprite, float pixelScale, bool tiled, SKCanvas canvas, bool isScenery = false, SKRectI? seen = null)
     {
         var key = (sprite, StepOf(pixelScale), tiled);
-        if (Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen) is not null || _foreseen.ContainsKey(key)
-            || Place(sprite, key.Item2, tiled, canvas, seen) is not { } place)
+        var held = Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen);
+        // One painted ahead for a view before this one is wanted by this one too.
+        if (held is { AwaitedBy: > 0 } && _isNotingAhead)
+            held.AwaitedBy = _view;
+        if (held is not null || _foreseen.ContainsKey(key) || Place(sprite, key.Item2, tiled, canvas, seen) is not { } place)
             return;
         if (_isNotingAhead)
         {
@@ -199,7 +211,11 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     }
 
     /// <summary>Notes what <see cref="Foresee"/> is told from now on, for <see cref="PaintAheadInIdleTime"/>.</summary>
-    public void BeginPaintingAhead() => _isNotingAhead = true;
+    public void BeginPaintingAhead()
+    {
+        _isNotingAhead = true;
+        _view++;
+    }
 
     /// <summary>
     /// Paints what was noted in idle time, and hands it to the frames that follow, a few rasters at a time: on a thread of
@@ -208,8 +224,33 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     public void PaintAheadInIdleTime()
     {
         _isNotingAhead = false;
+        _isViewLetGoOf = false;
+        Forget(raster => raster.AwaitedBy is > 0 and var view && view != _view);
         _paintingAhead.Paint([.. _ahead.Select(noted => new PaintingAhead.Job(noted.Key, noted.Value, ServesInterface: false))]);
         _ahead.Clear();
+    }
+
+    /// <summary>
+    /// Forgets what was painted ahead for a view of the world that did not come, as the close-up of a plant whose menu was
+    /// read and left: what no frame has drawn since it was painted, and what is still being painted for it. Another view
+    /// painted ahead, or the limit of the sprites, would otherwise be the first to let go of it.
+    /// </summary>
+    public void LetGoOfPaintedAhead()
+    {
+        _isViewLetGoOf = true;
+        Forget(raster => raster.AwaitedBy > 0);
+    }
+
+    private void Forget(Predicate<Raster> which)
+    {
+        foreach (var (key, raster) in _rasters)
+        {
+            if (which(raster))
+                _unseen.Add(key);
+        }
+        foreach (var key in _unseen)
+            Forget(key);
+        _unseen.Clear();
     }
 
     /// <summary>
@@ -270,7 +311,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         var kept = 0L;
         while (kept < PixelsKeptInOneFrame && _paintingAhead.TryTake(out var job, out var image))
         {
-            if (_rasters.ContainsKey(job.Key))
+            if (_rasters.ContainsKey(job.Key) || (_isViewLetGoOf && !job.ServesInterface))
             {
                 image.Dispose();
                 continue;
@@ -278,6 +319,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
             var raster = Keep(job.Key, new Raster(graphics.Upload(image), job.Place.Kept(job.Key.Sprite)));
             raster.LastUsed = _frame + FramesToComeInSight;
             raster.ServesInterface = job.ServesInterface;
+            raster.AwaitedBy = job.ServesInterface ? 0 : _view;
             kept += (long)job.Place.Pixels.Width * job.Place.Pixels.Height;
         }
     }

@@ -80,6 +80,39 @@ public sealed class CloseUpTests
     }
 
     /// <summary>
+    /// A plant's menu read and left without going close up leaves nothing of the close-up that it had painted, once that
+    /// has had its time to come: a player who looked at the menus of a few plants in turn held each of their close-ups
+    /// until the sprites reached their limit.
+    /// </summary>
+    [Fact]
+    public void The_close_ups_of_plants_menus_read_and_left_are_let_go_of()
+    {
+        using var player = CrowdedRoomInAWindow(out _);
+        var graphics = player.Stage.Graphics;
+        player.Wait(3);
+        var room = graphics.SpriteMemory;
+        var closeUps = new List<long>();
+
+        foreach (var plant in player.Stage.All<Fernlight.Rooms.MovableObject>()
+                     .Where(item => player.Game.RoomObjects.PlantNamed(item.Node.Name) is not null).ToList())
+        {
+            player.ClickInRoom(plant.Look.Bounds.Center);
+            if (!player.Sees("Item Menu/Watering"))
+                continue;
+            player.WaitUntil(() => !graphics.IsPaintingAhead).Wait(0.2f);
+            closeUps.Add(graphics.SpriteMemory - room);
+            player.Hit(Key.Escape).Wait(3);
+            if (closeUps.Count == 4)
+                break;
+        }
+
+        Assert.Equal(4, closeUps.Count);
+        Assert.True(closeUps.Min() > 1 << 20, $"Close-ups painted ahead: {string.Join(", ", closeUps.Select(bytes => bytes >> 10))} KB");
+        var held = graphics.SpriteMemory - room;
+        Assert.True(held < closeUps.Min() / 2, $"{held >> 10} KB held after the menus, {closeUps.Min() >> 10} KB in a close-up");
+    }
+
+    /// <summary>
     /// The sizes that are painted ahead go by the last frame drawn; a plant's menu opened in a window that has not drawn yet,
     /// as the workbench steps the game, paints nothing ahead rather than sizes reckoned from none.
     /// </summary>

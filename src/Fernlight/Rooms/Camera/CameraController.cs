@@ -39,6 +39,7 @@ public sealed class CameraController(Game game) : Component
             .On([events.onWateringEnterEvent, events.onDecoEnterEvent], camera.ZoomInOnSelected)
             .On(events.onPlantNavigationChangedEvent, camera.ZoomInOnSelected)
             .On(events.onItemMenuOpenedEvent, camera.PaintCloseUpAhead)
+            .On(events.onItemMenuClosedEvent, () => camera.Stage.Graphics.LetGoOfPaintedAhead())
             .On(events.onCurrentSceneLoadedEvent, camera.DrawCloseUpAhead)
             .On(events.onCameraResetEvent, camera.ResetCamera)
             .On(events.onFullScreenToggleEvent, camera.ToggleFullScreen)
@@ -112,7 +113,8 @@ public sealed class CameraController(Game game) : Component
     /// <summary>
     /// A plant's menu leads to its care and its repotting, both seen close up, so the plants and pots in that view are
     /// painted at its size while the player reads the menu, and the glide there lands on them sharp. The rest of the room
-    /// is sharpened once the camera rests; painting all of it ahead would hold the room twice over.
+    /// is sharpened once the camera rests; painting all of it ahead would hold the room twice over. A menu left for the
+    /// room lets go of what was painted for its close-up, and one opened for another plant of what was painted before it.
     /// </summary>
     private void PaintCloseUpAhead()
     {
