@@ -81,8 +81,9 @@ public sealed class CloseUpTests
 
     /// <summary>
     /// A plant's menu read and left without going close up leaves nothing of the close-up that it had painted, once that
-    /// has had its time to come: a player who looked at the menus of a few plants in turn held each of their close-ups
-    /// until the sprites reached their limit.
+    /// has had its time to come: a player who looked at the menus of a few plants in turn, each left within the two seconds
+    /// that a picture painted ahead is kept for its view to come, held each of their close-ups until the sprites reached
+    /// their limit.
     /// </summary>
     [Fact]
     public void The_close_ups_of_plants_menus_read_and_left_are_let_go_of()
