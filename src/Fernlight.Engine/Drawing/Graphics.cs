@@ -289,7 +289,7 @@ public sealed class Graphics : IDisposable
         {
             using var canvas = new SKNoDrawCanvas(window.Width, window.Height);
             _painter.BeginLookingAhead(canvas);
-            _sprites.BeginPaintingAhead();
+            _sprites.BeginPaintingAhead(isAView: true);
             DrawRenderers(canvas, renderer => renderer is not InterfaceLayer && include(renderer));
         }
         finally

@@ -183,7 +183,7 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
     {
         var key = (sprite, StepOf(pixelScale), tiled);
         var held = Covering(_rasters.GetValueOrDefault(key), sprite, canvas, seen);
-        // One painted ahead for a view before this one is wanted by this one too.
+        // One painted ahead for the view before this one is wanted by this one too.
         if (held is { AwaitedBy: > 0 } && _isNotingAhead)
             held.AwaitedBy = _view;
         if (held is not null || _foreseen.ContainsKey(key) || Place(sprite, key.Item2, tiled, canvas, seen) is not { } place)
@@ -210,11 +210,15 @@ internal sealed class SpriteCache(Graphics graphics, Screen screen) : IDisposabl
         PaintedInFrame += PaintSideBySide(work);
     }
 
-    /// <summary>Notes what <see cref="Foresee"/> is told from now on, for <see cref="PaintAheadInIdleTime"/>.</summary>
-    public void BeginPaintingAhead()
+    /// <summary>
+    /// Notes what <see cref="Foresee"/> is told from now on, for <see cref="PaintAheadInIdleTime"/>, or for the interface;
+    /// <paramref name="isAView"/> for a view of the world, which takes the place of the one painted ahead before it.
+    /// </summary>
+    public void BeginPaintingAhead(bool isAView = false)
     {
         _isNotingAhead = true;
-        _view++;
+        if (isAView)
+            _view++;
     }
 
     /// <summary>
