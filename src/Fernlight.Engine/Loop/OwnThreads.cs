@@ -7,6 +7,8 @@ namespace Fernlight.Engine.Loop;
 /// drawings read or painted ahead. Starting a thread waits until the system has scheduled it, which took an idle frame of a
 /// room 0.4 to 6 ms on a busy computer, several times a second while its panels got ready: so a thread whose work is done
 /// waits for the next piece of work instead of ending, a few of them at most, and a new one is started only when none waits.
+/// Nor does the caller start that one: a thread of the starter's own does, so that the frame in which the house's first room
+/// arrived, which asks for three readers of its drawings at once, no longer waited 5 to 10 ms for the system to schedule them.
 /// </summary>
 public static class OwnThreads
 {
@@ -15,13 +17,27 @@ public static class OwnThreads
 
     private static readonly ConcurrentStack<Worker> Waiting = new();
 
+    /// <summary>The threads still to be started, in the order asked for, by the one thread that starts them.</summary>
+    private static readonly BlockingCollection<Worker> ToStart = StartingThread();
+
     /// <summary>Has <paramref name="work"/> done on a thread of its own, at <paramref name="priority"/>.</summary>
     public static void Run(string name, ThreadPriority priority, Action work)
     {
         if (Waiting.TryPop(out var waiting))
             waiting.Take(name, priority, work);
         else
-            new Worker(name, priority, work).Start();
+            ToStart.Add(new Worker(name, priority, work));
+    }
+
+    private static BlockingCollection<Worker> StartingThread()
+    {
+        var toStart = new BlockingCollection<Worker>();
+        new Thread(() =>
+        {
+            foreach (var worker in toStart.GetConsumingEnumerable())
+                worker.Start();
+        }) { Name = "Starting threads", IsBackground = true }.Start();
+        return toStart;
     }
 
     private sealed class Worker(string name, ThreadPriority priority, Action work)

@@ -20,8 +20,8 @@ internal static class TourBench
     private const float SettledSeconds = 0.5f;
 
     /// <summary>
-    /// The longest frame of a panel's opening, and of a load with the step that it was in: a room's, or a mini-game's
-    /// opening or leaving, each a change of scene behind the curtain.
+    /// The longest frame of a panel's opening, and of a load with the step that it was in and what that frame did: a
+    /// room's, or a mini-game's opening or leaving, each a change of scene behind the curtain.
     /// </summary>
     public sealed record Tour(double WorstPanel, string WorstLoad, double WorstLoadGap);
 
@@ -36,7 +36,7 @@ internal static class TourBench
         using var peak = new PeakMemory(player.Stage.Graphics);
         var (step, here) = ("the main menu", "the Living Room");
         window.Show(player.Stage);
-        var (frame, worst, bytesBefore, linkedBefore, worstFrame) = (Stopwatch.StartNew(), 0.0, 0L, 0, "");
+        var (frame, worst, bytesBefore, linkedBefore, worstFrame, stepped) = (Stopwatch.StartNew(), 0.0, 0L, 0, "", 0.0);
         var frameBytes = new List<double>();
         player.Stepping += () =>
         {
@@ -46,11 +46,11 @@ internal static class TourBench
         player.Stepped += Draw;
         var settled = new List<(string Scene, double Bytes)> { ("Main Menu", Settled()) };
 
-        var loads = new List<(string Step, double Milliseconds)>();
+        var loads = new List<(string Step, double Milliseconds, string Frame)>();
         worst = 0;
         Enter("entering the Living Room");
         player.EnterHouse();
-        loads.Add((step, worst));
+        loads.Add((step, worst, worstFrame));
         Enter(here);
         settled.Add(("Living Room", Settled()));
         player.Wait(2).Click("Menu/Image");
@@ -63,7 +63,7 @@ internal static class TourBench
             worst = 0;
             Enter($"changing to the {room}");
             player.TravelTo($"{room}");
-            loads.Add((step, worst));
+            loads.Add((step, worst, worstFrame));
             here = $"the {room}";
             Enter(here);
             player.Wait(1);
@@ -101,11 +101,11 @@ internal static class TourBench
         Console.WriteLine($"worst_alloc_scene: {scene}");
         if (namesEveryScene)
         {
-            foreach (var (name, milliseconds) in loads.OrderByDescending(load => load.Milliseconds))
-                Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms"));
+            foreach (var (name, milliseconds, what) in loads.OrderByDescending(load => load.Milliseconds))
+                Console.WriteLine(FormattableString.Invariant($"  {name}: {milliseconds:0.#} ms ({what})"));
         }
-        var (slowest, gap) = loads.MaxBy(load => load.Milliseconds);
-        return new Tour(longest, slowest, gap);
+        var (slowest, gap, slowestFrame) = loads.MaxBy(load => load.Milliseconds);
+        return new Tour(longest, $"{slowest} ({slowestFrame})", gap);
 
         (string Name, double Milliseconds, string Frame) Open(string name, Action prepare, string control)
         {
@@ -142,7 +142,7 @@ internal static class TourBench
             worst = 0;
             Enter($"opening {name}");
             player.OpenGame(name);
-            loads.Add((step, worst));
+            loads.Add((step, worst, worstFrame));
             Enter($"the start of {name}");
             settled.Add(($"{name}, its start", Settled()));
             Enter($"a round of {name}");
@@ -153,7 +153,7 @@ internal static class TourBench
             worst = 0;
             Enter($"leaving {name}");
             player.LeaveRound(state);
-            loads.Add((step, worst));
+            loads.Add((step, worst, worstFrame));
             Enter(here);
         }
 
@@ -166,6 +166,7 @@ internal static class TourBench
 
         void Draw()
         {
+            stepped = frame.Elapsed.TotalMilliseconds;
             window.Draw();
             var elapsed = frame.Elapsed.TotalMilliseconds;
             peak.Read(step);
@@ -175,8 +176,10 @@ internal static class TourBench
                 (worst, worstFrame) = (elapsed, WhatTheFrameDid());
         }
 
-        // The driver's part of the frame drawn last, and the programs that the graphics card built for it.
-        string WhatTheFrameDid() => FormattableString.Invariant($"the driver {window.DriverTime.TotalMilliseconds:0.0}")
+        // How long the frame drawn last stepped, and the driver's part of it, and the programs that the graphics card built
+        // for it: what is left is the game's own drawing.
+        string WhatTheFrameDid() => FormattableString.Invariant(
+                $"stepping {stepped:0.0}, the driver {window.DriverTime.TotalMilliseconds:0.0}")
             + (ProgramBuilds.Linked - linkedBefore is var built and > 0 ? $", {built} programs built" : "");
 
         // The median of what the frames of half a second at rest allocate.
