@@ -576,6 +576,7 @@ public sealed class Graphics : IDisposable
     /// <item>A lamp's glow, a tinted picture added to the room, and the room's light once a lamp shines, a picture that
     /// multiplies it: a first run on a new computer otherwise built their programs in the frames of the first evening in
     /// which the lamps came on, 20 to 30 ms each.</item>
+    /// <item>A plate turned from the square, as a note pinned at a lean (<see cref="Plate.WarmUpTurned"/>).</item>
     /// <item>What the game asked for (<see cref="WarmUpInTheFirstScene(Action{Painter})"/>).</item>
     /// </list>
     /// </summary>
@@ -594,6 +595,7 @@ public sealed class Graphics : IDisposable
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringGradient());
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCovering(Lamplight, tiled: false, side: 3));
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpMultipliedPicture());
+        _warmUpsOfTheFirstScene.Enqueue(Plate.WarmUpTurned);
         kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
         for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)
         {

@@ -38,22 +38,40 @@ public sealed class Plate : Widget
 
     protected internal override void Draw(Painter painter)
     {
-        if (FillAmount <= 0)
-            return;
+        if (FillAmount > 0)
+            Draw(painter, Filled, Radius, Color, Shadow, Border);
+    }
 
-        var area = Filled;
-        var radius = MathF.Min(Radius, MathF.Min(area.Width, area.Height) / 2);
-
-        if (Shadow.Drop > 0)
-            painter.Canvas.DrawRoundRect(area.Left, area.Top + Shadow.Drop, area.Width, area.Height, radius, radius,
-                painter.Fill(Shadow.Color));
-        if (Color.Alpha > 0)
-            painter.Canvas.DrawRoundRect(area, radius, radius, painter.Fill(Color));
-        if (Border.Width > 0)
+    private static void Draw(Painter painter, SKRect area, float radius, SKColor color, (SKColor Color, float Drop) shadow,
+        (SKColor Color, float Width) border)
+    {
+        radius = MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2);
+        if (shadow.Drop > 0)
+            painter.Canvas.DrawRoundRect(area.Left, area.Top + shadow.Drop, area.Width, area.Height, radius, radius,
+                painter.Fill(shadow.Color));
+        if (color.Alpha > 0)
+            painter.Canvas.DrawRoundRect(area, radius, radius, painter.Fill(color));
+        if (border.Width > 0)
         {
-            var inset = Border.Width / 2;
+            var inset = border.Width / 2;
             area.Inflate(-inset, -inset);
-            painter.Canvas.DrawRoundRect(area, radius - inset, radius - inset, painter.Stroke(Border.Color, Border.Width));
+            painter.Canvas.DrawRoundRect(area, radius - inset, radius - inset, painter.Stroke(border.Color, border.Width));
+        }
+    }
+
+    /// <summary>
+    /// Draws plates turned a little, as a note pinned at a lean and the buttons on it are, faint and whole: the graphics
+    /// card draws a rounded rectangle that does not stand square by other programs than one that does, and built them the
+    /// first time in an idle frame of the room, where the book that holds such a note was drawn ahead.
+    /// </summary>
+    internal static void WarmUpTurned(Painter painter)
+    {
+        painter.Canvas.Scale(2 / 3f);
+        painter.Canvas.RotateDegrees(-1.2f);
+        foreach (var radius in (float[])[10, Pill])
+        {
+            Draw(painter, new SKRect(40, 40, 240, 96), radius, SKColors.White.WithAlpha(4), (SKColors.Gray.WithAlpha(4), 5), default);
+            Draw(painter, new SKRect(40, 140, 96, 196), radius, SKColors.White, (SKColors.Gray, 5), (SKColors.Gray, 2));
         }
     }
 }
