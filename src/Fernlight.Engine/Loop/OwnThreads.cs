@@ -32,11 +32,14 @@ public static class OwnThreads
     private static BlockingCollection<Worker> StartingThread()
     {
         var toStart = new BlockingCollection<Worker>();
-        new Thread(() =>
+        var starter = new Thread(() =>
         {
             foreach (var worker in toStart.GetConsumingEnumerable())
                 worker.Start();
-        }) { Name = "Starting threads", IsBackground = true }.Start();
+        });
+        starter.Name = "Starting threads";
+        starter.IsBackground = true;
+        starter.Start();
         return toStart;
     }
 
