@@ -162,7 +162,7 @@ public sealed class MarketplaceController(Game game) : Component
     [
         .. new[] { SalesItemType.Plant, SalesItemType.Pot, SalesItemType.Deco, SalesItemType.House }
             .Select(tab => (Func<Shelf[]>)(() => Everyday.Of(tab))),
-        () => new SellableStock(game).Shelves(),
+        () => new SellableStock(game).Shelves(most: StockList.FirstCards),
         () => Recounted(SeasonalRows),
         .. game.State.specialEvent == SpecialEvent.None ? [] : new Func<Shelf[]>[] { () => Recounted(SpecialEventRows) },
     ];

@@ -1,4 +1,5 @@
 using Fernlight.Engine.Scenes;
+using Fernlight.Marketplace;
 
 namespace Fernlight.Tests.Rooms;
 
@@ -110,6 +111,25 @@ public sealed class PanelOpeningTests
     }
 
     /// <summary>
+    /// A long inventory is appraised ahead only as far as the Sell tab's first screenful, which lists the oldest things:
+    /// the tab still opens on those cards, dealt ahead.
+    /// </summary>
+    [Fact]
+    public void The_sell_tab_of_a_long_inventory_opens_on_its_first_cards_dealt_ahead()
+    {
+        using var player = Watched(out var opening, Furnishing.Packed);
+        var dealt = player.Stage.AllNodes().Where(node => node.TryGet<SalesItemButton>() is not null).ToHashSet();
+
+        var shown = Open(player, "Menu/Marketplace Button").Wait(0.5f).Click("Sell Tab").Wait(0.2f)
+            .Find("Marketplace/Sellable Shelf").AllBelow<CardRow>().Where(row => row.IsDealt).SelectMany(row => row.Cards).ToList();
+
+        Assert.InRange(player.Stock("Sellable Shelf").Count, 4 * StockList.FirstCards, int.MaxValue);
+        Assert.InRange(shown.Count, StockList.FirstCards, int.MaxValue);
+        Assert.Empty(shown.Where(card => !dealt.Contains(card.Node)).Select(card => card.Node.Name));
+        Assert.Equal(0, opening.Worst("Marketplace").Pixels);
+    }
+
+    /// <summary>
     /// From the moment the curtain lifts until every panel of the room is ready, no idle frame paints more than its
     /// budget of pixels on its own time, whatever the clock says, and what is more is painted on another thread; nor
     /// does any frame wait in its drawing for a raster.
@@ -161,9 +181,9 @@ public sealed class PanelOpeningTests
         player.Stage.All<Ui.Plantdex.PlantdexEntryButton>().FirstOrDefault(cell => cell.Shows(species) && cell.Node.IsActiveInTree);
 
     /// <summary>A crowded house, drawn frame by frame as a window would, with a count of what each frame built and painted.</summary>
-    private static Player Watched(out Opening opening)
+    private static Player Watched(out Opening opening, Action<Game>? furnish = null)
     {
-        var player = new Player(Furnishing.Crowded, new Desk { WindowSize = (1280, 720) });
+        var player = new Player(furnish ?? Furnishing.Crowded, new Desk { WindowSize = (1280, 720) });
         player.Stage.Graphics.IsRealTime = true;
         var watch = opening = new Opening(player.Stage);
         player.Stepped += watch.Frame;

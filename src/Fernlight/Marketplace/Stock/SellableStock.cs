@@ -5,8 +5,12 @@ public sealed class SellableStock(Game game)
 {
     private readonly Offers _offers = new(game);
 
-    public Shelf[] Shelves() =>
-        [new Shelf("Sellable Shelf", [.. game.Beans.Inventory.GetAll().Select(Appraise).OfType<SalesItemInfo>()])];
+    /// <summary>
+    /// The one shelf of it, or of its <paramref name="most"/> oldest only, as a list dealt ahead needs for its first screenful:
+    /// appraising a long inventory whole takes some milliseconds.
+    /// </summary>
+    public Shelf[] Shelves(int most = int.MaxValue) =>
+        [new Shelf("Sellable Shelf", [.. game.Beans.Inventory.GetAll().Select(Appraise).OfType<SalesItemInfo>().Take(most)])];
 
     private SalesItemInfo? Appraise(PlayerInventoryItem row)
     {
