@@ -134,6 +134,51 @@ public sealed class Painter
         DrawImage(raster.Image, ScreenCovered(), SKBlendMode.Modulate);
     }
 
+    /// <summary>
+    /// Draws faint over the whole screen a colour, or a picture, as the curtain of a load and its pictures are while it
+    /// lifts. Faded, each is drawn by programs of its own; a colour that hides the whole screen is not drawn at all, but
+    /// taken for a clear of it, and so is all that was drawn beneath it in that frame.
+    /// </summary>
+    internal void WarmUpFaint(bool picture)
+    {
+        var opacity = Opacity;
+        Opacity = 0.5f;
+        try
+        {
+            if (picture)
+                WarmUpCovering(default, tiled: false, side: 3);
+            else
+                Canvas.DrawRect(ScreenCovered(), Fill(SKColors.White));
+        }
+        finally
+        {
+            Opacity = opacity;
+        }
+    }
+
+    /// <summary>
+    /// Draws a pattern over the whole screen but a hole, as a wall is drawn around its windows: what is cut out of a
+    /// drawing is drawn by programs of its own. A room's first frames draw it beneath the curtain only, which is taken for
+    /// a clear of the screen (<see cref="WarmUpFaint"/>), so without this the frame in which the curtain lifts builds them.
+    /// </summary>
+    internal void WarmUpCoveringAroundAHole()
+    {
+        using var hole = Shapes.Rectangle(new SKRect(40, 40, 120, 100));
+        Canvas.ResetMatrix();
+        Canvas.ClipPath(hole, SKClipOperation.Difference);
+        WarmUpCovering(default, tiled: true);
+    }
+
+    /// <summary>
+    /// A ring, as a badge's round plate has around it, scaled as the interface is: a circle's outline is drawn by a program
+    /// of its own, and one scaled by another than one that is not.
+    /// </summary>
+    internal void WarmUpRing()
+    {
+        Canvas.SetMatrix(SKMatrix.CreateScale(2 / 3f, 2 / 3f));
+        Canvas.DrawRoundRect(new SKRect(40.3f, 40.2f, 76.3f, 76.2f), 18, 18, Stroke(SKColors.White, 3));
+    }
+
     private Raster WhitePicture(int side)
     {
         using var pixels = new SKBitmap(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -479,9 +479,10 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
-    /// done. The blur, the book's leaf, what covers the whole screen close up and the plates turned at a lean are built as
-    /// the main menu is read. What a load still builds is the room's own first frame beneath the curtain and its sky and
-    /// light from a close-up; what the room at rest builds, drawing its panels ahead, one program at most.
+    /// done. The blur, the book's leaf, what covers the whole screen close up, the plates turned at a lean and what the
+    /// frame in which a load's curtain begins to lift draws first (the curtain faint, and the room's own first frame, which
+    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. What a load still
+    /// builds is the room's sky from a close-up; what the room at rest builds, drawing its panels ahead, one program at most.
     /// </summary>
     [Fact]
     public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_only_the_rooms_own()
@@ -493,7 +494,7 @@ public sealed class RealWindowTests : IDisposable
             var rows = Workbench(display, cache, "bench", "--launch", "tour");
 
             Assert.InRange(rows["programs_built_main_menu"], 12, int.MaxValue);
-            Assert.InRange(rows["programs_built_loading"], 0, 5);
+            Assert.InRange(rows["programs_built_loading"], 0, 1);
             Assert.Equal(0, rows["programs_built_opening"]);
             Assert.InRange(rows["programs_built_at_rest"], 0, 1);
         }

@@ -12,9 +12,10 @@ namespace Fernlight.Workbench;
 /// <summary>
 /// The tour's loads alone, entering the house, changing to each room, and opening each mini-game and leaving a round of
 /// it, with every frame of them that takes longer than <see cref="Long"/> room frames named, and the <see cref="Longest"/>
-/// longest of each load however short, and as many in which the game's own work took longest (which a busy machine
-/// disturbs less than the frames): how long it stepped and drew, where the swap stood, and the callbacks that spent the
-/// most of it on their own.
+/// longest of each load however short, as many in which the game's own work took longest (which a busy machine disturbs
+/// less than the frames), and the first in which the curtain lifts over the room: how long it stepped and drew, the
+/// driver's part and the programs that it built, where the swap stood, and the callbacks that spent the most of it on
+/// their own.
 /// </summary>
 internal static class LoadBench
 {
@@ -34,7 +35,7 @@ internal static class LoadBench
         using (var player = new Player(Furnishing.Crowded, NewDesk()))
         {
             window.Show(player.Stage);
-            var recorder = new Recorder(player.Stage, window, () => player.Sees("Loading"));
+            var recorder = new Recorder(player.Stage, window, () => player.TryFind("Loading")?.Opacity);
             player.Stepping += recorder.Begin;
             player.Stepped += recorder.End;
             player.Wait(1);
@@ -70,7 +71,8 @@ internal static class LoadBench
                 $"{load}: {steps.Count} frames, the longest {longest.Milliseconds:0.0} ms ({longest.Milliseconds / median:0.##} room frames, ") +
                 FormattableString.Invariant($"compiling code {longest.Compiling:0.0}), compiling code {compiling:0.0} ms in all"));
             var named = steps.Index().OrderByDescending(it => it.Item.Milliseconds).Take(Longest)
-                .Concat(steps.Index().OrderByDescending(it => it.Item.Stepping).Take(Longest)).Select(it => it.Index).ToHashSet();
+                .Concat(steps.Index().OrderByDescending(it => it.Item.Stepping).Take(Longest))
+                .Concat(steps.Index().Where(it => it.Item.Swap.EndsWith(Lifting)).Take(1)).Select(it => it.Index).ToHashSet();
             foreach (var (number, frame) in steps.Index().Where(it => it.Item.Milliseconds > Long * median || named.Contains(it.Index)))
             {
                 Console.WriteLine(FormattableString.Invariant($"  {number,4}: {frame.Milliseconds / median:0.##} room frames, {frame}"));
@@ -84,29 +86,34 @@ internal static class LoadBench
 
     /// <summary>A frame of a load, and what spent it.</summary>
     private sealed record LoadFrame(
-        double Milliseconds, double Stepping, double Compiling, string Swap, List<(string Name, double Milliseconds)> Work,
-        DateTime Began, DateTime Ended)
+        double Milliseconds, double Stepping, double Compiling, double Driver, int Programs, string Swap,
+        List<(string Name, double Milliseconds)> Work, DateTime Began, DateTime Ended)
     {
         public override string ToString() => FormattableString.Invariant(
-            $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, compiling code {Compiling:0.0}, {Swap}; ") +
+            $"{Milliseconds:0.0} ms, stepping {Stepping:0.0}, compiling code {Compiling:0.0}, the driver {Driver:0.0}") +
+            (Programs > 0 ? $", {Programs} programs built" : "") + $", {Swap}; " +
             string.Join(", ", Work.Select(work => FormattableString.Invariant($"{work.Name} {work.Milliseconds:0.0}")));
     }
 
-    /// <summary>Times each frame and every callback that the stage guards in it, by the time that each spent on its own.</summary>
-    private sealed class Recorder(Stage stage, GameWindow window, Func<bool> isCovered)
+    /// <summary>How a frame is named in which the curtain has begun to fade, and the room is drawn whole beneath it.</summary>
+    private const string Lifting = "the curtain lifting";
+
+    /// <summary>
+    /// Times each frame and every callback that the stage guards in it, by the time that each spent on its own, and notes
+    /// whether the curtain (its opacity by <paramref name="curtain"/>, while it is there) was drawn up or lifting.
+    /// </summary>
+    private sealed class Recorder(Stage stage, GameWindow window, Func<float?> curtain)
     {
         private readonly List<(object? Target, Delegate Callback, long Start, long End)> _calls = [];
         private long _start;
         private DateTime _began;
         private TimeSpan _compiling;
-        private bool _covered;
 
         public List<LoadFrame> Frames { get; } = [];
 
         public void Begin()
         {
             _calls.Clear();
-            _covered = isCovered();
             stage.Timed = (target, callback, took) =>
             {
                 var end = Stopwatch.GetTimestamp();
@@ -120,12 +127,19 @@ internal static class LoadBench
         public void End()
         {
             var stepped = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
-            var swap = Swap(stage.Scenes) + (_covered ? ", covered" : "");
+            var swap = Swap(stage.Scenes) + curtain() switch
+            {
+                null => "",
+                >= 1 => ", covered",
+                _ => $", {Lifting}",
+            };
+            var linked = ProgramBuilds.Linked;
             window.Draw();
             stage.Timed = null;
             var took = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
             var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiling).TotalMilliseconds;
-            Frames.Add(new LoadFrame(took, stepped, compiling, swap, OwnTimes(), _began, DateTime.UtcNow));
+            Frames.Add(new LoadFrame(took, stepped, compiling, window.DriverTime.TotalMilliseconds, ProgramBuilds.Linked - linked,
+                swap, OwnTimes(), _began, DateTime.UtcNow));
         }
 
         private static string Swap(SceneLoader scenes) =>
