@@ -55,11 +55,10 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SwapWindow(window);
         DriverTime = Stopwatch.GetElapsedTime(drawn);
         var changes = SurfaceChanges.Take();
-        // Behind a load's curtain the frames change surface to warm up what the next scene draws, and a changing scene
-        // takes every batch again; a frame there gains nothing from a few more, which it would wait for.
-        if (graphics.Cover is not null)
-            _heldBatches.Forget();
-        else if (_heldBatches.AfterFrame(changes) is > 0 and var empty)
+        var empty = graphics.Cover is not null
+            ? _heldBatches.BehindTheCurtain(changes, graphics.HasLetGoOfAScene)
+            : _heldBatches.AfterFrame(changes);
+        if (empty > 0)
             HandOverEmptyBatches(empty);
     }
 

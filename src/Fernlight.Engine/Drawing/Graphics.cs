@@ -115,6 +115,12 @@ public sealed class Graphics : IDisposable
     /// </summary>
     internal bool OwesCompaction { get; private set; }
 
+    /// <summary>
+    /// Whether the frame drawn last let go of what the scene before it drew, as the first frame of every scene after the
+    /// first does.
+    /// </summary>
+    public bool HasLetGoOfAScene { get; private set; }
+
     /// <summary>The cover, while it hides the whole screen.</summary>
     internal Node? CoverShown => Cover is { IsDestroyed: false, IsActiveInTree: true, Opacity: >= 1 } cover ? cover : null;
 
@@ -203,6 +209,7 @@ public sealed class Graphics : IDisposable
         _stage.Interface.LayOut();
         (IsZooming, _cameraSize) = (_stage.Camera.Size != _cameraSize, _stage.Camera.Size);
         var isNewScene = _stage.Scenes.CurrentName != _sceneDrawn;
+        HasLetGoOfAScene = isNewScene && _sceneDrawn is not null;
         if (isNewScene)
         {
             // What the scene left behind is garbage now, its drawings' holders too once they are forgotten.

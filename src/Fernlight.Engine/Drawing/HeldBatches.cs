@@ -13,13 +13,29 @@ namespace Fernlight.Engine.Drawing;
 /// after the other, on two tiny surfaces in turn: each finds those before it still being painted and takes the next, and
 /// the batch that it takes lets go of what it held. A graphics card of its own does nothing with them worth the name.
 /// </para>
+/// <para>
+/// Behind a load's curtain that waits for the frame in which the scene before is let go of: the batches of the frames that
+/// led to the curtain still hold the textures of the scene that left, which the driver would keep through the next scene
+/// and beyond, some ten megabytes of a room's walls and a dozen more of the C heap when a mini-game opens from it. The
+/// frames after it warm up what the next scene draws, and that scene takes every batch again.
+/// </para>
 /// </summary>
 public sealed class HeldBatches
 {
     /// <summary>Most batches that a driver keeps; a frame that changed surface more often than this made them all.</summary>
     public const int Most = 64;
 
+    /// <summary>
+    /// Fewest empty batches handed over in the frame that lets go of the scene before. A frame that draws into the window
+    /// alone takes the first batch that is free, but on a busy computer, while the driver's threads still fill the one
+    /// before, the next: the frames that led to the curtain may have left more batches held than their changes of surface
+    /// tell, and with them the textures of a room's walls, which the scene after it would otherwise find held beside its
+    /// own, and the room found again when a mini-game is left, twice.
+    /// </summary>
+    public const int AtALetGo = 16;
+
     private int _mostChanges;
+    private bool _hasLetGoOfTheScene;
 
     /// <summary>
     /// Counts a frame presented, which changed the surface drawn into <paramref name="surfaceChanges"/> times, and answers
@@ -29,16 +45,38 @@ public sealed class HeldBatches
     /// </summary>
     public int AfterFrame(int surfaceChanges)
     {
+        _hasLetGoOfTheScene = false;
         if (surfaceChanges > 0)
         {
             _mostChanges = Math.Max(_mostChanges, surfaceChanges);
             return 0;
         }
+        return HandedOver();
+    }
+
+    /// <summary>
+    /// Counts a frame presented behind a load's curtain, and answers how many empty batches to hand over now: only in the
+    /// frame that let go of the scene before (<paramref name="hasLetGoOfAScene"/>), as many as the busiest frame since
+    /// those handed over last took, and <see cref="AtALetGo"/> at least. The frames after it, until the curtain has gone,
+    /// are forgotten.
+    /// </summary>
+    public int BehindTheCurtain(int surfaceChanges, bool hasLetGoOfAScene)
+    {
+        _mostChanges = Math.Max(_mostChanges, surfaceChanges);
+        if (hasLetGoOfAScene && !_hasLetGoOfTheScene)
+        {
+            _hasLetGoOfTheScene = true;
+            return Math.Max(HandedOver(), AtALetGo);
+        }
+        if (_hasLetGoOfTheScene)
+            _mostChanges = 0;
+        return 0;
+    }
+
+    private int HandedOver()
+    {
         var empty = _mostChanges > 0 ? Math.Min(_mostChanges + 2, Most) : 0;
         _mostChanges = 0;
         return empty;
     }
-
-    /// <summary>Forgets the frames counted, whose batches the driver has taken again, or will.</summary>
-    public void Forget() => _mostChanges = 0;
 }
