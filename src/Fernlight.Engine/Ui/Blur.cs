@@ -27,11 +27,13 @@ public sealed class Blur : Widget
 
     /// <summary>
     /// A graphics card builds the programs of its first blur when it first draws one, which takes several frames' time:
-    /// the first scene does it in its idle time (<see cref="SoftenOnce"/>). The copies are made while the scene loads, so
-    /// that the panel that first blurs the room makes none; where the first scene was left before it came to the blur,
-    /// that builds the programs too.
+    /// the first scene does it in its idle time (<see cref="SoftenOnce"/>), or, where it was left before it came to the
+    /// blur, the next one behind its curtain. The copies are made while the scene loads, so that the panel that first
+    /// blurs the room makes none. They are only made and cleared then: softening the frame through them as well took a
+    /// software driver 6 to 25 ms of a covered frame, the window's copy and the three passes each waiting for the one
+    /// before, and left nothing that the first panel uses.
     /// </summary>
-    protected internal override void OnCreate() => Stage.Graphics.WarmUp(painter => Soften(Stage, painter).Dispose());
+    protected internal override void OnCreate() => Stage.Graphics.WarmUp(_ => MakeCopies(Stage));
 
     /// <summary>Softens the frame drawn so far once, on copies of its own that go at once.</summary>
     internal static void SoftenOnce(Stage stage, Painter painter)
@@ -89,6 +91,14 @@ public sealed class Blur : Widget
         using (var small = _small!.Snapshot())
             Shrink(small, _soft!, _softening);
         return _soft!.Snapshot();
+    }
+
+    /// <summary>Makes the copies for the window as it is, and clears them, so that the driver has their pixels ready.</summary>
+    private void MakeCopies(Stage stage)
+    {
+        Prepare(stage);
+        foreach (var surface in new[] { _halfway, _small, _soft })
+            surface!.Canvas.Clear();
     }
 
     /// <summary>The size of its first copy of a window of <paramref name="window"/>'s size, twice the small one's.</summary>

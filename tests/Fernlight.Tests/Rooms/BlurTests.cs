@@ -35,6 +35,28 @@ public sealed class BlurTests
         }
     }
 
+    /// <summary>
+    /// The copies are made while the room loads, behind its curtain, so that the first panel to blur the room, in whatever
+    /// shape of window, makes none in the frame in which it comes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_first_blur_of_a_room_finds_its_copies_made(int width, int height)
+    {
+        using var player = new Player(Furnishing.Cosy, new Desk { WindowSize = (width, height) });
+        var graphics = player.Stage.Graphics;
+        using var window = SKSurface.Create(new SKImageInfo(width, height));
+        player.Stepped += () => graphics.Draw(window);
+        player.EnterHouse().Wait(0.5f);
+
+        var made = graphics.SurfacesMade;
+        player.Click("Menu/Image").Click("Menu/Deco Button").Wait(0.5f);
+
+        Assert.Equal(GameView.Deco, player.View);
+        Assert.Equal(made, graphics.SurfacesMade);
+    }
+
     /// <summary>The copies outlive a hidden blur, so that the frame that shows it again, over the pots or a plant's menu, makes none.</summary>
     [Fact]
     public void The_blurred_room_shown_again_makes_no_new_copies()
