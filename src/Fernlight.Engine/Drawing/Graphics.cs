@@ -212,8 +212,9 @@ public sealed class Graphics : IDisposable
         HasLetGoOfAScene = isNewScene && _sceneDrawn is not null;
         if (isNewScene)
         {
-            // What the scene left behind is garbage now, its drawings' holders too once they are forgotten.
-            OwesCompaction = IsRealTime && _sceneDrawn is not null;
+            // What the scene left behind is garbage now, its drawings' holders too once they are forgotten. The first scene
+            // follows none: the frames drawn while it was still being built had no scene's name.
+            OwesCompaction = IsRealTime && _sceneDrawn is { Length: > 0 };
             if (_sceneDrawn is not null)
                 WarmUpWhatTheFirstSceneLeft();
             _sceneDrawn = _stage.Scenes.CurrentName;

@@ -112,6 +112,31 @@ public sealed class HeldMemoryTests : StageFixture
     }
 
     /// <summary>
+    /// The first scene follows none, so the frame in which it first shows, which the window draws after those drawn while
+    /// it was being built, collects nothing: at the start, that frame is the one in which the main menu first answers.
+    /// </summary>
+    [Fact]
+    public void TheFirstSceneHasNoSceneBeforeItToCollect()
+    {
+        Stage.Screen.Resize(1280, 720);
+        Stage.Graphics.IsRealTime = true;
+        Stage.Scenes.Load(new Scene("Main Menu", () => [new Node("Window seat").With(new SpriteRenderer(Painted("seat", 1800)))]));
+        var compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        var frames = new List<string>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Stage.Graphics.Capture().Dispose();
+            var compacted = GC.GetGCMemoryInfo(GCKind.FullBlocking) is { Compacted: true } last && last.Index > compactions;
+            compactions = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            frames.Add(Stage.Scenes.CurrentName + (compacted ? " compacted" : ""));
+            Step();
+        }
+
+        Assert.Equal(["", "Main Menu", "Main Menu"], frames);
+    }
+
+    /// <summary>
     /// Freed directly, or once the frames have painted a screenful, in one frame as the first of a room does or in a few as a
     /// close-up does, as soon as the frame is on screen: in a room where something always moves, the screen would otherwise
     /// take seconds to settle and give it back.
