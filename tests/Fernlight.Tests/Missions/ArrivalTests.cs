@@ -93,6 +93,32 @@ public sealed class ArrivalTests
     }
 
     /// <summary>
+    /// The jewel box's rows are built behind the curtain, a few a frame, and the list that the curtain lifts on is the one
+    /// that its opening shows: each unclaimed mission once, the pinned first and those done next, also when the pin moved
+    /// after the rows were built, which changes how two of them look.
+    /// </summary>
+    [Fact]
+    public void The_missions_rows_built_behind_the_curtain_open_as_the_list_stands_once_the_room_does()
+    {
+        using var player = new Player(Saves.Rich);
+        player.MoveTo(player.Reach("Start Button")).Press().Release();
+        player.WaitUntil(() => player.Game.State.CurrentScene != RoomScene.MainMenu
+            && player.Find("Jewel Box").AllBelow<MissionEntryController>().Count() > 1);
+        Assert.True(player.Sees("Loading"));
+        var tracker = player.Game.Missions;
+        tracker.Pin(tracker.GetUnclaimedMissions().Last(info => info.code != tracker.pinnedMission).code);
+        player.WaitUntil(() => !player.Sees("Loading")).Wait(1);
+
+        player.Click("Menu/Image").Click("Menu/Jewel Box Button").Wait(1);
+        var shown = player.Find("Jewel Box").AllBelow<MissionEntryController>()
+            .Where(row => row.Node.IsActiveInTree && !row.IsLeaving).Select(row => row.Look.Code).ToList();
+        var listed = tracker.GetUnclaimedMissions().OrderByDescending(info => info.code == tracker.pinnedMission)
+            .ThenByDescending(info => info.status).Select(info => info.code).ToList();
+        Assert.Equal(listed, shown);
+        Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
     /// What entering the house and changing rooms save as the room arrives is written behind the curtain, after the frames
     /// in which the room arrives and starts, each record once: the forecast drawn as the house is entered goes with the
     /// day's beginning in one write of the game record, and the save's stamp of each arrival in a frame of its own.

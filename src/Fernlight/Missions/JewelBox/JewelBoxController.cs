@@ -46,6 +46,7 @@ public sealed class JewelBoxController(Game game) : Component
             .Add(Panel("Cover", spotlight).InTheLight().Keep(out box._cover))
             .With(box)
             .ShownIn(game, Views.InTheJewelBox)
+            .On(game.Events.onCurrentSceneLoadEvent, () => box.Run(missions.Get<MissionsController>().BuildBehindTheCurtain()))
             .ReadiedAhead(game, missions.Get<MissionsController>().BuildAhead)
             .On(game.Events.onGemUnlockedEvent, () => box.Run(box.UnlockGem()))
             .On(game.Events.onGemPerfectEvent, () => box.Run(box.PerfectGem()))

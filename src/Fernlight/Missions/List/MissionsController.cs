@@ -27,6 +27,49 @@ public sealed class MissionsController(Game game) : Component
     /// <summary>Builds the rows while the jewel box is shut, in an idle frame of their own, for its rehearsal to find kept.</summary>
     public void BuildAhead() => OpenMissions();
 
+    /// <summary>
+    /// The frame after a room's arrival from which the rows are built behind the curtain, once the day has begun there and
+    /// clear of the frames that seek the inventory's pictures.
+    /// </summary>
+    private const int RowsBuiltFromFrame = 15;
+
+    /// <summary>Rows built in a frame behind the curtain: all of them at once took the frame as it lifted a room frame more.</summary>
+    private const int RowsInAFrame = 4;
+
+    /// <summary>
+    /// Builds the rows behind the curtain a few a frame, at the list's end, so that the list built ahead as the curtain
+    /// lifts finds them kept and only puts them in order. A row whose mission moves on meanwhile is built again then.
+    /// </summary>
+    public IEnumerable<Wait> BuildBehindTheCurtain()
+    {
+        for (var frame = 0; frame < RowsBuiltFromFrame; frame++)
+            yield return Wait.NextFrame;
+        while (BuildSome(RowsInAFrame))
+            yield return Wait.NextFrame;
+    }
+
+    /// <summary>Adds at most <paramref name="most"/> of the rows that the list lacks, and answers whether more are lacking.</summary>
+    private bool BuildSome(int most)
+    {
+        var kept = _list.Content.AllBelow<MissionEntryController>().Where(row => !row.Node.IsDestroyed && !row.IsLeaving)
+            .Select(row => row.Look).ToHashSet();
+        var lacking = Unclaimed().Where(mission => !kept.Contains(mission.Look)).ToList();
+        foreach (var (info, look) in lacking.Take(most))
+            _list.Content.Add(MissionEntryController.Build(game, info, look, this));
+        return lacking.Count > most;
+    }
+
+    /// <summary>The missions that the list shows, in its order, each with how its row looks.</summary>
+    private List<(PlayerMissionInfo Info, MissionEntryController.Face Look)> Unclaimed()
+    {
+        Tracker.BeginDay();
+        return Tracker.GetUnclaimedMissions()
+            .OrderByDescending(info => info.code == Tracker.pinnedMission)
+            .ThenByDescending(info => info.status)
+            .Select(info => (Info: info, Look: MissionEntryController.LookOf(game, info)))
+            .ToList();
+    }
+
     protected override void OnCreate() => game.Beans.Restored += Reload;
 
     protected override void OnDestroy() => game.Beans.Restored -= Reload;
@@ -53,13 +96,7 @@ public sealed class MissionsController(Game game) : Component
     /// </summary>
     private void OpenMissions()
     {
-        Tracker.BeginDay();
-        var missions = Tracker.GetUnclaimedMissions()
-            .OrderByDescending(info => info.code == Tracker.pinnedMission)
-            .ThenByDescending(info => info.status)
-            .Select(info => (Info: info, Look: MissionEntryController.LookOf(game, info)))
-            .ToList();
-
+        var missions = Unclaimed();
         _isStale = false;
         var spare = _list.Content.AllBelow<MissionEntryController>().Where(row => !row.Node.IsDestroyed && !row.IsLeaving)
             .ToDictionary(row => row.Look);
