@@ -44,6 +44,7 @@ public sealed class PlantdexWindow(Game game) : Component
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, Views.InTheBook)
             .BehindTheCurtain(game, frame: 4, () => window._reading = window._plants.ReadAhead())
+            .BehindTheCurtain(game, frame: BuiltInFrame, () => window.InIdleTime(window.BuildAhead, () => window._reading.IsCompleted))
             .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages],
                 isReady: () => window._reading.IsCompleted)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
@@ -51,6 +52,13 @@ public sealed class PlantdexWindow(Game game) : Component
 
     /// <summary>A photo held out of the book has a cross of its own, which must not stand beside the book's.</summary>
     protected override void Update() => _cross.Active = !_photos.IsHoldingPhoto;
+
+    /// <summary>
+    /// The frame after a room's arrival from which the front and the first spread are built behind the curtain, once their
+    /// pictures are read, after the frames that build the jewel box's rows: built first as the curtain lifted, they took a
+    /// lifting frame up to half as long again. Built again then, they change only where the room's things changed them.
+    /// </summary>
+    private const int BuiltInFrame = 24;
 
     /// <summary>
     /// The front and the first spread of plants, as the book would open on them now, once the pictures of that spread have
