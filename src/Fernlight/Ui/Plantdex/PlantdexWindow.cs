@@ -44,7 +44,7 @@ public sealed class PlantdexWindow(Game game) : Component
             .Where(modal => modal.Find("Shade").With(new Button()).OnClick(putAway))
             .ShownIn(game, Views.InTheBook)
             .BehindTheCurtain(game, frame: 4, () => window._reading = window._plants.ReadAhead())
-            .BehindTheCurtain(game, frame: BuiltInFrame, () => window.InIdleTime(window.BuildAhead, () => window._reading.IsCompleted))
+            .BehindTheCurtain(game, frame: BuiltInFrame, window.BuildAheadIfRead)
             .ReadiedAhead(game, window.BuildAhead, () => [window._home.Pages, window._plants.Pages],
                 isReady: () => window._reading.IsCompleted)
             .On(game.Events.onPlantdexClosedEvent, window._photos.ClearPhotoCache);
@@ -54,11 +54,18 @@ public sealed class PlantdexWindow(Game game) : Component
     protected override void Update() => _cross.Active = !_photos.IsHoldingPhoto;
 
     /// <summary>
-    /// The frame after a room's arrival from which the front and the first spread are built behind the curtain, once their
-    /// pictures are read, after the frames that build the jewel box's rows: built first as the curtain lifted, they took a
+    /// The frame after a room's arrival in which the front and the first spread are built behind the curtain, their pictures
+    /// read by then, after the frames that build the jewel box's rows: built first as the curtain lifted, they took a
     /// lifting frame up to half as long again. Built again then, they change only where the room's things changed them.
     /// </summary>
     private const int BuiltInFrame = 24;
+
+    /// <summary>Pictures not read by then would be painted in the frame: the build is then left to the room's standing.</summary>
+    private void BuildAheadIfRead()
+    {
+        if (_reading.IsCompleted)
+            BuildAhead();
+    }
 
     /// <summary>
     /// The front and the first spread of plants, as the book would open on them now, once the pictures of that spread have
