@@ -46,8 +46,8 @@ public sealed class SaveRecordsTests
     /// <summary>
     /// A record with every member filled, its lists and tables with two entries: texts that the relaxed escaping leaves as
     /// they are and those that it escapes, numbers that JSON has no literal for, dates, and a member of each enumeration.
-    /// Then every value of its text in turn made something else (null, a text, a number that names no member, a fraction,
-    /// a literal, an object, a list) or left out, and read both ways.
+    /// Then every value of its text in turn made something else (null, a text, a number that names no member, a fraction, one
+    /// too large, a literal, an object, a list) or left out, and read both ways.
     /// </summary>
     [Fact]
     public void Each_record_filled_is_written_as_reflection_wrote_it_and_each_text_made_of_it_reads_as_reflection_read_it()
@@ -182,7 +182,8 @@ public sealed class SaveRecordsTests
     /// <summary>The text with each of its values in turn made something else, or left out of its object.</summary>
     private static IEnumerable<string> Changed(string text)
     {
-        string[] others = ["null", "\"x\"", "\"\"", "99", "-1", "1.5", "\"NaN\"", "true", "{}", "[]", "[null]", "{\"key\":0}"];
+        string[] others =
+            ["null", "\"x\"", "\"\"", "99", "-1", "1.5", "1e1", "4294967296", "\"NaN\"", "true", "{}", "[]", "[null]", "{\"key\":0}"];
         var count = Nodes(JsonNode.Parse(text)!).Count();
         for (var at = 0; at < count; at++)
         {

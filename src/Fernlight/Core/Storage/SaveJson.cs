@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -88,25 +89,46 @@ public static class SaveJson
         public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
             (JsonConverter)Activator.CreateInstance(typeof(Member<>).MakeGenericType(type), options)!;
 
-        /// <summary>Reads and writes as the serializer does for an enumeration, and checks what it read.</summary>
+        /// <summary>
+        /// Reads and writes a member's number as the serializer's own converter of the enumeration does, without the tables of
+        /// names that that builds; a table's keys, which it writes by name, and an enumeration of other than whole numbers of
+        /// 32 bits are left to it.
+        /// </summary>
         private sealed class Member<T>(JsonSerializerOptions madeFor) : JsonConverter<T> where T : struct, Enum
         {
-            private readonly JsonConverter<T> _plain = JsonMetadataServices.GetEnumConverter<T>(madeFor);
+            private static readonly bool IsOfWholeNumbers = typeof(T).GetEnumUnderlyingType() == typeof(int);
+
+            private JsonConverter<T>? _plain;
+
+            private JsonConverter<T> Plain => _plain ??= JsonMetadataServices.GetEnumConverter<T>(madeFor);
 
             public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
             {
-                var value = _plain.Read(ref reader, type, options);
+                var value = IsOfWholeNumbers ? Number(ref reader) : Plain.Read(ref reader, type, options);
                 return EnumEx.IsMember(value) ? value : throw new JsonException($"No {typeof(T).Name} is {value:D}.");
             }
 
-            public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-                _plain.Write(writer, value, options);
+            public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+            {
+                if (IsOfWholeNumbers)
+                    writer.WriteNumberValue(Unsafe.As<T, int>(ref value));
+                else
+                    Plain.Write(writer, value, options);
+            }
 
             public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-                _plain.ReadAsPropertyName(ref reader, type, options);
+                Plain.ReadAsPropertyName(ref reader, type, options);
 
             public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-                _plain.WriteAsPropertyName(writer, value, options);
+                Plain.WriteAsPropertyName(writer, value, options);
+
+            /// <summary>A whole number that fits; anything else is damage, told with where it stands.</summary>
+            private static T Number(ref Utf8JsonReader reader)
+            {
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var number))
+                    throw new JsonException();
+                return Unsafe.As<int, T>(ref number);
+            }
         }
     }
 
