@@ -12,7 +12,7 @@ public sealed class Game : IDisposable
     {
         Surroundings = surroundings;
         // The first start writes and reads every record of the save; what that takes of each is worked out beside it.
-        _ = Task.Run(() => SaveJson.Prepare(Beans.Records()));
+        _ = Task.Run(SaveJson.Prepare);
         // The catalogues of things, species and missions too, which the main menu's start reads (its migrations, the window
         // seat's plants and pots) and the first room's arrival (its missions): read there, a frame waited for them, or for
         // the thread that reads the gachapon's ahead.

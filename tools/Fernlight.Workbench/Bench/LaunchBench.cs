@@ -55,6 +55,9 @@ internal static class LaunchBench
             Report("shader_cache_entries_of_first_frame", ShaderCache.SettledEntries() - beforeFirstFrame);
             Report("frames_until_the_menu_is_drawn", framesUntilShown);
             Report("frames_until_the_menu_answers", frames);
+            // Every thread's, the runtime's own that compiles what the last start compiled among them.
+            Report("methods_compiled_until_the_menu_answers", System.Runtime.JitInfo.GetCompiledMethodCount());
+            Report("compiling_ms_until_the_menu_answers", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds);
         }
         return 0;
     }

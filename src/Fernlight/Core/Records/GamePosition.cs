@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Fernlight.Core;
 
 /// <summary>Where and how an item sits in its room. It is stored as it is.</summary>
@@ -9,6 +11,7 @@ public struct GamePosition(Vector2 at, int order, string? on, int orderOfPlatfor
     public int platformSortingOrder = orderOfPlatform;
     public Placements placement = how;
 
+    [JsonIgnore]
     public readonly Vector2 At => new(position.x, position.y);
 
     /// <summary>An empty platform counts, so that whatever was read from a save may stay where it is.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Fernlight.Core;
 
 /// <summary>An item that is placed in a room. It is stored as it is.</summary>
@@ -11,5 +13,6 @@ public sealed class PlayerItem
     public GamePosition gamePos;
     public bool flipped;
 
+    [JsonIgnore]
     public InventoryItem? InventoryItem => InventoryBook.Instance.GetByCode(code);
 }

@@ -31,23 +31,6 @@ public sealed class Beans
     /// </summary>
     public event Action<bool>? ChangeEnded;
 
-    /// <summary>
-    /// What the repositories write as JSON: the records that they are built over, and a table's list of them.
-    /// </summary>
-    public static IEnumerable<Type> Records() => typeof(Beans).GetProperties()
-        .SelectMany(property => Kinds(property.PropertyType))
-        .Where(kind => kind.IsGenericType && kind.Namespace == typeof(Beans).Namespace)
-        .SelectMany(kind => kind.GetGenericTypeDefinition() == typeof(ModeledTableRepository<,>)
-            ? [kind.GetGenericArguments()[1], typeof(JsonListWrapper<>).MakeGenericType(kind.GetGenericArguments()[1])]
-            : kind.GetGenericArguments()[^1..])
-        .Distinct();
-
-    private static IEnumerable<Type> Kinds(Type? type)
-    {
-        for (; type is not null && type != typeof(object); type = type.BaseType)
-            yield return type;
-    }
-
     public IGameRepository Store => Get<IGameRepository>();
 
     /// <summary>Saves every record that changes until the change is done all together, or none of them: see <see cref="IGameRepository.Change"/>.</summary>

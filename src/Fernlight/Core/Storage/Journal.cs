@@ -230,7 +230,7 @@ internal sealed class Journal(KeyFiles keys, IFiles files, string path)
     {
         try
         {
-            return read.IsWhole ? JsonSerializer.Deserialize<Dictionary<string, string?>>(read.Bytes) : null;
+            return read.IsWhole ? JsonSerializer.Deserialize(read.Bytes, PlainRecords.Default.DictionaryStringString) : null;
         }
         catch (JsonException damage)
         {

@@ -24,7 +24,7 @@ public sealed class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<stri
     {
         try
         {
-            return JsonSerializer.Deserialize<Table>(json) is { list: { } texts } table && !texts.ContainsValue(null!)
+            return JsonSerializer.Deserialize(json, PlainRecords.Default.Table) is { list: { } texts } table && !texts.ContainsValue(null!)
                 ? new LanguageInfo(table.version, texts)
                 : null;
         }
@@ -77,5 +77,5 @@ public sealed class LanguageInfo(int tableVersion, IEnumerable<KeyValuePair<stri
 
     private static string PathOf(Language language) => Content.PathOf($"Localization/{language.ToDescription()}.json");
 
-    private sealed record Table(int version, Dictionary<string, string>? list);
+    internal sealed record Table(int version, Dictionary<string, string>? list);
 }

@@ -55,5 +55,5 @@ public sealed class LocalConsentService(Stage stage, IFiles files, string platfo
         return _file.Write(new Answer(allows)) ? null : "The answer could not be stored.";
     }
 
-    private sealed record Answer(bool personalData);
+    internal sealed record Answer(bool personalData);
 }

@@ -122,7 +122,7 @@ public sealed class LocalGameServices(Stage stage, IFiles files, string platform
         _profileFile.Write(SignedIn);
     }
 
-    private sealed class Profile
+    internal sealed class Profile
     {
         public Dictionary<AchievementType, int> steps = [];
         public HashSet<AchievementType> revealed = [];

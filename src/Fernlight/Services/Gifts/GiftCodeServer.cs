@@ -12,5 +12,9 @@ internal sealed class GiftCodeServer(IWeb web, ApiRequestSettings api)
         return answer.Succeeded && bool.TryParse(answer.Body, out var isUsed) && !isUsed;
     }
 
-    public Task RecordUse(string code) => web.Post($"{api.url}/giftcode", JsonSerializer.Serialize(new { code }), api.auth);
+    public Task RecordUse(string code) =>
+        web.Post($"{api.url}/giftcode", JsonSerializer.Serialize(new Use(code), PlainRecords.Default.Use), api.auth);
+
+    /// <summary>What the server is told of a code that is used.</summary>
+    internal sealed record Use(string code);
 }

@@ -65,7 +65,7 @@ public sealed class GameUpdateController(Game game) : Component
         (isBehind ? game.Events.onGameUpdateAvailableEvent : game.Events.onGameUpdateClosedEvent).Raise();
     }
 
-    private sealed class GameUpdate
+    internal sealed class GameUpdate
     {
         public int androidBundleVersion = 0;
     }
