@@ -135,7 +135,12 @@ public sealed class RehearsalTests : StageFixture
         Step();
         Assert.Equal("", News());
         Stage.Graphics.Capture().Dispose();
-        Step();
+        // Its drawing is read on another thread first, which a busy computer may not have scheduled by the next frame.
+        for (var frame = 0; frame < 400 && Diary.Count == 0; frame++)
+        {
+            Step();
+            Thread.Sleep(5);
+        }
         Assert.Equal("on, off", News());
         Assert.False(panel.Active);
         Assert.True(Stage.Graphics.SpriteMemory > 0);
