@@ -55,6 +55,40 @@ public sealed class ScreenTests
             $"A frame of {name} at rest, drawn while its shut panels are drawn ahead, allocates {drawn} bytes.");
     }
 
+    /// <summary>
+    /// Another part of the process may collect at any moment, and a busy one does so between nearly every two frames: a
+    /// screen at rest builds again nothing that a collection took. Those that show a time or a count from the clock, and
+    /// the settings, whose cloud save says how long ago it was written.
+    /// </summary>
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("achievements")]
+    [InlineData("gachapon")]
+    [InlineData("living-room")]
+    public void A_screen_at_rest_builds_nothing_again_after_a_collection(string name)
+    {
+        using var player = NamedScreen.All.Single(screen => screen.Name == name).Play(new Desk { WindowSize = (640, 480) });
+        var stage = player.Wait(FramesOfComingIn).Stage;
+        for (var frame = 0; frame < MostFramesOfReadying && IsReadying(stage); frame++)
+            stage.Step(1 / 60f);
+
+        var settled = new List<long>();
+        for (var frame = 0; frame < SettledFrames; frame++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var (job, before) = (stage.Idle.LastJob, GC.GetAllocatedBytesForCurrentThread());
+            stage.Step(1 / 60f);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ReferenceEquals(job, stage.Idle.LastJob))
+                settled.Add(bytes);
+        }
+
+        Assert.NotEmpty(settled);
+        var median = settled.Order().ElementAt(settled.Count / 2);
+        Assert.True(median <= MostBytesOfASettledFrame, $"A frame of {name} at rest after a collection allocates {median} bytes.");
+    }
+
     [Fact]
     public void A_thing_in_the_hand_follows_the_pointer_across_the_room_without_garbage()
     {

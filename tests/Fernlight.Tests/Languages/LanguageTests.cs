@@ -77,6 +77,9 @@ public sealed partial class LanguageTests
             .Click($"Language/{language}");
 
         Assert.Equal(table["Settings_Language"], player.Read("Language/Headline"));
+        // The settings beneath write their cloud save's lines anew only when they would read otherwise, as now.
+        Assert.Equal((table["Settings_Offline"], table["Settings_Delete"]),
+            (player.Read("Cloud Save/Status"), player.Read("Cloud Save/Last Save")));
         Assert.Empty(player.Errors);
         Assert.Equal(table["Main_Start"], player.Restart().Read("Start Button"));
     }

@@ -5,6 +5,14 @@ namespace Fernlight.Core;
 /// <summary>Looks texts up in the player's language, and in the system's where that lacks one.</summary>
 public sealed class LocalizationManager(CultureInfo device)
 {
+    /// <summary>
+    /// The names of the fixed texts, held for the whole run. An enum's own names are kept by the runtime
+    /// only until a collection takes them, and are read anew at the next name asked for: some thirty kilobytes, in
+    /// whatever frame next shows a fixed text, as often as the process collects.
+    /// </summary>
+    private static readonly Dictionary<TextKey, string> KeyNames =
+        Enum.GetValues<TextKey>().ToDictionary(key => key, key => key.ToString());
+
     private readonly Dictionary<Language, LanguageInfo> _languages = [];
     private Language _language = Language.English;
     private Language _systemLanguage = Language.English;
@@ -57,9 +65,11 @@ public sealed class LocalizationManager(CultureInfo device)
         return "";
     }
 
-    public string Localize(TextKey key) => Localize(key.ToString());
+    public string Localize(TextKey key) => Localize(NameOf(key));
 
-    public string Localize(TextKey key, params object[] values) => Localize(key.ToString(), values);
+    public string Localize(TextKey key, params object[] values) => Localize(NameOf(key), values);
+
+    public static string NameOf(TextKey key) => KeyNames.TryGetValue(key, out var name) ? name : key.ToString();
 
     public string Localize(string key, params object[] values) => string.Format(device, Localize(key), values);
 

@@ -7,6 +7,7 @@ public sealed class GachaponController(Game game) : Component
     private PrizeReveal _reveal = null!;
     private Node _spinText = null!, _price = null!, _timer = null!;
     private Label _priceText = null!, _timerText = null!;
+    private (int? Price, long Seconds)? _shown;
     private Button _shakeButton = null!;
     private Action _tellPrize = () => { };
 
@@ -101,8 +102,14 @@ public sealed class GachaponController(Game game) : Component
     {
         var price = Gachapon.Price;
         (_spinText.Active, _price.Active, _timer.Active) = (price == 0, price > 0, price is null);
-        _priceText.Text = game.Texts.Gold(price ?? 0);
-        _timerText.Text = $@"{Gachapon.Remaining:mm\:ss}";
+        // Written anew only when they would read otherwise, once a second at most, not in every frame of the machine.
+        var remaining = Gachapon.Remaining;
+        if (_shown != (price, remaining.Ticks / TimeSpan.TicksPerSecond))
+        {
+            _shown = (price, remaining.Ticks / TimeSpan.TicksPerSecond);
+            _priceText.Text = game.Texts.Gold(price ?? 0);
+            _timerText.Text = $@"{remaining:mm\:ss}";
+        }
         _machine.ShowKnob(takesGold: price > 0);
     }
 

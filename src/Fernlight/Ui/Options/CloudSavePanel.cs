@@ -7,6 +7,8 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
 
     private Label _status = null!, _lastSave = null!;
     private Node _sync = null!, _login = null!;
+    private string? _shownText;
+    private double? _shownNumber;
 
     /// <summary>In whole seconds, as the cloud's stamp is kept, so that half a minute is exactly a half.</summary>
     private TimeSpan? SinceLastSave => game.SavedGame.lastSavedDateTime is { } saved
@@ -32,18 +34,32 @@ public sealed class CloudSavePanel(Game game, bool maySignIn) : Component
     protected override void Update()
     {
         var isOnline = game.Cloud.IsAuthenticated();
+        var since = SinceLastSave;
         _status.Text = game.Texts.Localize(isOnline ? TextKey.Settings_Online : TextKey.Settings_Offline);
-        _lastSave.Text = isOnline || maySignIn ? Describe(SinceLastSave) : game.Texts.Localize(TextKey.Settings_Login);
+        ShowLastSave(isOnline || maySignIn ? Reading(since) : (TextKey.Settings_Login, null));
         (_sync.Active, _login.Active) = (isOnline, !isOnline && maySignIn);
-        _sync.Get<Button>().Interactable = SinceLastSave is not { } span || span > SyncRest || span < TimeSpan.Zero;
+        _sync.Get<Button>().Interactable = since is not { } span || span > SyncRest || span < TimeSpan.Zero;
     }
 
-    private string Describe(TimeSpan? since) => since switch
+    /// <summary>
+    /// The line is written anew only when it would read otherwise: when its number turns over, or its text in the player's
+    /// language is another, not in every frame that it stands.
+    /// </summary>
+    private void ShowLastSave((TextKey Key, double? Number) reading)
     {
-        null => game.Texts.Localize(TextKey.Settings_Delete),
-        { TotalMinutes: < 60 and var minutes } => game.Texts.Localize(TextKey.Settings_SavedMin, Whole(Math.Max(0, minutes))),
-        { TotalHours: < 24 and var hours } => game.Texts.Localize(TextKey.Settings_SavedHour, Whole(hours)),
-        { TotalDays: var days } => game.Texts.Localize(TextKey.Settings_SavedDay, Whole(days)),
+        var text = game.Texts.Localize(reading.Key);
+        if (ReferenceEquals(text, _shownText) && reading.Number == _shownNumber)
+            return;
+        (_shownText, _shownNumber) = (text, reading.Number);
+        _lastSave.Text = reading.Number is { } number ? game.Texts.Localize(reading.Key, number) : text;
+    }
+
+    private static (TextKey Key, double? Number) Reading(TimeSpan? since) => since switch
+    {
+        null => (TextKey.Settings_Delete, null),
+        { TotalMinutes: < 60 and var minutes } => (TextKey.Settings_SavedMin, Whole(Math.Max(0, minutes))),
+        { TotalHours: < 24 and var hours } => (TextKey.Settings_SavedHour, Whole(hours)),
+        { TotalDays: var days } => (TextKey.Settings_SavedDay, Whole(days)),
     };
 
     /// <summary>Halves go to the even neighbour: one and a half minutes read 2, and two and a half too.</summary>
