@@ -104,7 +104,7 @@ internal sealed unsafe class FirstFrameWarmUp
     private void Draw()
     {
         using var functions = GRGlInterface.Create(OpenGlSurface.FindFunction);
-        using var skia = functions is null ? null : GRContext.CreateGl(functions);
+        using var skia = functions is null ? null : OpenGlSurface.CreateContext(functions);
         if (skia is null)
         {
             _failure = "Skia found no OpenGL on it";

@@ -12,6 +12,14 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
 {
     private const int StencilBits = 8;
 
+    /// <summary>
+    /// The most that one page of Skia's glyph atlases may take. By default a page of plain text is 2048 by 2048 texels,
+    /// and the software driver holds the whole of it in memory from the first glyph on; the game's text fills far less
+    /// than that at once. Half as high, a page holds what a screen shows, and a screen with more adds a page rather than
+    /// losing a glyph, so what is drawn stays the same.
+    /// </summary>
+    private const int GlyphPageBytes = 2 << 20;
+
     private SKSurface? _surface;
     private SKSizeI _size;
 
@@ -31,7 +39,7 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         var gl = SDL_GL_CreateContext(window);
         if (gl is null)
             return null;
-        if (GRGlInterface.Create(FindFunction) is not { } functions || GRContext.CreateGl(functions) is not { } skia)
+        if (GRGlInterface.Create(FindFunction) is not { } functions || CreateContext(functions) is not { } skia)
         {
             SDL_GL_DestroyContext(gl);
             return null;
@@ -40,6 +48,10 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SetSwapInterval(1);
         return new OpenGlSurface(window, gl, skia, warmsUp ? FirstFrameWarmUp.Begin(window, gl) : null);
     }
+
+    /// <summary>Makes Skia's context on the current OpenGL context, with the options the game's drawing is made for.</summary>
+    internal static GRContext? CreateContext(GRGlInterface functions) =>
+        GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphPageBytes });
 
     public void Present(SKSizeI size, Graphics graphics)
     {
