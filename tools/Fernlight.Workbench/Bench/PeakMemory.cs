@@ -16,10 +16,23 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     private long _kilobytes;
     private Held _held;
 
+    /// <summary>The most held in a frame of the step under way, as the kernel counts it at that moment.</summary>
+    private long _mostInStep;
+
+    private readonly List<(string Step, long Kilobytes, int DrawnAhead)> _steps = [];
+    private int _drawnAheadBefore;
+
     /// <summary>The step in which the most was last reached.</summary>
     public string Step { get; private set; } = "";
 
     public long Megabytes => _kilobytes >> 10;
+
+    /// <summary>
+    /// Each step ended so far, in the order played, with the most held after any of its frames and the shut parts of the
+    /// interface drawn ahead meanwhile, whose frames hold more of the C heap than others: the steps of a peak stand out,
+    /// and so does what a room holds more at each return to it.
+    /// </summary>
+    public IReadOnlyList<(string Step, long Kilobytes, int DrawnAhead)> Steps => _steps;
 
     /// <summary>What was held when the most was reached last, in megabytes.</summary>
     public string Breakdown =>
@@ -32,11 +45,21 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     public void Read(string step)
     {
         var text = _text.AsSpan(0, RandomAccess.Read(_status, _text, fileOffset: 0));
+        _mostInStep = Math.Max(_mostInStep, Kilobytes(text, "VmRSS:"u8));
         if (Kilobytes(text, "VmHWM:"u8) is var kilobytes && kilobytes > _kilobytes)
         {
             (_kilobytes, Step) = (kilobytes, step);
             _held = HeldNow(text);
         }
+    }
+
+    /// <summary>Reads what is held now for <paramref name="step"/>, which ends here, and notes the most that it held.</summary>
+    public void End(string step)
+    {
+        Read(step);
+        var drawnAhead = graphics?.InterfacesDrawnAhead ?? 0;
+        _steps.Add((step, _mostInStep, drawnAhead - _drawnAheadBefore));
+        (_mostInStep, _drawnAheadBefore) = (0, drawnAhead);
     }
 
     public void Dispose() => _status.Dispose();

@@ -81,7 +81,7 @@ internal static class TourBench
         foreach (var miniGame in player.Game.MiniGames.All)
             Play(miniGame);
         settled.Add(($"{here} after the mini-games", Settled()));
-        peak.Read(step);
+        peak.End(step);
         Report("rss_peak_mb", peak.Megabytes);
         Console.WriteLine($"rss_peak_step: {peak.Step}");
         Console.WriteLine($"  held at the peak: {peak.Breakdown}");
@@ -93,6 +93,9 @@ internal static class TourBench
 
         if (namesEveryScene)
         {
+            Console.WriteLine("  held at most in each step, in the order played:");
+            foreach (var (name, kilobytes, drawnAhead) in peak.Steps)
+                Console.WriteLine($"    {name}: {kilobytes >> 10} MB, {drawnAhead} shut parts drawn ahead");
             foreach (var (name, each) in settled.OrderByDescending(each => each.Bytes))
                 Console.WriteLine(FormattableString.Invariant($"  {name}: {each:0} bytes"));
         }
@@ -160,7 +163,7 @@ internal static class TourBench
         // The peak reached so far goes to the step that is ending.
         void Enter(string next)
         {
-            peak.Read(step);
+            peak.End(step);
             step = next;
         }
 
