@@ -25,8 +25,8 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     public string Breakdown =>
         $"anonymous {_held.Anonymous >> 10}, files {_held.Files >> 10}, shared {_held.Shared >> 10}; C heap {Mb(_held.HeapInUse)} in use, "
         + $"{Mb(_held.HeapFree)} free, {Mb(_held.OwnPages)} in pages of their own; managed heap {Mb(_held.ManagedInUse)} in use, "
-        + $"{Mb(_held.ManagedCommitted)} committed; sprites {Mb(_held.Sprites)}, card's budget {Mb(_held.Card)}, Skia's caches "
-        + $"{Mb(_held.SkiaCaches)}";
+        + $"{Mb(_held.ManagedCommitted)} committed ({_held.Generations}); sprites {Mb(_held.Sprites)}, card's budget "
+        + $"{Mb(_held.Card)}, Skia's caches {Mb(_held.SkiaCaches)}";
 
     /// <summary>Credits a peak reached since the last reading to <paramref name="step"/>.</summary>
     public void Read(string step)
@@ -44,6 +44,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     private Held HeldNow(ReadOnlySpan<byte> status)
     {
         var heap = NativeHeap.Usage();
+        var managed = GC.GetGCMemoryInfo();
         var card = 0L;
         graphics?.Context?.GetResourceCacheUsage(out _, out card);
         return new Held(
@@ -54,7 +55,8 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
             heap.Free,
             heap.OwnPages,
             GC.GetTotalMemory(forceFullCollection: false),
-            GC.GetGCMemoryInfo().TotalCommittedBytes,
+            managed.TotalCommittedBytes,
+            Generations(managed),
             graphics?.SpriteMemory ?? 0,
             card,
             SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed());
@@ -75,6 +77,23 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
         return kilobytes;
     }
 
+    /// <summary>
+    /// What each generation held after the last collection, and how much of that was free space between the living, so that
+    /// what the heap has committed beyond them can be told apart from what lives.
+    /// </summary>
+    private static string Generations(GCMemoryInfo managed)
+    {
+        var names = (string[])["youngest", "middle", "oldest", "large", "pinned"];
+        var each = new List<string>();
+        for (var generation = 0; generation < Math.Min(names.Length, managed.GenerationInfo.Length); generation++)
+        {
+            var held = managed.GenerationInfo[generation];
+            each.Add($"{names[generation]} {Mb(held.SizeAfterBytes)} ({Mb(held.FragmentationAfterBytes)} free)");
+        }
+        return string.Join(", ", each)
+            + $", after collection {managed.Index} of generation {managed.Generation}";
+    }
+
     private static string Mb(long bytes) => FormattableString.Invariant($"{bytes / (double)(1 << 20):0.#}");
 
     /// <summary>Kilobytes as the kernel counts the pages; bytes as the heaps and caches count theirs.</summary>
@@ -87,6 +106,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
         long OwnPages,
         long ManagedInUse,
         long ManagedCommitted,
+        string Generations,
         long Sprites,
         long Card,
         long SkiaCaches);
