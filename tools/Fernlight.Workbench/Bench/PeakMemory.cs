@@ -25,7 +25,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     public string Breakdown =>
         $"anonymous {_held.Anonymous >> 10}, files {_held.Files >> 10}, shared {_held.Shared >> 10}; C heap {Mb(_held.HeapInUse)} in use, "
         + $"{Mb(_held.HeapFree)} free, {Mb(_held.OwnPages)} in pages of their own; managed heap {Mb(_held.ManagedInUse)} in use, "
-        + $"{Mb(_held.ManagedCommitted)} committed ({_held.Generations}); sprites {Mb(_held.Sprites)}, card's budget "
+        + $"{Mb(_held.ManagedCommitted)} committed ({Generations(_held.Managed)}); sprites {Mb(_held.Sprites)}, card's budget "
         + $"{Mb(_held.Card)}, Skia's caches {Mb(_held.SkiaCaches)}";
 
     /// <summary>Credits a peak reached since the last reading to <paramref name="step"/>.</summary>
@@ -56,7 +56,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
             heap.OwnPages,
             GC.GetTotalMemory(forceFullCollection: false),
             managed.TotalCommittedBytes,
-            Generations(managed),
+            managed,
             graphics?.SpriteMemory ?? 0,
             card,
             SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed());
@@ -79,7 +79,8 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
 
     /// <summary>
     /// What each generation held after the last collection, and how much of that was free space between the living, so that
-    /// what the heap has committed beyond them can be told apart from what lives.
+    /// what the heap has committed beyond them can be told apart from what lives. It is put in words only when asked, as
+    /// the frames at the main menu still reach new highs and are counted for what they allocate.
     /// </summary>
     private static string Generations(GCMemoryInfo managed)
     {
@@ -106,7 +107,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
         long OwnPages,
         long ManagedInUse,
         long ManagedCommitted,
-        string Generations,
+        GCMemoryInfo Managed,
         long Sprites,
         long Card,
         long SkiaCaches);
