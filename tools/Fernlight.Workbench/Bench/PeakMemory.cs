@@ -38,8 +38,8 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     public string Breakdown =>
         $"anonymous {_held.Anonymous >> 10}, files {_held.Files >> 10}, shared {_held.Shared >> 10}; C heap {Mb(_held.HeapInUse)} in use, "
         + $"{Mb(_held.HeapFree)} free, {Mb(_held.OwnPages)} in pages of their own; managed heap {Mb(_held.ManagedInUse)} in use, "
-        + $"{Mb(_held.ManagedCommitted)} committed; sprites {Mb(_held.Sprites)}, card's budget {Mb(_held.Card)}, Skia's caches "
-        + $"{Mb(_held.SkiaCaches)}";
+        + $"{Mb(_held.ManagedCommitted)} committed ({Generations(_held.Managed)}); sprites {Mb(_held.Sprites)}, card's budget "
+        + $"{Mb(_held.Card)}, Skia's caches {Mb(_held.SkiaCaches)}";
 
     /// <summary>Credits a peak reached since the last reading to <paramref name="step"/>.</summary>
     public void Read(string step)
@@ -67,6 +67,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
     private Held HeldNow(ReadOnlySpan<byte> status)
     {
         var heap = NativeHeap.Usage();
+        var managed = GC.GetGCMemoryInfo();
         var card = 0L;
         graphics?.Context?.GetResourceCacheUsage(out _, out card);
         return new Held(
@@ -77,7 +78,8 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
             heap.Free,
             heap.OwnPages,
             GC.GetTotalMemory(forceFullCollection: false),
-            GC.GetGCMemoryInfo().TotalCommittedBytes,
+            managed.TotalCommittedBytes,
+            managed,
             graphics?.SpriteMemory ?? 0,
             card,
             SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed());
@@ -98,6 +100,24 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
         return kilobytes;
     }
 
+    /// <summary>
+    /// What each generation held after the last collection, and how much of that was free space between the living, so that
+    /// what the heap has committed beyond them can be told apart from what lives. It is put in words only when asked, as
+    /// the frames at the main menu still reach new highs and are counted for what they allocate.
+    /// </summary>
+    private static string Generations(GCMemoryInfo managed)
+    {
+        var names = (string[])["youngest", "middle", "oldest", "large", "pinned"];
+        var each = new List<string>();
+        for (var generation = 0; generation < Math.Min(names.Length, managed.GenerationInfo.Length); generation++)
+        {
+            var held = managed.GenerationInfo[generation];
+            each.Add($"{names[generation]} {Mb(held.SizeAfterBytes)} ({Mb(held.FragmentationAfterBytes)} free)");
+        }
+        return string.Join(", ", each)
+            + $", after collection {managed.Index} of generation {managed.Generation}";
+    }
+
     private static string Mb(long bytes) => FormattableString.Invariant($"{bytes / (double)(1 << 20):0.#}");
 
     /// <summary>Kilobytes as the kernel counts the pages; bytes as the heaps and caches count theirs.</summary>
@@ -110,6 +130,7 @@ internal sealed class PeakMemory(Graphics? graphics = null) : IDisposable
         long OwnPages,
         long ManagedInUse,
         long ManagedCommitted,
+        GCMemoryInfo Managed,
         long Sprites,
         long Card,
         long SkiaCaches);
