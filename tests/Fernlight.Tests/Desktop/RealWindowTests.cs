@@ -481,11 +481,12 @@ public sealed class RealWindowTests : IDisposable
     /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
     /// done. The blur, the book's leaf, what covers the whole screen close up, the plates turned at a lean and what the
     /// frame in which a load's curtain begins to lift draws first (the curtain faint, and the room's own first frame, which
-    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. What a load still
-    /// builds is the room's sky from a close-up; what the room at rest builds, drawing its panels ahead, one program at most.
+    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. A load builds none:
+    /// the room's sky, whose softened edges no view shows, once had the first load build a program for them. What the room
+    /// at rest builds, drawing its panels ahead, is one program at most.
     /// </summary>
     [Fact]
-    public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_only_the_rooms_own()
+    public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_none()
     {
         using var display = new VirtualDisplay();
         var cache = Directory.CreateTempSubdirectory("fernlight-shaders-").FullName;
@@ -494,7 +495,7 @@ public sealed class RealWindowTests : IDisposable
             var rows = Workbench(display, cache, "bench", "--launch", "tour");
 
             Assert.InRange(rows["programs_built_main_menu"], 12, int.MaxValue);
-            Assert.InRange(rows["programs_built_loading"], 0, 1);
+            Assert.Equal(0, rows["programs_built_loading"]);
             Assert.Equal(0, rows["programs_built_opening"]);
             Assert.InRange(rows["programs_built_at_rest"], 0, 1);
         }

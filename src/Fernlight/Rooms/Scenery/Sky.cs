@@ -30,7 +30,13 @@ public sealed class Sky(Func<(SKColor Zenith, SKColor Horizon)> colors) : Render
     {
         using var gradient =
             SKShader.CreateLinearGradient(new(0, -450), new(0, 200), [_zenith, _horizon], SKShaderTileMode.Clamp);
-        painter.Canvas.DrawRect(Area, painter.Fill(SKColors.White, gradient));
+        // The sky reaches far beyond what any view of the room shows, so its edges are never seen. Unsoftened, it is
+        // drawn by the program of a gradient over the whole screen, which the card has built already; softened, its
+        // edges had the card build one of its own, and hold it for the rest of the game, for nothing that shows.
+        var paint = painter.Fill(SKColors.White, gradient);
+        paint.IsAntialias = false;
+        painter.Canvas.DrawRect(Area, paint);
+        paint.IsAntialias = true;
     }
 
     private static (SKColor, SKColor) ColorsOf(CurrentWeather weather)
