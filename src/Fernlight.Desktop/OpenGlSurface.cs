@@ -10,7 +10,15 @@ namespace Fernlight.Desktop;
 internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext skia, FirstFrameWarmUp? warmUp)
     : IWindowSurface
 {
-    private const int StencilBits = 8;
+    /// <summary>
+    /// The window's framebuffer has no stencil. The software driver gives a stencil only packed with a depth buffer,
+    /// four bytes a pixel at the window's size (5.5 MB at 1600 by 900), held for as long as the window is open; what
+    /// the game draws in the window needs it only where a drawing is cut, unsmoothed, by a sprite's silhouette, as a
+    /// wall is around a room's windows. Without it Skia cuts through a mask of coverage that it makes for the frame,
+    /// and the edges of a cut may differ by a shade: a level or two in 255, a few more where the blur behind a panel
+    /// softens them. Skia's own surfaces still get a stencil of their own where they need one.
+    /// </summary>
+    private const int StencilBits = 0;
 
     /// <summary>
     /// The most that one page of Skia's glyph atlases may take. By default a page of plain text is 2048 by 2048 texels,
