@@ -84,8 +84,13 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
 
     /// <summary>
     /// Hands the driver <paramref name="count"/> empty batches of drawing right after each other, so that it lets go of
-    /// what the batches that they take held (<see cref="HeldBatches"/>). It takes a millisecond or two, once after a panel
-    /// that blurs the room or eases in through a layer has closed.
+    /// what the batches that they take held (<see cref="HeldBatches"/>), and waits until it has painted them. It takes a
+    /// millisecond or two, once after a panel that blurs the room or eases in through a layer has closed.
+    /// <para>
+    /// Left to be painted, they were still in the driver's hands when the next frame began, so that frame's first batch,
+    /// the whole room, found the first batches taken and went into another, which then went on holding it while later
+    /// frames took the first again: some eight megabytes of the room's drawing, held twice, in one run of three.
+    /// </para>
     /// </summary>
     private void HandOverEmptyBatches(int count)
     {
@@ -98,6 +103,7 @@ internal sealed unsafe class OpenGlSurface(SDL_Window* window, SDL_GLContextStat
             batch.Canvas.Clear();
             batch.Flush();
         }
+        skia.Flush(submit: true, synchronous: true);
         // Their own changes of surface are not a frame's.
         SurfaceChanges.Take();
     }

@@ -12,6 +12,8 @@ namespace Fernlight.Engine.Drawing;
 /// Once a frame draws into the window alone after frames that did not, the driver is handed a few empty batches one right
 /// after the other, on two tiny surfaces in turn: each finds those before it still being painted and takes the next, and
 /// the batch that it takes lets go of what it held. A graphics card of its own does nothing with them worth the name.
+/// They are waited for until painted: otherwise the next frame's first batch, the whole room, found them still being
+/// painted, took another batch than the first, and left the room's drawing held there twice.
 /// </para>
 /// <para>
 /// Behind a load's curtain that waits for the frame in which the scene before is let go of: the batches of the frames that
