@@ -587,8 +587,8 @@ public sealed class Graphics : IDisposable
     /// <item>A plate turned from the square, as a note pinned at a lean (<see cref="Plate.WarmUpTurned"/>).</item>
     /// <item>What the frame in which a load's curtain begins to lift draws for the first time: the curtain and its
     /// pictures faint, and the room's own first frame, which beneath the curtain was never drawn, since a colour that
-    /// hides the whole screen is taken for a clear of it: a wall around the holes of its windows, square or rounded, and the
-    /// ring around a badge. A first run on a new computer built their four programs in that frame, 106 ms, and a second run 23 to 27.</item>
+    /// hides the whole screen is taken for a clear of it: a wall around the holes of its windows, and the ring around a
+    /// badge. A first run on a new computer built their four programs in that frame, 106 ms, and a second run 23 to 27.</item>
     /// <item>What the game asked for (<see cref="WarmUpInTheFirstScene(Action{Painter})"/>).</item>
     /// </list>
     /// </summary>
@@ -610,9 +610,7 @@ public sealed class Graphics : IDisposable
         _warmUpsOfTheFirstScene.Enqueue(Plate.WarmUpTurned);
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpFaint(picture: false));
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpFaint(picture: true));
-        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpFaint(picture: true, tiled: true));
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringAroundAHole());
-        _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpCoveringAroundARoundedHole());
         _warmUpsOfTheFirstScene.Enqueue(painter => painter.WarmUpRing());
         kinds.ForEach(_warmUpsOfTheFirstScene.Enqueue);
         for (var each = _warmUpsOfTheFirstScene.Count; each > 0; each--)

@@ -135,18 +135,18 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Draws faint over the whole screen a colour, a picture or a pattern of one, as the curtain of a load and its pictures
-    /// are while it lifts, and as a room draws some of its own. Faded, each is drawn by programs of its own; a colour that hides the whole screen is not drawn at all, but
+    /// Draws faint over the whole screen a colour, or a picture, as the curtain of a load and its pictures are while it
+    /// lifts. Faded, each is drawn by programs of its own; a colour that hides the whole screen is not drawn at all, but
     /// taken for a clear of it, and so is all that was drawn beneath it in that frame.
     /// </summary>
-    internal void WarmUpFaint(bool picture, bool tiled = false)
+    internal void WarmUpFaint(bool picture)
     {
         var opacity = Opacity;
         Opacity = 0.5f;
         try
         {
             if (picture)
-                WarmUpCovering(default, tiled, side: tiled ? 4 : 3);
+                WarmUpCovering(default, tiled: false, side: 3);
             else
                 Canvas.DrawRect(ScreenCovered(), Fill(SKColors.White));
         }
@@ -164,28 +164,6 @@ public sealed class Painter
     internal void WarmUpCoveringAroundAHole()
     {
         using var hole = Shapes.Rectangle(new SKRect(40, 40, 120, 100));
-        Canvas.ResetMatrix();
-        Canvas.ClipPath(hole, SKClipOperation.Difference);
-        WarmUpCovering(default, tiled: true);
-    }
-
-    /// <summary>
-    /// Draws a picture over the whole screen but a hole with rounded corners, as a wall is drawn around a window that has
-    /// them. A window of the game's has no stencil, so a cut of curves is made through a mask that Skia paints for the
-    /// frame, and the picture is drawn through it by a program of its own, which a new computer otherwise built in the
-    /// frame in which the first such room came in.
-    /// </summary>
-    internal void WarmUpCoveringAroundARoundedHole()
-    {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(40, 100);
-        builder.LineTo(40, 60);
-        builder.QuadTo(40, 40, 60, 40);
-        builder.LineTo(100, 40);
-        builder.QuadTo(120, 40, 120, 60);
-        builder.LineTo(120, 100);
-        builder.Close();
-        using var hole = builder.Detach();
         Canvas.ResetMatrix();
         Canvas.ClipPath(hole, SKClipOperation.Difference);
         WarmUpCovering(default, tiled: true);

@@ -481,10 +481,9 @@ public sealed class RealWindowTests : IDisposable
     /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
     /// done. The blur, the book's leaf, what covers the whole screen close up, the plates turned at a lean and what the
     /// frame in which a load's curtain begins to lift draws first (the curtain faint, and the room's own first frame, which
-    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. No load into any room
-    /// builds one: the room's sky, whose softened edges no view shows, once had the first load build a program for them,
-    /// a wall around a rounded window the Bathroom's, and a faint pattern the Balcony's. What the room at rest builds,
-    /// drawing its panels ahead, is one program at most.
+    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. A load builds none:
+    /// the room's sky, whose softened edges no view shows, once had the first load build a program for them. What the room
+    /// at rest builds, drawing its panels ahead, is one program at most.
     /// </summary>
     [Fact]
     public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_and_a_load_builds_none()

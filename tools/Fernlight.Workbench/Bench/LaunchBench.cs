@@ -5,7 +5,6 @@ using Fernlight.Engine.Input;
 using Fernlight.Engine.Scenes;
 using Fernlight.Engine.Ui;
 using Fernlight.Play;
-using Fernlight.State;
 using static Fernlight.Workbench.Benchmark;
 
 namespace Fernlight.Workbench;
@@ -64,7 +63,7 @@ internal static class LaunchBench
     }
 
     /// <summary>
-    /// Enters the house in the window, opens every panel of the menu and goes through every room, and prints each frame in which the
+    /// Enters the house in the window, opens every panel of the menu and changes rooms, and prints each frame in which the
     /// window's own context built a program, with its step and how long it took; then the programs built in each kind of
     /// step: the main menu, a load, a panel's opening and the room at rest (or a panel's closing). Untimed as a whole.
     /// </summary>
@@ -104,13 +103,10 @@ internal static class LaunchBench
                 player.Hit(Key.Escape);
             player.WaitUntil(IsAtRest);
         }
-        foreach (var room in House.Rooms.Skip(1))
-        {
-            Enter("loading", $"changing to the {room}");
-            player.TravelTo($"{room}");
-            Enter("at_rest", $"the {room}");
-            player.WaitUntil(IsAtRest);
-        }
+        Enter("loading", "changing to the Kitchen");
+        player.TravelTo("Kitchen");
+        Enter("at_rest", "the Kitchen");
+        player.WaitUntil(IsAtRest);
 
         foreach (var each in (string[])["main_menu", "loading", "opening", "at_rest"])
             Report($"programs_built_{each}", builds.Where(build => build.Kind == each).Sum(build => build.Programs));
