@@ -252,6 +252,7 @@ public sealed class Graphics : IDisposable
         else
             DrawRenderers(surface.Canvas, include);
         _blurredBehind = _painter.BlurredWhole;
+        LetGoOfUnusedTextures();
         if (_quietFrames >= 0 && (++_quietFrames > QuietFrames || ++_waitedFrames > LongestWait))
             Settle();
         else
@@ -440,6 +441,19 @@ public sealed class Graphics : IDisposable
     /// taken again in every frame.
     /// </summary>
     internal void LetGoOfSpareTextures(long bytes) => Context?.PurgeUnlockedResources(bytes, preferScratchResources: true);
+
+    /// <summary>
+    /// The card keeps a texture that a frame drew through for the next one of its size, however long none comes: the copy of
+    /// the whole window that a blur softens while it eases in, a screenful of pixels, and the layers through which a panel
+    /// eases in, waited unused for as long as the panel stayed open, and with them the card's memory stood at its limit
+    /// while little of it was in use. So every frame lets go of what no frame has used for a while; what each frame draws
+    /// through is used again in the next and stays.
+    /// </summary>
+    private void LetGoOfUnusedTextures()
+    {
+        if (IsRealTime)
+            Context?.PurgeUnusedResources((long)UnusedTextures.TotalMilliseconds);
+    }
 
     /// <summary>Moves an image to the graphics card, so that it is not held twice.</summary>
     internal SKImage Upload(SKImage image)

@@ -14,6 +14,9 @@ internal static class LaunchBench
 {
     private static readonly TimeSpan Sitting = TimeSpan.FromSeconds(8);
 
+    /// <summary>How long a panel stands open before what the card holds is read: longer than it keeps what no frame draws through.</summary>
+    private static readonly TimeSpan StoodOpen = TimeSpan.FromSeconds(1);
+
     /// <param name="freshShaderCaches">Whether each start has a shader cache of its own that begins empty, as a first start
     /// on a new computer has.</param>
     public static void Measure(bool freshShaderCaches)
@@ -74,6 +77,7 @@ internal static class LaunchBench
         window.Show(player.Stage);
         var (kind, step, frame) = ("main_menu", "the main menu", 0);
         var builds = new List<(string Kind, int Programs)>();
+        var (mostHeld, heldIn) = (0L, "");
         player.Stepped += () =>
         {
             var linked = ProgramBuilds.Linked;
@@ -98,6 +102,8 @@ internal static class LaunchBench
             player.Click("Menu/Image");
             Enter("opening", $"opening {entry}");
             player.Click($"Menu/{entry}");
+            Enter("at_rest", $"{entry} open");
+            HeldOnTheCard(entry);
             Enter("at_rest", "the Living Room");
             for (var tries = 0; tries < 3 && player.View != GameView.Default; tries++)
                 player.Hit(Key.Escape);
@@ -110,7 +116,21 @@ internal static class LaunchBench
 
         foreach (var each in (string[])["main_menu", "loading", "opening", "at_rest"])
             Report($"programs_built_{each}", builds.Where(build => build.Kind == each).Sum(build => build.Programs));
+        Report("card_kb_held_open", mostHeld >> 10);
+        Console.WriteLine($"card_held_most_in: {heldIn}");
         return 0;
+
+        // What the card keeps in its budget once a panel has stood open for a while, longer than it keeps what no frame uses.
+        void HeldOnTheCard(string entry)
+        {
+            var open = Stopwatch.StartNew();
+            while (open.Elapsed < StoodOpen)
+                player.Wait(0.1f);
+            var held = 0L;
+            player.Stage.Graphics.Context?.GetResourceCacheUsage(out _, out held);
+            if (held > mostHeld)
+                (mostHeld, heldIn) = (held, entry);
+        }
 
         void Enter(string nextKind, string nextStep) => (kind, step) = (nextKind, nextStep);
 
