@@ -89,7 +89,8 @@ public sealed class Painter
         if (!covered.IntersectsWith(canvas.DeviceClipBounds))
             return;
         covered.Intersect(SKRectI.Inflate(canvas.DeviceClipBounds, 1, 1));
-        // Sizes in steps, so that the frames of a turn take the same texture again rather than each one of its own.
+        // Sizes in steps, so that the frames of a turn take the same texture again rather than each one of its own, and
+        // never powers of two, since the driver builds the programs for a picture of such a side apart.
         var size = new SKSizeI(Stepped(covered.Width), Stepped(covered.Height));
         using var pixels = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var raster = new SKCanvas(pixels))
@@ -118,7 +119,7 @@ public sealed class Painter
         canvas.RestoreToCount(untouched);
     }
 
-    private static int Stepped(int length) => (length + PaintedStep - 1) / PaintedStep * PaintedStep;
+    private static int Stepped(int length) => (length + PaintedStep - 1) / PaintedStep * PaintedStep + 1;
 
     private const int PaintedStep = 64;
 
