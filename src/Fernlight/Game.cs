@@ -65,7 +65,6 @@ public sealed class Game : IDisposable
         Stage.Scenes.AddLasting(InterSceneSfxPlayer.Build(this));
         Stage.Scenes.AddLasting(MusicInfoController.Build(this));
         Stage.Scenes.AddLasting(NotificationController.Build(Events));
-        Ui.Plantdex.BookPage.DrawTurnAheadInTheFirstScene(Stage);
         Load(RoomScene.MainMenu);
     }
 

@@ -69,6 +69,60 @@ public sealed class Painter
         return brush;
     }
 
+    /// <summary>
+    /// Draws shapes that the graphics card would fill and rim by programs of their own, which it builds the first time
+    /// and keeps for the rest of the game, for a drawing seen only now and then, as the book's leaf in a turn: in a window,
+    /// they are painted here in a picture of the pixels that they cover, whole pixels of the frame, and the card draws
+    /// that as it draws a sprite. <paramref name="bounds"/> holds all that <paramref name="draw"/> paints.
+    /// </summary>
+    public void DrawPainted(SKRect bounds, Action<Painter> draw)
+    {
+        var (canvas, context) = (Canvas, _stage.Graphics.Context);
+        if (context is null || IsLookingAhead)
+        {
+            if (!IsLookingAhead)
+                draw(this);
+            return;
+        }
+        var matrix = canvas.TotalMatrix;
+        var covered = SKRectI.Ceiling(matrix.MapRect(SKRect.Inflate(bounds, 1, 1)), outwards: true);
+        if (!covered.IntersectsWith(canvas.DeviceClipBounds))
+            return;
+        covered.Intersect(SKRectI.Inflate(canvas.DeviceClipBounds, 1, 1));
+        // Sizes in steps, so that the frames of a turn take the same texture again rather than each one of its own, and
+        // never powers of two, since the driver builds the programs for a picture of such a side apart.
+        var size = new SKSizeI(Stepped(covered.Width), Stepped(covered.Height));
+        using var pixels = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var raster = new SKCanvas(pixels))
+        {
+            raster.Clear(SKColors.Transparent);
+            raster.Translate(-covered.Left, -covered.Top);
+            raster.Concat(matrix);
+            Canvas = raster;
+            try
+            {
+                draw(this);
+            }
+            finally
+            {
+                Canvas = canvas;
+            }
+        }
+        pixels.SetImmutable();
+        using var painted = SKImage.FromBitmap(pixels);
+        using var picture = painted.ToTextureImage(context, mipmapped: false, budgeted: false);
+        if (picture is null)
+            return;
+        var untouched = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(picture, covered.Left, covered.Top, Smooth, null);
+        canvas.RestoreToCount(untouched);
+    }
+
+    private static int Stepped(int length) => (length + PaintedStep - 1) / PaintedStep * PaintedStep + 1;
+
+    private const int PaintedStep = 64;
+
     public void DrawSprite(Sprite sprite, SKPoint at, float scale = 1, float degrees = 0, in SpriteLook look = default)
     {
         Canvas.Save();

@@ -46,6 +46,8 @@ public sealed class Plate : Widget
         (SKColor Color, float Width) border)
     {
         radius = MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2);
+        if (border.Width <= 0 && IsTurned(painter.Canvas))
+            radius = NotQuiteRound(area, radius);
         if (shadow.Drop > 0)
             painter.Canvas.DrawRoundRect(area.Left, area.Top + shadow.Drop, area.Width, area.Height, radius, radius,
                 painter.Fill(shadow.Color));
@@ -59,6 +61,21 @@ public sealed class Plate : Widget
         }
     }
 
+    private static bool IsTurned(SKCanvas canvas) => canvas.TotalMatrix is { SkewX: not 0 } or { SkewY: not 0 };
+
+    /// <summary>
+    /// The radius of a square plate with round ends, as a round button on a note at a lean is, a hair short of a circle:
+    /// the graphics card draws a circle that does not stand square by a program of its own, and a rounded rectangle so
+    /// turned by the one that the note itself needs, with the same pixels. A border is left round, since a turned rounded
+    /// rectangle's outline is drawn another way, with edges a little coarser than a circle's.
+    /// </summary>
+    private static float NotQuiteRound(SKRect area, float radius) =>
+        area.Width == area.Height && radius >= area.Width / 2 ? radius * (1 - RoundnessShort) : radius;
+
+    /// <summary>How much shorter than a circle's, as a share of it, a turned round plate's radius is: a fiftieth of a
+    /// pixel on a button.</summary>
+    private const float RoundnessShort = 1 / 1024f;
+
     /// <summary>
     /// Draws plates turned a little, as a note pinned at a lean and the buttons on it are, faint and whole: the graphics
     /// card draws a rounded rectangle that does not stand square by other programs than one that does, and built them the
@@ -71,7 +88,7 @@ public sealed class Plate : Widget
         foreach (var radius in (float[])[10, Pill])
         {
             Draw(painter, new SKRect(40, 40, 240, 96), radius, SKColors.White.WithAlpha(4), (SKColors.Gray.WithAlpha(4), 5), default);
-            Draw(painter, new SKRect(40, 140, 96, 196), radius, SKColors.White, (SKColors.Gray, 5), (SKColors.Gray, 2));
+            Draw(painter, new SKRect(40, 140, 96, 196), radius, SKColors.White, (SKColors.Gray, 5), radius == Pill ? default : (SKColors.Gray, 2));
         }
     }
 }

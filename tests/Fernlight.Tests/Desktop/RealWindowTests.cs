@@ -479,14 +479,16 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Counted by the programs that the window's own context links, in a tour that leaves each step once its idle work is
-    /// done. The blur, the book's leaf, what covers the whole screen close up, the plates turned at a lean and what the
-    /// frame in which a load's curtain begins to lift draws first (the curtain faint, and the room's own first frame, which
-    /// beneath it was never drawn) are built as the main menu is read: that frame built four programs. A load builds none:
-    /// the room's sky, whose softened edges no view shows, once had the first load build a program for them. What the room
-    /// at rest builds, drawing its panels ahead, is one program at most. A panel that has stood open for a second keeps on
-    /// the card only what its frames draw through, not the copy of the window that the blur softened as it eased in nor
-    /// the layers of its own easing in: those had the card's memory stand at its limit of 12 MB with the marketplace or the
-    /// Plantdex open, where they draw through 3 to 5.
+    /// done. The blur, what covers the whole screen close up, the plates turned at a lean and what the frame in which a
+    /// load's curtain begins to lift draws first (the curtain faint, and the room's own first frame, which beneath it was
+    /// never drawn) are built as the main menu is read: that frame built four programs. A load builds none: the room's sky,
+    /// whose softened edges no view shows, once had the first load build a program for them. What the room at rest builds,
+    /// drawing its panels ahead, is one program at most. Each program stays held for the rest of the game, a megabyte or so
+    /// on the software driver, so the first room holds 17 with all its panels opened, where it held 22 when a turned round
+    /// plate and the book's leaf had programs of their own. A panel that has stood open for a second keeps on the card only
+    /// what its frames draw through, not the copy of the window that the blur softened as it eased in nor the layers of its
+    /// own easing in: those had the card's memory stand at its limit of 12 MB with the marketplace or the Plantdex open,
+    /// where they draw through 3 to 5.
     /// </summary>
     [Fact]
     public void On_a_new_computer_no_panel_waits_for_a_program_to_be_built_a_load_builds_none_and_an_open_one_holds_no_spare_textures()
@@ -502,6 +504,7 @@ public sealed class RealWindowTests : IDisposable
             Assert.Equal(0, rows["programs_built_opening"]);
             Assert.InRange(rows["programs_built_at_rest"], 0, 1);
             Assert.InRange(rows["card_kb_held_open"], 1, 8 << 10);
+            Assert.InRange(rows["programs_built_main_menu"] + rows["programs_built_at_rest"], 12, 18);
         }
         finally
         {

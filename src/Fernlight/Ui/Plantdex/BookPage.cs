@@ -37,63 +37,29 @@ public sealed class BookPage : Widget
         _selectedMenu = PlantdexMenuType.None;
     }
 
-    /// <summary>
-    /// The graphics card fills and rims the leaf by other ways as it rises and falls, and builds the programs of each the
-    /// first time, which takes it several frames' time. Once the book is made, the leaf is drawn as it stands in each frame
-    /// of a turn, at the book's size, one frame of the turn in each idle frame and before that frame is cleared, so that no
-    /// turn waits for the card and nothing of it shows.
-    /// </summary>
-    private static readonly int FramesOfATurn = (int)(flipDelay * 60);
-
-    /// <summary>
-    /// The turn as the first scene draws it ahead, in its idle time, where nobody waits for the card. A book made after that
-    /// draws it ahead again while its room comes in, which builds nothing any more but is what builds the programs where
-    /// the first scene was left too soon.
-    /// </summary>
-    public static void DrawTurnAheadInTheFirstScene(Stage stage)
-    {
-        foreach (var frame in TurnDrawnAhead(stage))
-            stage.Graphics.WarmUpInTheFirstScene(frame);
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        foreach (var frame in TurnDrawnAhead(Stage))
-            InIdleTime(() => Stage.Graphics.WarmUp(frame));
-    }
-
-    private static IEnumerable<Action<Painter>> TurnDrawnAhead(Stage stage)
-    {
-        for (var frame = 1; frame < FramesOfATurn; frame++)
-        {
-            var progress = Ease.InOut(frame / (float)FramesOfATurn);
-            yield return painter =>
-            {
-                var (canvas, window) = (painter.Canvas, stage.Screen.WindowSize);
-                canvas.ResetMatrix();
-                canvas.Translate(window.Width / 2f, window.Height / 2f);
-                canvas.Scale(stage.Screen.Scale);
-                DrawLeaf(painter, side: 1, progress);
-            };
-        }
-    }
-
     protected override void Draw(Painter painter)
     {
         if (_turn is { IsRunning: true } && !Stage.ReducedMotion)
             DrawLeaf(painter, _side, _progress);
     }
 
+    /// <summary>
+    /// The graphics card fills and rims the leaf by other ways as it rises and falls, six programs in all, three of them its
+    /// own, which it built the first time and then held for the rest of the game, a megabyte or so each: so the leaf is
+    /// painted on the processor, a few hundred pixels square, and the card draws that picture as it draws a sprite.
+    /// </summary>
     private static void DrawLeaf(Painter painter, int side, float progress)
     {
         var (lift, reach) = MathF.SinCos(progress * MathF.PI);
         var edge = side * reach * Width;
         using var shadow = Outline(Math.Clamp(edge + side * ShadowLength * lift, -Width, Width), bow: 0, rise: 0);
         using var leaf = Outline(edge, bow: -side * Bend * lift, Rise * lift);
-        painter.Canvas.DrawPath(shadow, painter.Fill(Theme.Ink.Faded(0.14f * lift)));
-        painter.Canvas.DrawPath(leaf, painter.Fill(Theme.Paper.Toward(Theme.Track, 0.6f * lift)));
-        painter.Canvas.DrawPath(leaf, painter.Stroke(Theme.Track, 3));
+        painter.DrawPainted(SKRect.Union(shadow.Bounds, leaf.Bounds), painter =>
+        {
+            painter.Canvas.DrawPath(shadow, painter.Fill(Theme.Ink.Faded(0.14f * lift)));
+            painter.Canvas.DrawPath(leaf, painter.Fill(Theme.Paper.Toward(Theme.Track, 0.6f * lift)));
+            painter.Canvas.DrawPath(leaf, painter.Stroke(Theme.Track, 3));
+        });
     }
 
     private static SKPath Outline(float edge, float bow, float rise)
